@@ -1,0 +1,136 @@
+namespace NarrowPath.Platform;
+
+/// <summary>
+/// The loop that runs the game, one frame at a time, in this order:
+///   1. buffered adds and removes of objects and components applied;
+///   2. components added since the last frame get their creation and activation calls;
+///   3. components due their first frame get it;
+///   4. the main-thread queue (work handed over by the ads and consent stand-ins);
+///   5. physics steps for the scaled time accrued (each: physics-step callbacks, the world step,
+///      then collision and trigger callbacks);
+///   6. input events (touches, pointer on colliders, buttons, the back key);
+///   7. frame callbacks;
+///   8. delayed calls and routines that are due;
+///   9. tweens;
+///  10. a requested scene load;
+///  11. drawing (by the host, after <see cref="RunFrame"/> returns).
+/// Time only moves when the host passes it in, so tests drive it exactly.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+
+    private readonly Action<Component> _frameCall = static c => c.OnFrame();
+
+    public Engine(EngineServices services)
+    {
+        Services = services;
+        Time = new GameTime();
+        World = new World(this);
+        DelayedCalls = new DelayedCalls(this);
+        Routines = new Routines(this);
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsSystem(this);
+        Input = new InputSystem(this);
+        Tweens = new TweenSystem(this);
+        Audio = new AudioSystem(services.AudioBackend, services.Log);
+        _current = this;
+    }
+
+    /// <summary>The engine game code runs in (the newest one created, or the one made current).</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+
+    public static bool HasCurrent => _current != null;
+
+    public void MakeCurrent() => _current = this;
+
+    public EngineServices Services { get; }
+
+    public GameTime Time { get; }
+
+    internal World World { get; }
+
+    internal DelayedCalls DelayedCalls { get; }
+
+    internal Routines Routines { get; }
+
+    public MainThreadQueue MainThread { get; }
+
+    public SceneManager Scenes { get; }
+
+    public PhysicsSystem Physics { get; }
+
+    public InputSystem Input { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>True while a scene builder runs.</summary>
+    public bool BuildingScene { get; internal set; }
+
+    /// <summary>Set by <see cref="Quit"/>; the host closes the window when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public int LiveObjectCount => World.LiveObjectCount;
+
+    public int PendingDelayedCalls => DelayedCalls.Count;
+
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> (steps 1 to 10).</summary>
+    public void RunFrame(float realSeconds)
+    {
+        MakeCurrent();
+        Time.BeginFrame(realSeconds);
+        World.ApplyBuffered();
+        World.RunFirstFrames();
+        MainThread.RunQueued();
+        Physics.Simulate();
+        Input.Dispatch();
+        World.ForEachActive(CallbackMask.Frame, _frameCall);
+        DelayedCalls.RunDue();
+        Routines.RunDue();
+        Tweens.Advance(Time.Delta);
+        Scenes.ApplyRequested();
+        Input.EndFrame();
+    }
+
+    /// <summary>All active objects with the tag, in creation order.</summary>
+    public List<SceneObject> FindAllWithTag(string tag) => World.FindAllWithTag(tag);
+
+    public SceneObject? Find(string name) => World.Find(name);
+
+    public IReadOnlyList<SceneObject> Objects => World.Objects;
+
+    /// <summary>Window minimised or focus lost (true), or back (false).</summary>
+    public void NotifyAppPaused(bool paused)
+    {
+        MakeCurrent();
+        World.ForEachAlive(CallbackMask.AppPaused, c => c.OnAppPaused(paused));
+    }
+
+    /// <summary>The window is closing.</summary>
+    public void NotifyQuitting()
+    {
+        MakeCurrent();
+        World.ForEachAlive(CallbackMask.AppQuitting, static c => c.OnAppQuitting());
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    internal void UnloadScene()
+    {
+        World.DestroyAllButKept();
+        World.ApplyBuffered();
+        Physics.SceneUnloaded();
+        Input.SceneUnloaded();
+    }
+
+    internal void ComponentDestroyed(Component c)
+    {
+        Tweens.OwnerDestroyed(c.Object);
+        Physics.ComponentDestroyed(c);
+    }
+}

@@ -1,0 +1,17 @@
+namespace NarrowPath.Platform;
+
+/// <summary>What the engine needs from the outside world; the window host and the headless
+/// host each fill it in, and tests swap any part for a fake.</summary>
+public sealed class EngineServices
+{
+    public required DiagnosticLog Log { get; init; }
+
+    public required PreferenceStore Prefs { get; init; }
+
+    public required IPhone Phone { get; init; }
+
+    public required IAudioBackend AudioBackend { get; init; }
+
+    /// <summary>Where content (fonts, sounds, levels) is read from.</summary>
+    public required string ContentRoot { get; init; }
+}

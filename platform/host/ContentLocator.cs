@@ -1,0 +1,24 @@
+namespace NarrowPath.Platform;
+
+/// <summary>Finds the game's content folder: beside the binary (copied there by the build), or the
+/// repository's own when run from a source tree.</summary>
+public static class ContentLocator
+{
+    public static string Find()
+    {
+        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        if (Directory.Exists(beside))
+        {
+            return beside;
+        }
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "fonts")) || Directory.Exists(Path.Combine(candidate, "levels")))
+            {
+                return candidate;
+            }
+        }
+        return beside;
+    }
+}

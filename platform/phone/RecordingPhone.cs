@@ -1,0 +1,46 @@
+namespace NarrowPath.Platform;
+
+/// <summary>A phone that only records what was asked of it; for tests and the headless host.</summary>
+public sealed class RecordingPhone : IPhone
+{
+    private readonly Random _random;
+
+    public RecordingPhone(int seed = 1) => _random = new Random(seed);
+
+    public List<string> OpenedUrls { get; } = new();
+
+    public int Vibrations { get; private set; }
+
+    public bool QuitCalled { get; private set; }
+
+    public DateTime Now { get; set; } = new(2026, 5, 5, 12, 0, 0);
+
+    /// <summary>When set, <see cref="RandomRange"/> returns these values in turn (clamped into range).</summary>
+    public Queue<int> NextRandom { get; } = new();
+
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public void Vibrate() => Vibrations++;
+
+    public void Quit()
+    {
+        QuitCalled = true;
+        if (Engine.HasCurrent)
+        {
+            Engine.Current.Quit();
+        }
+    }
+
+    public int RandomRange(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+        if (NextRandom.Count > 0)
+        {
+            return Math.Clamp(NextRandom.Dequeue(), minInclusive, maxExclusive - 1);
+        }
+        return _random.Next(minInclusive, maxExclusive);
+    }
+}
