@@ -23,6 +23,8 @@ public sealed class AudioSystem
 
     private DiagnosticLog Log { get; }
 
+    public AudioClip Load(string name) => new(name, null, 0);
+
     /// <summary>0 (silent) to 1 (full).</summary>
     public float MasterVolume { get; set; } = 1f;
 }

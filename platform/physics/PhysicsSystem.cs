@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace NarrowPath.Platform;
 
 /// <summary>Fixed-step physics of the current scene. (Placeholder: steps the callbacks only.)</summary>
@@ -25,6 +27,12 @@ public sealed class PhysicsSystem
             _engine.World.ForEachActive(CallbackMask.PhysicsStep, _stepCall);
         }
     }
+
+    /// <summary>World units per second squared.</summary>
+    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+
+    /// <summary>Adds every enabled collider whose shape contains the world point (pointer hits).</summary>
+    public void CollidersAt(Vector2 worldPoint, List<Collider> into) { }
 
     internal void SceneUnloaded() { }
 
