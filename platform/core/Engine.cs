@@ -67,6 +67,9 @@ public sealed class Engine
 
     public AudioSystem Audio { get; }
 
+    /// <summary>Drawn above every scene, in order; offered the pointer first (last one first).</summary>
+    public List<IScreenOverlay> Overlays { get; } = new();
+
     /// <summary>True while a scene builder runs.</summary>
     public bool BuildingScene { get; internal set; }
 

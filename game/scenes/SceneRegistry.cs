@@ -1,0 +1,15 @@
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>Registers every scene with its build index. The intro is index 0 so the app starts there;
+/// the menu is index 1. (Scenes not built yet are left out.)</summary>
+public static class SceneRegistry
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+    }
+
+    /// <summary>The scene the game opens when the command line names none.</summary>
+    public static string StartScene(SceneManager scenes) => scenes.Exists(SceneNames.Intro) ? SceneNames.Intro : SceneNames.HostCheck;
+}
