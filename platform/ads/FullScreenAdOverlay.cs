@@ -47,7 +47,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     public bool RewardGranted { get; private set; }
 
     /// <summary>Whole seconds left on the reward countdown (0 once the reward is granted).</summary>
-    public int SecondsLeft => IsRewarded && !RewardGranted ? Math.Max(1, (int)MathF.Ceiling(RewardCountdown - Elapsed)) : 0;
+    public int SecondsLeft => IsRewarded && !RewardGranted ? Math.Max(1, (int)MathF.Ceiling(RewardCountdown - Elapsed - 1e-4f)) : 0;
 
     /// <summary>Where to click to close (the "continue" button of an app-open ad).</summary>
     public Vector2 CloseButtonCenter => Ad.Format == AdFormat.AppOpen ? StandInAdLook.ContinueCenter : StandInAdLook.CloseCenter;
@@ -182,7 +182,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
             return;
         }
         // The interstitial's wait before it can be closed, as a filling ring with the seconds left.
-        var left = Math.Max(1, (int)MathF.Ceiling(InterstitialCloseDelay - Elapsed));
+        var left = Math.Max(1, (int)MathF.Ceiling(InterstitialCloseDelay - Elapsed - 1e-4f));
         var share = Math.Clamp(Elapsed / InterstitialCloseDelay, 0, 1);
         p.Circle(c, StandInAdLook.CloseRadius, StandInAdLook.Ink.WithAlpha(0.7f));
         p.Ring(c, StandInAdLook.CloseRadius - 8, StandInAdLook.CloseRadius, 90, 90 - 360 * share, StandInAdLook.Badge);
