@@ -61,7 +61,15 @@ internal sealed class BannerOverlay : IScreenOverlay
         var textSize = MathF.Min(34, size.Y * 0.34f);
         var badgeWidth = StandInWidgets.Badge(p, topLeft + new Vector2(16, (size.Y - textSize * 1.5f) / 2), textSize);
         var collapsible = _banner.LastRequest?.Extras.ContainsKey("collapsible") == true;
-        p.Text(collapsible ? label + " (collapsible)" : label, topLeft + new Vector2(40 + badgeWidth, (size.Y - textSize) / 2), textSize, StandInAdLook.Ink);
+        if (collapsible)
+        {
+            // The handle a collapsible banner shows on its top edge.
+            var tab = new Vector2(center.X, topLeft.Y - 16);
+            p.RoundedRect(tab, new Vector2(96, 36), 12, StandInAdLook.Paper);
+            p.Line(tab + new Vector2(-14, -5), tab + new Vector2(0, 7), 5, StandInAdLook.Ink);
+            p.Line(tab + new Vector2(0, 7), tab + new Vector2(14, -5), 5, StandInAdLook.Ink);
+        }
+        p.Text(label, topLeft + new Vector2(40 + badgeWidth, (size.Y - textSize) / 2), textSize, StandInAdLook.Ink);
         p.Circle(new Vector2(topLeft.X + size.X - size.Y / 2, center.Y), size.Y * 0.26f, StandInAdLook.Accent);
         p.Text(">", new Vector2(topLeft.X + size.X - size.Y / 2, center.Y - textSize * 0.55f), textSize, StandInAdLook.Ink, TextAlign.Center);
     }

@@ -160,7 +160,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         var size = StandInAdLook.CardSize;
         p.RoundedRect(center + new Vector2(0, 14), size, 44, StandInAdLook.Shadow);
         p.RoundedRect(center, size, 44, StandInAdLook.CardTop);
-        p.RoundedRect(center - new Vector2(0, size.Y / 4), new Vector2(size.X - 60, size.Y / 2 - 20), 36, Color.White.WithAlpha(0.07f));
+        p.RoundedRect(center - new Vector2(0, size.Y * 0.3f), new Vector2(size.X - 60, size.Y * 0.34f), 36, Color.White.WithAlpha(0.05f));
         p.RoundedRectOutline(center, size, 44, 4, StandInAdLook.PaperEdge.WithAlpha(0.6f));
         var (title, line) = Texts();
         StandInWidgets.Creative(p, center + new Vector2(0, -170), 1.2f);
@@ -192,7 +192,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     private void DrawRewardBar(IPainter p)
     {
         var text = RewardGranted ? "Reward granted!" : $"Reward in {SecondsLeft} s";
-        var pill = new Vector2(1220, 90);
+        var pill = new Vector2(StandInAdLook.Canvas.X / 2, 90);
         var size = new Vector2(360, 76);
         p.RoundedRect(pill, size, 38, RewardGranted ? StandInAdLook.Go : StandInAdLook.Ink.WithAlpha(0.8f));
         p.Text(text, pill - new Vector2(0, 20), 36, RewardGranted ? StandInAdLook.Ink : Color.White, TextAlign.Center);

@@ -79,7 +79,7 @@ public sealed class ConsentFormOverlay : IScreenOverlay
         p.GradientRect(StandInAdLook.Canvas / 2, StandInAdLook.Canvas, StandInAdLook.BackdropTop, StandInAdLook.BackdropBottom);
         p.RoundedRect(PanelCenter + new Vector2(0, 16), PanelSize, 48, StandInAdLook.Shadow);
         p.RoundedRect(PanelCenter, PanelSize, 48, StandInAdLook.CardTop);
-        p.RoundedRect(PanelCenter - new Vector2(0, PanelSize.Y / 4), new Vector2(PanelSize.X - 64, PanelSize.Y / 2 - 24), 40, Color.White.WithAlpha(0.06f));
+        p.RoundedRect(PanelCenter - new Vector2(0, PanelSize.Y * 0.3f), new Vector2(PanelSize.X - 64, PanelSize.Y * 0.34f), 40, Color.White.WithAlpha(0.05f));
         p.RoundedRectOutline(PanelCenter, PanelSize, 48, 4, StandInAdLook.PaperEdge.WithAlpha(0.6f));
         var top = PanelCenter.Y - PanelSize.Y / 2;
         DrawShield(p, new Vector2(PanelCenter.X, top + 120));
@@ -90,7 +90,7 @@ public sealed class ConsentFormOverlay : IScreenOverlay
         }
         StandInWidgets.Button(p, DoNotConsentCenter, ButtonSize, "Do not consent", StandInAdLook.Muted, StandInAdLook.Ink, 40);
         StandInWidgets.Button(p, ConsentCenter, ButtonSize, "Consent", StandInAdLook.Go, StandInAdLook.Ink, 40);
-        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 60), 26, StandInAdLook.Muted, TextAlign.Center);
+        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 46), 26, StandInAdLook.Muted, TextAlign.Center);
     }
 
     private static void DrawShield(IPainter p, Vector2 c)
