@@ -223,4 +223,84 @@ public sealed class UiTests
         host.PointerUp();
         Assert.Equal(new[] { "b press", "b release" }, ear.Heard);
     }
+
+    private static RecordingPainter Draw(HeadlessHost host)
+    {
+        var painter = new RecordingPainter(record: true);
+        SceneRenderer.Draw(host.Engine, painter);
+        return painter;
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.25f, 960 - 150 + 37.5f, 540f, 75f, 120f)]
+    [InlineData(FillMethod.Vertical, 0.5f, 960f, 540 + 30f, 300f, 60f)]
+    [InlineData(FillMethod.Horizontal, 7f, 960f, 540f, 300f, 120f)]
+    public void ImageFillShowsThePartNearestItsStartingEdge(FillMethod fill, float amount, float x, float y, float w, float h)
+    {
+        var (host, canvas) = Screen();
+        var image = Ui.Image(canvas, "bar", Vector2.Zero, Size, Color.White, ImageShape.Rect);
+        image.Fill = fill;
+        image.FillAmount = amount;
+        host.Step();
+        var bar = Draw(host).Commands[1];
+        Assert.Equal(PrimitiveKind.Rect, bar.Kind);
+        Assert.Equal(new Vector2(x, y), bar.A);
+        Assert.Equal(new Vector2(w, h), bar.B);
+    }
+
+    [Fact]
+    public void EmptyOrInvalidFillDrawsNothing()
+    {
+        var (host, canvas) = Screen();
+        Ui.Image(canvas, "a", Vector2.Zero, Size, Color.White).FillAmount = 0;
+        Ui.Image(canvas, "b", Vector2.Zero, Size, Color.White).FillAmount = float.NaN;
+        host.Step();
+        Assert.Equal(1, Draw(host).Total);
+    }
+
+    [Fact]
+    public void HeldButtonDrawsSmallerAndDarkerAndScaleTweensStillShow()
+    {
+        var (host, canvas) = Screen();
+        var button = Ui.Button(canvas, "b", Vector2.Zero, Size, Color.White, "GO");
+        button.Transform.LocalScale = new Vector2(2, 2);
+        host.Step();
+        RoundedBody(Draw(host), out var idle);
+        Assert.Equal(Size * 2, idle.B);
+
+        host.PointerDown(CenterOf(button));
+        var painter = Draw(host);
+        RoundedBody(painter, out var held);
+        Assert.Equal(Size.X * 2 * UiLook.PressedScale, held.B.X, 3);
+        Assert.True(held.Color.R < 255);
+        Assert.Equal(new Vector2(960, 540), held.A);
+        var text = painter.Commands.Last(c => c.Kind == PrimitiveKind.Text);
+        Assert.Equal(48 * 2 * UiLook.PressedScale, text.F1, 3);
+    }
+
+    private static void RoundedBody(RecordingPainter painter, out PaintCommand body) =>
+        body = painter.Commands.First(c => c.Kind == PrimitiveKind.RoundedRect && c.Color.A == 255 && c.Color.R > 128);
+
+    [Fact]
+    public void LabelLinesAreStackedAndAlignedInsideTheElementWithShadowsBelow()
+    {
+        var (host, canvas) = Screen();
+        var label = Ui.Label(canvas, "l", "TOTAL\nCOINS", new Vector2(0, 0), new Vector2(400, 200), 40, TextAlign.Left);
+        host.Step();
+        var texts = Draw(host).Commands.Where(c => c.Kind == PrimitiveKind.Text).ToList();
+        Assert.Equal(new[] { "TOTAL", "TOTAL", "COINS", "COINS" }, texts.Select(t => t.Text));
+        Assert.Equal(UiLook.Ink.WithAlpha(UiLook.TextShadowAlpha), texts[0].Color);
+        Assert.Equal(Color.White, texts[1].Color);
+        Assert.True(texts[0].A.Y > texts[1].A.Y);
+        var blockHeight = 40 + 40 * UiLook.LineSpacing;
+        Assert.Equal(new Vector2(960 - 200, 540 - blockHeight / 2), texts[1].A);
+        Assert.Equal(540 - blockHeight / 2 + 40 * UiLook.LineSpacing, texts[3].A.Y, 3);
+
+        label.Align = TextAlign.Right;
+        label.Shadow = false;
+        label.Text = "ONE";
+        var one = Draw(host).Commands.Single(c => c.Kind == PrimitiveKind.Text);
+        Assert.Equal(new Vector2(960 + 200, 540 - 20), one.A);
+        Assert.Equal(TextAlign.Right, one.Align);
+    }
 }
