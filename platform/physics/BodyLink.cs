@@ -70,8 +70,10 @@ internal sealed class BodyLink
         }
     }
 
-    /// <summary>Before the world step: an object moved by game code carries its body along.</summary>
-    public void SyncFromTransform()
+    /// <summary>Before the world step: an object moved by game code carries its body along.
+    /// <paramref name="teleport"/> places it even for a body that sweeps its moves (one coming
+    /// back into the world goes straight to where it was put meanwhile).</summary>
+    public void SyncFromTransform(bool teleport = false)
     {
         var t = Owner.Transform;
         if (t.Version == _syncedVersion)
@@ -84,6 +86,17 @@ internal sealed class BodyLink
         var rotation = t.Rotation * DegToRad;
         if (position == _lastPosition && rotation == _lastRotation)
         {
+            return;
+        }
+        if (!teleport && Rigid is { SweepTransformMoves: true, Kind: BodyKind.Dynamic } rb && position != _lastPosition)
+        {
+            // Placed by hand, but carried there through the world so that walls on the way stop it.
+            rb.PendingMove = p;
+            if (rotation != _lastRotation)
+            {
+                _lastRotation = rotation;
+                Body.SetTransform(Body.Position, rotation);
+            }
             return;
         }
         _lastPosition = position;
@@ -177,6 +190,19 @@ internal sealed class BodyLink
         _lastPosition = position;
         _lastRotation = rotation;
         _syncedVersion = t.Version;
+    }
+
+    /// <summary>A body taken out of the world forgets the move it was making.</summary>
+    public void Halt()
+    {
+        if (Rigid != null)
+        {
+            Rigid.PendingMove = null;
+            if (_moving)
+            {
+                EndMove();
+            }
+        }
     }
 
     private Vector2 Position => new(Body.Position.X, Body.Position.Y);

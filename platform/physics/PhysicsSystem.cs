@@ -95,13 +95,23 @@ public sealed class PhysicsSystem
         {
             var link = _links[i];
             var enabled = link.ShouldBeEnabled;
-            if (link.Body.Enabled != enabled)
+            var changed = link.Body.Enabled != enabled;
+            if (changed)
             {
                 link.Body.Enabled = enabled;
+                if (!enabled)
+                {
+                    link.Halt();
+                }
             }
             if (enabled)
             {
-                link.SyncFromTransform();
+                link.SyncFromTransform(teleport: changed);
+            }
+            else if (link.Rigid != null)
+            {
+                // A move asked of a body out of the world is not kept for its return.
+                link.Rigid.PendingMove = null;
             }
         }
         for (var i = 0; i < _colliders.Count; i++)

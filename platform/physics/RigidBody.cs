@@ -74,6 +74,11 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>When set, a dynamic body whose object is placed by hand (its transform's position
+    /// set) travels there through the world like <see cref="MovePosition"/>, so a wall on the way
+    /// stops it and reports the contact. Off by default: placing an object teleports its body.</summary>
+    public bool SweepTransformMoves { get; set; }
+
     internal Vector2? PendingMove;
 
     /// <summary>The body in the physics world; null until the object is first active.</summary>

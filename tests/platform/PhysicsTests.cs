@@ -262,6 +262,72 @@ public sealed class PhysicsTests
         Assert.Same(copy, player.Probe.Collisions[0].Object);
     }
 
+    [Theory]
+    [InlineData(false, 4f, 0)] // placing by hand teleports the body
+    [InlineData(true, 1.7f, 1)] // unless it sweeps its moves: the wall stops it and reports
+    public void PlacingADynamicBodyByHand(bool sweep, float expectedX, int expectedHits)
+    {
+        var w = new World();
+        var player = w.Player(Vector2.Zero);
+        player.Body.SweepTransformMoves = sweep;
+        w.Wall(new Vector2(2, 0), new Vector2(0.1f, 4));
+        w.Frames(2);
+        player.Obj.Transform.Position = new Vector2(4, 0);
+        w.Frames(20);
+        Assert.Equal(expectedX, player.Obj.Transform.Position.X, 1);
+        Assert.Equal(expectedHits, player.Probe.Hits.Count);
+    }
+
+    [Fact]
+    public void BodyBackFromInactivityStartsWhereItWasPutWithoutOldMoves()
+    {
+        var w = new World();
+        var player = w.Player(Vector2.Zero);
+        player.Body.SweepTransformMoves = true;
+        w.Wall(new Vector2(2, 0), new Vector2(0.1f, 4));
+        w.Frames(2);
+        player.Body.MovePosition(new Vector2(-3, 0));
+        player.Obj.SetActive(false);
+        w.Frames(5);
+        player.Obj.Transform.Position = new Vector2(4, 0);
+        player.Body.MovePosition(new Vector2(-3, 3));
+        w.Frames(5);
+        player.Obj.SetActive(true);
+        w.Frames(20);
+        Assert.Equal(new Vector2(4, 0), player.Obj.Transform.Position);
+        Assert.Empty(player.Probe.Hits);
+    }
+
+    [Fact]
+    public void ReloadedSceneStartsWithAFreshWorld()
+    {
+        var w = new World();
+        Probe? probe = null;
+        RigidBody? body = null;
+        w.Host.Engine.Scenes.Register("Level", 0, () =>
+        {
+            var player = w.Player(Vector2.Zero);
+            (probe, body) = (player.Probe, player.Body);
+            w.Wall(new Vector2(2, 0), new Vector2(0.1f, 4));
+        });
+        var keeper = new SceneObject("kept");
+        keeper.AddComponent<BoxCollider>();
+        keeper.Transform.Position = new Vector2(0, 3);
+        keeper.KeepOnLoad();
+        for (var load = 0; load < 2; load++)
+        {
+            w.Host.Engine.Scenes.LoadNow("Level");
+            w.Frames(2);
+            Assert.Equal(3, w.Host.Engine.Physics.BodyCount);
+            body!.MovePosition(new Vector2(4, 0));
+            w.Frames(20);
+            Assert.Equal(new[] { "hit Boarder" }, probe!.Hits);
+        }
+        var found = new List<Collider>();
+        w.Host.Engine.Physics.CollidersAt(new Vector2(0, 3), found);
+        Assert.Same(keeper.GetComponent<BoxCollider>(), Assert.Single(found));
+    }
+
     [Fact]
     public void NothingMovesAtTimeScaleZero()
     {
