@@ -22,10 +22,7 @@ public sealed class PhysicsSystem
     private readonly Action<Component> _stepCall = static c => c.OnPhysicsStep();
     private readonly ContactQueue _contacts = new();
     private readonly BeginContactDelegate _recordContact;
-    private readonly List<RigidBody> _pendingBodies = new();
-    private readonly List<Collider> _pendingColliders = new();
-    private readonly List<BodyLink> _links = new();
-    private readonly List<Collider> _colliders = new();
+    private readonly BodyRegistry _bodies = new();
     private AWorld _world = null!;
 
     internal PhysicsSystem(Engine engine)
@@ -35,11 +32,17 @@ public sealed class PhysicsSystem
         NewWorld();
     }
 
-    /// <summary>World units per second squared.</summary>
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    private Vector2 _gravity = new(0, -9.81f);
+
+    /// <summary>World units per second squared; a non-finite value is ignored.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set => _gravity = float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : _gravity;
+    }
 
     /// <summary>Bodies in the physics world (rigid bodies and lone colliders' static bodies).</summary>
-    public int BodyCount => _links.Count;
+    public int BodyCount => _bodies.Links.Count;
 
     /// <summary>Frame step 5.</summary>
     internal void Simulate()
@@ -63,18 +66,19 @@ public sealed class PhysicsSystem
     {
         _engine.World.ForEachActive(CallbackMask.PhysicsStep, _stepCall);
         Prepare();
-        for (var i = 0; i < _links.Count; i++)
+        var links = _bodies.Links;
+        for (var i = 0; i < links.Count; i++)
         {
-            var link = _links[i];
+            var link = links[i];
             if (link.Rigid != null && link.Body.Enabled)
             {
                 link.PrepareMotion(Gravity, dt);
             }
         }
         _world.Step(dt);
-        for (var i = 0; i < _links.Count; i++)
+        for (var i = 0; i < links.Count; i++)
         {
-            var link = _links[i];
+            var link = links[i];
             if (link.Rigid != null && link.Body.Enabled && link.Rigid.Kind != BodyKind.Static)
             {
                 link.WriteBack();
@@ -87,13 +91,12 @@ public sealed class PhysicsSystem
     /// activity and switched-off colliders applied, moved objects' bodies and changed shapes synced.</summary>
     private void Prepare()
     {
-        if (_pendingBodies.Count > 0 || _pendingColliders.Count > 0)
+        _bodies.CreatePending();
+        var links = _bodies.Links;
+        var colliders = _bodies.Colliders;
+        for (var i = 0; i < links.Count; i++)
         {
-            CreatePending();
-        }
-        for (var i = 0; i < _links.Count; i++)
-        {
-            var link = _links[i];
+            var link = links[i];
             var enabled = link.ShouldBeEnabled;
             var changed = link.Body.Enabled != enabled;
             if (changed)
@@ -114,9 +117,9 @@ public sealed class PhysicsSystem
                 link.Rigid.PendingMove = null;
             }
         }
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = colliders[i];
             var host = c.Host!;
             if (c.Transform.Version != c.Placement.TransformVersion || c.ShapeVersion != c.Placement.ShapeVersion)
             {
@@ -137,122 +140,16 @@ public sealed class PhysicsSystem
         }
     }
 
-    private void CreatePending()
-    {
-        var newBodies = _pendingBodies.Count > 0;
-        foreach (var rb in _pendingBodies)
-        {
-            if (rb.IsAlive && rb.Link == null)
-            {
-                rb.Link = AddLink(rb.Object, rb, null, ToBodyType(rb.Kind));
-            }
-        }
-        _pendingBodies.Clear();
-        foreach (var c in _pendingColliders)
-        {
-            if (c.IsAlive && c.Host == null)
-            {
-                _colliders.Add(c);
-                Attach(c);
-            }
-        }
-        _pendingColliders.Clear();
-        if (newBodies)
-        {
-            // A body added above colliders that already stand on their own takes them over.
-            Rehost();
-        }
-    }
-
-    private BodyLink AddLink(SceneObject owner, RigidBody? rb, Collider? solo, BodyType type)
-    {
-        var t = owner.Transform;
-        var p = t.Position;
-        var body = _world.CreateBody(new AVector2(p.X, p.Y), t.Rotation * (MathF.PI / 180f), type);
-        var link = new BodyLink(body, owner, rb, solo);
-        body.Tag = link;
-        _links.Add(link);
-        return link;
-    }
-
-    /// <summary>Puts a collider's fixtures on the nearest body at or above its object, or on a
-    /// static body of its own.</summary>
-    private void Attach(Collider c)
-    {
-        var host = FindRigidHost(c.Object);
-        if (host == null)
-        {
-            c.OwnLink ??= AddLink(c.Object, null, c, BodyType.Static);
-            host = c.OwnLink;
-        }
-        c.Host = host;
-        c.Placement = ColliderPlacement.Of(c, host);
-        ColliderShapes.Build(c, host, c.IsLive);
-        c.AppliedLive = c.IsLive;
-    }
-
-    private static BodyLink? FindRigidHost(SceneObject o)
-    {
-        for (var at = o; at != null; at = at.Parent)
-        {
-            var components = at.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is RigidBody { IsAlive: true, Link: { } link })
-                {
-                    return link;
-                }
-            }
-        }
-        return null;
-    }
-
-    /// <summary>After rigid bodies come or go: moves every collider whose nearest body changed.</summary>
-    private void Rehost()
-    {
-        foreach (var c in _colliders)
-        {
-            var wanted = FindRigidHost(c.Object) ?? c.OwnLink;
-            if (wanted == c.Host && wanted != null)
-            {
-                continue;
-            }
-            ColliderShapes.Remove(c);
-            if (c.OwnLink != null && wanted != c.OwnLink)
-            {
-                RemoveLink(c.OwnLink);
-                c.OwnLink = null;
-            }
-            c.Host = null;
-            Attach(c);
-        }
-    }
-
-    private void RemoveLink(BodyLink link)
-    {
-        _links.Remove(link);
-        if (link.Body.World == _world)
-        {
-            _world.Remove(link.Body);
-        }
-    }
-
-    private static BodyType ToBodyType(BodyKind kind) => kind switch
-    {
-        BodyKind.Static => BodyType.Static,
-        BodyKind.Kinematic => BodyType.Kinematic,
-        _ => BodyType.Dynamic,
-    };
-
     /// <summary>Adds every enabled collider whose shape contains the world point (pointer hits),
     /// in the order the colliders were made.</summary>
     public void CollidersAt(Vector2 worldPoint, List<Collider> into)
     {
         Prepare();
         var point = new AVector2(worldPoint.X, worldPoint.Y);
-        for (var i = 0; i < _colliders.Count; i++)
+        var colliders = _bodies.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var c = _colliders[i];
+            var c = colliders[i];
             if (!c.IsLive)
             {
                 continue;
@@ -268,83 +165,25 @@ public sealed class PhysicsSystem
         }
     }
 
-    // Registration runs once per component, on its creation call; a placed copy arrives with the
-    // original's links cloned into it, which it must drop.
-    internal void Register(RigidBody rb)
-    {
-        rb.Link = null;
-        _pendingBodies.Add(rb);
-    }
+    internal void Register(RigidBody rb) => _bodies.Register(rb);
 
-    internal void Register(Collider c)
-    {
-        c.ForgetPhysicsWorld();
-        _pendingColliders.Add(c);
-    }
+    internal void Register(Collider c) => _bodies.Register(c);
 
     /// <summary>A fresh physics world for the next scene; bodies of objects kept across the load
     /// are made again in it.</summary>
     internal void SceneUnloaded()
     {
-        foreach (var link in _links)
-        {
-            if (link.Rigid is { IsAlive: true } rb)
-            {
-                rb.Link = null;
-                _pendingBodies.Add(rb);
-            }
-        }
-        foreach (var c in _colliders)
-        {
-            c.Fixtures.Clear();
-            c.Host = null;
-            c.OwnLink = null;
-            if (c.IsAlive)
-            {
-                _pendingColliders.Add(c);
-            }
-        }
-        _links.Clear();
-        _colliders.Clear();
         _contacts.Clear();
         NewWorld();
     }
 
-    internal void ComponentDestroyed(Component c)
-    {
-        switch (c)
-        {
-            case RigidBody { Link: { } link } rb:
-                rb.Link = null;
-                // Its colliders lose their fixtures with the body and move to the next body up, or their own.
-                foreach (var col in _colliders)
-                {
-                    if (col.Host == link)
-                    {
-                        col.Fixtures.Clear();
-                        col.Host = null;
-                    }
-                }
-                RemoveLink(link);
-                Rehost();
-                break;
-            case Collider { Host: not null } col:
-                ColliderShapes.Remove(col);
-                _colliders.Remove(col);
-                if (col.OwnLink != null)
-                {
-                    RemoveLink(col.OwnLink);
-                    col.OwnLink = null;
-                }
-                col.Host = null;
-                break;
-        }
-    }
+    internal void ComponentDestroyed(Component c) => _bodies.Destroyed(c);
 
     private void NewWorld()
     {
         // Gravity is applied per body (it has a scale of its own), so the world has none.
         _world = new AWorld(AVector2.Zero);
         _world.ContactManager.BeginContact = _recordContact;
+        _bodies.MoveTo(_world);
     }
 }

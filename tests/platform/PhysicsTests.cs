@@ -366,6 +366,10 @@ public sealed class PhysicsTests
         triangle.Transform.LocalPosition = new Vector2(-5, 0);
         triangle.Transform.LocalScale = new Vector2(-1, 1); // mirrored: points left
         triangle.Points = new[] { new Vector2(0, -1), new Vector2(2, 0), new Vector2(0, 1) };
+        // More corners than one physics shape holds: split into pieces, still one collider.
+        var wheel = new SceneObject("wheel").AddComponent<PolygonCollider>();
+        wheel.Transform.LocalPosition = new Vector2(10, 0);
+        wheel.Points = Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6), MathF.Sin(i * MathF.PI / 6))).ToArray();
         var off = w.Wall(new Vector2(0, -3), Vector2.One);
         off.Collider.Enabled = false;
         var hidden = w.Wall(new Vector2(0, 3), Vector2.One);
@@ -386,6 +390,10 @@ public sealed class PhysicsTests
         Assert.Null(At(0, -0.1f));
         Assert.Same(triangle, At(-6.5f, 0));
         Assert.Null(At(-4.5f, 0));
+        Assert.Same(wheel, At(9.1f, 0));
+        Assert.Same(wheel, At(10, -0.9f));
+        Assert.Same(wheel, At(10.2f, 0.2f));
+        Assert.Null(At(11.1f, 0));
         Assert.Null(At(0, -3));
         Assert.Null(At(0, 3));
 
