@@ -1,5 +1,6 @@
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
+using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Game;
 
@@ -67,5 +68,21 @@ public sealed class PauseTests
         Assert.Equal(time, scene.Clock.timeRemaining[4]);
         Assert.Equal(angle, bar.Transform.Rotation);
         Assert.Equal(" 00:02", scene.Clock.timeLeftText.Text);
+    }
+
+    [Fact]
+    public void ThePauseButtonAndThePagesResumeButtonWorkThroughTheScreen()
+    {
+        var scene = LevelScene.Open(2);
+        scene.Advance(3.2f);
+        scene.Host.ClickButton(scene.Gm.PauseBtn.GetComponent<Button>()!);
+        Assert.True(scene.Gm.IsPaused);
+        Assert.True(scene.Gm.PausePage.ActiveSelf);
+        scene.Host.ClickButton(scene.Gm.PauseBtn.GetComponent<Button>()!);
+        Assert.True(scene.Gm.IsPaused);
+        var resume = scene.Gm.PausePage.FindChild("Resume button")!.GetComponent<Button>()!;
+        scene.Host.ClickButton(resume);
+        Assert.False(scene.Gm.IsPaused);
+        Assert.Equal(1f, scene.Engine.Time.Scale);
     }
 }
