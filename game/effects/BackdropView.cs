@@ -1,0 +1,38 @@
+using System.Numerics;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Effects;
+
+/// <summary>The soft backdrop behind a big word or a page: the whole screen dimmed, darker
+/// towards the edges (a vignette of stacked translucent frames) with a faint glow in the middle,
+/// so what lies behind reads as out of focus rather than covered by a box.</summary>
+public sealed class BackdropView : Drawable
+{
+    private const int Rings = 10;
+
+    public Color Tint { get; set; } = EffectLook.Backdrop;
+
+    public Color Glow { get; set; } = EffectLook.Cream.WithAlpha(0.10f);
+
+    protected override void Draw(IPainter painter, View view)
+    {
+        var centre = new Vector2(View.CanvasWidth / 2, View.CanvasHeight / 2);
+        var size = new Vector2(View.CanvasWidth, View.CanvasHeight);
+        painter.Rect(centre, size, 0, Tint);
+        // Each frame darkens a thinner band along the edges: a smooth falloff in ten steps.
+        for (var i = 0; i < Rings; i++)
+        {
+            var t = (i + 1) / (float)Rings;
+            var band = 60f + 260f * (1 - t);
+            var edge = Tint.WithAlpha(0.09f);
+            painter.Rect(new Vector2(centre.X, band / 2), new Vector2(size.X, band), 0, edge);
+            painter.Rect(new Vector2(centre.X, size.Y - band / 2), new Vector2(size.X, band), 0, edge);
+            painter.Rect(new Vector2(band / 2, centre.Y), new Vector2(band, size.Y), 0, edge);
+            painter.Rect(new Vector2(size.X - band / 2, centre.Y), new Vector2(band, size.Y), 0, edge);
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            painter.Circle(centre, 140f + i * 70f, Glow.WithAlpha(1f - i / 6f));
+        }
+    }
+}

@@ -1,0 +1,108 @@
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Level;
+
+/// <summary>On the character: touching a wall or an obstacle fails the level. Effects at once,
+/// the character, start and finish gone shortly after, and three seconds later the fail screen,
+/// the coin loss and the ads.</summary>
+public sealed class CollisionController : Component
+{
+    public const string WallTag = "Boarder";
+    public const string ObstacleTag = "Obstacle";
+
+    public static CollisionController instance = null!;
+
+    public SceneObject particleExplosion = null!;
+
+    // Set on creation too: the character is hidden before its first frame and only gets that
+    // call once the level starts, but the finish reaches this slot whatever happens.
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnFirstFrame()
+    {
+        instance = this;
+        particleExplosion.SetActive(false);
+    }
+
+    protected override void OnCollisionBegan(Collision collision)
+    {
+        var wall = collision.Tag == WallTag;
+        if (!wall && collision.Tag != ObstacleTag)
+        {
+            return;
+        }
+        // Only a level being played can fail, and only once: a finish or an earlier contact
+        // (even in the same physics step) has already decided it.
+        var gm = GameManager.instance;
+        if (gm.State != LevelState.Playing || !gm.TryEndLevel())
+        {
+            return;
+        }
+        Log.Write("Collide Successfully!!!!");
+        Phone.Vibrate();
+        AudioManager.Instance.FailSnd.Play();
+        AudioManager.Instance.GameplaySnd.Stop();
+        if (wall)
+        {
+            Level_1POPup();
+        }
+        particleExplosion.SetActive(true);
+        SwitchOffCollider(gm.player);
+        EncouragementTxtHandler.instance.failtext();
+        Invoke(nameof(trioOff), wall ? 0.5f : 0.25f);
+        Invoke(nameof(GameOver), 3f);
+    }
+
+    public void Level_1POPup()
+    {
+        var gm = GameManager.instance;
+        if (PlayerRecord.Level == 1)
+        {
+            gm.PressAnim.SetActive(false);
+            gm.MoveAnim.SetActive(false);
+            Log.Write("IT'S TRUE");
+        }
+        else
+        {
+            gm.MoveAnim.SetActive(false);
+            Log.Write("PressAnim Offed");
+        }
+    }
+
+    public void trioOff()
+    {
+        var gm = GameManager.instance;
+        gm.player.SetActive(false);
+        gm.start.SetActive(false);
+        gm.finish.SetActive(false);
+    }
+
+    public void GameOver()
+    {
+        var gm = GameManager.instance;
+        var n = PlayerRecord.Level;
+        gm.levels[n - 1].SetActive(false);
+        gm.Lvl_Fail_Img.SetActive(true);
+        var coins = PlayerRecord.CoinText(LevelRecord.AddCoins(-LevelRecord.FailCost));
+        gm.TotalScore.Text = " " + coins;
+        gm.LFTotalScore.Text = "TOTAL COINS :" + coins;
+        Invoke(nameof(ShowAd), 1f);
+        Invoke(nameof(ShowMediumBannerWithDelay), 0.1f);
+        LevelAds.Facade?.HideBannerAd();
+    }
+
+    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+
+    public void ShowMediumBannerWithDelay() => LevelAds.Facade?.ShowMediumBannerAd();
+
+    internal static void SwitchOffCollider(SceneObject o)
+    {
+        var collider = o.GetComponent<Collider>();
+        if (collider != null)
+        {
+            collider.Enabled = false;
+        }
+    }
+}

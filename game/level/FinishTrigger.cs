@@ -1,0 +1,223 @@
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Level;
+
+/// <summary>On the finish zone: the character's arrival completes the level. Praise at once,
+/// a gift page and a shield for a fast finish, the coin award and a short celebration, then the
+/// mission-complete screen with the unlock of the next level.</summary>
+public sealed class FinishTrigger : Component
+{
+    public const string PlayerTag = "Player";
+
+    /// <summary>An arrival with the clock at this many seconds or less is a fast finish.</summary>
+    public const float FastFinishSeconds = 10f;
+
+    public static FinishTrigger instance = null!;
+
+    private int Scorenum;
+
+    /// <summary>Coins of the last award (0 before any).</summary>
+    public int LastAward => Scorenum;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        if (!Prefs.HasKey(RecordKeys.IsRateIt))
+        {
+            Prefs.SetInt(RecordKeys.IsRateIt, 1);
+        }
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        if (other.Object.Tag != PlayerTag)
+        {
+            return;
+        }
+        // The last level ends in its own finish area, which leaves the record as it is.
+        if (PlayerRecord.Level >= PlayerRecord.LastLevel)
+        {
+            return;
+        }
+        var gm = GameManager.instance;
+        if (gm.State != LevelState.Playing || !gm.TryEndLevel())
+        {
+            return;
+        }
+        CollisionController.instance.particleExplosion.SetActive(false);
+        EncouragementTxtHandler.instance.Oopstxt.SetActive(false);
+        gm.Lvl_Fail_Img.SetActive(false);
+
+        CollisionController.SwitchOffCollider(gm.player);
+        gm.FinishPar.SetActive(false);
+        gm.player.SetActive(false);
+        TimerCountDown.instance.timerIsRunning = false;
+        AudioManager.Instance.completeSnd.Play();
+        AudioManager.Instance.GameplaySnd.Stop();
+        Level_1POPup();
+
+        var t = TimerCountDown.instance.timeRemaining[PlayerRecord.Level];
+        if (t <= FastFinishSeconds)
+        {
+            LevelRecord.Shields += 1;
+            Log.Write("shield122");
+            Invoke(nameof(GiftPopUp), 1.5f);
+            Giftcomplete();
+        }
+        else
+        {
+            complete();
+        }
+    }
+
+    private void Giftcomplete() => Celebrate(5.5f);
+
+    private void complete() => Celebrate(3f);
+
+    private void Celebrate(float celebrationDelay)
+    {
+        var copy = Scenes.PlaceCopy(GameManager.instance.particleExplosion);
+        copy.Transform.Position = Transform.Position;
+        copy.Transform.LocalRotation = 0;
+        // The template sits switched off; its copy is an effect meant to play.
+        copy.SetActive(true);
+        EncouragementTxtHandler.instance.CallText();
+        Invoke(nameof(celbrationActive), celebrationDelay);
+    }
+
+    public void GiftPopUp()
+    {
+        var page = GameManager.instance.GiftPage;
+        page.SetActive(true);
+        BlinkTxt();
+        TableTween.ScaleFrom(page, new TweenTable { X = 0, Y = 0, IsLocal = true, Time = 1, Delay = 1, Easing = Easing.EaseOutExpo });
+        TableTween.ScaleTo(page, new TweenTable { X = 0, Y = 0, IsLocal = true, Time = 0.5f, Delay = 3.5f, Easing = Easing.EaseOutExpo });
+        Invoke(nameof(DelaySound), 0.75f);
+    }
+
+    private void BlinkTxt()
+    {
+        var shields = ShieldHandlar.Instance.Shields;
+        shields.Text = LevelRecord.Shields.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Invoke(nameof(DelayEffectPlay), 2.5f);
+        Invoke(nameof(DelayEffect), 5f);
+        TableTween.ScaleTo(shields.Object, new TweenTable { X = 0.8f, Y = 0.8f, IsLocal = true, Time = 1, Delay = 0.1f, Easing = Easing.EaseOutExpo });
+        TableTween.ScaleTo(shields.Object, new TweenTable { X = 1, Y = 1, IsLocal = true, Time = 1, Delay = 0.1f, Easing = Easing.EaseOutExpo });
+    }
+
+    public void DelayEffectPlay() => ShieldHandlar.Instance.Effect.SetActive(true);
+
+    public void DelayEffect() => ShieldHandlar.Instance.Effect.SetActive(false);
+
+    public void DelaySound() => AudioManager.Instance.CongratulationSnd.Play();
+
+    public void celbrationActive()
+    {
+        var gm = GameManager.instance;
+        Score();
+        var n = PlayerRecord.Level;
+        gm.player.SetActive(false);
+        gm.levels[n - 1].SetActive(false);
+        gm.start.SetActive(false);
+        gm.finish.SetActive(false);
+        gm.celbrationParticle.SetActive(true);
+        gm.celbrationImg.SetActive(true);
+        Invoke(nameof(Delay), 1f);
+        Invoke(nameof(CelbrationScore), 4f);
+        Invoke(nameof(celbrationOFF), 6.5f);
+    }
+
+    private void Score()
+    {
+        var gm = GameManager.instance;
+        TimerCountDown.instance.timerIsRunning = false;
+        var a = PlayerRecord.Level * LevelRecord.CoinsPerLevel;
+        Scorenum = a;
+        Prefs.SetInt(RecordKeys.Coin, a);
+        var coin = Prefs.GetInt(RecordKeys.Coin).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        gm.Coins.Text = coin;
+        gm.LevelScore.Text = coin;
+        var total = LevelRecord.AddCoins(Prefs.GetInt(RecordKeys.Coin));
+        gm.TotalScore.Text = " " + PlayerRecord.CoinText(total);
+    }
+
+    public void Delay()
+    {
+        GameManager.instance.celbration.SetActive(true);
+        AudioManager.Instance.Starsnd.Play();
+    }
+
+    public void CelbrationScore()
+    {
+        Log.Write("Working");
+        var text = " " + PlayerRecord.CoinText(LevelRecord.Coins);
+        GameManager.instance.LCTotalScore.Text = text;
+        GameManager.instance.LevelCoins.Text = text;
+    }
+
+    public void celbrationOFF()
+    {
+        var gm = GameManager.instance;
+        gm.celbrationParticle.SetActive(false);
+        gm.celbrationImg.SetActive(false);
+        gm.celbration.SetActive(false);
+        LevlComplete();
+        LevelAds.Facade?.HideBannerAd();
+    }
+
+    private void LevlComplete()
+    {
+        var gm = GameManager.instance;
+        var n = PlayerRecord.Level;
+        gm.player.SetActive(false);
+        gm.start.SetActive(false);
+        gm.finish.SetActive(false);
+        LevelRecord.UnlockAfter(n);
+        AudioManager.Instance.victorySnd.Play();
+        gm.MissionCompleteIMG.SetActive(true);
+        if ((n == 2 || n == 4) && Prefs.GetInt(RecordKeys.IsRateIt) == 1)
+        {
+            gm.RateUsPopup.SetActive(true);
+            LevelAds.Facade?.HideMediumBannerAd();
+        }
+        else
+        {
+            LevelAds.Facade?.ShowMediumBannerAd();
+        }
+        gm.levels[n - 1].SetActive(false);
+    }
+
+    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+
+    private void Level_1POPup()
+    {
+        var gm = GameManager.instance;
+        Log.Write("currentLevel " + gm.currentLevel);
+        if (PlayerRecord.Level == 1)
+        {
+            gm.MoveAnim.SetActive(false);
+            Log.Write("IT'S TRUE");
+        }
+        else
+        {
+            Log.Write("MoveAnim Offed");
+        }
+    }
+
+    public void Level_2POPup()
+    {
+        var gm = GameManager.instance;
+        Log.Write("currentLevel " + gm.currentLevel);
+        if (PlayerRecord.Level == 2)
+        {
+            gm.MoveAnim1.SetActive(false);
+            Log.Write("IT'S TRUE");
+        }
+        else
+        {
+            Log.Write("MoveAnim Offed");
+        }
+    }
+}
