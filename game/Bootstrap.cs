@@ -7,50 +7,28 @@ namespace NarrowPath.Game;
 /// and the tests (with the headless host) share it.</summary>
 public static class Bootstrap
 {
-    public const string AppFolderName = "narrow-path";
-
     public const string LogFileName = "narrow-path.log";
 
-    /// <summary><c>--data-dir</c>, else the user's data folder: $XDG_DATA_HOME/narrow-path, or
-    /// ~/.local/share/narrow-path when that is unset or not an absolute path.</summary>
-    public static string DataFolder(CommandLineOptions options, Func<string, string?>? environment = null)
-    {
-        if (!string.IsNullOrWhiteSpace(options.DataDir))
-        {
-            return Path.GetFullPath(options.DataDir);
-        }
-        environment ??= Environment.GetEnvironmentVariable;
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, AppFolderName);
-        }
-        var home = environment("HOME");
-        if (string.IsNullOrWhiteSpace(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        }
-        return Path.Combine(home, ".local", "share", AppFolderName);
-    }
+    /// <summary><c>--data-dir</c>, else the user's data folder ($XDG_DATA_HOME/narrow-path or
+    /// ~/.local/share/narrow-path).</summary>
+    public static string DataFolder(CommandLineOptions options) =>
+        string.IsNullOrWhiteSpace(options.DataDir) ? PreferenceStore.DefaultDataFolder() : Path.GetFullPath(options.DataDir);
 
-    /// <summary>The services the engine runs on. Headless: no sound device, and nothing written
-    /// to disk unless <c>--data-dir</c> names a folder.</summary>
+    /// <summary>The services the engine runs on: the log and the record in the data folder, the
+    /// desktop's phone services, and the sound device (none when <paramref name="headless"/>).
+    /// Tests pass a <c>--data-dir</c> of their own.</summary>
     public static EngineServices CreateServices(CommandLineOptions options, bool headless, TextWriter? console = null)
     {
-        string? logPath = null;
-        if (!headless || options.DataDir != null)
-        {
-            var folder = DataFolder(options);
-            Directory.CreateDirectory(folder);
-            logPath = Path.Combine(folder, LogFileName);
-        }
-        var log = new DiagnosticLog(logPath, console);
+        var folder = DataFolder(options);
+        Directory.CreateDirectory(folder);
+        var log = new DiagnosticLog(Path.Combine(folder, LogFileName), console);
+        var prefs = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName), log);
         IAudioBackend audio = headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
         return new EngineServices
         {
             Log = log,
-            Prefs = new PreferenceStore(),
-            Phone = new RecordingPhone(Environment.TickCount),
+            Prefs = prefs,
+            Phone = new DesktopPhone(log),
             AudioBackend = audio,
             ContentRoot = ContentLocator.Find(),
         };
@@ -63,14 +41,6 @@ public static class Bootstrap
         HostCheckScene.Register(scenes);
     }
 
-    /// <summary>An engine with every scene registered, nothing loaded yet.</summary>
-    public static Engine CreateEngine(EngineServices services)
-    {
-        var engine = new Engine(services);
-        RegisterScenes(engine.Scenes);
-        return engine;
-    }
-
     /// <summary>Opens <c>--scene</c>, or the game's start scene.</summary>
     public static void OpenFirstScene(Engine engine, CommandLineOptions options) =>
         engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
@@ -79,7 +49,7 @@ public static class Bootstrap
     public static IReadOnlyCollection<string> SceneNamesKnown()
     {
         var current = Engine.HasCurrent ? Engine.Current : null;
-        var probe = new Engine(HeadlessHost.DefaultServices());
+        var probe = new Engine(HeadlessHost.DefaultServices(contentRoot: ContentLocator.Find()));
         RegisterScenes(probe.Scenes);
         current?.MakeCurrent();
         return probe.Scenes.Registered.Select(s => s.Name).ToArray();

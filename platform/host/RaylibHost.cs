@@ -79,6 +79,7 @@ public sealed class RaylibHost
                 running += dt;
                 _engine.RunFrame(dt);
                 _engine.Audio.Update();
+                (_engine.Services.Phone as DesktopPhone)?.Tick(dt);
                 FrameDone?.Invoke(_engine);
 
                 Raylib.BeginTextureMode(target);
