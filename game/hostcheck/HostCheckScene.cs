@@ -35,7 +35,7 @@ public static class HostCheckScene
         var button = new SceneObject("PulseButton", canvas);
         var element = button.AddComponent<ScreenElement>();
         element.Size = new Vector2(360, 120);
-        element.AnchoredPosition = new Vector2(640, -400);
+        element.AnchoredPosition = new Vector2(640, -450);
         var image = button.AddComponent<Image>();
         image.Color = HostCheckLook.Finish;
         image.Panel = true;

@@ -12,9 +12,9 @@ public sealed class HostCheckShapes : Drawable
     protected override void Draw(IPainter painter, View view)
     {
         var t = (float)Time.Now;
-        Wall(painter, view, new Vector2(0, 3.8f), new Vector2(13f, 0.6f));
-        Wall(painter, view, new Vector2(0, -3.8f), new Vector2(13f, 0.6f));
-        Spikes(painter, view, -3.5f, 3.5f, -3.5f);
+        Wall(painter, view, new Vector2(0, 3.2f), new Vector2(13f, 0.5f));
+        Wall(painter, view, new Vector2(0, -3.2f), new Vector2(13f, 0.5f));
+        Spikes(painter, view, -3.5f, 3.5f, -2.95f);
         Bar(painter, view, new Vector2(3.5f, 0), 3.4f, 0.4f, t * HostCheckLook.BarSpeed);
 
         var marker = view.ToCanvas(new Vector2(-6.8f, 2.2f));

@@ -12,6 +12,8 @@ public sealed class RaylibHost
     private readonly Engine _engine;
     private readonly HostOptions _options;
     private readonly AppPauseTracker _pause = new();
+    private bool _fullscreen;
+    private (int, int) _windowSize;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
     {
@@ -48,8 +50,10 @@ public sealed class RaylibHost
         if (_options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
+            _fullscreen = true;
         }
-        log.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, canvas {(int)View.CanvasWidth}x{(int)View.CanvasHeight}");
+        _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        log.Write($"window {_windowSize.Item1}x{_windowSize.Item2}, canvas {(int)View.CanvasWidth}x{(int)View.CanvasHeight}");
 
         var target = Raylib.LoadRenderTexture((int)View.CanvasWidth, (int)View.CanvasHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -64,17 +68,22 @@ public sealed class RaylibHost
                 {
                     break;
                 }
-                if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                {
-                    Raylib.ToggleBorderlessWindowed();
-                }
                 if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
                 {
                     _engine.NotifyAppPaused(paused);
                 }
 
-                var box = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                RaylibInputFeed.Feed(_engine.Input, box);
+                var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (window != _windowSize)
+                {
+                    _windowSize = window;
+                    log.Write($"window {window.Item1}x{window.Item2}");
+                }
+                var box = Letterbox.For(window.Item1, window.Item2);
+                if (RaylibInputFeed.Feed(_engine.Input, box))
+                {
+                    ToggleFullscreen(log);
+                }
                 var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
                 running += dt;
                 _engine.RunFrame(dt);
@@ -110,6 +119,13 @@ public sealed class RaylibHost
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    private void ToggleFullscreen(DiagnosticLog log)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        log.Write(_fullscreen ? "full screen on" : "full screen off");
     }
 
     /// <summary>Writes the canvas (not the window) as a PNG.</summary>

@@ -20,17 +20,30 @@ internal static class RaylibInputFeed
         (Key.Space, KeyboardKey.Space),
     };
 
-    public static void Feed(InputSystem input, Letterbox box)
+    private static readonly List<KeyboardKey> Pressed = new();
+
+    /// <summary>Feeds this frame's input; returns true when F11 (full screen) was pressed.</summary>
+    public static bool Feed(InputSystem input, Letterbox box)
     {
+        // A tap whose press and release land in the same frame never shows as "down"; raylib's
+        // queue of pressed keys still has it, so such a key counts as down for this one frame.
+        Pressed.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            Pressed.Add((KeyboardKey)k);
+        }
         var canvas = box.ToCanvas(Raylib.GetMousePosition());
         input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (key, raylibKey) in Keys)
         {
-            input.FeedKey(key, Raylib.IsKeyDown(raylibKey));
+            input.FeedKey(key, Down(raylibKey));
         }
-        input.FeedKey(Key.Enter, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
+        input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
         input.FeedGamepad(Gamepad());
+        return Pressed.Contains(KeyboardKey.F11);
     }
+
+    private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Pressed.Contains(key);
 
     private static Vector2 Gamepad()
     {

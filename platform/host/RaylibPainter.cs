@@ -70,8 +70,8 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
 
     public void GradientRect(Vector2 center, Vector2 size, Color top, Color bottom)
     {
-        // raylib 5.5 takes the corner colours as top-left, bottom-left, top-right, bottom-right.
-        Raylib.DrawRectangleGradientEx(Box(center, size), C(top), C(bottom), C(top), C(bottom));
+        // raylib 5.5 takes the corner colours anticlockwise from the top left.
+        Raylib.DrawRectangleGradientEx(Box(center, size), C(top), C(bottom), C(bottom), C(top));
     }
 
     public void Circle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, C(color));
