@@ -1,20 +1,24 @@
 namespace NarrowPath.Game;
 
-/// <summary>Settings of the simulated ad network given with --ads.</summary>
-public sealed record AdNetworkSettings(float Fill = 1f, float Latency = 0.5f, bool FailInit = false, bool FailLoad = false, bool FailShow = false, bool FailConsent = false, int Seed = 1);
-
-/// <summary>What the command line asked for. (Placeholder: the parser is being written.)</summary>
+/// <summary>What the command line asked for.</summary>
 public sealed record CommandLineOptions
 {
+    /// <summary>Seconds after start-up a screenshot is taken unless --screenshot-after says otherwise.</summary>
+    public const float DefaultScreenshotAfter = 1.5f;
+
+    /// <summary>Exit code after a bad command line.</summary>
+    public const int UsageExitCode = 2;
+
     public string? DataDir { get; init; }
 
     public string? Scene { get; init; }
 
+    /// <summary>A level from 1 to 30, or null.</summary>
     public int? Level { get; init; }
 
     public string? Screenshot { get; init; }
 
-    public float ScreenshotAfter { get; init; } = 1.5f;
+    public float ScreenshotAfter { get; init; } = DefaultScreenshotAfter;
 
     public AdNetworkSettings Ads { get; init; } = new();
 
@@ -22,11 +26,39 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Seconds to run without a window, or null for a window.</summary>
+    public float? HeadlessSeconds { get; init; }
+
+    public bool Headless => HeadlessSeconds != null;
+
     public bool Help { get; init; }
 
     /// <summary>Parses the arguments; on a bad option or value returns null and an error text
     /// (the caller prints it with <see cref="Usage"/> and exits 2). Touches no file.</summary>
-    public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames) => (new CommandLineOptions(), null);
+    public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames) =>
+        CommandLineParser.Parse(args, sceneNames);
 
-    public static string Usage => "usage: NarrowPath [options]";
+    /// <summary>An error followed by the usage, as printed before exiting with <see cref="UsageExitCode"/>.</summary>
+    public static string ErrorWithUsage(string error) => $"error: {error}\n\n{Usage}";
+
+    public static string Usage => """
+        usage: NarrowPath [options]
+
+          --data-dir DIR              keep the record and the log in DIR
+                                      (default: the user's data folder)
+          --scene NAME                start in the scene NAME, e.g. MenuScene or Levels_Scene
+          --level N                   play level N, from 1 to 30
+          --screenshot FILE           save a PNG of the window to FILE, then quit
+          --screenshot-after SECONDS  when to take the screenshot (default 1.5)
+          --ads SETTINGS              the simulated ad network, as key=value pairs joined with commas:
+                                        fill=0..1         share of requests that get an ad (default 1)
+                                        latency=SECONDS   time a request takes (default 0.5)
+                                        fail=WHAT         init, load, show and/or consent, joined with +
+                                        seed=N            seed of the network's chance (default 1)
+                                      e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7
+          --autoplay                  the game plays itself
+          --fullscreen                start in fullscreen (F11 switches)
+          --headless SECONDS          run without a window for SECONDS, then quit
+          --help                      show this text
+        """;
 }

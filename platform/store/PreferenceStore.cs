@@ -1,41 +1,170 @@
 namespace NarrowPath.Platform;
 
-/// <summary>Integer, float and string values by key, on disk at once after every write. (Placeholder: memory only.)</summary>
+/// <summary>
+/// Integer, float and string values by key. A store opened on a file has every write on disk before the
+/// write returns, replaced atomically (see <see cref="PreferenceFile"/> for the form), so a crash or a
+/// reader never meets half a file. A damaged file is kept aside and play starts from an empty record;
+/// a failed write keeps the value in memory and is logged once until saving works again.
+/// Safe to call from more than one thread.
+/// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> _values = new();
+    /// <summary>The record's file name inside the data folder.</summary>
+    public const string FileName = "prefs.json";
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    private const string AppFolder = "narrow-path";
+    private const string AppFolderTitleCase = "NarrowPath";
 
-    public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    private readonly object _gate = new();
+    private readonly Dictionary<string, PreferenceValue> _values;
+    private readonly string? _path;
+    private readonly DiagnosticLog? _log;
 
-    public float GetFloat(string key, float fallback = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    // False when a damaged file could not be moved aside: it must not be overwritten.
+    private readonly bool _mayWrite;
+    private bool _failing;
+    private bool _unsaved;
 
-    public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    /// <summary>A store in memory only (tests, and the headless host).</summary>
+    public PreferenceStore()
+    {
+        _values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        _mayWrite = false;
+    }
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    private PreferenceStore(string path, DiagnosticLog log, Dictionary<string, PreferenceValue> values, bool mayWrite)
+    {
+        _path = path;
+        _log = log;
+        _values = values;
+        _mayWrite = mayWrite;
+    }
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    /// <summary>Opens the record at <paramref name="path"/> (a missing file is an empty record). Never throws.</summary>
+    public static PreferenceStore Open(string path, DiagnosticLog log)
+    {
+        var full = Path.GetFullPath(path);
+        var (values, mayWrite) = PreferenceLoader.Load(full, log);
+        return new PreferenceStore(full, log, values, mayWrite);
+    }
 
-    public void SetString(string key, string value) => _values[key] = value;
-}
+    /// <summary>The file behind the store, or null for a store in memory.</summary>
+    public string? FilePath => _path;
 
-/// <summary>Static view of the running engine's preference store, for game code.</summary>
-public static class Prefs
-{
-    private static PreferenceStore Store => Engine.Current.Services.Prefs;
+    /// <summary>True while some change is only in memory because saving failed.</summary>
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _unsaved;
+            }
+        }
+    }
 
-    public static bool HasKey(string key) => Store.HasKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_gate)
+        {
+            return _values.ContainsKey(key);
+        }
+    }
 
-    public static int GetInt(string key) => Store.GetInt(key);
+    public int GetInt(string key, int fallback = 0) => TryGet(key, PreferenceKind.Int, out var v) ? v.Int : fallback;
 
-    public static float GetFloat(string key) => Store.GetFloat(key);
+    public float GetFloat(string key, float fallback = 0f) => TryGet(key, PreferenceKind.Float, out var v) ? v.Float : fallback;
 
-    public static string GetString(string key) => Store.GetString(key);
+    public string GetString(string key, string fallback = "") => TryGet(key, PreferenceKind.String, out var v) ? v.Text! : fallback;
 
-    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
-    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
-    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+
+    /// <summary>
+    /// The user's data folder for the game: <c>$XDG_DATA_HOME/narrow-path</c> or
+    /// <c>~/.local/share/narrow-path</c> on Linux, the application-data folder on Windows and macOS.
+    /// </summary>
+    public static string DefaultDataFolder()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderTitleCase);
+        }
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home))
+        {
+            home = AppContext.BaseDirectory;
+        }
+        if (OperatingSystem.IsMacOS())
+        {
+            return Path.Combine(home, "Library", "Application Support", AppFolderTitleCase);
+        }
+        return XdgDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+    }
+
+    /// <summary>The XDG rule: a relative or empty XDG_DATA_HOME is ignored.</summary>
+    internal static string XdgDataFolder(string? xdgDataHome, string home)
+    {
+        var root = !string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome)
+            ? xdgDataHome
+            : Path.Combine(home, ".local", "share");
+        return Path.Combine(root, AppFolder);
+    }
+
+    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out value) && value.Kind == kind;
+        }
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        lock (_gate)
+        {
+            // Rewriting what is already on disk would only cost a flush.
+            if (_values.TryGetValue(key, out var old) && old.SameAs(value) && !_unsaved)
+            {
+                return;
+            }
+            _values[key] = value;
+            Save();
+        }
+    }
+
+    private void Save()
+    {
+        if (_path == null)
+        {
+            return;
+        }
+        if (!_mayWrite)
+        {
+            _unsaved = true;
+            return;
+        }
+        try
+        {
+            PreferenceLoader.WriteAtomically(_path, PreferenceFile.Serialize(_values));
+            _unsaved = false;
+            if (_failing)
+            {
+                _failing = false;
+                _log!.Write($"preferences: saving {_path} works again; all changes are on disk");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _unsaved = true;
+            if (!_failing)
+            {
+                _failing = true;
+                _log!.Write($"preferences: could not save {_path} ({e.Message}); the game keeps the changes in memory and tries again on the next change");
+            }
+        }
+    }
 }

@@ -1,0 +1,121 @@
+using System.Globalization;
+
+namespace NarrowPath.Game;
+
+/// <summary>Turns the arguments into <see cref="CommandLineOptions"/>. Options take their value as the next
+/// argument or after '=' ("--level 3", "--level=3"); each may be given once.</summary>
+public static class CommandLineParser
+{
+    public const int FirstLevel = 1;
+    public const int LastLevel = 30;
+
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h" };
+
+    private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
+    {
+        "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless",
+    };
+
+    public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
+    {
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            return (new CommandLineOptions { Help = true }, null);
+        }
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            var name = eq > 0 ? arg[..eq] : arg;
+            string? value = eq > 0 ? arg[(eq + 1)..] : null;
+            if (Flags.Contains(name))
+            {
+                if (value != null)
+                {
+                    return Fail($"{name} takes no value");
+                }
+            }
+            else if (Valued.Contains(name))
+            {
+                if (value == null)
+                {
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        return Fail($"{name} needs a value");
+                    }
+                    value = args[++i];
+                }
+            }
+            else
+            {
+                return Fail(arg.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument \"{arg}\"");
+            }
+            if (!seen.Add(name))
+            {
+                return Fail($"{name} is given more than once");
+            }
+            var error = Apply(ref options, name, value, sceneNames);
+            if (error != null)
+            {
+                return Fail(error);
+            }
+        }
+        if (seen.Contains("--screenshot-after") && options.Screenshot == null)
+        {
+            return Fail("--screenshot-after needs --screenshot FILE");
+        }
+        return (options, null);
+    }
+
+    private static string? Apply(ref CommandLineOptions o, string name, string? value, IReadOnlyCollection<string> sceneNames)
+    {
+        switch (name)
+        {
+            case "--autoplay":
+                o = o with { Autoplay = true };
+                return null;
+            case "--fullscreen":
+                o = o with { Fullscreen = true };
+                return null;
+            case "--data-dir":
+                return NotEmpty(name, value!, out var dir) ?? Set(ref o, o with { DataDir = dir });
+            case "--screenshot":
+                return NotEmpty(name, value!, out var file) ?? Set(ref o, o with { Screenshot = file });
+            case "--scene":
+                return sceneNames.Contains(value!)
+                    ? Set(ref o, o with { Scene = value })
+                    : $"--scene: no scene is named \"{value}\" (scenes: {string.Join(", ", sceneNames)})";
+            case "--level":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= FirstLevel and <= LastLevel
+                    ? Set(ref o, o with { Level = level })
+                    : $"--level must be a whole number from {FirstLevel} to {LastLevel}, not \"{value}\"";
+            case "--screenshot-after":
+                return AdSettingsParser.TryFloat(value!, out var after) && after >= 0
+                    ? Set(ref o, o with { ScreenshotAfter = after })
+                    : $"--screenshot-after must be a number of seconds, 0 or more, not \"{value}\"";
+            case "--headless":
+                return AdSettingsParser.TryFloat(value!, out var seconds) && seconds > 0
+                    ? Set(ref o, o with { HeadlessSeconds = seconds })
+                    : $"--headless must be a number of seconds above 0, not \"{value}\"";
+            default:
+                var (ads, error) = AdSettingsParser.Parse(value!);
+                return error ?? Set(ref o, o with { Ads = ads! });
+        }
+    }
+
+    private static string? Set(ref CommandLineOptions o, CommandLineOptions changed)
+    {
+        o = changed;
+        return null;
+    }
+
+    private static string? NotEmpty(string name, string value, out string result)
+    {
+        result = value;
+        return string.IsNullOrWhiteSpace(value) ? $"{name} needs a non-empty value" : null;
+    }
+
+    private static (CommandLineOptions?, string?) Fail(string error) => (null, error);
+}

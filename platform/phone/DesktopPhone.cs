@@ -1,0 +1,103 @@
+using System.ComponentModel;
+using System.Diagnostics;
+
+namespace NarrowPath.Platform;
+
+/// <summary>
+/// The phone services on a desktop. Links go to the desktop's opener as one argument of an argument
+/// list, never through a shell; vibration is a short <see cref="ScreenShake"/> that the host advances
+/// with <see cref="Tick"/> every frame.
+/// </summary>
+public sealed class DesktopPhone : IPhone
+{
+    private readonly DiagnosticLog _log;
+    private readonly Func<ProcessStartInfo, bool> _start;
+    private readonly Random _random;
+    private readonly object _randomGate = new();
+
+    /// <param name="log">Where refused links and opener failures are written.</param>
+    /// <param name="startProcess">Starts the opener and says whether it started; tests pass a fake so no browser opens.</param>
+    /// <param name="seed">Seed of <see cref="RandomRange"/>; null for a different sequence each run.</param>
+    public DesktopPhone(DiagnosticLog log, Func<ProcessStartInfo, bool>? startProcess = null, int? seed = null)
+    {
+        _log = log;
+        _start = startProcess ?? StartProcess;
+        _random = seed is int s ? new Random(s) : new Random();
+    }
+
+    /// <summary>Raised on each <see cref="Vibrate"/>.</summary>
+    public event Action? Vibrated;
+
+    public ScreenShake Shake { get; } = new();
+
+    public DateTime Now => DateTime.Now;
+
+    public void OpenUrl(string url)
+    {
+        if (!WebLink.TryParse(url, out var uri))
+        {
+            _log.Write($"link refused, not an http or https link: {WebLink.ForLog(url)}");
+            return;
+        }
+        var info = OpenerFor(uri);
+        try
+        {
+            if (!_start(info))
+            {
+                _log.Write($"link not opened, the opener {info.FileName} did not start: {uri.AbsoluteUri}");
+            }
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException or UnauthorizedAccessException)
+        {
+            _log.Write($"link not opened, the opener {info.FileName} failed ({e.Message}): {uri.AbsoluteUri}");
+        }
+    }
+
+    public void Vibrate()
+    {
+        Shake.Start();
+        Vibrated?.Invoke();
+    }
+
+    /// <summary>Advances the vibration's shake; the window host calls it once a frame with the real frame time.</summary>
+    public void Tick(float realSeconds) => Shake.Tick(realSeconds);
+
+    public void Quit()
+    {
+        if (Engine.HasCurrent)
+        {
+            Engine.Current.Quit();
+        }
+    }
+
+    public int RandomRange(int minInclusive, int maxExclusive)
+    {
+        if (maxExclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+        lock (_randomGate)
+        {
+            return _random.Next(minInclusive, maxExclusive);
+        }
+    }
+
+    /// <summary>How this desktop opens a link: the program and its arguments, with the link as one whole argument.</summary>
+    public static ProcessStartInfo OpenerFor(Uri link)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // The shell's own association for http(s); the link has been checked to be one.
+            return new ProcessStartInfo(link.AbsoluteUri) { UseShellExecute = true };
+        }
+        var info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        info.ArgumentList.Add(link.AbsoluteUri);
+        return info;
+    }
+
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
+        return process != null;
+    }
+}

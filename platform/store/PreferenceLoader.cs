@@ -1,0 +1,112 @@
+using System.Globalization;
+
+namespace NarrowPath.Platform;
+
+/// <summary>Reading the record file at start-up, keeping a damaged one aside, and the atomic replace.</summary>
+internal static class PreferenceLoader
+{
+    private const string DamagedSuffix = ".damaged-";
+    private const string TempSuffix = ".tmp";
+
+    /// <summary>The values in the file, and whether the store may write the file.</summary>
+    public static (Dictionary<string, PreferenceValue> Values, bool MayWrite) Load(string path, DiagnosticLog log)
+    {
+        string problem;
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                problem = "a folder stands where the file should be";
+            }
+            else if (!File.Exists(path))
+            {
+                return (Empty(), true);
+            }
+            else
+            {
+                return (PreferenceFile.Parse(File.ReadAllBytes(path)), true);
+            }
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = $"it cannot be read: {e.Message}";
+        }
+        return (Empty(), MoveAside(path, problem, log));
+    }
+
+    /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to the disk and renames it over the old file.</summary>
+    public static void WriteAtomically(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + TempSuffix;
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    private static bool MoveAside(string path, string problem, DiagnosticLog log)
+    {
+        var aside = FreeAsideName(path);
+        try
+        {
+            if (Directory.Exists(path))
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+            log.Write($"preferences: {path} is damaged ({problem}); kept it as {aside} and started a new record");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Write($"preferences: {path} is damaged ({problem}) and could not be moved aside ({e.Message}); playing from a new record that is not saved, so the old file stays untouched");
+            return false;
+        }
+    }
+
+    private static string FreeAsideName(string path)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var name = path + DamagedSuffix + stamp;
+        for (var n = 1; File.Exists(name) || Directory.Exists(name); n++)
+        {
+            name = $"{path}{DamagedSuffix}{stamp}-{n}";
+        }
+        return name;
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            if (File.Exists(file))
+            {
+                File.Delete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next save replaces it.
+        }
+    }
+
+    private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
+}

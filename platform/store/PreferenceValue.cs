@@ -1,0 +1,26 @@
+namespace NarrowPath.Platform;
+
+/// <summary>One stored value with the type it was written as, so a read of the wrong type can give the default.</summary>
+internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text)
+{
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
+
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
+
+    /// <summary>Bit-level sameness, so -0 and 0 or two NaNs are told apart the way the file would.</summary>
+    public bool SameAs(PreferenceValue other) => Kind == other.Kind && Kind switch
+    {
+        PreferenceKind.Int => Int == other.Int,
+        PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
+        _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
+    };
+}
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

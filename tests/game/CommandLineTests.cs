@@ -1,0 +1,153 @@
+using NarrowPath.Game;
+
+namespace NarrowPath.Tests.Game;
+
+public sealed class CommandLineTests
+{
+    private static readonly string[] Scenes = { SceneNames.Menu, SceneNames.LevelSelection, SceneNames.Loading, SceneNames.Levels, SceneNames.Store };
+
+    private static (CommandLineOptions? Options, string? Error) Parse(string line) =>
+        CommandLineOptions.Parse(line.Length == 0 ? Array.Empty<string>() : line.Split(' '), Scenes);
+
+    [Fact]
+    public void NoArgumentsGiveTheDefaults()
+    {
+        var (options, error) = Parse("");
+        Assert.Null(error);
+        Assert.Equal(new CommandLineOptions(), options);
+        Assert.Equal(new AdNetworkSettings(Fill: 1f, Latency: 0.5f, Seed: 1), options!.Ads);
+        Assert.Equal(1.5f, options.ScreenshotAfter);
+        Assert.False(options.Headless);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var (options, error) = CommandLineOptions.Parse(
+            new[]
+            {
+                "--data-dir", "/tmp/my data", "--scene=Levels_Scene", "--level", "30", "--screenshot", "shot.png",
+                "--screenshot-after", "2.25", "--ads", "fill=0.25, latency=0,fail=init+consent,seed=-9",
+                "--autoplay", "--fullscreen", "--headless", "4",
+            },
+            Scenes);
+
+        Assert.Null(error);
+        Assert.Equal(
+            new CommandLineOptions
+            {
+                DataDir = "/tmp/my data",
+                Scene = "Levels_Scene",
+                Level = 30,
+                Screenshot = "shot.png",
+                ScreenshotAfter = 2.25f,
+                Ads = new AdNetworkSettings(Fill: 0.25f, Latency: 0f, FailInit: true, FailConsent: true, Seed: -9),
+                Autoplay = true,
+                Fullscreen = true,
+                HeadlessSeconds = 4f,
+            },
+            options);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--level 99 --help")]
+    [InlineData("--bogus --help")]
+    public void HelpWinsOverEverythingElse(string line)
+    {
+        var (options, error) = Parse(line);
+        Assert.Null(error);
+        Assert.True(options!.Help);
+    }
+
+    [Theory]
+    [InlineData("--level 1", 1)]
+    [InlineData("--level=17", 17)]
+    [InlineData("--level 030", 30)]
+    public void GoodLevels(string line, int level)
+    {
+        var (options, error) = Parse(line);
+        Assert.Null(error);
+        Assert.Equal(level, options!.Level);
+    }
+
+    [Theory]
+    [InlineData("--ads fail=load+show+load", false, true, true, false)]
+    [InlineData("--ads fail=consent", false, false, false, true)]
+    [InlineData("--ads fill=1,fail=init", true, false, false, false)]
+    public void FailuresCombineWithPlus(string line, bool init, bool load, bool show, bool consent)
+    {
+        var ads = Parse(line).Options!.Ads;
+        Assert.Equal((init, load, show, consent), (ads.FailInit, ads.FailLoad, ads.FailShow, ads.FailConsent));
+    }
+
+    [Theory]
+    [InlineData("--level 0", "--level")]
+    [InlineData("--level 31", "--level")]
+    [InlineData("--level -1", "--level")]
+    [InlineData("--level 2.0", "--level")]
+    [InlineData("--level three", "--level")]
+    [InlineData("--level", "needs a value")]
+    [InlineData("--level --autoplay", "needs a value")]
+    [InlineData("--level=", "--level")]
+    [InlineData("--scene Nowhere", "MenuScene")]
+    [InlineData("--scene menuscene", "no scene")]
+    [InlineData("--data-dir=", "non-empty")]
+    [InlineData("--screenshot-after 2", "needs --screenshot")]
+    [InlineData("--screenshot a.png --screenshot-after -1", "--screenshot-after")]
+    [InlineData("--screenshot a.png --screenshot-after NaN", "--screenshot-after")]
+    [InlineData("--headless 0", "--headless")]
+    [InlineData("--headless Infinity", "--headless")]
+    [InlineData("--autoplay=yes", "takes no value")]
+    [InlineData("--autoplay --autoplay", "more than once")]
+    [InlineData("--level 2 --level=3", "more than once")]
+    [InlineData("--jump", "unknown option --jump")]
+    [InlineData("-x", "unknown option")]
+    [InlineData("stray", "unexpected argument")]
+    [InlineData("--ads", "needs a value")]
+    [InlineData("--ads=", "at least one")]
+    [InlineData("--ads fill", "key=value")]
+    [InlineData("--ads =1", "key=value")]
+    [InlineData("--ads fill=1.5", "fill")]
+    [InlineData("--ads fill=-0.1", "fill")]
+    [InlineData("--ads fill=NaN", "fill")]
+    [InlineData("--ads fill=0,5", "key=value")]
+    [InlineData("--ads latency=-1", "latency")]
+    [InlineData("--ads latency=1e9999", "latency")]
+    [InlineData("--ads fail=", "one or more")]
+    [InlineData("--ads fail=load+", "unknown failure")]
+    [InlineData("--ads fail=crash", "unknown failure \"crash\"")]
+    [InlineData("--ads fail=load,show", "key=value")]
+    [InlineData("--ads seed=1.5", "seed")]
+    [InlineData("--ads seed=99999999999", "seed")]
+    [InlineData("--ads colour=red", "unknown key \"colour\"")]
+    [InlineData("--ads fill=1,fill=0", "twice")]
+    public void BadArgumentsGiveAnError(string line, string mentioned)
+    {
+        var (options, error) = Parse(line);
+        Assert.Null(options);
+        Assert.NotNull(error);
+        Assert.Contains(mentioned, error);
+        Assert.Contains(CommandLineOptions.Usage, CommandLineOptions.ErrorWithUsage(error));
+    }
+
+    [Fact]
+    public void ParsingTouchesNoFile()
+    {
+        var missing = Path.Combine(Path.GetTempPath(), "np-never-" + Guid.NewGuid().ToString("N"));
+        var (options, error) = Parse($"--data-dir {missing} --screenshot {missing}/shot.png");
+        Assert.Null(error);
+        Assert.Equal(missing, options!.DataDir);
+        Assert.False(Directory.Exists(missing));
+    }
+
+    [Fact]
+    public void UsageNamesEveryOption()
+    {
+        foreach (var option in new[] { "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--autoplay", "--fullscreen", "--headless", "--help" })
+        {
+            Assert.Contains(option + " ", CommandLineOptions.Usage);
+        }
+    }
+}
