@@ -41,9 +41,17 @@ public static class Bootstrap
         HostCheckScene.Register(scenes);
     }
 
-    /// <summary>Opens <c>--scene</c>, or the game's start scene.</summary>
-    public static void OpenFirstScene(Engine engine, CommandLineOptions options) =>
+    /// <summary>Opens <c>--scene</c>, or the game's start scene; <c>--level N</c> (alone or with the
+    /// level scene) goes straight into level N.</summary>
+    public static void OpenFirstScene(Engine engine, CommandLineOptions options)
+    {
+        if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
+        {
+            LevelsSceneBuilder.StartAtLevel(engine, level);
+            return;
+        }
         engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
+    }
 
     /// <summary>The names <c>--scene</c> accepts, found without touching the disk.</summary>
     public static IReadOnlyCollection<string> SceneNamesKnown()

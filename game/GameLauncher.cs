@@ -56,8 +56,9 @@ public static class GameLauncher
         {
             host.Step();
         }
+        services.Log.Write("active scene " + host.Engine.Scenes.ActiveName);
         host.Engine.NotifyQuitting();
-        services.Log.Write($"ran {seconds:0.##} s without a window");
+        services.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ran {seconds:0.##} s without a window"));
         return 0;
     }
 }

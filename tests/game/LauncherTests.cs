@@ -55,6 +55,16 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void LevelOptionGoesStraightIntoThatLevel()
+    {
+        var (code, _, _) = Launch("--headless", "0.2", "--level", "3", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        var record = PreferenceStore.Open(Path.Combine(_dir, PreferenceStore.FileName), new DiagnosticLog());
+        Assert.Equal(3, record.GetInt("Level"));
+        Assert.Contains("active scene " + SceneNames.Levels, File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName)));
+    }
+
+    [Fact]
     public void TheHostCheckBallFollowsADragAndStaysPutOtherwise()
     {
         var host = new HeadlessHost(Bootstrap.CreateServices(new CommandLineOptions { DataDir = _dir }, headless: true));
