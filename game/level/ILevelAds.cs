@@ -11,4 +11,9 @@ public interface ILevelAds
     void ShowMediumBannerAd();
 
     void ShowInterstitialAd();
+
+    /// <summary>The standard banner (the store page shows it); does nothing where a facade has none.</summary>
+    void ShowBannerAd()
+    {
+    }
 }

@@ -61,19 +61,12 @@ public sealed class Store : Component
         LevelAds.Facade?.HideBannerAd();
     }
 
-    /// <summary>Back to the level from the store scene, through the loading screen, "Level" unchanged.</summary>
+    /// <summary>Back to the level from the store scene, "Level" unchanged.</summary>
     public void BackLS()
     {
         Time.TimeScale = 1f;
-        if (Engine.Current.Scenes.Exists(SceneNames.Loading))
-        {
-            Scenes.Load(SceneNames.Loading);
-        }
-        else
-        {
-            Scenes.Load(SceneNames.Levels);
-        }
-        StoreLoading.TellLoadingScreen(SceneNames.Levels);
+        // The loading screen joins with the menus; until then the level opens directly.
+        Scenes.Load(SceneNames.Levels);
     }
 
     private static void Slide(SceneObject o, float fromX) =>

@@ -1,0 +1,116 @@
+using System.Numerics;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>The shield's part of the level screen: the shield button with its count, mask and
+/// countdown in the top bar, its short messages, the help and no-shield popups, the in-level
+/// store page, and the bubble round the character while a shield runs.</summary>
+public static class ShieldScreensBuilder
+{
+    /// <summary>Seconds of the first countdown of a level scene.</summary>
+    public const int FirstCountdown = 10;
+
+    private static readonly Vector2 ButtonAt = Widgets.FromTopLeft(1545, 56);
+    private static readonly Vector2 ButtonSize = new(230, 84);
+    private static readonly Vector2 MessageAt = Widgets.FromTopLeft(960, 205);
+
+    public static ShieldHandlar Build(GameManager gm)
+    {
+        var root = new SceneObject("ShieldHandlar");
+        var shields = root.AddComponent<ShieldHandlar>();
+        shields.TimerCount = FirstCountdown;
+
+        var hud = Widgets.Canvas("Shield bar", LevelScreenBuilder.HudLayer + 1);
+        var button = Widgets.Panel(hud, "Shield button", ButtonAt, ButtonSize, EffectLook.Shield, 36).Object;
+        button.AddComponent<Button>().Clicked += () => ShieldHandlar.Instance.ShieldWork();
+        var badge = Widgets.Element(button, "Shield button badge", new Vector2(-62, 0), new Vector2(64, 64));
+        var emblem = badge.AddComponent<EmblemView>();
+        emblem.Kind = EmblemKind.Shield;
+        emblem.Colour = Color.White;
+        Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60));
+        shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70));
+        LevelOutcomeScreens.Replace(ref gm.ShieldBtn, button);
+        shields.ShieldBtn = button;
+
+        shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.72f), 36).Object;
+        shields.ShieldMask.SetActive(false);
+        shields.TimerTxt = Widgets.Text(hud, "Shield countdown", " " + FirstCountdown, ButtonAt, 54, TextAlign.Center, ButtonSize);
+        shields.TimerTxt.Color = EffectLook.Shield;
+
+        shields.Effect = Widgets.Element(hud, "Shield earned effect", ButtonAt, new Vector2(10, 10));
+        var sparkle = shields.Effect.AddComponent<ParticleBurst>();
+        sparkle.Shape = ParticleShape.Star;
+        sparkle.Count = 30;
+        sparkle.Rate = 24f;
+        sparkle.EmitArea = new Vector2(1f, 0.3f);
+        sparkle.MinSpeed = 0.5f;
+        sparkle.MaxSpeed = 2.5f;
+        sparkle.Gravity = -1.5f;
+        sparkle.MinLife = 0.5f;
+        sparkle.MaxLife = 1.1f;
+        sparkle.MinSize = 0.06f;
+        sparkle.MaxSize = 0.13f;
+        sparkle.Colours = EffectLook.ShieldSparkle;
+        sparkle.FlashRadius = 1.2f;
+        sparkle.FlashColour = EffectLook.Shield;
+        shields.Effect.SetActive(false);
+
+        var messages = Widgets.Canvas("Shield messages", LevelOutcomeScreens.MessageLayer);
+        shields.MSG = StorePageBuilder.Toast(messages, "Shield later", "SHIELDS UNLOCK AT LEVEL " + ShieldHandlar.FirstShieldLevel, Palette.Panel, MessageAt);
+        shields.NoShieldMsg = StorePageBuilder.Toast(messages, "No shield message", "NO SHIELDS LEFT!", Palette.ButtonRed, MessageAt);
+        shields.ShieldisActivated = StorePageBuilder.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", EffectLook.ShieldDeep, MessageAt);
+        LevelOutcomeScreens.Replace(ref gm.PressStartToActivate,
+            StorePageBuilder.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt));
+
+        var popups = Widgets.Canvas("Shield popups", LevelOutcomeScreens.PopupLayer);
+        shields.ShieldHelpPopUp = HelpPopup(popups);
+        shields.NoShieldpopup = NoShieldPopup(popups);
+        shields.StorePage = StorePageBuilder.Build(popups, "Store page", () => ShieldHandlar.Instance.CloseStorePage()).Object;
+
+        var bubble = new SceneObject("Shield bubble", gm.player);
+        bubble.AddComponent<ShieldBubbleView>().SortOrder = 52;
+        return shields;
+    }
+
+    private static SceneObject HelpPopup(SceneObject layer)
+    {
+        var page = Widgets.Veil(layer, "Shield help");
+        var panel = Widgets.Panel(page, "Shield help panel", Vector2.Zero, new Vector2(900, 640), Palette.Panel, 50).Object;
+        var title = Widgets.Element(panel, "Shield help title", new Vector2(0, 320), new Vector2(640, 120));
+        StorePageBuilder.Ribbon(title, "SHIELD", new Vector2(640, 120));
+        Badge(panel, new Vector2(0, 150), 190);
+        Widgets.Text(panel, "Shield help text",
+            "A SHIELD MAKES THE OBSTACLES HARMLESS\nFOR A FEW SECONDS. WALLS STILL COUNT!\nFINISH A LEVEL IN 10 SECONDS TO EARN ONE.",
+            new Vector2(0, -60), 38, TextAlign.Center, new Vector2(860, 180));
+        Widgets.TextButton(panel, "Shield help OK", "OK", new Vector2(0, -225), new Vector2(300, 110), Palette.ButtonGreen, () => ShieldHandlar.Instance.OKayBtnClick());
+        page.SetActive(false);
+        return page;
+    }
+
+    private static SceneObject NoShieldPopup(SceneObject layer)
+    {
+        var page = Widgets.Veil(layer, "No shield popup");
+        var panel = Widgets.Panel(page, "No shield panel", Vector2.Zero, new Vector2(860, 600), Palette.Panel, 50).Object;
+        var title = Widgets.Element(panel, "No shield title", new Vector2(0, 300), new Vector2(640, 120));
+        StorePageBuilder.Ribbon(title, "OUT OF SHIELDS", new Vector2(640, 120));
+        Badge(panel, new Vector2(0, 130), 170);
+        Widgets.Text(panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
+        Widgets.TextButton(panel, "Buy shields", "GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), Palette.ButtonGreen, () => ShieldHandlar.Instance.BuyShields());
+        Widgets.TextButton(panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup());
+        page.SetActive(false);
+        return page;
+    }
+
+    private static void Badge(SceneObject parent, Vector2 at, float size)
+    {
+        var badge = Widgets.Element(parent, parent.Name + " badge", at, new Vector2(size, size));
+        var emblem = badge.AddComponent<EmblemView>();
+        emblem.Kind = EmblemKind.Shield;
+        emblem.Colour = EffectLook.Shield;
+    }
+}
