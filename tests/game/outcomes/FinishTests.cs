@@ -1,0 +1,168 @@
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Tests.Game.Outcomes;
+
+public sealed class FinishTests
+{
+    /// <summary>Stands in for the ad facade and writes down what the level asked of it.</summary>
+    private sealed class AdCalls : ILevelAds
+    {
+        public readonly List<string> Calls = new();
+
+        public void HideBannerAd() => Calls.Add("HideBannerAd");
+
+        public void HideMediumBannerAd() => Calls.Add("HideMediumBannerAd");
+
+        public void ShowMediumBannerAd() => Calls.Add("ShowMediumBannerAd");
+
+        public void ShowInterstitialAd() => Calls.Add("ShowInterstitialAd");
+    }
+
+    [Theory]
+    [InlineData(10.0f, true)]
+    [InlineData(9.5f, true)]
+    [InlineData(0f, true)]
+    [InlineData(10.01f, false)]
+    [InlineData(42f, false)]
+    public void AFastFinishIsAnArrivalAtTenSecondsOrLess(float clock, bool fast)
+    {
+        var scene = Outcome.Play(5, shields: 2);
+        scene.Arrive(clock);
+        Assert.Equal(fast ? 3 : 2, scene.Shields());
+        Assert.Equal(fast, scene.Log.Contains("shield122"));
+        scene.Advance(1.6f);
+        Assert.Equal(fast, scene.Gm.GiftPage.ActiveSelf);
+    }
+
+    [Fact]
+    public void ArrivalStopsTheClockHidesTheCharacterAndPraises()
+    {
+        var scene = Outcome.Play(5);
+        var gm = scene.Gm;
+        scene.Arrive(20f);
+        Assert.False(scene.Clock.timerIsRunning);
+        Assert.False(gm.player.ActiveSelf);
+        Assert.False(LevelScene.ColliderOf(gm.player).Enabled);
+        Assert.False(gm.FinishPar.ActiveSelf);
+        Assert.False(Outcome.Words.Oopstxt.ActiveSelf);
+        Assert.Equal(1, scene.Audio.completeSnd.PlayCount);
+        Assert.False(scene.Audio.GameplaySnd.IsPlaying);
+        Assert.True(Outcome.Words.allTexts[Outcome.Words.randomNumber].ActiveSelf);
+        scene.Step();
+        var copies = scene.Engine.Objects.Where(o => o.Name == gm.particleExplosion.Name && o != gm.particleExplosion).ToList();
+        Assert.Single(copies);
+        Assert.True(copies[0].ActiveSelf);
+        Assert.Equal(gm.finish.Transform.Position, copies[0].Transform.Position);
+    }
+
+    [Fact]
+    public void LevelSevenAwardsSevenHundred()
+    {
+        var scene = Outcome.Play(7, 50, unlocked: 7);
+        scene.Arrive(30f);
+        scene.Advance(3.1f);
+        Assert.Equal(700, scene.Prefs.GetInt("Coin"));
+        Assert.Equal(750f, scene.Coins());
+        Assert.Equal("700", scene.Gm.Coins.Text);
+        Assert.Equal("700", scene.Gm.LevelScore.Text);
+        Assert.Equal(" 750", scene.Gm.TotalScore.Text);
+    }
+
+    [Theory]
+    [InlineData(5, 5, 6)]
+    [InlineData(5, 9, 9)]
+    [InlineData(29, 29, 30)]
+    [InlineData(29, 30, 30)]
+    public void TheMissionCompleteScreenUnlocksOnlyFromTheHighestLevel(int level, int unlocked, int after)
+    {
+        var scene = Outcome.Play(level, unlocked: unlocked);
+        scene.Arrive(30f);
+        scene.Advance(9.4f);
+        Assert.Equal(unlocked, scene.Prefs.GetInt("Unlock_Levels"));
+        scene.Advance(0.2f);
+        Assert.Equal(after, scene.Prefs.GetInt("Unlock_Levels"));
+        Assert.True(scene.Gm.MissionCompleteIMG.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 1, true)]
+    [InlineData(4, 1, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(3, 1, false)]
+    public void LevelsTwoAndFourAskForARatingUntilRated(int level, int rateIt, bool prompt)
+    {
+        var ads = new AdCalls();
+        LevelAds.Facade = ads;
+        try
+        {
+            var scene = Outcome.Play(level, record: p => p.SetInt("israteit", rateIt));
+            scene.Arrive(30f);
+            ads.Calls.Clear();
+            scene.Advance(9.6f);
+            Assert.Equal(prompt, scene.Gm.RateUsPopup.ActiveSelf);
+            Assert.Equal(prompt ? "HideMediumBannerAd" : "ShowMediumBannerAd", ads.Calls[0]);
+            Assert.Equal("HideBannerAd", ads.Calls[^1]);
+        }
+        finally
+        {
+            LevelAds.Facade = null;
+        }
+    }
+
+    [Fact]
+    public void TheRatePromptFlagIsSeededOnceAndWithoutAFacadeNothingBreaks()
+    {
+        var scene = Outcome.Play(2);
+        Assert.Equal(1, scene.Prefs.GetInt("israteit"));
+        scene.Arrive(30f);
+        scene.Advance(10f);
+        Assert.True(scene.Gm.RateUsPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void AFastFinishWithTwoShieldsShowsThreeOnTheGiftPage()
+    {
+        var scene = Outcome.Play(5, shields: 2);
+        scene.Arrive(4f);
+        scene.Advance(1.6f);
+        Assert.Equal("3", Outcome.Shield.Shields.Text);
+        scene.Step();
+        Assert.Contains(AllLabels(scene.Gm.GiftPage), t => t.EndsWith('3'));
+    }
+
+    private static List<string> AllLabels(SceneObject o)
+    {
+        var labels = new List<Label>();
+        o.GetComponentsInChildren(labels);
+        return labels.Select(l => l.Text).ToList();
+    }
+
+    [Fact]
+    public void ABodyNotTaggedPlayerPassesThrough()
+    {
+        var scene = Outcome.Play(5);
+        var other = new SceneObject("Crate") { Tag = "Untagged" };
+        var collider = other.AddComponent<BoxCollider>();
+        scene.Step();
+        ((Component)FinishTrigger.instance).OnTriggerEntered(collider);
+        scene.Advance(12f);
+        Assert.Equal(LevelState.Playing, scene.Gm.State);
+        Assert.True(scene.Clock.timerIsRunning);
+        Assert.False(scene.Gm.MissionCompleteIMG.ActiveSelf);
+    }
+
+    [Fact]
+    public void LeavingBeforeTheAwardKeepsOnlyTheShield()
+    {
+        var scene = Outcome.Play(5, 100, shields: 0, unlocked: 5);
+        scene.Arrive(5f);
+        scene.Advance(4f);
+        scene.Gm.BackLS();
+        scene.Step(2);
+        scene.Advance(10f);
+        Assert.Equal(100f, scene.Coins());
+        Assert.Equal(1, scene.Shields());
+        Assert.Equal(5, scene.Prefs.GetInt("Unlock_Levels"));
+    }
+}

@@ -1,0 +1,87 @@
+using NarrowPath.Game.Menus;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Tests.Game.Outcomes;
+
+public sealed class StoreTests
+{
+    private static (LevelScene Scene, Store Store) OpenStore(float coins, int shields)
+    {
+        var scene = Outcome.Play(4, coins, shields);
+        Outcome.Shield.ShieldWork();
+        Outcome.Shield.BuyShields();
+        scene.Step();
+        return (scene, Outcome.Shield.StorePage.GetComponent<Store>()!);
+    }
+
+    [Fact]
+    public void ExactlyThreeThousandBuyThreeShieldsAndTheLevelsLabelShowsThemAtOnce()
+    {
+        var (scene, store) = OpenStore(3000, 0);
+        Assert.Equal("3000", store.CoinScore.Text);
+        store.Add3Shields();
+        Assert.Equal(0f, scene.Coins());
+        Assert.Equal(3, scene.Shields());
+        Assert.Equal("0", store.CoinScore.Text);
+        Assert.Equal("3", Outcome.Shield.Shields.Text);
+        Assert.True(store.Erned3shields.ActiveSelf);
+        store.okEarned3Shields();
+        Assert.False(store.Erned3shields.ActiveSelf);
+    }
+
+    [Fact]
+    public void TooFewCoinsShowTheMessageForThreeSecondsAndChangeNothing()
+    {
+        var (scene, store) = OpenStore(2999, 0);
+        store.Add3Shields();
+        Assert.Equal(2999f, scene.Coins());
+        Assert.Equal(0, scene.Shields());
+        Assert.True(store.NotEnoughCoins.ActiveSelf);
+        Assert.False(store.Erned3shields.ActiveSelf);
+        scene.Advance(2.9f);
+        Assert.True(store.NotEnoughCoins.ActiveSelf);
+        scene.Advance(0.2f);
+        Assert.False(store.NotEnoughCoins.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReopenedPageShowsTheCoinsOfItsCreationOrLastPurchase()
+    {
+        var (scene, store) = OpenStore(6500, 0);
+        Outcome.Shield.CloseStorePage();
+        scene.Prefs.SetFloat("TotalScore", 9000);
+        Outcome.Shield.StorePage.SetActive(true);
+        scene.Step();
+        Assert.Equal("6500", store.CoinScore.Text);
+        store.Add3Shields();
+        Assert.Equal("6000", store.CoinScore.Text);
+    }
+
+    [Fact]
+    public void BackClosesThePageAndBackToTheLevelKeepsTheLevel()
+    {
+        var (scene, store) = OpenStore(0, 0);
+        store.Back();
+        Assert.False(store.StorePage.ActiveSelf);
+        store.BackLS();
+        scene.Step();
+        Assert.Equal("Levels_Scene", scene.Scene);
+        Assert.Equal(4, scene.Prefs.GetInt("Level"));
+    }
+
+    [Fact]
+    public void OutsideTheLevelNoShieldLabelIsTouched()
+    {
+        var scene = Outcome.Play(4, 3000, 0);
+        var levelLabel = Outcome.Shield.Shields;
+        scene.Gm.BackLS();
+        scene.Step(2);
+        var store = StorePageBuilder.Build(NarrowPath.Game.UI.Widgets.Canvas("Menu", 0), "Menu store");
+        store.StorePage.SetActive(true);
+        scene.Step();
+        store.Add3Shields();
+        Assert.Equal(3, scene.Shields());
+        Assert.Equal("0", levelLabel.Text);
+        Assert.False(Outcome.Shield.IsAlive);
+    }
+}
