@@ -12,7 +12,7 @@ public sealed class BackdropView : Drawable
 
     public Color Tint { get; set; } = EffectLook.Backdrop;
 
-    public Color Glow { get; set; } = EffectLook.Cream.WithAlpha(0.10f);
+    public Color Glow { get; set; } = EffectLook.Cream.WithAlpha(0.03f);
 
     protected override void Draw(IPainter painter, View view)
     {
@@ -30,9 +30,10 @@ public sealed class BackdropView : Drawable
             painter.Rect(new Vector2(band / 2, centre.Y), new Vector2(band, size.Y), 0, edge);
             painter.Rect(new Vector2(size.X - band / 2, centre.Y), new Vector2(band, size.Y), 0, edge);
         }
-        for (var i = 0; i < 6; i++)
+        // Many faint discs, largest first, so the glow fades out without visible rings.
+        for (var i = 15; i >= 0; i--)
         {
-            painter.Circle(centre, 140f + i * 70f, Glow.WithAlpha(1f - i / 6f));
+            painter.Circle(centre, 100f + i * 30f, Glow);
         }
     }
 }

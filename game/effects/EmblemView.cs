@@ -129,16 +129,17 @@ public sealed class EmblemView : Drawable
         p.RoundedRect(c + new Vector2(-2.6f * u, 1.4f * u), new Vector2(0.8f * u, 3.6f * u), 0.4f * u, Color.White.WithAlpha(0.25f));
     }
 
-    /// <summary>A rounded shield with a light rim and a star in it.</summary>
+    /// <summary>A pointed shield: a white rim round <paramref name="colour"/>, a white star in it.</summary>
     public static void ShieldBadge(IPainter p, Vector2 c, float u, Color colour)
     {
-        var rim = Color.Lerp(colour, Color.White, 0.55f);
-        p.Circle(c + new Vector2(0, 0.5f * u), 4.6f * u, Palette.Ink.WithAlpha(0.35f));
-        p.RoundedRect(c + new Vector2(0, -1.4f * u), new Vector2(8f * u, 5f * u), 1.4f * u, rim);
-        p.Triangle(c + new Vector2(-4f * u, -0.5f * u), c + new Vector2(4f * u, -0.5f * u), c + new Vector2(0, 4.8f * u), rim);
-        p.RoundedRect(c + new Vector2(0, -1.3f * u), new Vector2(6.6f * u, 4.2f * u), 1.1f * u, colour);
-        p.Triangle(c + new Vector2(-3.3f * u, -0.4f * u), c + new Vector2(3.3f * u, -0.4f * u), c + new Vector2(0, 3.9f * u), colour);
-        p.Circle(c + new Vector2(0, -0.4f * u), 1.5f * u, Color.White.WithAlpha(0.9f));
+        var rim = Color.White;
+        p.RoundedRect(c + new Vector2(0, -1.2f * u + 0.5f * u), new Vector2(8.2f * u, 5.2f * u), 1.2f * u, Palette.Ink.WithAlpha(0.3f));
+        p.RoundedRect(c + new Vector2(0, -1.8f * u), new Vector2(8.2f * u, 5.2f * u), 1.2f * u, rim);
+        p.Triangle(c + new Vector2(-4.1f * u, -0.6f * u), c + new Vector2(4.1f * u, -0.6f * u), c + new Vector2(0, 4.9f * u), rim);
+        p.RoundedRect(c + new Vector2(0, -1.7f * u), new Vector2(6.4f * u, 3.9f * u), 0.8f * u, colour);
+        p.Triangle(c + new Vector2(-3.2f * u, -0.7f * u), c + new Vector2(3.2f * u, -0.7f * u), c + new Vector2(0, 3.6f * u), colour);
+        p.RoundedRect(c + new Vector2(-1.7f * u, -2.2f * u), new Vector2(1.2f * u, 2.4f * u), 0.6f * u, Color.White.WithAlpha(0.3f));
+        Star(p, c + new Vector2(0, -0.9f * u), 1.9f * u, 0.8f * u, Color.White, 90f);
     }
 
     private static void Rays(IPainter p, Vector2 c, Vector2 size, float u)
@@ -165,10 +166,9 @@ public sealed class EmblemView : Drawable
         p.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Color.White.WithAlpha(0.16f));
     }
 
-    /// <summary>A five-pointed star as a pentagon with five points on it (both convex).</summary>
+    /// <summary>A five-pointed star: five points round a pentagon, each drawn as triangles.</summary>
     public static void Star(IPainter p, Vector2 c, float outer, float inner, Color colour, float rotation)
     {
-        Span<Vector2> pentagon = stackalloc Vector2[5];
         for (var i = 0; i < 5; i++)
         {
             var a = (rotation + i * 72f) * MathF.PI / 180f;
@@ -177,10 +177,9 @@ public sealed class EmblemView : Drawable
             var tip = c + new Vector2(MathF.Cos(a), -MathF.Sin(a)) * outer;
             var left = c + new Vector2(MathF.Cos(b0), -MathF.Sin(b0)) * inner;
             var right = c + new Vector2(MathF.Cos(b1), -MathF.Sin(b1)) * inner;
-            pentagon[i] = left;
             p.Triangle(tip, left, right, colour);
+            p.Triangle(c, left, right, colour);
         }
-        p.Polygon(pentagon, colour);
     }
 
     /// <summary>A four-pointed twinkle.</summary>

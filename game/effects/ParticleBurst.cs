@@ -192,7 +192,7 @@ public sealed class ParticleBurst : Drawable
 
     private void DrawFlash(IPainter painter, View view)
     {
-        const float flashTime = 0.35f;
+        const float flashTime = 0.5f;
         if (_flashAge >= flashTime)
         {
             return;

@@ -16,6 +16,10 @@ public sealed class CollisionController : Component
 
     public SceneObject particleExplosion = null!;
 
+    /// <summary>Where the character hit: without its collider it would glide on through the wall
+    /// under the finger until it is hidden, so it is held here instead.</summary>
+    private System.Numerics.Vector2? _stopAt;
+
     // Set on creation too: the character is hidden before its first frame and only gets that
     // call once the level starts, but the finish reaches this slot whatever happens.
     protected override void OnCreate() => instance = this;
@@ -24,6 +28,16 @@ public sealed class CollisionController : Component
     {
         instance = this;
         particleExplosion.SetActive(false);
+    }
+
+    // Runs after the steering of the same frame, so its move is the one the next physics step makes.
+    protected override void OnFrame()
+    {
+        if (_stopAt is { } at && GetComponent<RigidBody>() is { } body)
+        {
+            body.MovePosition(at);
+            body.Velocity = System.Numerics.Vector2.Zero;
+        }
     }
 
     protected override void OnCollisionBegan(Collision collision)
@@ -50,6 +64,7 @@ public sealed class CollisionController : Component
         }
         particleExplosion.SetActive(true);
         SwitchOffCollider(gm.player);
+        _stopAt = Transform.Position;
         EncouragementTxtHandler.instance.failtext();
         Invoke(nameof(trioOff), wall ? 0.5f : 0.25f);
         Invoke(nameof(GameOver), 3f);

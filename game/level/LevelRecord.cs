@@ -37,10 +37,11 @@ public static class LevelRecord
     }
 
     /// <summary>Raises "Unlock_Levels" by one when <paramref name="level"/> is the highest unlocked
-    /// one (or above), never past the last level.</summary>
+    /// one (or above), never past the last level. A record that never went through level selection
+    /// (the game opened straight into a level) counts level 1 as unlocked, as that screen seeds it.</summary>
     public static void UnlockAfter(int level)
     {
-        var unlocked = Prefs.GetInt(RecordKeys.UnlockLevels);
+        var unlocked = Math.Max(PlayerRecord.FirstLevel, Prefs.GetInt(RecordKeys.UnlockLevels));
         if (level >= unlocked && unlocked < PlayerRecord.LastLevel)
         {
             Prefs.SetInt(RecordKeys.UnlockLevels, unlocked + 1);

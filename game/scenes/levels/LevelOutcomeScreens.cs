@@ -54,7 +54,9 @@ public static class LevelOutcomeScreens
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(-250, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(-100, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP  \u25B6", new Vector2(160, -265), new Vector2(300, 120), EffectLook.Lilac, () => SkipLevel());
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), EffectLook.Lilac, () => SkipLevel());
+        skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
+        Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
         Replace(ref gm.SkipLvlBtn, skip.Object);
         page.SetActive(false);
         return page;
@@ -83,7 +85,7 @@ public static class LevelOutcomeScreens
 
         gm.LevelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 60));
         gm.LCTotalScore = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -45));
-        var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(1690, 100), new Vector2(340, 96), Palette.Ink, 40).Object;
+        var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(960, 95), new Vector2(340, 96), Palette.Ink, 40).Object;
         Widgets.Icon(frame, "Mission coin icon", IconKind.Coin, new Vector2(-115, 0), new Vector2(70, 70));
         gm.LevelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 

@@ -31,7 +31,7 @@ public static class ShieldScreensBuilder
         var badge = Widgets.Element(button, "Shield button badge", new Vector2(-62, 0), new Vector2(64, 64));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
-        emblem.Colour = Color.White;
+        emblem.Colour = EffectLook.ShieldDeep;
         Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60));
         shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70));
         LevelOutcomeScreens.Replace(ref gm.ShieldBtn, button);
