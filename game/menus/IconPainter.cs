@@ -6,31 +6,31 @@ namespace NarrowPath.Game.Menus;
 /// <summary>The drawing of each icon inside a square of side <c>s</c> around <c>c</c> (canvas units, y down).</summary>
 internal static class IconPainter
 {
-    public static void Draw(IPainter p, IconKind kind, Vector2 c, float s, Color color)
+    public static void Draw(IPainter p, MenuIconKind kind, Vector2 c, float s, Color color)
     {
         switch (kind)
         {
-            case IconKind.Coin: Coin(p, c, s); break;
-            case IconKind.Lock: Lock(p, c, s, color); break;
-            case IconKind.Star: Star(p, c, s * 0.5f, color); break;
-            case IconKind.StarOutline: Star(p, c, s * 0.5f, color.WithAlpha(0.3f)); break;
-            case IconKind.Check: Check(p, c, s, color); break;
-            case IconKind.Play: PlayTriangle(p, c, s * 0.8f, color); break;
-            case IconKind.Info: Info(p, c, s, color); break;
-            case IconKind.Close: Cross(p, c, s, color); break;
-            case IconKind.Back: BackArrow(p, c, s, color); break;
-            case IconKind.ArrowLeft: Chevron(p, c, s, color, -1); break;
-            case IconKind.ArrowRight: Chevron(p, c, s, color, 1); break;
-            case IconKind.Gift: Gift(p, c, s, color); break;
-            case IconKind.Shield: Shield(p, c, s, color); break;
-            case IconKind.Calendar: Calendar(p, c, s, color); break;
-            case IconKind.Grid: Grid(p, c, s, color); break;
-            case IconKind.Power: Power(p, c, s, color); break;
-            case IconKind.Facebook: Letter(p, c, s, "f", color); break;
-            case IconKind.Youtube: Youtube(p, c, s, color); break;
-            case IconKind.Twitter: Bird(p, c, s, color); break;
-            case IconKind.Instagram: Camera(p, c, s, color); break;
-            case IconKind.Film: Film(p, c, s, color); break;
+            case MenuIconKind.Coin: Coin(p, c, s); break;
+            case MenuIconKind.Lock: Lock(p, c, s, color); break;
+            case MenuIconKind.Star: Star(p, c, s * 0.5f, color); break;
+            case MenuIconKind.StarOutline: Star(p, c, s * 0.5f, color.WithAlpha(0.3f)); break;
+            case MenuIconKind.Check: Check(p, c, s, color); break;
+            case MenuIconKind.Play: PlayTriangle(p, c, s * 0.8f, color); break;
+            case MenuIconKind.Info: Info(p, c, s, color); break;
+            case MenuIconKind.Close: Cross(p, c, s, color); break;
+            case MenuIconKind.Back: BackArrow(p, c, s, color); break;
+            case MenuIconKind.ArrowLeft: Chevron(p, c, s, color, -1); break;
+            case MenuIconKind.ArrowRight: Chevron(p, c, s, color, 1); break;
+            case MenuIconKind.Gift: Gift(p, c, s, color); break;
+            case MenuIconKind.Shield: Shield(p, c, s, color); break;
+            case MenuIconKind.Calendar: Calendar(p, c, s, color); break;
+            case MenuIconKind.Grid: Grid(p, c, s, color); break;
+            case MenuIconKind.Power: Power(p, c, s, color); break;
+            case MenuIconKind.Facebook: Letter(p, c, s, "f", color); break;
+            case MenuIconKind.Youtube: Youtube(p, c, s, color); break;
+            case MenuIconKind.Twitter: Bird(p, c, s, color); break;
+            case MenuIconKind.Instagram: Camera(p, c, s, color); break;
+            case MenuIconKind.Film: Film(p, c, s, color); break;
         }
     }
 

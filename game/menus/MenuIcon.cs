@@ -5,7 +5,7 @@ namespace NarrowPath.Game.Menus;
 /// <summary>Draws one simple icon filling its screen element (the smaller side sets its size).</summary>
 public sealed class MenuIcon : Drawable
 {
-    public IconKind Kind { get; set; }
+    public MenuIconKind Kind { get; set; }
 
     public Color Color { get; set; } = Color.White;
 

@@ -1,30 +1,18 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
 
-/// <summary>Builds the pieces the menu-side screens are made of, in the game's look: panels,
-/// framed buttons with a label and an icon, texts, icons, the coin counter. Positions are anchored
-/// positions (canvas units from the parent's centre, y up); sizes are canvas units.</summary>
+/// <summary>The pieces the menu-side screens add to the game's widgets (<see cref="Widgets"/>): framed
+/// buttons with a label and an icon, round icon buttons, the coin counter, the backdrop and pages.
+/// Positions are anchored positions (canvas units from the parent's centre, y up).</summary>
 public static class MenuWidgets
 {
-    /// <summary>The root of a screen layer, the size of the whole canvas.</summary>
-    public static SceneObject Canvas(string name, int sortOrder = 0)
-    {
-        var o = new SceneObject(name);
-        o.AddComponent<Canvas>().SortOrder = sortOrder;
-        o.AddComponent<ScreenElement>().Size = new Vector2(View.CanvasWidth, View.CanvasHeight);
-        return o;
-    }
+    public static SceneObject Canvas(string name, int sortOrder = 0) => Widgets.Canvas(name, sortOrder);
 
-    public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        var e = o.AddComponent<ScreenElement>();
-        e.Size = size;
-        e.AnchoredPosition = position;
-        return o;
-    }
+    public static SceneObject Element(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        Widgets.Element(parent, name, position, size);
 
     public static Image Image(SceneObject parent, string name, Vector2 position, Vector2 size, Color color,
         ImageShape shape = ImageShape.Rounded, float radius = 24f)
@@ -37,25 +25,18 @@ public static class MenuWidgets
     }
 
     /// <summary>A rounded panel with its soft shadow and light band.</summary>
-    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius = 32f)
-    {
-        var image = Image(parent, name, position, size, color, ImageShape.Rounded, radius);
-        image.Panel = true;
-        return image;
-    }
+    public static Image Panel(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, float radius = 32f) =>
+        Widgets.Panel(parent, name, position, size, color, radius);
 
     public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize,
         Color? color = null, TextAlign align = TextAlign.Center)
     {
-        var label = Element(parent, name, position, size).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
+        var label = Widgets.Text(parent, name, text, position, fontSize, align, size);
         label.Color = color ?? MenuLook.Text;
-        label.Align = align;
         return label;
     }
 
-    public static MenuIcon Icon(SceneObject parent, string name, Vector2 position, float size, IconKind kind, Color? color = null)
+    public static MenuIcon Icon(SceneObject parent, string name, Vector2 position, float size, MenuIconKind kind, Color? color = null)
     {
         var icon = Element(parent, name, position, new Vector2(size)).AddComponent<MenuIcon>();
         icon.Kind = kind;
@@ -65,7 +46,7 @@ public static class MenuWidgets
 
     /// <summary>A framed button: a panel with a label, and an icon at its left when one is given.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, string text,
-        Action onClick, IconKind? icon = null, float fontSize = MenuLook.ButtonTextSize)
+        Action onClick, MenuIconKind? icon = null, float fontSize = MenuLook.ButtonTextSize)
     {
         var panel = Panel(parent, name, position, size, color, MathF.Min(28f, size.Y * 0.3f));
         var button = panel.Object.AddComponent<Button>();
@@ -87,7 +68,7 @@ public static class MenuWidgets
     }
 
     /// <summary>A round button with an icon only (back, close, arrows).</summary>
-    public static Button IconButton(SceneObject parent, string name, Vector2 position, float diameter, Color color, IconKind kind,
+    public static Button IconButton(SceneObject parent, string name, Vector2 position, float diameter, Color color, MenuIconKind kind,
         Action onClick)
     {
         var disc = Image(parent, name, position, new Vector2(diameter), color, ImageShape.Circle);
@@ -102,8 +83,9 @@ public static class MenuWidgets
     public static SceneObject CoinCounter(SceneObject parent, string name, Vector2 position, string coins, out Label label)
     {
         var frame = Panel(parent, name, position, new Vector2(280, 84), MenuLook.Ink.WithAlpha(0.55f), 42f).Object;
-        Icon(frame, "CoinIcon", new Vector2(-96, 0), 62, IconKind.Coin);
-        label = Text(frame, "Coins", coins, new Vector2(30, 0), new Vector2(200, 70), 48, null, TextAlign.Center);
+        // The coin sits at the right end, where flying coins land.
+        Icon(frame, "CoinIcon", new Vector2(96, 0), 62, MenuIconKind.Coin);
+        label = Text(frame, "Coins", coins, new Vector2(-30, 0), new Vector2(200, 70), 48, null, TextAlign.Center);
         return frame;
     }
 
@@ -115,16 +97,8 @@ public static class MenuWidgets
         return o;
     }
 
-    /// <summary>A full-screen dark veil that catches the pointer, under a page's panel.</summary>
-    public static SceneObject Page(SceneObject canvas, string name)
-    {
-        var page = Element(canvas, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
-        page.GetComponent<ScreenElement>()!.BlocksPointer = true;
-        var veil = page.AddComponent<Image>();
-        veil.Color = MenuLook.Dimmer;
-        veil.Shape = ImageShape.Rect;
-        return page;
-    }
+    /// <summary>A full-screen page: a dark veil that catches the pointer, for a panel on top.</summary>
+    public static SceneObject Page(SceneObject canvas, string name) => Widgets.Veil(canvas, name);
 
     /// <summary>A page heading in the title font size of pages.</summary>
     public static SceneObject Heading(SceneObject parent, string text, Vector2 position) =>

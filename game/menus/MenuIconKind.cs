@@ -1,7 +1,7 @@
 namespace NarrowPath.Game.Menus;
 
 /// <summary>The simple drawn icons of the menu-side screens.</summary>
-public enum IconKind
+public enum MenuIconKind
 {
     Coin,
     Lock,
