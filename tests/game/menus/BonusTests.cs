@@ -68,7 +68,7 @@ public sealed class BonusTests
             Assert.Equal(claimed, new[] { bonus.ACTIVE_1, bonus.ACTIVE_2, bonus.ACTIVE_3, bonus.ACTIVE_4, bonus.ACTIVE_5, bonus.ACTIVE_6, bonus.ACTIVE_7 }[d - 1].ActiveSelf);
         }
         // The offer lives in memory only: the record holds what it held.
-        Assert.Equal(days.Concat(new int[7 - days.Length]), RecordKeys.Days.Select(game.Prefs.GetInt));
+        Assert.Equal(days.Concat(new int[7 - days.Length]), RecordKeys.Days.Select(k => game.Prefs.GetInt(k)));
     }
 
     [Fact]
