@@ -1,0 +1,3 @@
+namespace NarrowPath.Platform.Ads;
+
+public sealed record AdapterStatus(AdapterState InitializationState, string Description, int LatencyMillis);

@@ -1,0 +1,209 @@
+using System.Numerics;
+
+namespace NarrowPath.Platform.Ads;
+
+/// <summary>A full-screen test ad on screen. It counts real frame time (it runs while the game's time
+/// scale is 0), takes every pointer event while shown, and reacts to a click: a press and a release
+/// on the same spot (the close button, or the ad itself, which raises "clicked").</summary>
+public sealed class FullScreenAdOverlay : IScreenOverlay
+{
+    /// <summary>Seconds before an interstitial's close button appears.</summary>
+    public const float InterstitialCloseDelay = 3f;
+
+    /// <summary>Seconds a rewarded ad must be watched to earn its reward.</summary>
+    public const float RewardCountdown = 5f;
+
+    public static readonly Reward TestReward = new(10, "coins");
+
+    private enum Target
+    {
+        None,
+        Close,
+        Ad,
+    }
+
+    private readonly Action<Reward>? _onReward;
+    private Target _pressed;
+
+    internal FullScreenAdOverlay(FullScreenAd ad, Action<Reward>? onReward)
+    {
+        Ad = ad;
+        _onReward = onReward;
+    }
+
+    public FullScreenAd Ad { get; }
+
+    public bool IsShown { get; private set; } = true;
+
+    public bool BlocksEverything => IsShown;
+
+    /// <summary>Real seconds the ad has been on screen.</summary>
+    public float Elapsed { get; private set; }
+
+    public bool IsRewarded => Ad.Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
+
+    public bool CloseButtonShown => Ad.Format != AdFormat.Interstitial || Elapsed >= InterstitialCloseDelay - 1e-4f;
+
+    public bool RewardGranted { get; private set; }
+
+    /// <summary>Whole seconds left on the reward countdown (0 once the reward is granted).</summary>
+    public int SecondsLeft => IsRewarded && !RewardGranted ? Math.Max(1, (int)MathF.Ceiling(RewardCountdown - Elapsed - 1e-4f)) : 0;
+
+    /// <summary>Where to click to close (the "continue" button of an app-open ad).</summary>
+    public Vector2 CloseButtonCenter => Ad.Format == AdFormat.AppOpen ? StandInAdLook.ContinueCenter : StandInAdLook.CloseCenter;
+
+    /// <summary>Where to click the ad itself.</summary>
+    public Vector2 AdCenter => StandInAdLook.CallToActionCenter;
+
+    public bool HandlePointer(Vector2 canvasPosition, bool pressed, bool released)
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+        if (pressed && _pressed == Target.None)
+        {
+            _pressed = HitTest(canvasPosition);
+        }
+        if (released)
+        {
+            var target = HitTest(canvasPosition);
+            var began = _pressed;
+            _pressed = Target.None;
+            if (target == began && target == Target.Close)
+            {
+                Close();
+            }
+            else if (target == began && target == Target.Ad)
+            {
+                Ad.RaiseClicked();
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Takes the ad off the screen and raises "closed"; a rewarded ad closed before its
+    /// countdown ends grants nothing.</summary>
+    public void Close()
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+        IsShown = false;
+        Ad.Network.EndShow(this);
+        Ad.RaiseClosed();
+    }
+
+    internal void Advance(float realSeconds)
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+        Elapsed += realSeconds;
+        if (IsRewarded && !RewardGranted && Elapsed >= RewardCountdown - 1e-4f)
+        {
+            RewardGranted = true;
+            if (_onReward is { } reward)
+            {
+                Ad.Network.Raise(() => reward(TestReward));
+            }
+        }
+    }
+
+    private Target HitTest(Vector2 point)
+    {
+        if (CloseButtonShown && HitsClose(point))
+        {
+            return Target.Close;
+        }
+        return StandInWidgets.Inside(point, StandInAdLook.CardCenter, StandInAdLook.CardSize) ? Target.Ad : Target.None;
+    }
+
+    private bool HitsClose(Vector2 point) => Ad.Format == AdFormat.AppOpen
+        ? StandInWidgets.Inside(point, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize)
+        : Vector2.Distance(point, StandInAdLook.CloseCenter) <= StandInAdLook.CloseRadius * 1.3f;
+
+    public void Draw(IPainter p)
+    {
+        if (!IsShown)
+        {
+            return;
+        }
+        p.GradientRect(StandInAdLook.Canvas / 2, StandInAdLook.Canvas, StandInAdLook.BackdropTop, StandInAdLook.BackdropBottom);
+        StandInWidgets.Badge(p, new Vector2(60, 56), StandInAdLook.BadgeSize);
+        p.Text("Narrow Path stand-in ad network", new Vector2(250, 64), 28, StandInAdLook.Muted);
+        DrawCard(p);
+        DrawTopRight(p);
+        if (IsRewarded)
+        {
+            DrawRewardBar(p);
+        }
+        if (Ad.Format == AdFormat.AppOpen)
+        {
+            StandInWidgets.Button(p, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize, "Continue to the game  >", StandInAdLook.Go, StandInAdLook.Ink, 38);
+        }
+    }
+
+    private (string Title, string Line) Texts() => Ad.Format switch
+    {
+        AdFormat.Rewarded => ("Rewarded test ad", "Watch to the end to earn your reward."),
+        AdFormat.RewardedInterstitial => ("Rewarded interstitial test ad", "Watch to the end to earn your reward."),
+        AdFormat.AppOpen => ("Welcome back!", "This app-open test ad shows when you return."),
+        _ => ("Interstitial test ad", "A full-screen test ad between two screens."),
+    };
+
+    private void DrawCard(IPainter p)
+    {
+        var center = StandInAdLook.CardCenter;
+        var size = StandInAdLook.CardSize;
+        p.RoundedRect(center + new Vector2(0, 14), size, 44, StandInAdLook.Shadow);
+        p.RoundedRect(center, size, 44, StandInAdLook.CardTop);
+        p.RoundedRect(center - new Vector2(0, size.Y * 0.3f), new Vector2(size.X - 60, size.Y * 0.34f), 36, Color.White.WithAlpha(0.05f));
+        p.RoundedRectOutline(center, size, 44, 4, StandInAdLook.PaperEdge.WithAlpha(0.6f));
+        var (title, line) = Texts();
+        StandInWidgets.Creative(p, center + new Vector2(0, -170), 1.2f);
+        StandInWidgets.TextWithShadow(p, title, center + new Vector2(0, -50), StandInAdLook.TitleSize, Color.White);
+        p.Text(line, center + new Vector2(0, 40), StandInAdLook.BodySize, StandInAdLook.PaperEdge, TextAlign.Center);
+        StandInWidgets.Button(p, StandInAdLook.CallToActionCenter, StandInAdLook.CallToActionSize, "Learn more", StandInAdLook.Accent, StandInAdLook.Ink, 40);
+    }
+
+    private void DrawTopRight(IPainter p)
+    {
+        var c = StandInAdLook.CloseCenter;
+        if (Ad.Format == AdFormat.AppOpen)
+        {
+            return;
+        }
+        if (CloseButtonShown)
+        {
+            StandInWidgets.CloseButton(p, c, StandInAdLook.CloseRadius);
+            return;
+        }
+        // The interstitial's wait before it can be closed, as a filling ring with the seconds left.
+        var left = Math.Max(1, (int)MathF.Ceiling(InterstitialCloseDelay - Elapsed - 1e-4f));
+        var share = Math.Clamp(Elapsed / InterstitialCloseDelay, 0, 1);
+        p.Circle(c, StandInAdLook.CloseRadius, StandInAdLook.Ink.WithAlpha(0.7f));
+        p.Ring(c, StandInAdLook.CloseRadius - 8, StandInAdLook.CloseRadius, 90, 90 - 360 * share, StandInAdLook.Badge);
+        p.Text(left.ToString(System.Globalization.CultureInfo.InvariantCulture), c - new Vector2(0, 22), 40, Color.White, TextAlign.Center);
+    }
+
+    private void DrawRewardBar(IPainter p)
+    {
+        var text = RewardGranted ? "Reward granted!" : $"Reward in {SecondsLeft} s";
+        var pill = new Vector2(StandInAdLook.Canvas.X / 2, 90);
+        var size = new Vector2(360, 76);
+        p.RoundedRect(pill, size, 38, RewardGranted ? StandInAdLook.Go : StandInAdLook.Ink.WithAlpha(0.8f));
+        p.Text(text, pill - new Vector2(0, 20), 36, RewardGranted ? StandInAdLook.Ink : Color.White, TextAlign.Center);
+        var share = Math.Clamp(Elapsed / RewardCountdown, 0, 1);
+        var barWidth = StandInAdLook.CardSize.X;
+        var left = StandInAdLook.CardCenter.X - barWidth / 2;
+        var y = StandInAdLook.CardCenter.Y + StandInAdLook.CardSize.Y / 2 + 50;
+        p.RoundedRect(new Vector2(StandInAdLook.CardCenter.X, y), new Vector2(barWidth, 18), 9, StandInAdLook.Ink.WithAlpha(0.8f));
+        if (share > 0)
+        {
+            p.RoundedRect(new Vector2(left + barWidth * share / 2, y), new Vector2(barWidth * share, 18), 9, StandInAdLook.Badge);
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace NarrowPath.Platform.Ads;
+
+/// <summary>What a rewarded ad grants when it was watched to the end.</summary>
+public sealed record Reward(double Amount, string Type);

@@ -1,0 +1,15 @@
+namespace NarrowPath.Platform.Ads;
+
+/// <summary>A rewarded test ad offered between screens: a countdown like the rewarded ad's, then the reward.</summary>
+public sealed class RewardedInterstitialAd : FullScreenAd
+{
+    private RewardedInterstitialAd(StandInAdNetwork network, string adUnitId, ResponseInfo response)
+        : base(network, AdFormat.RewardedInterstitial, adUnitId, response)
+    {
+    }
+
+    public static void Load(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, AdError?> onLoaded) =>
+        LoadCore(AdFormat.RewardedInterstitial, adUnitId, request, (n, r) => new RewardedInterstitialAd(n, adUnitId, r), onLoaded);
+
+    public void Show(Action<Reward> onUserEarnedReward) => ShowCore(onUserEarnedReward);
+}

@@ -1,0 +1,7 @@
+namespace NarrowPath.Platform.Ads;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}
