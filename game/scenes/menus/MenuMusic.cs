@@ -8,7 +8,7 @@ namespace NarrowPath.Game;
 public static class MenuMusic
 {
     /// <summary>content/sounds/NAME of the menu music loop.</summary>
-    public const string Clip = "menu_music";
+    public const string Clip = "menu-music";
 
     /// <summary>Softer than the effects, so the buttons stay clear above it.</summary>
     public const float Volume = 0.35f;
