@@ -48,8 +48,9 @@ internal static class IconPainter
         p.Circle(c + new Vector2(0, s * 0.04f), s * 0.5f, MenuLook.Ink.WithAlpha(0.35f));
         p.Circle(c, s * 0.5f, MenuLook.CoinDark);
         p.Circle(c, s * 0.4f, MenuLook.Coin);
-        p.Ring(c, s * 0.28f, s * 0.33f, 200, 320, Color.White.WithAlpha(0.55f));
-        p.RoundedRect(c, new Vector2(s * 0.1f, s * 0.38f), s * 0.05f, MenuLook.CoinDark);
+        p.Ring(c, s * 0.3f, s * 0.36f, 0, 360, MenuLook.CoinDark.WithAlpha(0.6f));
+        p.Ring(c, s * 0.2f, s * 0.26f, 110, 200, Color.White.WithAlpha(0.7f));
+        Star(p, c, s * 0.16f, MenuLook.CoinDark);
     }
 
     private static void Lock(IPainter p, Vector2 c, float s, Color color)

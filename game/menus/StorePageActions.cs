@@ -16,6 +16,10 @@ public sealed class StorePageActions : Component
         parts.BackButton.Clicked += inScene ? actions.BackLS : actions.Back;
         parts.OkButton.Clicked += () => parts.Erned3shields.SetActive(false);
         parts.BuyButton.Interactable = false;
+        if (parts.BuyButton.GetComponent<Image>() is { } look)
+        {
+            look.Color = MenuLook.NeutralColour;
+        }
     }
 
     public void Back()

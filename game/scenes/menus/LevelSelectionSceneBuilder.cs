@@ -61,10 +61,10 @@ public static class LevelSelectionSceneBuilder
             var level = firstLevel + i;
             var at = new Vector2((i % Columns - 2) * 250, 200 - i / Columns * 210);
             var button = MenuWidgets.Button(page, "Level " + level, at, ButtonSize, color, level.ToString(CultureInfo.InvariantCulture),
-                () => screen.SelectLevel(level), null, 72);
+                () => screen.SelectLevel(level), null, 96);
             buttons.Add(button.Object);
-            var cover = MenuWidgets.Image(button.Object, "Lock", Vector2.Zero, ButtonSize, MenuLook.LockedColour.WithAlpha(0.92f),
-                ImageShape.Rounded, 40);
+            var cover = MenuWidgets.Image(button.Object, "Lock", Vector2.Zero, ButtonSize + new Vector2(4, 4), MenuLook.LockedColour,
+                ImageShape.Rounded, 30);
             MenuWidgets.Icon(cover.Object, "Icon", new Vector2(0, 6), 96, MenuIconKind.Lock, MenuLook.SoftText);
             locks.Add(cover);
         }
