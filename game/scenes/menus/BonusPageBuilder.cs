@@ -15,7 +15,7 @@ public static class BonusPageBuilder
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var page = MenuWidgets.Page(canvas, "Bonus page");
+        var page = MenuWidgets.FullPage(canvas, "Bonus page");
         page.SetActive(false);
         var bonus = page.AddComponent<Bonus>();
         bonus.dailybonuspage = page;

@@ -34,7 +34,8 @@ public static class MenuSceneBuilder
         var top = MenuWidgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight),
             MenuLook.TopBar.WithAlpha(0.9f), ImageShape.Rect).Object;
         menu.topframe = top;
-        MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(PlayerRecord.TotalScore), out _);
+        var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);
+        counter.AddComponent<CoinLabel>().Label = coins;
         BuildSoundButton(top, new Vector2(560, 5));
 
         menu.ExitBtn = MenuWidgets.IconButton(page, "Exit button", new Vector2(-880, 485), 88, MenuLook.ExitColour, MenuIconKind.Power, menu.Exit).Object;

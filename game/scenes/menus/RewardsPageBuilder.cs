@@ -14,7 +14,7 @@ public static class RewardsPageBuilder
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var page = MenuWidgets.Page(canvas, "Free rewards page");
+        var page = MenuWidgets.FullPage(canvas, "Free rewards page");
         page.SetActive(false);
         var rewards = page.AddComponent<Rewards>();
         rewards.freerewardspage = page;
@@ -50,8 +50,8 @@ public static class RewardsPageBuilder
         var disc = MenuWidgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), MenuLook.Ink.WithAlpha(0.25f), ImageShape.Circle);
         MenuWidgets.Icon(disc.Object, "Icon", Vector2.Zero, 96, icon);
         MenuWidgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), new Vector2(260, 60), 42);
-        var status = MenuWidgets.Text(tile, "Status", "+1000", new Vector2(60, -40), new Vector2(220, 56), 40, MenuLook.Coin);
-        MenuWidgets.Icon(tile, "Coin", new Vector2(175, -40), 48, MenuIconKind.Coin);
+        var status = MenuWidgets.Text(tile, "Status", "+1000", new Vector2(50, -40), new Vector2(250, 56), 36, MenuLook.Coin);
+        MenuWidgets.Icon(tile, "Coin", new Vector2(190, -40), 44, MenuIconKind.Coin);
         var mark = tile.AddComponent<RewardStatus>();
         mark.Key = key;
         mark.Status = status;
