@@ -22,4 +22,7 @@ public static class Input
     public static Vector2 PointerPosition => System.PointerPosition;
 
     public static bool PointerHeld => System.PointerHeld;
+
+    /// <summary>Gamepad stick as fed, each axis -1..1 (no dead zone; <see cref="Joystick"/> applies one).</summary>
+    public static Vector2 GamepadAxes => System.GamepadAxes;
 }

@@ -10,16 +10,23 @@ public sealed class Camera : Component
 
     public float HalfHeight { get; set; } = 5f;
 
+    /// <summary>The background colour; the top of the gradient when <see cref="BackgroundBottom"/> is set.</summary>
     public Color Background { get; set; } = Color.FromHex("#1B2A4A");
+
+    /// <summary>When set, the background shades from <see cref="Background"/> at the top to this at the bottom.</summary>
+    public Color? BackgroundBottom { get; set; }
 
     /// <summary>Added to the position while drawing (screen shake); not part of the transform.</summary>
     public Vector2 ShakeOffset { get; set; }
 
     public View View => new(Transform.Position + ShakeOffset, View.CanvasHeight / (2 * HalfHeight));
 
-    public Vector2 CanvasToWorld(Vector2 canvas) => new View(Transform.Position, View.CanvasHeight / (2 * HalfHeight)).ToWorld(canvas);
+    public Vector2 CanvasToWorld(Vector2 canvas) => StillView.ToWorld(canvas);
 
-    public Vector2 WorldToCanvas(Vector2 world) => new View(Transform.Position, View.CanvasHeight / (2 * HalfHeight)).ToCanvas(world);
+    public Vector2 WorldToCanvas(Vector2 world) => StillView.ToCanvas(world);
+
+    /// <summary>The view without the shake: pointer hits must not wobble with the screen.</summary>
+    internal View StillView => new(Transform.Position, View.CanvasHeight / (2 * HalfHeight));
 
     protected internal override void OnCreate() => Main = this;
 

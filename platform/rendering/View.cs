@@ -19,4 +19,15 @@ public readonly record struct View(Vector2 Center, float UnitsToCanvas)
         new(Center.X + (canvas.X - CanvasWidth / 2) / UnitsToCanvas, Center.Y - (canvas.Y - CanvasHeight / 2) / UnitsToCanvas);
 
     public float Length(float worldLength) => worldLength * UnitsToCanvas;
+
+    /// <summary>How much larger this view draws than the screen layer (1 for <see cref="Screen"/>).</summary>
+    public float ScreenScale => UnitsToCanvas / Screen.UnitsToCanvas;
+
+    /// <summary>The same view magnified by <paramref name="factor"/> about <paramref name="worldPoint"/>,
+    /// which stays where it was on the canvas (pressed and pulsing buttons).</summary>
+    public View ScaledAbout(Vector2 worldPoint, float factor)
+    {
+        var f = MathF.Max(factor, 1e-3f);
+        return new(worldPoint - (worldPoint - Center) / f, UnitsToCanvas * f);
+    }
 }

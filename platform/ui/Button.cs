@@ -1,9 +1,13 @@
 namespace NarrowPath.Platform;
 
-/// <summary>A button on a screen element: click (press and release over it), press and release.</summary>
+/// <summary>A button on a screen element: click (press and release over it), press and release
+/// (hold-to-move buttons). Its look is the images and labels of its object and children; while
+/// held they draw slightly smaller and darker, and the pulse breathes their scale. Both are
+/// applied while drawing, not through the transform, so scale tweens on the button still hold.</summary>
 public sealed class Button : Component
 {
-    /// <summary>Press handling: while false the button ignores the pointer altogether.</summary>
+    /// <summary>Press handling: while false the button ignores the pointer altogether (and does
+    /// not block it: whatever lies below gets it).</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>The pulse animation (a gentle breathing of the scale) is on.</summary>
@@ -31,5 +35,17 @@ public sealed class Button : Component
         {
             RaiseClicked();
         }
+    }
+
+    /// <summary>Scale of the look at <paramref name="realNow"/> seconds: pressed and pulse combined.</summary>
+    internal float VisualScale(double realNow)
+    {
+        var scale = IsHeld ? UiLook.PressedScale : 1f;
+        if (Pulse)
+        {
+            var phase = (float)(realNow % UiLook.PulsePeriod / UiLook.PulsePeriod);
+            scale *= 1f + UiLook.PulseAmount * MathF.Sin(phase * MathF.Tau);
+        }
+        return scale;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace NarrowPath.Platform;
 
 public enum ImageShape
@@ -9,14 +11,20 @@ public enum ImageShape
 
 public enum FillMethod
 {
+    /// <summary>From the left edge.</summary>
     Horizontal,
+    /// <summary>From the bottom edge.</summary>
     Vertical,
+    /// <summary>Clockwise from the top, like a clock hand.</summary>
     Radial,
 }
 
-/// <summary>A coloured shape filling its screen element, with a fill amount (progress bars, masks).</summary>
+/// <summary>A coloured shape filling its screen element, with a fill amount (progress bars, masks).
+/// Rect and Rounded shapes turn with the object; circles and radial fills ignore its rotation.</summary>
 public sealed class Image : Drawable
 {
+    private ScreenElement? _element;
+
     public Color Color { get; set; } = Color.White;
 
     public ImageShape Shape { get; set; } = ImageShape.Rounded;
@@ -32,5 +40,116 @@ public sealed class Image : Drawable
     /// <summary>The panel look: a soft drop shadow below and a light band on the upper half.</summary>
     public bool Panel { get; set; }
 
-    protected internal override void Draw(IPainter painter, View view) { }
+    protected internal override void OnCreate() => _element = ScreenElement.Of(Object);
+
+    protected internal override void Draw(IPainter painter, View view)
+    {
+        var element = _element is { IsAlive: true } e ? e : _element = ScreenElement.Of(Object);
+        var center = element.CenterIn(view);
+        var size = element.SizeIn(view);
+        var amount = float.IsFinite(FillAmount) ? Math.Clamp(FillAmount, 0f, 1f) : 0f;
+        if (amount <= 0 || Color.A == 0 || size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+        var color = Color;
+        if (Object.GetComponent<Button>() is { IsHeld: true })
+        {
+            color = Color.Lerp(color, UiLook.Ink with { A = color.A }, UiLook.PressedDarken);
+        }
+        var s = Transform.LossyScale;
+        var radius = CornerRadius * view.ScreenScale * MathF.Min(MathF.Abs(s.X), MathF.Abs(s.Y));
+        if (Shape == ImageShape.Circle)
+        {
+            DrawCircle(painter, center, MathF.Min(size.X, size.Y) / 2, amount, color);
+        }
+        else
+        {
+            DrawBox(painter, center, size, Shape == ImageShape.Rounded ? radius : 0, Transform.Rotation, amount, color);
+        }
+    }
+
+    private void DrawBox(IPainter painter, Vector2 center, Vector2 size, float radius, float rotation, float amount, Color color)
+    {
+        if (amount < 1 && Fill == FillMethod.Radial)
+        {
+            Shapes.RadialRect(painter, center, size, amount, color);
+            return;
+        }
+        if (amount < 1)
+        {
+            // The filled piece is the part of the box nearest the edge the fill starts from.
+            var local = Fill == FillMethod.Horizontal
+                ? new Vector2(-(size.X - size.X * amount) / 2, 0)
+                : new Vector2(0, (size.Y - size.Y * amount) / 2);
+            center += Shapes.RotateOnScreen(local, rotation);
+            size = Fill == FillMethod.Horizontal ? size with { X = size.X * amount } : size with { Y = size.Y * amount };
+        }
+        radius = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2);
+        var fade = color.A / 255f;
+        if (Panel)
+        {
+            // The light comes from above whatever the panel's turn, so its shadow always falls straight down.
+            var down = new Vector2(0, 1);
+            var spread = new Vector2(UiLook.PanelShadowSpread * 2, UiLook.PanelShadowSpread * 2);
+            Box(painter, center + down * (UiLook.PanelShadowOffset * 1.5f), size + spread, radius + UiLook.PanelShadowSpread,
+                rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowOuterAlpha * fade));
+            Box(painter, center + down * UiLook.PanelShadowOffset, size, radius, rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowAlpha * fade));
+        }
+        Box(painter, center, size, radius, rotation, color);
+        if (Panel)
+        {
+            var inset = UiLook.PanelBandInset;
+            var band = new Vector2(size.X - 2 * inset, size.Y / 2 - inset);
+            if (band.X > 0 && band.Y > 0)
+            {
+                var bandCenter = center + Shapes.RotateOnScreen(new Vector2(0, -size.Y / 4 + inset / 2), rotation);
+                Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, Color.White.WithAlpha(UiLook.PanelBandAlpha * fade));
+            }
+        }
+    }
+
+    private static void Box(IPainter painter, Vector2 center, Vector2 size, float radius, float rotation, Color color)
+    {
+        if (radius <= 0)
+        {
+            painter.Rect(center, size, rotation, color);
+        }
+        else if (rotation == 0)
+        {
+            painter.RoundedRect(center, size, radius, color);
+        }
+        else
+        {
+            Shapes.RotatedRoundedRect(painter, center, size, radius, rotation, color);
+        }
+    }
+
+    private void DrawCircle(IPainter painter, Vector2 center, float radius, float amount, Color color)
+    {
+        var fade = color.A / 255f;
+        var whole = amount >= 1;
+        if (Panel && whole)
+        {
+            painter.Circle(center + new Vector2(0, UiLook.PanelShadowOffset * 1.5f), radius + UiLook.PanelShadowSpread,
+                UiLook.Ink.WithAlpha(UiLook.PanelShadowOuterAlpha * fade));
+            painter.Circle(center + new Vector2(0, UiLook.PanelShadowOffset), radius, UiLook.Ink.WithAlpha(UiLook.PanelShadowAlpha * fade));
+        }
+        if (whole)
+        {
+            painter.Circle(center, radius, color);
+        }
+        else if (Fill == FillMethod.Radial)
+        {
+            painter.Ring(center, 0, radius, 90 - 360 * amount, 90, color);
+        }
+        else
+        {
+            Shapes.CircleFill(painter, center, radius, amount, Fill == FillMethod.Horizontal, color);
+        }
+        if (Panel && whole && radius > UiLook.PanelBandInset)
+        {
+            painter.Ring(center, 0, radius - UiLook.PanelBandInset, 0, 180, Color.White.WithAlpha(UiLook.PanelBandAlpha * fade));
+        }
+    }
 }

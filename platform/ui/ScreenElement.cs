@@ -32,6 +32,15 @@ public class ScreenElement : Component
         }
     }
 
+    /// <summary>Centre on the canvas when drawn through <paramref name="view"/>.</summary>
+    public Vector2 CenterIn(View view) => view.ToCanvas(Transform.Position);
+
+    /// <summary>Size on the canvas when drawn through <paramref name="view"/>.</summary>
+    public Vector2 SizeIn(View view) => CanvasSize * view.ScreenScale;
+
+    /// <summary>The element on <paramref name="o"/>, added (100 x 100) if it has none yet.</summary>
+    public static ScreenElement Of(SceneObject o) => o.GetComponent<ScreenElement>() ?? o.AddComponent<ScreenElement>();
+
     public bool Contains(Vector2 canvasPoint)
     {
         var c = CanvasCenter;

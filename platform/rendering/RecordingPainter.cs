@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace NarrowPath.Platform;
+
+/// <summary>A painter with no screen: counts primitives per kind and, when <see cref="Record"/> is
+/// on, keeps the command list so tests can check the drawing order and a benchmark can replay the
+/// same primitives into another painter.</summary>
+public sealed class RecordingPainter : IPainter
+{
+    /// <summary>Approximate advance of one character, as a fraction of the font size.</summary>
+    public const float CharWidth = 0.55f;
+
+    private static readonly int KindCount = Enum.GetValues<PrimitiveKind>().Length;
+
+    private readonly int[] _counts = new int[KindCount];
+    private readonly List<PaintCommand> _commands = new();
+    private readonly List<Vector2> _points = new();
+
+    public RecordingPainter(bool record = false) => Record = record;
+
+    /// <summary>Keep the command list (off: only count).</summary>
+    public bool Record { get; set; }
+
+    public IReadOnlyList<PaintCommand> Commands => _commands;
+
+    /// <summary>Every polygon's points, one after another (see <see cref="PaintCommand.PointStart"/>).</summary>
+    public IReadOnlyList<Vector2> Points => _points;
+
+    public int Count(PrimitiveKind kind) => _counts[(int)kind];
+
+    public int Total
+    {
+        get
+        {
+            var n = 0;
+            foreach (var c in _counts)
+            {
+                n += c;
+            }
+            return n;
+        }
+    }
+
+    /// <summary>Forgets counts and commands (call between frames).</summary>
+    public void Clear()
+    {
+        Array.Clear(_counts);
+        _commands.Clear();
+        _points.Clear();
+    }
+
+    /// <summary>Draws the recorded commands, in order, with <paramref name="target"/>.</summary>
+    public void Replay(IPainter target)
+    {
+        Span<Vector2> buffer = stackalloc Vector2[64];
+        foreach (var c in _commands)
+        {
+            switch (c.Kind)
+            {
+                case PrimitiveKind.Rect:
+                    target.Rect(c.A, c.B, c.F1, c.Color);
+                    break;
+                case PrimitiveKind.RoundedRect:
+                    target.RoundedRect(c.A, c.B, c.F1, c.Color);
+                    break;
+                case PrimitiveKind.RoundedRectOutline:
+                    target.RoundedRectOutline(c.A, c.B, c.F1, c.F2, c.Color);
+                    break;
+                case PrimitiveKind.GradientRect:
+                    target.GradientRect(c.A, c.B, c.Color, c.Color2);
+                    break;
+                case PrimitiveKind.Circle:
+                    target.Circle(c.A, c.F1, c.Color);
+                    break;
+                case PrimitiveKind.Ring:
+                    target.Ring(c.A, c.F1, c.F2, c.F3, c.B.X, c.Color);
+                    break;
+                case PrimitiveKind.Triangle:
+                    target.Triangle(c.A, c.B, c.C, c.Color);
+                    break;
+                case PrimitiveKind.Polygon:
+                    var points = c.PointCount <= buffer.Length ? buffer[..c.PointCount] : new Vector2[c.PointCount];
+                    for (var i = 0; i < c.PointCount; i++)
+                    {
+                        points[i] = _points[c.PointStart + i];
+                    }
+                    target.Polygon(points, c.Color);
+                    break;
+                case PrimitiveKind.Line:
+                    target.Line(c.A, c.B, c.F1, c.Color);
+                    break;
+                case PrimitiveKind.Text:
+                    target.Text(c.Text ?? "", c.A, c.F1, c.Color, c.Align);
+                    break;
+            }
+        }
+    }
+
+    public void Rect(Vector2 center, Vector2 size, float rotation, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.Rect, center, size, default, rotation, 0, 0, color, default));
+
+    public void RoundedRect(Vector2 center, Vector2 size, float radius, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.RoundedRect, center, size, default, radius, 0, 0, color, default));
+
+    public void RoundedRectOutline(Vector2 center, Vector2 size, float radius, float thickness, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.RoundedRectOutline, center, size, default, radius, thickness, 0, color, default));
+
+    public void GradientRect(Vector2 center, Vector2 size, Color top, Color bottom) =>
+        Add(new PaintCommand(PrimitiveKind.GradientRect, center, size, default, 0, 0, 0, top, bottom));
+
+    public void Circle(Vector2 center, float radius, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.Circle, center, default, default, radius, 0, 0, color, default));
+
+    public void Ring(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.Ring, center, new Vector2(endAngle, 0), default, innerRadius, outerRadius, startAngle, color, default));
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.Triangle, a, b, c, 0, 0, 0, color, default));
+
+    public void Polygon(ReadOnlySpan<Vector2> points, Color color)
+    {
+        _counts[(int)PrimitiveKind.Polygon]++;
+        if (!Record)
+        {
+            return;
+        }
+        var start = _points.Count;
+        foreach (var p in points)
+        {
+            _points.Add(p);
+        }
+        _commands.Add(new PaintCommand(PrimitiveKind.Polygon, default, default, default, 0, 0, 0, color, default,
+            PointStart: start, PointCount: points.Length));
+    }
+
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) =>
+        Add(new PaintCommand(PrimitiveKind.Line, from, to, default, thickness, 0, 0, color, default));
+
+    public void Text(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left) =>
+        Add(new PaintCommand(PrimitiveKind.Text, position, default, default, size, 0, 0, color, default, text, align));
+
+    /// <summary>Width of the longest line at <see cref="CharWidth"/> per character; height of all lines.</summary>
+    public Vector2 MeasureText(string text, float size)
+    {
+        var lines = 1;
+        var longest = 0;
+        var current = 0;
+        foreach (var ch in text)
+        {
+            if (ch == '\n')
+            {
+                lines++;
+                current = 0;
+                continue;
+            }
+            current++;
+            longest = Math.Max(longest, current);
+        }
+        return new Vector2(longest * CharWidth * size, lines * size);
+    }
+
+    private void Add(in PaintCommand command)
+    {
+        _counts[(int)command.Kind]++;
+        if (Record)
+        {
+            _commands.Add(command);
+        }
+    }
+}
