@@ -16,7 +16,8 @@ public sealed record LevelData(
     LevelLook Look,
     CameraBounds Camera,
     IReadOnlyList<WallData> Walls,
-    IReadOnlyList<ObstacleData> Obstacles)
+    IReadOnlyList<ObstacleData> Obstacles,
+    LevelSign? Sign)
 {
     /// <summary>The file name of a level number: level07.json.</summary>
     public static string FileName(int number) => $"level{number:00}.json";

@@ -50,7 +50,7 @@ public static class LevelLoader
 
     private static LevelData Read(JsonElement root, string file, int number)
     {
-        var top = JsonFields.Of(root, file, "", "player", "start", "finish", "clock", "controls", "look", "camera", "walls", "obstacles");
+        var top = JsonFields.Of(root, file, "", "player", "start", "finish", "clock", "controls", "look", "camera", "walls", "obstacles", "sign");
         var player = top.Point("player");
         var start = top.Point("start");
         var finishFields = top.Object("finish", "x", "y", "width", "height");
@@ -62,7 +62,8 @@ public static class LevelLoader
         var camera = top.Has("camera") ? ReadCamera(top.Object("camera", "minX", "maxX", "minY", "maxY")) : CameraBounds.Fixed;
         var walls = top.Array("walls", required: true).Select(w => ReadWall(w.Element, file, w.Path)).ToList();
         var obstacles = top.Array("obstacles", required: false).Select(o => ReadObstacle(o.Element, file, o.Path)).ToList();
-        return new LevelData(file, number, player, start, finish, finishSize, clock, controls, look, camera, walls, obstacles);
+        var sign = top.Has("sign") ? ReadSign(top.Object("sign", "x", "y", "text")) : null;
+        return new LevelData(file, number, player, start, finish, finishSize, clock, controls, look, camera, walls, obstacles, sign);
     }
 
     private static LevelLook ReadLook(JsonFields look)
@@ -73,6 +74,16 @@ public static class LevelLoader
             throw look.Error("tint", "must be between 0 and 1");
         }
         return new LevelLook(look.Choice("wall", WallColour.Blue), tint);
+    }
+
+    private static LevelSign ReadSign(JsonFields sign)
+    {
+        var text = sign.Text("text", "");
+        if (text.Trim().Length == 0)
+        {
+            throw sign.Error("text", "missing");
+        }
+        return new LevelSign(new Vector2(sign.Number("x"), sign.Number("y")), text);
     }
 
     private static CameraBounds ReadCamera(JsonFields camera)
