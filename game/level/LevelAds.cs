@@ -6,5 +6,13 @@ namespace NarrowPath.Game.Level;
 /// null otherwise (then no call is made).</summary>
 public static class LevelAds
 {
-    public static ILevelAds? Facade => AdController.Live;
+    private static ILevelAds? _stand;
+
+    /// <summary>Setting it puts a stand-in in the facade's place (tests watch the calls a screen makes);
+    /// null gives the real facade back.</summary>
+    public static ILevelAds? Facade
+    {
+        get => _stand ?? AdController.Live;
+        set => _stand = value;
+    }
 }
