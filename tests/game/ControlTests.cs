@@ -14,6 +14,7 @@ public sealed class ControlTests
         var host = new HeadlessHost();
         var o = new SceneObject("character");
         var body = o.AddComponent<RigidBody>();
+        body.GravityScale = 0;
         var c = o.AddComponent<T>();
         setUp?.Invoke(c);
         host.Step();

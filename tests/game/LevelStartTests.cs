@@ -68,7 +68,7 @@ public sealed class LevelStartTests
     }
 
     [Fact]
-    public void TheClockCountsPlayUpInWholeSecondsRoundedUp()
+    public void TheClockCountsPlayUpOneSecondAhead()
     {
         var scene = LevelScene.Open(1);
         scene.Marker.Touched();
@@ -78,15 +78,14 @@ public sealed class LevelStartTests
     }
 
     [Theory]
-    [InlineData(0f, " 00:00")]
+    [InlineData(0f, " 00:01")]
     [InlineData(0.2f, " 00:01")]
     [InlineData(9.5f, " 00:10")]
-    [InlineData(10f, " 00:10")]
-    [InlineData(10.01f, " 00:11")]
-    [InlineData(59f, " 00:59")]
-    [InlineData(59.5f, " 01:00")]
+    [InlineData(10f, " 00:11")]
+    [InlineData(58.9f, " 00:59")]
+    [InlineData(59f, " 01:00")]
     [InlineData(75.3f, " 01:16")]
-    [InlineData(3600f, " 60:00")]
+    [InlineData(3600f, " 60:01")]
     public void ClockText(float seconds, string expected) => Assert.Equal(expected, TimerCountDown.ClockText(seconds));
 
     [Fact]
