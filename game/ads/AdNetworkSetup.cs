@@ -9,7 +9,7 @@ namespace NarrowPath.Game.Ads;
 public static class AdNetworkSetup
 {
     /// <summary>The consent service keeps the player's answer in this file of the data folder.</summary>
-    public const string ConsentFileName = "consent.json";
+    public const string ConsentFileName = "consent.txt";
 
     public static StandInAdSettings ToStandIn(AdNetworkSettings settings) => new()
     {

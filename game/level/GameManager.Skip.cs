@@ -45,7 +45,9 @@ public sealed partial class GameManager
         var unlocked = Prefs.GetInt(RecordKeys.UnlockLevels);
         if (level >= unlocked)
         {
-            Prefs.SetInt(RecordKeys.UnlockLevels, Math.Min(unlocked + 1, PlayerRecord.LastLevel));
+            // The skipped level counts as completed, so the next one opens even when the record was
+            // behind the level played (a level opened from the command line, a record edited by hand).
+            Prefs.SetInt(RecordKeys.UnlockLevels, Math.Min(Math.Max(unlocked + 1, level + 1), PlayerRecord.LastLevel));
         }
         PlayerRecord.Level = level + 1;
         // The reward may arrive while a page holds the level at time scale 0.

@@ -46,8 +46,8 @@ public sealed class HowToPlayDemo : Drawable
         painter.GradientRect(centre, element.CanvasSize, Palette.BackgroundTop, Palette.BackgroundBottom);
         painter.Rect(At(new Vector2(-0.45f, 0.15f)), new Vector2(half.X * 0.9f, 18), 0, Palette.Wall);
         painter.Rect(At(new Vector2(0.45f, 0.2f)), new Vector2(18, half.Y * 0.9f), 0, Palette.Wall);
-        painter.Rect(At(new Vector2(0.45f, -0.68f)), new Vector2(half.X * 0.32f, 16), t * 60f, Palette.Obstacle);
-        painter.Circle(At(new Vector2(0.45f, -0.68f)), 10, Palette.Hub);
+        painter.Rect(At(new Vector2(-0.55f, -0.5f)), new Vector2(half.X * 0.32f, 16), t * 60f, Palette.Obstacle);
+        painter.Circle(At(new Vector2(-0.55f, -0.5f)), 10, Palette.Hub);
 
         var lit = t > DragEnds;
         var finish = At(new Vector2(0.72f, -0.5f));

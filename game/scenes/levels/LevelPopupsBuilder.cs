@@ -110,18 +110,21 @@ public static class LevelPopupsBuilder
         Close(page, PopupSize, () => GameManager.instance.CloseSharePopUp());
 
         var share = gm.ShareBtn.GetComponent<ScreenElement>()!;
-        share.AnchoredPosition = Widgets.FromTopLeft(1835, 890);
+        share.AnchoredPosition = Widgets.FromTopLeft(1850, 900);
         share.Size = new Vector2(110, 110);
         var look = gm.ShareBtn.AddComponent<Image>();
         look.Color = Palette.ButtonBlue;
         look.CornerRadius = 32;
         look.Panel = true;
         gm.ShareBtn.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
+        gm.ShareBtn.SetActive(true);
         Icon(gm.ShareBtn, PopupIconKind.Share, Vector2.Zero, new Vector2(70, 70), Palette.White);
     }
 
     private static void SkipButton(GameManager gm)
     {
+        // Kept clear of the screen's right edge.
+        gm.SkipLvlBtn.GetComponent<ScreenElement>()!.AnchoredPosition = Widgets.FromTopLeft(1800, 1010);
         var look = gm.SkipLvlBtn.AddComponent<Image>();
         look.Color = Palette.Pause;
         look.CornerRadius = 30;

@@ -133,6 +133,7 @@ public sealed class LevelPopupTests
     [InlineData(5, 12, 6, 12)]
     [InlineData(12, 12, 13, 13)]
     [InlineData(29, 29, 30, 30)]
+    [InlineData(3, 0, 4, 4)]
     [InlineData(30, 30, 30, 30)]
     public void ASkipCountsTheLevelAsDoneButNeverPassesTheLastLevel(int level, int unlocked, int nextLevel, int nextUnlocked)
     {
