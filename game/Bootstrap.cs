@@ -1,3 +1,4 @@
+using NarrowPath.Game.Effects;
 using NarrowPath.Game.HostCheck;
 using NarrowPath.Platform;
 
@@ -45,6 +46,8 @@ public static class Bootstrap
     /// level scene) goes straight into level N.</summary>
     public static void OpenFirstScene(Engine engine, CommandLineOptions options)
     {
+        // A player who turned the sound off expects it to stay off at the next start.
+        Settings.ApplyStoredSound(engine);
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {
             LevelsSceneBuilder.StartAtLevel(engine, level);
