@@ -43,6 +43,7 @@ public sealed partial class Bonus : Component
 
     protected override void OnCreate()
     {
+        StartNewCycleIfFinished();
         for (var day = 1; day <= 7; day++)
         {
             // Only "claimed" is ever stored; anything else (a hand-edited record) is a day not yet reached.
@@ -63,6 +64,21 @@ public sealed partial class Bonus : Component
             Reward();
         }
         totalEarningTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+    }
+
+    /// <summary>The cycle restarts when the app quits with day 7 claimed; a game that was killed, or
+    /// quit from another screen, would otherwise never offer a bonus again. So a finished cycle also
+    /// restarts here, on a day of the month other than that of the last claim.</summary>
+    private static void StartNewCycleIfFinished()
+    {
+        if (Prefs.GetInt(RecordKeys.Days[6]) != Claimed || Prefs.GetInt(RecordKeys.LastDate) == Phone.Now.Day)
+        {
+            return;
+        }
+        foreach (var key in RecordKeys.Days)
+        {
+            Prefs.SetInt(key, NotYet);
+        }
     }
 
     protected override void OnActivate()

@@ -49,7 +49,7 @@ public sealed class BonusTests
         { 5, new[] { 2 }, 5, 0 },                       // same day of the month (also in the next month)
         { 5, new[] { 2 }, 6, 2 },
         { 5, new[] { 2 }, 1, 2 },                       // a clock set back is just another day
-        { 5, new[] { 2, 2, 2, 2, 2, 2, 2 }, 9, 0 },     // the cycle is done until the app quits
+        { 5, new[] { 2, 2, 2, 2, 2, 2, 2 }, 5, 0 },     // the cycle is done for today
         { 1, new[] { 2, 7, 0 }, 2, 2 },                 // a hand-edited value counts as not yet reached
         { 1, new[] { -3, 1 }, 2, 1 },
     };
@@ -97,7 +97,7 @@ public sealed class BonusTests
     }
 
     [Fact]
-    public void AfterDaySevenTheCycleRestartsOnlyAfterTheAppQuits()
+    public void AfterDaySevenTheCycleRestartsWhenTheAppQuits()
     {
         var prefs = Record(4, 2, 2, 2, 2, 2, 2);
         var (game, bonus) = OpenBonus(Day(5), prefs);
@@ -108,8 +108,8 @@ public sealed class BonusTests
         game.Host.Step();
         game.Dispose();
 
-        (game, bonus) = OpenBonus(Day(6), prefs);
-        Assert.Equal(0, Offered(bonus));
+        (game, bonus) = OpenBonus(Day(5), prefs);
+        Assert.Equal(0, Offered(bonus)); // nothing more today
         game.Engine.NotifyQuitting();
         game.Dispose();
         Assert.All(RecordKeys.Days, k => Assert.Equal(0, prefs.GetInt(k)));
@@ -121,6 +121,20 @@ public sealed class BonusTests
         (game, bonus) = OpenBonus(Day(6), prefs);
         Assert.Equal(1, Offered(bonus));
         game.Dispose();
+    }
+
+    [Theory]
+    [InlineData(5, 0)] // the day of the last claim: nothing new yet
+    [InlineData(6, 1)] // another day: the finished cycle starts again at day 1
+    public void AFinishedCycleRestartsOnOpeningEvenIfTheAppNeverQuitCleanly(int today, int offered)
+    {
+        // The game was killed (or quit from another screen) after day 7 was claimed on the 5th.
+        var prefs = Record(5, 2, 2, 2, 2, 2, 2, 2);
+        var (game, bonus) = OpenBonus(Day(today), prefs);
+        using var _ = game;
+        Assert.Equal(offered, Offered(bonus));
+        Assert.Equal(offered == 0 ? 2 : 0, prefs.GetInt(RecordKeys.Days[6]));
+        Assert.Equal(5, prefs.GetInt(RecordKeys.LastDate));
     }
 
     [Fact]
