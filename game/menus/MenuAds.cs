@@ -10,6 +10,16 @@ public static class MenuAds
     /// <summary>Sees every request by name (tests watch which ones a screen made).</summary>
     internal static Action<string>? Observer;
 
+    /// <summary>The about page's privacy button: the consent form again, so the player can change the answer.</summary>
+    public static void ShowPrivacyOptionsForm()
+    {
+        Request(nameof(ShowPrivacyOptionsForm));
+        if (NorvexManager.instance is { IsAlive: true } wrapper)
+        {
+            wrapper.ShowPrivacyOptionsForm();
+        }
+    }
+
     public static void ShowBannerAd()
     {
         Request(nameof(ShowBannerAd));
