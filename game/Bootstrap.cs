@@ -1,3 +1,4 @@
+using NarrowPath.Game.Effects;
 using NarrowPath.Game.HostCheck;
 using NarrowPath.Platform;
 
@@ -45,12 +46,25 @@ public static class Bootstrap
     /// level scene) goes straight into level N.</summary>
     public static void OpenFirstScene(Engine engine, CommandLineOptions options)
     {
+        // A player who turned the sound off expects it to stay off at the next start.
+        Settings.ApplyStoredSound(engine);
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {
             LevelsSceneBuilder.StartAtLevel(engine, level);
-            return;
         }
-        engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
+        else
+        {
+            engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
+        }
+        StartAds(engine, options);
+    }
+
+    /// <summary>The stand-in ad network and consent service from <c>--ads</c> (the consent answer kept
+    /// in the data folder), and the ad facade on its kept object, made once after the first scene opened.</summary>
+    public static void StartAds(Engine engine, CommandLineOptions options)
+    {
+        Ads.AdNetworkSetup.Configure(engine, options.Ads, DataFolder(options));
+        Ads.AdFacadeBuilder.EnsureCreated();
     }
 
     /// <summary>The names <c>--scene</c> accepts, found without touching the disk.</summary>

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -5,7 +6,11 @@ namespace NarrowPath.Game;
 /// <summary>The game's start: read the command line, then run in a window (or without one).</summary>
 public static class GameLauncher
 {
-    /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line.</summary>
+    /// <summary>Exit code when a level file (or other content) is broken.</summary>
+    public const int BrokenContentExitCode = 3;
+
+    /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line,
+    /// 3 for broken content.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -19,6 +24,14 @@ public static class GameLauncher
         {
             stdout.WriteLine(CommandLineOptions.Usage);
             return 0;
+        }
+
+        // A broken level file stops the game with a message that names it; no broken level is ever played.
+        var levelProblem = LevelLibrary.Check(ContentLocator.Find());
+        if (levelProblem != null)
+        {
+            stderr.WriteLine(levelProblem);
+            return BrokenContentExitCode;
         }
 
         var services = Bootstrap.CreateServices(options, headless: options.Headless, console: stdout);

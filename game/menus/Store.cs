@@ -61,12 +61,30 @@ public sealed class Store : Component
         LevelAds.Facade?.HideBannerAd();
     }
 
-    /// <summary>Back to the level from the store scene, "Level" unchanged.</summary>
+    /// <summary>Back to the level from the store scene, through the loading screen, "Level" unchanged.</summary>
     public void BackLS()
     {
         Time.TimeScale = 1f;
-        // The loading screen joins with the menus; until then the level opens directly.
-        Scenes.Load(SceneNames.Levels);
+        Scenes.Load(SceneNames.Loading);
+        LoadingPage.SceneName = SceneNames.Levels;
+    }
+
+    /// <summary>Puts the store on a page built by the menus' store page builder and binds its buy
+    /// and OK buttons (the back button is the page's to bind).</summary>
+    public static Store Attach(StorePageParts parts)
+    {
+        var store = parts.Page.AddComponent<Store>();
+        store.title = parts.title;
+        store.scoreframe = parts.scoreframe;
+        store.Backbtn = parts.Backbtn;
+        store.Shield = parts.Shield;
+        store.NotEnoughCoins = parts.NotEnoughCoins;
+        store.StorePage = parts.Page;
+        store.Erned3shields = parts.Erned3shields;
+        store.CoinScore = parts.CoinScore;
+        parts.BuyButton.Clicked += store.Add3Shields;
+        parts.OkButton.Clicked += store.okEarned3Shields;
+        return store;
     }
 
     private static void Slide(SceneObject o, float fromX) =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
@@ -20,9 +21,6 @@ public static class LevelOutcomeScreens
     public const int MessageLayer = 12;
 
     private static readonly Vector2 Square = new(120, 120);
-
-    /// <summary>What the fail screen's skip-level button does; the rewarded ads take it over.</summary>
-    public static Action SkipLevel { get; set; } = () => AudioManager.Instance.BtnSnd.Play();
 
     /// <summary>Builds everything; called by the level scene builder once its pages exist.</summary>
     public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
@@ -44,7 +42,7 @@ public static class LevelOutcomeScreens
         var page = Widgets.Veil(layer, "Fail screen");
         var panel = Widgets.Panel(page, "Fail panel", new Vector2(0, -30), new Vector2(900, 700), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Fail title", new Vector2(0, 350), new Vector2(720, 130));
-        StorePageBuilder.Ribbon(title, "LEVEL FAILED", new Vector2(720, 130));
+        OutcomeWidgets.Ribbon(title, "LEVEL FAILED", new Vector2(720, 130));
         Widgets.Text(panel, "Fail line", "YOU TOUCHED A WALL OR AN OBSTACLE", new Vector2(0, 200), 38, TextAlign.Center, new Vector2(840, 60));
         var loss = Widgets.Panel(panel, "Fail coin loss", new Vector2(0, 95), new Vector2(300, 90), Palette.Ink, 45).Object;
         Widgets.Icon(loss, "Fail coin icon", IconKind.Coin, new Vector2(-80, 0), new Vector2(64, 64));
@@ -54,10 +52,11 @@ public static class LevelOutcomeScreens
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(-250, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(-100, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), EffectLook.Lilac, () => SkipLevel());
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), EffectLook.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
-        Replace(ref gm.SkipLvlBtn, skip.Object);
+        // Like the level screen's own skip button, none on the last level: it ends in the final celebration.
+        skip.Object.SetActive(PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel);
         page.SetActive(false);
         return page;
     }
@@ -69,7 +68,7 @@ public static class LevelOutcomeScreens
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
         var panel = Widgets.Panel(page, "Mission panel", new Vector2(0, -40), new Vector2(900, 720), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Mission title", new Vector2(0, 360), new Vector2(760, 130));
-        StorePageBuilder.Ribbon(title, "MISSION COMPLETE", new Vector2(760, 130));
+        OutcomeWidgets.Ribbon(title, "MISSION COMPLETE", new Vector2(760, 130));
 
         // The stars spring in and settle at 0.7 of their size.
         var stars = Widgets.Element(panel, "Mission stars", new Vector2(0, 205), new Vector2(600, 200));
@@ -120,7 +119,7 @@ public static class LevelOutcomeScreens
         var rays = Widgets.Element(picture, "Celebration rays", Vector2.Zero, new Vector2(1400, 1100));
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
         var ribbon = Widgets.Element(picture, "Celebration ribbon", new Vector2(0, 250), new Vector2(820, 150));
-        StorePageBuilder.Ribbon(ribbon, "LEVEL COMPLETE!", new Vector2(820, 150));
+        OutcomeWidgets.Ribbon(ribbon, "LEVEL COMPLETE!", new Vector2(820, 150));
         var award = Widgets.Panel(picture, "Celebration award", new Vector2(0, -250), new Vector2(420, 120), Palette.Ink.WithAlpha(0.85f), 60).Object;
         Widgets.Icon(award, "Celebration coin", IconKind.Coin, new Vector2(-130, 0), new Vector2(90, 90));
         Widgets.Text(award, "Celebration plus", "+", new Vector2(-55, 0), 64, TextAlign.Center, new Vector2(60, 80)).Color = EffectLook.Gold;
@@ -149,7 +148,7 @@ public static class LevelOutcomeScreens
         var rays = Widgets.Element(page, "Gift rays", new Vector2(0, 90), new Vector2(700, 500));
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
         var title = Widgets.Element(page, "Gift title", new Vector2(0, 320), new Vector2(640, 120));
-        StorePageBuilder.Ribbon(title, "FAST FINISH!", new Vector2(640, 120));
+        OutcomeWidgets.Ribbon(title, "FAST FINISH!", new Vector2(640, 120));
         var gift = Widgets.Element(page, "Gift box", new Vector2(-130, 80), new Vector2(250, 250));
         gift.AddComponent<EmblemView>().Kind = EmblemKind.Gift;
         var badge = Widgets.Element(page, "Gift shield", new Vector2(150, 80), new Vector2(210, 210));

@@ -61,16 +61,16 @@ public static class ShieldScreensBuilder
         shields.Effect.SetActive(false);
 
         var messages = Widgets.Canvas("Shield messages", LevelOutcomeScreens.MessageLayer);
-        shields.MSG = StorePageBuilder.Toast(messages, "Shield later", "SHIELDS UNLOCK AT LEVEL " + ShieldHandlar.FirstShieldLevel, Palette.Panel, MessageAt);
-        shields.NoShieldMsg = StorePageBuilder.Toast(messages, "No shield message", "NO SHIELDS LEFT!", Palette.ButtonRed, MessageAt);
-        shields.ShieldisActivated = StorePageBuilder.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", EffectLook.ShieldDeep, MessageAt);
+        shields.MSG = OutcomeWidgets.Toast(messages, "Shield later", "SHIELDS UNLOCK AT LEVEL " + ShieldHandlar.FirstShieldLevel, Palette.Panel, MessageAt);
+        shields.NoShieldMsg = OutcomeWidgets.Toast(messages, "No shield message", "NO SHIELDS LEFT!", Palette.ButtonRed, MessageAt);
+        shields.ShieldisActivated = OutcomeWidgets.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", EffectLook.ShieldDeep, MessageAt);
         LevelOutcomeScreens.Replace(ref gm.PressStartToActivate,
-            StorePageBuilder.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt));
+            OutcomeWidgets.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt));
 
         var popups = Widgets.Canvas("Shield popups", LevelOutcomeScreens.PopupLayer);
         shields.ShieldHelpPopUp = HelpPopup(popups);
         shields.NoShieldpopup = NoShieldPopup(popups);
-        shields.StorePage = StorePageBuilder.Build(popups, "Store page", () => ShieldHandlar.Instance.CloseStorePage()).Object;
+        shields.StorePage = LevelStorePage.Build(popups, "Store page", () => ShieldHandlar.Instance.CloseStorePage()).Object;
 
         var bubble = new SceneObject("Shield bubble", gm.player);
         bubble.AddComponent<ShieldBubbleView>().SortOrder = 52;
@@ -82,7 +82,7 @@ public static class ShieldScreensBuilder
         var page = Widgets.Veil(layer, "Shield help");
         var panel = Widgets.Panel(page, "Shield help panel", Vector2.Zero, new Vector2(900, 640), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Shield help title", new Vector2(0, 320), new Vector2(640, 120));
-        StorePageBuilder.Ribbon(title, "SHIELD", new Vector2(640, 120));
+        OutcomeWidgets.Ribbon(title, "SHIELD", new Vector2(640, 120));
         Badge(panel, new Vector2(0, 150), 190);
         Widgets.Text(panel, "Shield help text",
             "A SHIELD MAKES THE OBSTACLES HARMLESS\nFOR A FEW SECONDS. WALLS STILL COUNT!\nFINISH A LEVEL IN 10 SECONDS TO EARN ONE.",
@@ -97,7 +97,7 @@ public static class ShieldScreensBuilder
         var page = Widgets.Veil(layer, "No shield popup");
         var panel = Widgets.Panel(page, "No shield panel", Vector2.Zero, new Vector2(860, 600), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "No shield title", new Vector2(0, 300), new Vector2(640, 120));
-        StorePageBuilder.Ribbon(title, "OUT OF SHIELDS", new Vector2(640, 120));
+        OutcomeWidgets.Ribbon(title, "OUT OF SHIELDS", new Vector2(640, 120));
         Badge(panel, new Vector2(0, 130), 170);
         Widgets.Text(panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
         Widgets.TextButton(panel, "Buy shields", "GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), Palette.ButtonGreen, () => ShieldHandlar.Instance.BuyShields());

@@ -8,7 +8,7 @@ public sealed class EncouragementTests
     [Fact]
     public void OverManyCallsEveryWordIsChosenTheLastIncluded()
     {
-        var scene = LevelScene.Open(1);
+        var scene = Outcome.Open(1);
         var words = Outcome.Words;
         Assert.True(words.allTexts.Count >= 5);
         var seen = new int[words.allTexts.Count];
@@ -30,7 +30,7 @@ public sealed class EncouragementTests
     [InlineData(5, null)]
     public void EachWordHasItsSoundAndFromFourOnNone(int index, string? slot)
     {
-        var scene = LevelScene.Open(1);
+        var scene = Outcome.Open(1);
         ((RecordingPhone)scene.Host.Services.Phone).NextRandom.Enqueue(index);
         var words = Outcome.Words;
         words.CallText();
@@ -62,7 +62,7 @@ public sealed class EncouragementTests
     [Fact]
     public void TheFailWordHasItsSoundAndAShorterBackdrop()
     {
-        var scene = LevelScene.Open(1);
+        var scene = Outcome.Open(1);
         var words = Outcome.Words;
         words.failtext();
         scene.Advance(1.05f);
@@ -77,7 +77,7 @@ public sealed class EncouragementTests
     [Fact]
     public void ThePraiseSoundIsSkippedWithoutASoundManager()
     {
-        var scene = LevelScene.Open(1);
+        var scene = Outcome.Open(1);
         var words = Outcome.Words;
         words.CallText();
         AudioManager.Instance.Object.Destroy();
@@ -89,7 +89,7 @@ public sealed class EncouragementTests
     [Fact]
     public void TheAnimatedObjectSpringsInThenSettlesAtSevenTenths()
     {
-        var scene = LevelScene.Open(1);
+        var scene = Outcome.Open(1);
         var o = new SceneObject("Title");
         o.Transform.LocalScale = System.Numerics.Vector2.Zero;
         o.AddComponent<Animation>().text = o;

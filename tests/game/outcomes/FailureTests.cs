@@ -139,7 +139,7 @@ public sealed class FailureTests
     [Fact]
     public void OtherTagsAndContactsBeforeTheStartDoNothing()
     {
-        var scene = LevelScene.Open(4);
+        var scene = Outcome.Open(4);
         scene.Hit(Outcome.Wall);
         Assert.Equal(LevelState.Ready, scene.Gm.State);
         scene.Marker.Touched();

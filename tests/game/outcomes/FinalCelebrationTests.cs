@@ -81,7 +81,7 @@ public sealed class FinalCelebrationTests
     [Fact]
     public void TheFinalAreaLiesOnTheLastLevelsFinish()
     {
-        var scene = LevelScene.Open(30);
+        var scene = Outcome.Open(30);
         var area = Final(scene).Object;
         Assert.Equal(scene.Gm.FinishPos[29], area.Transform.Position);
         Assert.True(LevelScene.ColliderOf(area).IsTrigger);

@@ -12,11 +12,24 @@ internal static class Outcome
     public const string Wall = "Boarder";
     public const string Obstacle = "Obstacle";
 
+    /// <summary>Opens level <paramref name="level"/> with its one-time pages (hints, how to play)
+    /// already seen, so they freeze nothing.</summary>
+    public static LevelScene Open(int level, Action<PreferenceStore>? record = null) =>
+        LevelScene.Open(level, prefs =>
+        {
+            foreach (var hint in new[] { "hint1", "hint2", "hint3", "hint4" })
+            {
+                prefs.SetInt(hint, 2);
+            }
+            prefs.SetInt("VideoPlay", 1);
+            record?.Invoke(prefs);
+        });
+
     /// <summary>Opens level <paramref name="level"/> with <paramref name="coins"/> and <paramref name="shields"/>
     /// and touches the start marker.</summary>
     public static LevelScene Play(int level, float coins = 0, int? shields = null, int unlocked = 1, Action<PreferenceStore>? record = null)
     {
-        var scene = LevelScene.Open(level, prefs =>
+        var scene = Open(level, prefs =>
         {
             prefs.SetFloat("TotalScore", coins);
             prefs.SetInt("Unlock_Levels", unlocked);

@@ -28,7 +28,7 @@ public sealed class ShieldTests
     [Fact]
     public void TheFirstPressEverOpensTheHelpAndSpendsNothing()
     {
-        var scene = LevelScene.Open(4);
+        var scene = Outcome.Open(4);
         Assert.Equal(1, scene.Prefs.GetInt("RunShieldFirsttime"));
         Assert.Equal(1, scene.Shields());
         Outcome.Shield.ShieldWork();
@@ -58,7 +58,7 @@ public sealed class ShieldTests
     [Fact]
     public void BeforeTheStartThePressAsksForItForThreeSeconds()
     {
-        var scene = LevelScene.Open(4, p => p.SetInt("RunShieldFirsttime", 0));
+        var scene = Outcome.Open(4, p => p.SetInt("RunShieldFirsttime", 0));
         Outcome.Shield.ShieldWork();
         Assert.Contains("SHOW MSG HERE", scene.Log);
         Assert.True(scene.Gm.PressStartToActivate.ActiveSelf);
@@ -159,7 +159,7 @@ public sealed class ShieldTests
     [Fact]
     public void TheObstacleListIsTheChosenLevels()
     {
-        var scene = LevelScene.Open(5);
+        var scene = Outcome.Open(5);
         var layout = scene.Gm.levels[4];
         Assert.NotEmpty(Outcome.Shield.MyObstacles);
         Assert.All(Outcome.Shield.MyObstacles, o => Assert.Same(layout, o.Parent));
@@ -207,7 +207,6 @@ public sealed class ShieldTests
     public void BuyShieldLeavesForTheStoreSceneAtFullSpeed()
     {
         var scene = Played(4, 0);
-        scene.Engine.Scenes.Register("Store_Scene", 9, () => new SceneObject("store"));
         scene.Gm.pause();
         Outcome.Shield.BuyShield();
         scene.Step();

@@ -65,7 +65,8 @@ public sealed class StoreTests
         Assert.False(store.StorePage.ActiveSelf);
         store.BackLS();
         scene.Step();
-        Assert.Equal("Levels_Scene", scene.Scene);
+        Assert.Equal("Loading", scene.Scene);
+        Assert.Equal("Levels_Scene", NarrowPath.Game.LoadingPage.SceneName);
         Assert.Equal(4, scene.Prefs.GetInt("Level"));
     }
 
@@ -76,7 +77,7 @@ public sealed class StoreTests
         var levelLabel = Outcome.Shield.Shields;
         scene.Gm.BackLS();
         scene.Step(2);
-        var store = StorePageBuilder.Build(NarrowPath.Game.UI.Widgets.Canvas("Menu", 0), "Menu store");
+        var store = NarrowPath.Game.LevelStorePage.Build(NarrowPath.Game.UI.Widgets.Canvas("Menu", 0), "Menu store");
         store.StorePage.SetActive(true);
         scene.Step();
         store.Add3Shields();

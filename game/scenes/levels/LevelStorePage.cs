@@ -1,15 +1,16 @@
 using System.Numerics;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Menus;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Menus;
+namespace NarrowPath.Game;
 
-/// <summary>Builds the store page (title, coin frame, back button, the 3-shield offer, the
+/// <summary>Builds the level screen's store page (title, coin frame, back button, the 3-shield offer, the
 /// not-enough-coins message and the confirmation popup) with its <see cref="Store"/>. The page is
 /// made inactive; whoever opens it activates it. <paramref name="onBack"/> is the back button's
 /// action (the page's own <see cref="Store.Back"/> when null).</summary>
-public static class StorePageBuilder
+public static class LevelStorePage
 {
     public static Store Build(SceneObject parent, string name, Action? onBack = null)
     {
@@ -18,7 +19,7 @@ public static class StorePageBuilder
         store.StorePage = page;
 
         store.title = Widgets.Element(page, "Store title", new Vector2(0, 400), new Vector2(700, 130));
-        Ribbon(store.title, "STORE", new Vector2(620, 120));
+        OutcomeWidgets.Ribbon(store.title, "STORE", new Vector2(620, 120));
 
         store.Backbtn = Widgets.IconButton(page, "Store back button", IconKind.Left, Widgets.FromTopLeft(110, 100), new Vector2(110, 110), Palette.ButtonBlue,
             onBack ?? (() => store.Back())).Object;
@@ -41,7 +42,7 @@ public static class StorePageBuilder
         Widgets.Icon(buy.Object, "Buy coin icon", IconKind.Coin, new Vector2(-95, 0), new Vector2(62, 62));
         Widgets.Text(buy.Object, "Buy price", Store.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(35, 0), 54, TextAlign.Center, new Vector2(220, 80));
 
-        store.NotEnoughCoins = Toast(page, "Not enough coins", "NOT ENOUGH COINS!", Palette.ButtonRed, new Vector2(0, -380));
+        store.NotEnoughCoins = OutcomeWidgets.Toast(page, "Not enough coins", "NOT ENOUGH COINS!", Palette.ButtonRed, new Vector2(0, -380));
 
         var earned = Widgets.Panel(page, "Earned 3 shields", new Vector2(0, 0), new Vector2(700, 480), Palette.Panel, 44).Object;
         store.Erned3shields = earned;
@@ -55,22 +56,5 @@ public static class StorePageBuilder
 
         page.SetActive(false);
         return store;
-    }
-
-    /// <summary>A ribbon banner with a title on it.</summary>
-    public static void Ribbon(SceneObject o, string text, Vector2 size)
-    {
-        var ribbon = Widgets.Element(o, o.Name + " ribbon", Vector2.Zero, size);
-        ribbon.AddComponent<EmblemView>().Kind = EmblemKind.Ribbon;
-        Widgets.Text(o, o.Name + " text", text, new Vector2(0, 4), size.Y * 0.55f, TextAlign.Center, size);
-    }
-
-    /// <summary>A short message on a rounded strip, inactive until shown.</summary>
-    public static SceneObject Toast(SceneObject parent, string name, string text, Color colour, Vector2 at)
-    {
-        var panel = Widgets.Panel(parent, name, at, new Vector2(MathF.Max(520, text.Length * 30f + 120), 100), colour, 50).Object;
-        Widgets.Text(panel, name + " text", text, Vector2.Zero, 46, TextAlign.Center, new Vector2(1200, 80));
-        panel.SetActive(false);
-        return panel;
     }
 }
