@@ -42,7 +42,7 @@ public sealed class EmblemView : Drawable
                 break;
             case EmblemKind.Star:
                 Star(painter, c, 5f * u, 2.1f * u, Colour, 90f);
-                Star(painter, c + new Vector2(-0.4f * u, -0.5f * u), 2.4f * u, 1f * u, Color.White.WithAlpha(0.35f), 90f);
+                Star(painter, c + new Vector2(-0.4f * u, -0.5f * u), 2.4f * u, 1f * u, Light(Colour, 0.35f), 90f);
                 break;
             case EmblemKind.Sparks:
                 Sparks(painter, c, u);
@@ -74,7 +74,7 @@ public sealed class EmblemView : Drawable
         p.Circle(c + new Vector2(0, -1.2f * u), 3.2f * u, gold);
         p.Rect(c + new Vector2(0, -3.3f * u), new Vector2(6.4f * u, 2.6f * u), 0, gold);
         p.Rect(c + new Vector2(0, -4.4f * u), new Vector2(6.8f * u, 0.7f * u), 0, deep);
-        p.RoundedRect(c + new Vector2(-1.6f * u, -2f * u), new Vector2(0.9f * u, 3.2f * u), 0.4f * u, Color.White.WithAlpha(0.35f));
+        p.RoundedRect(c + new Vector2(-1.6f * u, -2f * u), new Vector2(0.9f * u, 3.2f * u), 0.4f * u, Light(gold, 0.45f));
         Star(p, c + new Vector2(0, -1.5f * u), 1.4f * u, 0.6f * u, deep, 90f);
     }
 
@@ -126,19 +126,18 @@ public sealed class EmblemView : Drawable
         p.Ring(c + new Vector2(-1.5f * u, -3.6f * u), 0.6f * u, 1.4f * u, 0, 360, ribbon);
         p.Ring(c + new Vector2(1.5f * u, -3.6f * u), 0.6f * u, 1.4f * u, 0, 360, ribbon);
         p.Circle(c + new Vector2(0, -3.2f * u), 0.8f * u, EffectLook.GoldDeep);
-        p.RoundedRect(c + new Vector2(-2.6f * u, 1.4f * u), new Vector2(0.8f * u, 3.6f * u), 0.4f * u, Color.White.WithAlpha(0.25f));
+        p.RoundedRect(c + new Vector2(-2.6f * u, 1.4f * u), new Vector2(0.8f * u, 3.6f * u), 0.4f * u, Light(box, 0.3f));
     }
 
     /// <summary>A pointed shield: a white rim round <paramref name="colour"/>, a white star in it.</summary>
     public static void ShieldBadge(IPainter p, Vector2 c, float u, Color colour)
     {
         var rim = Color.White;
-        p.RoundedRect(c + new Vector2(0, -1.2f * u + 0.5f * u), new Vector2(8.2f * u, 5.2f * u), 1.2f * u, Palette.Ink.WithAlpha(0.3f));
         p.RoundedRect(c + new Vector2(0, -1.8f * u), new Vector2(8.2f * u, 5.2f * u), 1.2f * u, rim);
         p.Triangle(c + new Vector2(-4.1f * u, -0.6f * u), c + new Vector2(4.1f * u, -0.6f * u), c + new Vector2(0, 4.9f * u), rim);
         p.RoundedRect(c + new Vector2(0, -1.7f * u), new Vector2(6.4f * u, 3.9f * u), 0.8f * u, colour);
         p.Triangle(c + new Vector2(-3.2f * u, -0.7f * u), c + new Vector2(3.2f * u, -0.7f * u), c + new Vector2(0, 3.6f * u), colour);
-        p.RoundedRect(c + new Vector2(-1.7f * u, -2.2f * u), new Vector2(1.2f * u, 2.4f * u), 0.6f * u, Color.White.WithAlpha(0.3f));
+        p.RoundedRect(c + new Vector2(-1.7f * u, -2.2f * u), new Vector2(1.2f * u, 2.4f * u), 0.6f * u, Light(colour, 0.3f));
         Star(p, c + new Vector2(0, -0.9f * u), 1.9f * u, 0.8f * u, Color.White, 90f);
     }
 
@@ -163,7 +162,7 @@ public sealed class EmblemView : Drawable
         p.Rect(c + new Vector2(size.X / 2 - tail.X * 0.2f, h * 0.22f), tail, 0, EffectLook.RibbonDeep);
         p.RoundedRect(c + new Vector2(0, h * 0.08f), size, h * 0.2f, Palette.Ink.WithAlpha(0.35f));
         p.RoundedRect(c, size, h * 0.2f, EffectLook.Ribbon);
-        p.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Color.White.WithAlpha(0.16f));
+        p.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Light(EffectLook.Ribbon, 0.16f));
     }
 
     /// <summary>A five-pointed star: five points round a pentagon, each drawn as triangles.</summary>
@@ -181,6 +180,10 @@ public sealed class EmblemView : Drawable
             p.Triangle(c, left, right, colour);
         }
     }
+
+    // Highlights are solid lighter shades rather than translucent white: the look stays the same
+    // whatever the drawing target does with alpha.
+    private static Color Light(Color c, float amount) => Color.Lerp(c, Color.White, amount);
 
     /// <summary>A four-pointed twinkle.</summary>
     public static void Sparkle(IPainter p, Vector2 c, float r, Color colour)

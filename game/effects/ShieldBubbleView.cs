@@ -18,7 +18,8 @@ public sealed class ShieldBubbleView : Drawable
         var t = EffectLook.Clock;
         var c = view.ToCanvas(Transform.Position);
         var r = view.Length(Radius) * (1f + 0.04f * MathF.Sin(t * 5f));
-        painter.Circle(c, r, EffectLook.Shield.WithAlpha(0.18f));
+        // Rings only: a filled disc would veil the character it protects.
+        painter.Ring(c, r * 0.8f, r, 0, 360, EffectLook.Shield.WithAlpha(0.22f));
         painter.Ring(c, r * 0.9f, r, 0, 360, EffectLook.Shield.WithAlpha(0.85f));
         painter.Ring(c, r * 0.74f, r * 0.8f, 0, 360, EffectLook.Shield.WithAlpha(0.3f));
         var sweep = t * 160f % 360f;

@@ -50,13 +50,14 @@ public static class LevelOutcomeScreens
         gm.LFTotalScore = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         gm.LFTotalScore.Color = EffectLook.Gold;
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
-        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(-250, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(-100, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        // The last level has no skip: its two buttons close up under the retry button.
+        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
+        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -250 : -80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -100 : 80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), EffectLook.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
-        // Like the level screen's own skip button, none on the last level: it ends in the final celebration.
-        skip.Object.SetActive(PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel);
+        skip.Object.SetActive(skippable);
         page.SetActive(false);
         return page;
     }

@@ -37,7 +37,7 @@ public static class ShieldScreensBuilder
         LevelOutcomeScreens.Replace(ref gm.ShieldBtn, button);
         shields.ShieldBtn = button;
 
-        shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.72f), 36).Object;
+        shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.93f), 36).Object;
         shields.ShieldMask.SetActive(false);
         shields.TimerTxt = Widgets.Text(hud, "Shield countdown", " " + FirstCountdown, ButtonAt, 54, TextAlign.Center, ButtonSize);
         shields.TimerTxt.Color = EffectLook.Shield;
