@@ -8,6 +8,7 @@ public static class SceneRegistry
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(SceneNames.Levels, 4, LevelsSceneBuilder.Build);
     }
 
     /// <summary>The scene the game opens when the command line names none.</summary>

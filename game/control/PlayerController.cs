@@ -1,0 +1,27 @@
+using System.Numerics;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Control;
+
+/// <summary>Steers the character with the on-screen joystick (the arrow keys and a gamepad drive it too).</summary>
+public sealed class PlayerController : Component
+{
+    public RigidBody rb = null!;
+
+    /// <summary>Velocity per unit of axis and per second of frame time (the velocity is
+    /// axis × speed × frame time, so about 60 × the units per second at 60 frames a second).</summary>
+    public float speed;
+
+    public Joystick joystick = null!;
+
+    protected override void OnFirstFrame() => rb = GetComponent<RigidBody>()!;
+
+    protected override void OnFrame()
+    {
+        var h = joystick.Horizontal;
+        var v = joystick.Vertical;
+        var dt = Time.DeltaTime;
+        rb.Velocity = new Vector2(h * speed * dt, v * speed * dt);
+        CharacterFacing.Face(Transform, h > 0);
+    }
+}

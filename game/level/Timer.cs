@@ -1,0 +1,11 @@
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Level;
+
+/// <summary>A seconds value with its label; the level clock itself is <see cref="TimerCountDown"/>.</summary>
+public sealed class Timer : Component
+{
+    public int Seconds = 10;
+
+    public Label TimerTXT = null!;
+}

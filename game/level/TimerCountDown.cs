@@ -1,0 +1,89 @@
+using System.Globalization;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Level;
+
+/// <summary>The level clock: counts the seconds of play of the current level up from the value the
+/// scene gives it and shows them as minutes and seconds.</summary>
+public sealed class TimerCountDown : Component
+{
+    /// <summary>Shown times round up to the next whole second, with this much slack for the
+    /// rounding of summed frame times (so 10 s of play reads 00:10, not 00:11).</summary>
+    private const float WholeSecondSlack = 1e-3f;
+
+    public static TimerCountDown instance = null!;
+
+    public Label timeLeftText = null!;
+
+    /// <summary>True while the clock runs.</summary>
+    public bool timerIsRunning;
+
+    /// <summary>Elapsed seconds per level, indexed by the level number itself (entry 0 unused).</summary>
+    public float[] timeRemaining = new float[PlayerRecord.LastLevel + 1];
+
+    private float minutes;
+    private float seconds;
+
+    /// <summary>The clock text of <paramref name="t"/> seconds: a space, then mm:ss. The seconds
+    /// round up, so the clock reads 00:10 for any time above 9 and up to 10 seconds, the same
+    /// limit the fast finish uses, and 00:00 only before any time has passed.</summary>
+    public static string ClockText(float t)
+    {
+        Split(t, out var m, out var s);
+        return Format(m, s);
+    }
+
+    protected override void OnCreate() => instance = this;
+
+    // The clock stays still until the start marker is touched. (Starting it here and stopping it
+    // by a delayed call would add the first frame to the level's time, and a touch within that
+    // first frame would be stopped again at once.)
+    protected override void OnFirstFrame()
+    {
+        instance = this;
+        timerIsRunning = false;
+        timeLeftText.Text = " " + Prefs.GetFloat(RecordKeys.Time).ToString(CultureInfo.InvariantCulture);
+        timeLeftText.Text = Format(minutes, seconds);
+    }
+
+    public void Stoptimer() => timerIsRunning = false;
+
+    protected override void OnFrame()
+    {
+        if (!timerIsRunning)
+        {
+            return;
+        }
+        var n = PlayerRecord.Level;
+        if (n < 0 || n >= timeRemaining.Length)
+        {
+            return;
+        }
+        if (timeRemaining[n] >= 0)
+        {
+            timeRemaining[n] += Time.DeltaTime;
+            Show(timeRemaining[n]);
+        }
+        else
+        {
+            Log.Write("Time has run out!");
+            timerIsRunning = false;
+        }
+    }
+
+    private void Show(float t)
+    {
+        Split(t, out minutes, out seconds);
+        timeLeftText.Text = Format(minutes, seconds);
+    }
+
+    private static void Split(float t, out float m, out float s)
+    {
+        var whole = MathF.Max(0, MathF.Ceiling(t - WholeSecondSlack));
+        m = MathF.Floor(whole / 60f);
+        s = MathF.Floor(whole % 60f);
+    }
+
+    private static string Format(float m, float s) => " " + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", m, s);
+}

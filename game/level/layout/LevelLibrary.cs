@@ -1,0 +1,35 @@
+namespace NarrowPath.Game.Level;
+
+/// <summary>All 30 levels of a content folder, read and checked once per folder. Every level is
+/// checked before any is played, so a damaged file stops the game at once instead of in the
+/// middle of a session.</summary>
+public static class LevelLibrary
+{
+    public const int LevelCount = 30;
+
+    private static readonly Dictionary<string, IReadOnlyList<LevelData>> Loaded = new();
+
+    /// <summary>The levels of <paramref name="contentRoot"/>/levels, level 1 first.</summary>
+    public static IReadOnlyList<LevelData> For(string contentRoot)
+    {
+        var directory = Path.GetFullPath(Path.Combine(contentRoot, "levels"));
+        lock (Loaded)
+        {
+            if (!Loaded.TryGetValue(directory, out var levels))
+            {
+                levels = Enumerable.Range(1, LevelCount).Select(n => LevelLoader.Load(directory, n)).ToList();
+                Loaded[directory] = levels;
+            }
+            return levels;
+        }
+    }
+
+    /// <summary>Forgets what was read (tests that rewrite fixture files).</summary>
+    public static void Forget()
+    {
+        lock (Loaded)
+        {
+            Loaded.Clear();
+        }
+    }
+}

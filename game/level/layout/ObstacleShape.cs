@@ -1,0 +1,7 @@
+namespace NarrowPath.Game.Level;
+
+public enum ObstacleShape
+{
+    Box,
+    Circle,
+}

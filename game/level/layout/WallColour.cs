@@ -1,0 +1,9 @@
+namespace NarrowPath.Game.Level;
+
+/// <summary>Colour variants of a level's walls, all from the game's palette.</summary>
+public enum WallColour
+{
+    Blue,
+    Teal,
+    Lilac,
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Level;
+
+/// <summary>The start marker: a cyan button that breathes, with "TOUCH" on it.</summary>
+public sealed class StartMarkerView : Drawable
+{
+    protected override void Draw(IPainter painter, View view)
+    {
+        var c = view.ToCanvas(Transform.Position);
+        var r = view.Length(LookTuning.StartRadius);
+        var breath = 0.5f + 0.5f * MathF.Sin(Shapes.Now * LookTuning.StartPulse * 2 * MathF.PI);
+        painter.Circle(c, r * (1.25f + 0.2f * breath), Palette.Start.WithAlpha(0.18f + 0.12f * (1 - breath)));
+        painter.Circle(c, r * 1.12f, Palette.Start.WithAlpha(0.35f));
+        painter.Circle(c + new Vector2(0, r * 0.08f), r, Palette.Shadow);
+        painter.Circle(c, r, Palette.StartDeep);
+        painter.Ring(c, r * 0.74f, r * 0.88f, 0, 360, Palette.White);
+        painter.Circle(c, r * 0.7f, Palette.Start);
+        var size = r * 0.42f;
+        painter.Text("TOUCH", c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f), TextAlign.Center);
+        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f), size, Palette.White, TextAlign.Center);
+    }
+}

@@ -1,0 +1,68 @@
+namespace NarrowPath.Game.Record;
+
+/// <summary>The keys of the player record in the preference store, each written here once.
+/// Values are never cached: every use reads or writes the store through these names.</summary>
+public static class RecordKeys
+{
+    // Progress and possessions.
+    public const string Level = "Level";
+    public const string UnlockLevels = "Unlock_Levels";
+    public const string TotalScore = "TotalScore";
+    public const string Coin = "Coin";
+    public const string Shield = "shield";
+    public const string Time = "Time";
+
+    // One-time flags and counters of the level screen.
+    public const string VideoPlay = "VideoPlay";
+    public const string Hint1 = "hint1";
+    public const string Hint2 = "hint2";
+    public const string Hint3 = "hint3";
+    public const string Hint4 = "hint4";
+    public const string IsRateIt = "israteit";
+    public const string RunShieldFirstTime = "RunShieldFirsttime";
+    public const string Popup = "Popup";
+    public const string Popup1 = "Popup1";
+    public const string Popup2 = "Popup2";
+    public const string ShiledPopUP = "ShiledPopUP";
+
+    /// <summary>The leading space is part of the key.</summary>
+    public const string SharePopUP = " SharePopUP";
+
+    /// <summary>The leading space is part of the key.</summary>
+    public const string SkipLevelPopUP = " SkipLevelPopUP";
+
+    // Daily bonus, free rewards and settings.
+    public const string Day1 = "Day_1";
+    public const string Day2 = "Day_2";
+    public const string Day3 = "Day_3";
+    public const string Day4 = "Day_4";
+    public const string Day5 = "Day_5";
+    public const string Day6 = "Day_6";
+    public const string Day7 = "Day_7";
+    public const string LastDate = "LastDate";
+    public const string Facebook = "Facebook";
+    public const string Youtube = "Youtube";
+    public const string Twitter = "Twitter";
+    public const string Insta = "Insta";
+    public const string Freegift = "Freegift";
+    public const string Sound = "Sound";
+
+    /// <summary>The seven bonus days in order (day 1 first).</summary>
+    public static readonly IReadOnlyList<string> Days = new[] { Day1, Day2, Day3, Day4, Day5, Day6, Day7 };
+
+    /// <summary>The hint counters of levels 4, 7, 8 and 13, in that order.</summary>
+    public static readonly IReadOnlyList<string> Hints = new[] { Hint1, Hint2, Hint3, Hint4 };
+
+    /// <summary>The keys that hold a float; every other key holds an integer.</summary>
+    public static readonly IReadOnlyList<string> FloatKeys = new[] { TotalScore, Time };
+
+    /// <summary>Every key of the record.</summary>
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        Level, UnlockLevels, TotalScore, Coin, Shield, Time,
+        VideoPlay, Hint1, Hint2, Hint3, Hint4, IsRateIt, RunShieldFirstTime,
+        Popup, Popup1, Popup2, ShiledPopUP, SharePopUP, SkipLevelPopUP,
+        Day1, Day2, Day3, Day4, Day5, Day6, Day7, LastDate,
+        Facebook, Youtube, Twitter, Insta, Freegift, Sound,
+    };
+}

@@ -1,0 +1,16 @@
+namespace NarrowPath.Game.UI;
+
+public enum IconKind
+{
+    Pause,
+    Play,
+    Retry,
+    Home,
+    Levels,
+    SoundOn,
+    SoundOff,
+    Coin,
+    Next,
+    Left,
+    Right,
+}
