@@ -10,7 +10,6 @@ public sealed class TimerCountDown : Component
 {
     /// <summary>Shown times round up to the next whole second, with this much slack for the
     /// rounding of summed frame times (so 10 s of play reads 00:10, not 00:11).</summary>
-    private const float WholeSecondSlack = 1e-3f;
 
     public static TimerCountDown instance = null!;
 
@@ -80,9 +79,10 @@ public sealed class TimerCountDown : Component
 
     private static void Split(float t, out float m, out float s)
     {
-        var whole = MathF.Max(0, MathF.Ceiling(t - WholeSecondSlack));
-        m = MathF.Floor(whole / 60f);
-        s = MathF.Floor(whole % 60f);
+        // The clock reads one second ahead: from 0 to just under 1 s it shows 00:01.
+        var ahead = MathF.Max(0, t) + 1f;
+        m = MathF.Floor(ahead / 60f);
+        s = MathF.Floor(ahead % 60f);
     }
 
     private static string Format(float m, float s) => " " + string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", m, s);

@@ -1,18 +1,14 @@
 namespace NarrowPath.Platform;
 
-/// <summary>Plays sound clips through a backend (raylib's device, or none). (Placeholder.)</summary>
-public interface IAudioBackend
-{
-    bool IsAvailable { get; }
-}
-
-public sealed class SilentAudioBackend : IAudioBackend
-{
-    public bool IsAvailable => false;
-}
-
+/// <summary>Loads clips from content/sounds (cached by name), holds the master volume and keeps the
+/// device fed each frame. The master volume is global: it stays as set while scenes change.</summary>
 public sealed class AudioSystem
 {
+    private static readonly string[] Extensions = { ".wav", ".ogg" };
+
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private float _masterVolume = 1f;
+
     internal AudioSystem(IAudioBackend backend, DiagnosticLog log)
     {
         Backend = backend;
@@ -23,8 +19,72 @@ public sealed class AudioSystem
 
     private DiagnosticLog Log { get; }
 
-    public AudioClip Load(string name) => new(name, null, 0);
+    /// <summary>Folder the clips are read from; by default the running engine's content/sounds.</summary>
+    public string? SoundsFolder { get; set; }
 
-    /// <summary>0 (silent) to 1 (full).</summary>
-    public float MasterVolume { get; set; } = 1f;
+    /// <summary>0 (silent) to 1 (full). Exactly the value set, clamped into that range.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            Backend.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    /// <summary>Loads (once) NAME.wav or NAME.ogg from the sounds folder.</summary>
+    /// <exception cref="FileNotFoundException">Neither file exists; the message names both.</exception>
+    public AudioClip Load(string name)
+    {
+        if (_clips.TryGetValue(name, out var cached))
+        {
+            return cached;
+        }
+        if (string.IsNullOrWhiteSpace(name) || name.IndexOfAny(new[] { '/', '\\' }) >= 0 || name.Contains("..", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"'{name}' is not a sound name (a file name in content/sounds, without extension)", nameof(name));
+        }
+        var folder = SoundsFolder ?? Path.Combine(Engine.Current.Services.ContentRoot, "sounds");
+        var path = Extensions.Select(e => Path.Combine(folder, name + e)).FirstOrDefault(File.Exists)
+            ?? throw new FileNotFoundException(
+                $"sound '{name}' not found: neither {Path.Combine(folder, name + ".wav")} nor {Path.Combine(folder, name + ".ogg")} exists",
+                Path.Combine(folder, name + ".wav"));
+        var handle = Backend.LoadClip(path);
+        var length = handle != null ? Backend.ClipLength(handle) : 0f;
+        if (length <= 0)
+        {
+            length = SoundFileLength.Read(path);
+        }
+        var clip = new AudioClip(name, handle, length);
+        _clips[name] = clip;
+        return clip;
+    }
+
+    /// <summary>Once a frame, from the host: keeps streamed music playing.</summary>
+    public void Update() => Backend.Update();
+
+    internal void Play(AudioClip clip, bool loop, float volume)
+    {
+        if (clip.Handle != null)
+        {
+            Backend.Play(clip.Handle, loop, volume);
+        }
+    }
+
+    internal void Stop(AudioClip clip)
+    {
+        if (clip.Handle != null)
+        {
+            Backend.Stop(clip.Handle);
+        }
+    }
+
+    internal void SetVolume(AudioClip clip, float volume)
+    {
+        if (clip.Handle != null)
+        {
+            Backend.SetVolume(clip.Handle, volume);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 namespace NarrowPath.Platform;
 
-/// <summary>The easing curves of both tween facilities, each the standard function of its name.</summary>
+/// <summary>The easing curves of both tween facilities, each the standard function of its name
+/// (see <see cref="EasingCurves"/> for the exact formulas).</summary>
 public enum Easing
 {
     Linear,

@@ -24,6 +24,21 @@ public static class LevelLibrary
         }
     }
 
+    /// <summary>Null when every level of <paramref name="contentRoot"/> can be played, else the
+    /// first problem (file and field) for the start-up to print before it exits.</summary>
+    public static string? Check(string contentRoot)
+    {
+        try
+        {
+            For(contentRoot);
+            return null;
+        }
+        catch (LevelFormatException e)
+        {
+            return e.Message;
+        }
+    }
+
     /// <summary>Forgets what was read (tests that rewrite fixture files).</summary>
     public static void Forget()
     {

@@ -73,7 +73,7 @@ public sealed class HintHandView : Drawable
     {
         var tip = view.ToCanvas(wrist + new Vector2(-0.25f, 0.35f));
         var palm = view.ToCanvas(wrist);
-        var u = view.Length(0.1f);
+        var u = view.Length(0.13f);
         painter.Line(tip + new Vector2(2, 3), palm + new Vector2(2, 3), u * 1.3f, Palette.Shadow);
         painter.Circle(palm + new Vector2(2, 3), u * 2.1f, Palette.Shadow);
         painter.Line(tip, palm, u * 1.3f, Palette.White);

@@ -1,0 +1,79 @@
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.HostCheck;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>Wires the game together: services, scenes and the first scene. The window entry point
+/// and the tests (with the headless host) share it.</summary>
+public static class Bootstrap
+{
+    public const string LogFileName = "narrow-path.log";
+
+    /// <summary><c>--data-dir</c>, else the user's data folder ($XDG_DATA_HOME/narrow-path or
+    /// ~/.local/share/narrow-path).</summary>
+    public static string DataFolder(CommandLineOptions options) =>
+        string.IsNullOrWhiteSpace(options.DataDir) ? PreferenceStore.DefaultDataFolder() : Path.GetFullPath(options.DataDir);
+
+    /// <summary>The services the engine runs on: the log and the record in the data folder, the
+    /// desktop's phone services, and the sound device (none when <paramref name="headless"/>).
+    /// Tests pass a <c>--data-dir</c> of their own.</summary>
+    public static EngineServices CreateServices(CommandLineOptions options, bool headless, TextWriter? console = null)
+    {
+        var folder = DataFolder(options);
+        Directory.CreateDirectory(folder);
+        var log = new DiagnosticLog(Path.Combine(folder, LogFileName), console);
+        var prefs = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName), log);
+        IAudioBackend audio = headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
+        return new EngineServices
+        {
+            Log = log,
+            Prefs = prefs,
+            Phone = new DesktopPhone(log),
+            AudioBackend = audio,
+            ContentRoot = ContentLocator.Find(),
+        };
+    }
+
+    /// <summary>Every scene of the game, plus the host check.</summary>
+    public static void RegisterScenes(SceneManager scenes)
+    {
+        SceneRegistry.RegisterAll(scenes);
+        HostCheckScene.Register(scenes);
+    }
+
+    /// <summary>Opens <c>--scene</c>, or the game's start scene; <c>--level N</c> (alone or with the
+    /// level scene) goes straight into level N.</summary>
+    public static void OpenFirstScene(Engine engine, CommandLineOptions options)
+    {
+        // A player who turned the sound off expects it to stay off at the next start.
+        Settings.ApplyStoredSound(engine);
+        if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
+        {
+            LevelsSceneBuilder.StartAtLevel(engine, level);
+        }
+        else
+        {
+            engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
+        }
+        StartAds(engine, options);
+    }
+
+    /// <summary>The stand-in ad network and consent service from <c>--ads</c> (the consent answer kept
+    /// in the data folder), and the ad facade on its kept object, made once after the first scene opened.</summary>
+    public static void StartAds(Engine engine, CommandLineOptions options)
+    {
+        Ads.AdNetworkSetup.Configure(engine, options.Ads, DataFolder(options));
+        Ads.AdFacadeBuilder.EnsureCreated();
+    }
+
+    /// <summary>The names <c>--scene</c> accepts, found without touching the disk.</summary>
+    public static IReadOnlyCollection<string> SceneNamesKnown()
+    {
+        var current = Engine.HasCurrent ? Engine.Current : null;
+        var probe = new Engine(HeadlessHost.DefaultServices(contentRoot: ContentLocator.Find()));
+        RegisterScenes(probe.Scenes);
+        current?.MakeCurrent();
+        return probe.Scenes.Registered.Select(s => s.Name).ToArray();
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.HostCheck;
+
+/// <summary>The sky gradient behind everything.</summary>
+public sealed class HostCheckBackdrop : Drawable
+{
+    protected override void Draw(IPainter painter, View view)
+    {
+        var size = new Vector2(View.CanvasWidth, View.CanvasHeight);
+        painter.GradientRect(size / 2, size, HostCheckLook.SkyTop, HostCheckLook.SkyBottom);
+    }
+}

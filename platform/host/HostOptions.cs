@@ -1,0 +1,32 @@
+namespace NarrowPath.Platform;
+
+/// <summary>How the window host opens and runs the window.</summary>
+public sealed record HostOptions
+{
+    public const string DefaultTitle = "Narrow Path";
+
+    public string Title { get; init; } = DefaultTitle;
+
+    /// <summary>Window size in screen pixels when not full screen.</summary>
+    public int Width { get; init; } = 1600;
+
+    public int Height { get; init; } = 900;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>No vsync and no frame cap (benchmarks, frame-rate checks).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Frames per second when capped.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>When set, the canvas is written there as PNG after <see cref="ScreenshotAfter"/>
+    /// seconds of running, and the host exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public float ScreenshotAfter { get; init; } = 1.5f;
+
+    /// <summary>Longest frame passed to the engine, seconds: a stall (window dragged, debugger)
+    /// is not replayed as one huge step.</summary>
+    public float MaxFrameSeconds { get; init; } = 0.1f;
+}

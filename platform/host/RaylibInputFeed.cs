@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace NarrowPath.Platform;
+
+/// <summary>Reads raylib's mouse, keys and first gamepad and feeds them to the engine's input, with
+/// the mouse mapped through the letterbox to canvas units.</summary>
+internal static class RaylibInputFeed
+{
+    /// <summary>Stick travel below this counts as centred (worn sticks rest a little off zero).</summary>
+    private const float GamepadDeadZone = 0.15f;
+
+    private static readonly (Key Key, KeyboardKey Raylib)[] Keys =
+    {
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Space, KeyboardKey.Space),
+    };
+
+    private static readonly List<KeyboardKey> Pressed = new();
+
+    /// <summary>Feeds this frame's input; returns true when F11 (full screen) was pressed.</summary>
+    public static bool Feed(InputSystem input, Letterbox box)
+    {
+        // A tap whose press and release land in the same frame never shows as "down"; raylib's
+        // queue of pressed keys still has it, so such a key counts as down for this one frame.
+        Pressed.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            Pressed.Add((KeyboardKey)k);
+        }
+        var canvas = box.ToCanvas(Raylib.GetMousePosition());
+        input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        foreach (var (key, raylibKey) in Keys)
+        {
+            input.FeedKey(key, Down(raylibKey));
+        }
+        input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
+        input.FeedGamepad(Gamepad());
+        return Pressed.Contains(KeyboardKey.F11);
+    }
+
+    private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Pressed.Contains(key);
+
+    private static Vector2 Gamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return Vector2.Zero;
+        }
+        var x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        var y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        // Sticks report down as positive; the game's axes point up.
+        var axes = new Vector2(x, -y);
+        return axes.Length() < GamepadDeadZone ? Vector2.Zero : Vector2.Clamp(axes, -Vector2.One, Vector2.One);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace NarrowPath.Platform;
+
+/// <summary>A running table-driven tween; ends by itself, when killed, or with its object.</summary>
+public sealed class TweenHandle : ITween
+{
+    internal enum Property
+    {
+        Position,
+        Scale,
+    }
+
+    private readonly Property _property;
+    private readonly bool _local;
+    private readonly bool _hasX;
+    private readonly bool _hasY;
+    private readonly bool _from;
+    private readonly Action? _onComplete;
+    private TweenClock _clock;
+    private bool _alive = true;
+    private Vector2 _start;
+    private Vector2 _end;
+
+    internal TweenHandle(SceneObject target, TweenTable table, Property property, bool from, double now)
+    {
+        Target = target;
+        _property = property;
+        _local = table.IsLocal || property == Property.Scale;
+        _hasX = table.X.HasValue;
+        _hasY = table.Y.HasValue;
+        _from = from;
+        _onComplete = table.OnComplete;
+        _clock = new TweenClock(now, table.Time, table.Delay, table.Easing)
+        {
+            Loops = table.Loops == 0 ? 1 : Math.Max(-1, table.Loops),
+            LoopType = table.LoopType,
+        };
+        var given = new Vector2(table.X ?? 0f, table.Y ?? 0f);
+        if (from)
+        {
+            // Where the object stands now is where it returns to; it jumps to the given values at
+            // once, so a delayed pop-in is already hidden while it waits.
+            _end = Read();
+            _start = given;
+            Write(_start);
+        }
+        else
+        {
+            _end = given;
+        }
+    }
+
+    public SceneObject Target { get; }
+
+    /// <summary>Not yet over, killed, or ended with its object (false at once when the object is destroyed).</summary>
+    public bool IsRunning
+    {
+        get => _alive && !Target.IsDestroyed;
+        internal set => _alive = value;
+    }
+
+    public bool HasBegun { get; private set; }
+
+    long ITween.Sequence { get; set; }
+
+    double ITween.StartTime => _clock.StartTime;
+
+    public void Kill() => IsRunning = false;
+
+    bool ITween.IsDue(double now) => _clock.IsDue(now);
+
+    void ITween.Begin()
+    {
+        HasBegun = true;
+        if (!_from)
+        {
+            _start = Read();
+        }
+    }
+
+    bool ITween.Step(double now)
+    {
+        var eased = _clock.Sample(now, out var done);
+        Write(Vector2.Lerp(_start, _end, eased));
+        return done;
+    }
+
+    void ITween.Stop() => IsRunning = false;
+
+    void ITween.Complete()
+    {
+        IsRunning = false;
+        _onComplete?.Invoke();
+    }
+
+    private Vector2 Read()
+    {
+        var t = Target.Transform;
+        return _property == Property.Scale ? t.LocalScale : _local ? t.LocalPosition : t.Position;
+    }
+
+    /// <summary>Writes only the tween's own axes, reading the other one at this moment.</summary>
+    private void Write(Vector2 value)
+    {
+        if (!_hasX && !_hasY)
+        {
+            return;
+        }
+        var v = Read();
+        if (_hasX)
+        {
+            v.X = value.X;
+        }
+        if (_hasY)
+        {
+            v.Y = value.Y;
+        }
+        var t = Target.Transform;
+        if (_property == Property.Scale)
+        {
+            t.LocalScale = v;
+        }
+        else if (_local)
+        {
+            t.LocalPosition = v;
+        }
+        else
+        {
+            t.Position = v;
+        }
+    }
+}

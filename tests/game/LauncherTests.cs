@@ -1,0 +1,88 @@
+using System.Numerics;
+using NarrowPath.Game;
+using NarrowPath.Game.HostCheck;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Tests.Game;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "narrow-path-launch-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir))
+        {
+            Directory.Delete(_dir, recursive: true);
+        }
+    }
+
+    private (int Code, string Out, string Err) Launch(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var code = GameLauncher.Run(args, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void ABadCommandLineExitsWithTwoAndTheUsageAndWritesNothing()
+    {
+        var (code, _, err) = Launch("--data-dir", _dir, "--level", "31");
+        Assert.Equal(2, code);
+        Assert.Contains("--level", err);
+        Assert.Contains(CommandLineOptions.Usage, err);
+        Assert.False(Directory.Exists(_dir));
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExitsWithZero()
+    {
+        var (code, output, _) = Launch("--help", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        Assert.Contains(CommandLineOptions.Usage, output);
+        Assert.False(Directory.Exists(_dir));
+    }
+
+    [Fact]
+    public void ARunWithoutAWindowOpensTheSceneAndLogsIntoTheDataFolder()
+    {
+        var (code, _, _) = Launch("--headless", "0.5", "--scene", SceneNames.HostCheck, "--data-dir", _dir);
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName));
+        Assert.Contains("hostcheck: ball starts at -3.00, 0.00", log);
+        Assert.Contains("hostcheck: app quitting", log);
+    }
+
+    [Fact]
+    public void LevelOptionGoesStraightIntoThatLevel()
+    {
+        var (code, _, _) = Launch("--headless", "0.2", "--level", "3", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        var record = PreferenceStore.Open(Path.Combine(_dir, PreferenceStore.FileName), new DiagnosticLog());
+        Assert.Equal(3, record.GetInt("Level"));
+        Assert.Contains("active scene " + SceneNames.Levels, File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName)));
+    }
+
+    [Fact]
+    public void TheHostCheckBallFollowsADragAndStaysPutOtherwise()
+    {
+        var host = new HeadlessHost(Bootstrap.CreateServices(new CommandLineOptions { DataDir = _dir }, headless: true));
+        Bootstrap.RegisterScenes(host.Engine.Scenes);
+        host.Engine.Scenes.LoadNow(SceneNames.HostCheck);
+        host.Step();
+        var ball = host.Engine.Find("Ball")!;
+        var start = ball.Transform.Position;
+
+        // A press beside the ball drags nothing.
+        host.Drag(host.WorldToCanvas(start + new Vector2(3, 0)), host.WorldToCanvas(start + new Vector2(3, 2)), 0.2f);
+        Assert.Equal(start, ball.Transform.Position);
+
+        // Grabbed off-centre, it keeps the grab offset.
+        var grab = start + new Vector2(0.3f, 0);
+        host.Drag(host.WorldToCanvas(grab), host.WorldToCanvas(grab + new Vector2(4, 1)), 0.3f);
+        Assert.True(Vector2.Distance(start + new Vector2(4, 1), ball.Transform.Position) < 0.01f);
+        Assert.Contains(host.Log.Lines, l => l == "hostcheck: ball dropped at 1.00, 1.00");
+        Assert.False(ball.GetComponent<HostCheckBall>()!.Held);
+    }
+}

@@ -1,0 +1,58 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Tests.Game;
+
+/// <summary>The real level scene in a headless engine, with stand-in menu and level selection
+/// scenes to leave to.</summary>
+internal sealed class LevelScene
+{
+    private LevelScene(HeadlessHost host) => Host = host;
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public PreferenceStore Prefs => Host.Services.Prefs;
+
+    public GameManager Gm => GameManager.instance;
+
+    public AudioManager Audio => AudioManager.Instance;
+
+    public SpriteButton Marker => SpriteButton.instance;
+
+    public TimerCountDown Clock => TimerCountDown.instance;
+
+    public string Scene => Engine.Scenes.ActiveName;
+
+    /// <summary>Opens level <paramref name="level"/> (written to "Level" as given) and runs its first frame.</summary>
+    public static LevelScene Open(int level, Action<PreferenceStore>? record = null, string? contentRoot = null)
+    {
+        var prefs = new PreferenceStore();
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, contentRoot: contentRoot));
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Register(SceneNames.Menu, 1, () => new SceneObject("menu"));
+        host.Engine.Scenes.Register(SceneNames.LevelSelection, 2, () => new SceneObject("level selection"));
+        prefs.SetInt("Level", level);
+        record?.Invoke(prefs);
+        host.Engine.Scenes.LoadNow(SceneNames.Levels);
+        host.Step();
+        return new LevelScene(host);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    public IEnumerable<string> Log => Host.Log.Lines;
+
+    public static Collider ColliderOf(SceneObject o) => o.GetComponent<Collider>()!;
+}
