@@ -35,6 +35,21 @@ public sealed class AutopilotPlaysEveryLevelTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void TheProbeSeesAWallThatADragRunsInto()
+    {
+        // Without this the all-levels test could pass on a level whose contacts are never reported.
+        var scene = LevelScene.Open(1, p => p.SetInt("VideoPlay", 1));
+        var gm = scene.Gm;
+        var probe = gm.player.AddComponent<ContactProbe>();
+        scene.Advance(Autopilot.DoorWait);
+        var start = gm.start.Transform.Position;
+        scene.Host.Tap(scene.Host.WorldToCanvas(start));
+        scene.Host.Drag(scene.Host.WorldToCanvas(start), scene.Host.WorldToCanvas(start + new System.Numerics.Vector2(0, 6)), 0.5f);
+        Assert.NotEmpty(probe.Touched);
+        Assert.Contains("(Boarder)", probe.Touched[0]);
+    }
+
     private static (float Clock, float Length, string? Problem) Play(int n)
     {
         var scene = LevelScene.Open(n, p =>
