@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using NarrowPath.Game.Ads;
+using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Window;
 
@@ -6,12 +8,17 @@ public sealed partial class GameProcess
 {
     private static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(40);
 
-    /// <summary>Starts the game with exactly <paramref name="args"/> (plus its own data folder),
-    /// waits for a log line containing <paramref name="ready"/>, then for its window.</summary>
+    /// <summary>Starts the game with exactly <paramref name="args"/> (plus its own data folder,
+    /// where the player has already answered the consent form), waits for a log line containing
+    /// <paramref name="ready"/>, then for its window.</summary>
     public static GameProcess Launch(string ready, params string[] args)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
+        if (!new ConsentFile(Path.Combine(dataDir, AdNetworkSetup.ConsentFileName)).Write(ConsentChoice.Consented, out var problem))
+        {
+            throw new IOException(problem);
+        }
         var info = new ProcessStartInfo(Binary)
         {
             RedirectStandardOutput = true,

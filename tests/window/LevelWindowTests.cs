@@ -13,18 +13,24 @@ public sealed partial class LevelWindowTests
     /// <summary>The doors slide off within about three seconds of the level opening.</summary>
     private const int DoorsOpenMs = 3600;
 
+    // No ad fills, so none covers the level.
     [WindowFact]
     public void TouchingTheMarkerStartsTheClockAndADragMovesTheCharacter()
     {
-        using var game = GameProcess.Launch("currentLevel 1", "--level", "1");
+        using var game = GameProcess.Launch("currentLevel 1", "--level", "1", "--ads", "fill=0");
         var level = LevelLibrary.For(ContentLocator.Find())[0];
         var (w, h) = game.WindowSize();
         var box = Letterbox.For(w, h);
         var view = new View(level.Camera.Clamp(level.Player), View.CanvasHeight / 10f);
         Vector2 ToWindow(Vector2 world) => box.ToWindow(view.ToCanvas(world));
         var clock = ClockArea(box);
-        Thread.Sleep(DoorsOpenMs);
+        // A first start of level 1 shows the how-to-play page over it: a player closes it.
+        var letsGo = box.ToWindow(new Vector2(View.CanvasWidth / 2, View.CanvasHeight / 2 + 335));
+        WaitFor(game, image => IsButtonGreen(image, letsGo + new Vector2(-150, 15) * box.Scale), "the how-to-play page's button");
+        game.Click(letsGo);
+        Thread.Sleep(DoorsOpenMs - 1800);
         var before = game.Capture();
+        Assert.False(IsButtonGreen(before, letsGo + new Vector2(-150, 15) * box.Scale), "the how-to-play page should have closed");
 
         game.Click(ToWindow(level.Start));
         game.WaitForLog("IS START==== True");
@@ -49,6 +55,23 @@ public sealed partial class LevelWindowTests
         Assert.True(CharacterColoured(after, newSpot), "the character should be drawn where it was released");
         Assert.False(CharacterColoured(after, oldSpot), "the character should have left its starting place");
         Assert.False(SameArea(started, after, clock), "the clock should keep counting during play");
+    }
+
+    private static void WaitFor(GameProcess game, Func<RgbImage, bool> shown, string what)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (!shown(game.Capture()))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"{what} did not appear");
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>The green of the game's buttons (#3DDC97) at a window point.</summary>
+    private static bool IsButtonGreen(RgbImage image, Vector2 at)
+    {
+        var (r, g, b) = image.At((int)at.X, (int)at.Y);
+        return Math.Abs(r - 0x3D) < 24 && Math.Abs(g - 0xDC) < 24 && Math.Abs(b - 0x97) < 24;
     }
 
     private static Rectangle ClockArea(Letterbox box)
