@@ -48,6 +48,10 @@ public static class Bootstrap
     {
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
+        if (options.Autoplay)
+        {
+            Autopilot.AutopilotInput.Attach(engine);
+        }
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {
             LevelsSceneBuilder.StartAtLevel(engine, level);
