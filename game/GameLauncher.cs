@@ -65,6 +65,7 @@ public static class GameLauncher
         var host = new HeadlessHost(services);
         Bootstrap.RegisterScenes(host.Engine.Scenes);
         Bootstrap.OpenFirstScene(host.Engine, options);
+        Diagnostics.TestDrivers.Attach(options);
         for (var run = 0f; run < seconds && !host.Engine.QuitRequested; run += HeadlessHost.DefaultFrame)
         {
             host.Step();

@@ -1,0 +1,14 @@
+namespace NarrowPath.Game.Diagnostics;
+
+/// <summary>Starts the drivers that test options of the command line ask for; without them it does nothing.</summary>
+public static class TestDrivers
+{
+    public static void Attach(CommandLineOptions options)
+    {
+        if (options.SoakRecordFrom is { } from)
+        {
+            // The standard output, not the log: the log file would grow by a line per frame.
+            RecordSoak.Start(from, Console.Out);
+        }
+    }
+}
