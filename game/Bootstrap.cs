@@ -53,9 +53,20 @@ public static class Bootstrap
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {
             LevelsSceneBuilder.StartAtLevel(engine, level);
-            return;
         }
-        engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
+        else
+        {
+            engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
+        }
+        StartAds(engine, options);
+    }
+
+    /// <summary>The stand-in ad network and consent service from <c>--ads</c> (the consent answer kept
+    /// in the data folder), and the ad facade on its kept object, made once after the first scene opened.</summary>
+    public static void StartAds(Engine engine, CommandLineOptions options)
+    {
+        Ads.AdNetworkSetup.Configure(engine, options.Ads, DataFolder(options));
+        Ads.AdFacadeBuilder.EnsureCreated();
     }
 
     /// <summary>The names <c>--scene</c> accepts, found without touching the disk.</summary>

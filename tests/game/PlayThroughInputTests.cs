@@ -23,7 +23,8 @@ public sealed class PlayThroughInputTests
     [Fact]
     public void TappingTheMarkerStartsTheLevelAndADragMovesTheCharacterByTheFingersWay()
     {
-        var scene = LevelScene.Open(1);
+        // A player who has seen the how-to-play page (it holds the marker on the very first level scene).
+        var scene = LevelScene.Open(1, p => p.SetInt("VideoPlay", 1));
         scene.Advance(3.2f);
         var gm = scene.Gm;
         scene.Host.Tap(scene.Host.WorldToCanvas(gm.start.Transform.Position));

@@ -83,6 +83,7 @@ public static class LevelsSceneBuilder
         LevelScreenBuilder.TutorialBanners(gm);
         Controls(gm.player, level.Controls);
         LevelScreenBuilder.Pages(gm);
+        LevelPopupsBuilder.Build(gm, levels);
         LevelScreenBuilder.PausePage(gm);
         LevelScreenBuilder.Doors(gm);
 

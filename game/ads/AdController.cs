@@ -1,0 +1,121 @@
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+using NarrowPath.Platform.Ads;
+
+namespace NarrowPath.Game.Ads;
+
+/// <summary>The ad facade every screen calls. It holds the ad placements (a production and a test
+/// unit per format, and the switch between them), forwards each request to the ad wrapper while one
+/// is alive, remembers the reward kind of the last rewarded request, and asks for an app-open ad
+/// whenever the game comes back to the foreground. It lives on a kept object for the whole run.</summary>
+public sealed class AdController : Component, ILevelAds
+{
+    /// <summary>Reward kind of the skip-level button: the granted reward moves on to the next level.</summary>
+    public const int SkipLevelReward = 1;
+
+    /// <summary>Reward kind a scene button may pass before a failed level; it only writes a line.</summary>
+    public const int PreFailReward = 2;
+
+    /// <summary>Reward kind a scene button may pass before a completed level; it only writes a line.</summary>
+    public const int PreLevelCompleteReward = 3;
+
+    public static AdController? instance;
+
+    public string appOpenId = StandInAdUnits.AppOpen;
+    public string norvexInterstitialId = StandInAdUnits.Interstitial;
+    public string norvexRewardedInterstitialId = StandInAdUnits.RewardedInterstitial;
+    public string norvexBannerId = StandInAdUnits.Banner;
+    public string norvexMediumBannerId = StandInAdUnits.Banner;
+    public string norvexAdaptiveBannerId = StandInAdUnits.Banner;
+    public string norvexTopRightBannerId = StandInAdUnits.Banner;
+    public string norvexCollapsibleBannerId = StandInAdUnits.Banner;
+    public string norvexRewardId = StandInAdUnits.Rewarded;
+    public string nativeAdId = StandInAdUnits.Native;
+    public bool useTestAds = true;
+    public string appOpenTestId = StandInAdUnits.AppOpen;
+    public string norvexInterstitialTestId = StandInAdUnits.Interstitial;
+    public string norvexRewardedInterstitialTestId = StandInAdUnits.RewardedInterstitial;
+    public string norvexBannerTestId = StandInAdUnits.Banner;
+    public string norvexMediumBannerTestId = StandInAdUnits.Banner;
+    public string norvexAdaptiveBannerTestId = StandInAdUnits.Banner;
+    public string norvexTopRightBannerTestId = StandInAdUnits.Banner;
+    public string norvexCollapsibleBannerTestId = StandInAdUnits.Banner;
+    public string norvexRewardTestId = StandInAdUnits.Rewarded;
+    public string nativeAdTestId = StandInAdUnits.Native;
+
+    /// <summary>Reward kind of the rewarded ad requested last; nothing resets it.</summary>
+    public int rewardType;
+
+    /// <summary>The facade while it is a living component, else null: every caller goes through this.</summary>
+    public static AdController? Live => instance is { IsAlive: true } facade ? facade : null;
+
+    private static NorvexManager? Wrapper => NorvexManager.instance is { IsAlive: true } wrapper ? wrapper : null;
+
+    protected override void OnFirstFrame()
+    {
+        instance = this;
+        Object.KeepOnLoad();
+    }
+
+    protected override void OnAppPaused(bool pause)
+    {
+        if (!pause)
+        {
+            ShowAppOpenAd();
+        }
+        Log.Write("On Application Pause " + (pause ? "True" : "False"));
+    }
+
+    public void LoadInterstitialAd() => Wrapper?.LoadInterstitialAd();
+
+    public void ShowInterstitialAd() => Wrapper?.ShowInterstitialAd();
+
+    public void LoadRewardlAd() => Wrapper?.LoadRewardAd();
+
+    public void ShowRewardAd(int count)
+    {
+        rewardType = count;
+        Wrapper?.ShowRewardAd();
+    }
+
+    public void LoadRewardedInterstitialAd() => Wrapper?.LoadRewardedInterstitialAd();
+
+    public void ShowRewardedInterstitialAd() => Wrapper?.ShowRewardedInterstitialAd();
+
+    public void LoadBannerAd() => Wrapper?.LoadBannerAd();
+
+    public void ShowBannerAd() => Wrapper?.ShowBanner();
+
+    public void HideBannerAd() => Wrapper?.HideBannerAd();
+
+    public void DestroyBannerAd() => Wrapper?.DestroyBannerAd();
+
+    public void LoadMediumBannerAd() => Wrapper?.LoadMediumBannerAd();
+
+    public void ShowMediumBannerAd() => Wrapper?.ShowMediumBanner();
+
+    public void HideMediumBannerAd() => Wrapper?.HideMediumBannerAd();
+
+    public void DestroyMediumBannerAd() => Wrapper?.DestroyMediumBannerAd();
+
+    public void ShowTopRightBannerAd() => Wrapper?.ShowTopRightBanner();
+
+    public void HideTopRightBannerAd() => Wrapper?.HideTopRightBannerAd();
+
+    public void LoadAdaptiveBannerAd() => Wrapper?.RequestAdaptiveBanner();
+
+    public void HideAdaptiveBannerAd() => Wrapper?.HideAdaptiveBanner();
+
+    public void DestroyAdaptiveBannerAd() => Wrapper?.DestroyAdaptiveBanner();
+
+    public void LoadCollapsibleBannerAd() => Wrapper?.LoadCollapsiveBannerAd();
+
+    public void RequestAppOpen() => Wrapper?.LoadAppOpenAd();
+
+    public void ShowAppOpen() => Wrapper?.ShowAppOpenAd();
+
+    private void ShowAppOpenAd() => Wrapper?.ShowAppOpenAd();
+
+    // There for a scene element to call: the menu is build index 1.
+    private void LoadSceneWithDelay() => Scenes.Load(1);
+}

@@ -1,0 +1,121 @@
+using NarrowPath.Platform;
+using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
+
+namespace NarrowPath.Game.Ads;
+
+/// <summary>The ad wrapper: the one component that talks to the ad network and the consent service.
+/// This file holds its fields and its start-up; the formats are in the other parts of the class.
+/// It lives on the facade's kept object, so it lasts as long as the facade.</summary>
+public sealed partial class NorvexManager : Component
+{
+    public static NorvexManager? instance;
+
+    /// <summary>No value: never started or failed; false: started; true: complete. Only a wrapper's
+    /// start-up moves it, so a failed initialisation is not retried until a new wrapper starts.</summary>
+    public static bool? _isInitialized;
+
+    public AdController adController = null!;
+    public Button? _privacyButton;
+    internal InterstitialAd? _interstitialAd;
+    internal RewardedAd? _rewardedAd;
+    internal BannerView? _bannerView;
+    internal BannerView? _mediumBannerView;
+    internal BannerView? _adaptiveBannerView;
+    internal BannerView? _topRightBannerView;
+
+    /// <summary>How long a loaded app-open ad may be shown.</summary>
+    public readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
+
+    internal DateTime _expireTime;
+    internal AppOpenAd? _appOpenAd;
+    public bool isInterstitialIsShowing;
+    public bool isRewardAdIsShowing;
+    internal RewardedInterstitialAd? _rewardedInterstitialAd;
+
+    protected override void OnFirstFrame()
+    {
+        instance = this;
+        MobileAds.RaiseAdEventsOnMainThread = true;
+        InitializeAds();
+        ConsentInformation.Update(ConsentRequest(), OnConsentInfoUpdated);
+    }
+
+    public void ShowPrivacyOptionsForm()
+    {
+        Log.Write("Showing privacy options form.");
+        ConsentInformation.Reset();
+        ConsentInformation.Update(ConsentRequest(), OnConsentInfoUpdated);
+    }
+
+    private static ConsentRequestParameters ConsentRequest() => new()
+    {
+        TagForUnderAgeOfConsent = false,
+        ConsentDebugSettings = new ConsentDebugSettings
+        {
+            DebugGeography = DebugGeography.EuropeanEconomicArea,
+            TestDeviceHashedIds = new List<string> { AdTestDevices.ConsentDebugDevice },
+        },
+    };
+
+    private void OnConsentInfoUpdated(FormError? error)
+    {
+        if (error != null)
+        {
+            Log.Write(error.ToString());
+            return;
+        }
+        ConsentForm.LoadAndShowConsentFormIfRequired(formError =>
+        {
+            if (formError != null)
+            {
+                Log.Write(formError.ToString());
+            }
+        });
+    }
+
+    private void InitializeAds()
+    {
+        if (_isInitialized.HasValue)
+        {
+            return;
+        }
+        _isInitialized = false;
+        Log.Write("Initializing the mobile ads SDK.");
+        MobileAds.Initialize(OnInitialized);
+    }
+
+    private void OnInitialized(InitializationStatus? status)
+    {
+        MainThreadExecutor.Execute(RequestFirstAds);
+        if (status == null)
+        {
+            Log.Write("Initialization of the mobile ads SDK failed.");
+            _isInitialized = null;
+            return;
+        }
+        foreach (var (adapter, adapterStatus) in status.AdapterStatusMap)
+        {
+            Log.Write(string.Format("Adapter {0} is {1}", adapter, adapterStatus.InitializationState));
+        }
+        _isInitialized = true;
+        AddTestDevicesList();
+        Log.Write("Initialization of the mobile ads SDK complete: " + status);
+    }
+
+    private void AddTestDevicesList() =>
+        MobileAds.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = AdTestDevices.AdsDevices.ToList() });
+
+    private void RequestFirstAds()
+    {
+        Log.Write("Mobile ads SDK initialization complete, requesting ads now.");
+        LoadInterstitialAd();
+        LoadRewardAd();
+        LoadAppOpenAd();
+    }
+
+    /// <summary>The unit to load: the facade's test unit while it asks for test ads, read at this moment.</summary>
+    private string Unit(string production, string test) => adController.useTestAds ? test : production;
+
+    private static string Text(ResponseInfo? response) => response?.ToString() ?? "";
+}

@@ -1,0 +1,45 @@
+using NarrowPath.Platform;
+using NarrowPath.Platform.Consent;
+
+namespace NarrowPath.Game.Ads;
+
+/// <summary>A privacy button's component: asks the consent service for its form when required and
+/// keeps the button usable only where privacy options apply.</summary>
+public sealed class ShowConsentForm : Component
+{
+    public Button? _privacyButton;
+
+    protected override void OnFirstFrame()
+    {
+        if (_privacyButton != null)
+        {
+            _privacyButton.Clicked += ShowPrivacyOptionsForm;
+        }
+    }
+
+    public void ShowPrivacyOptionsForm()
+    {
+        Log.Write("Showing privacy options form.");
+        ConsentForm.LoadAndShowConsentFormIfRequired(OnFormDismissed);
+    }
+
+    public void UpdatePrivacyButton()
+    {
+        if (_privacyButton != null)
+        {
+            _privacyButton.Interactable = ConsentInformation.ConsentStatus == ConsentStatus.Required;
+        }
+    }
+
+    private void OnFormDismissed(FormError? error)
+    {
+        if (error != null)
+        {
+            Log.Write("Error showing privacy options form with error: " + error.Message);
+        }
+        if (_privacyButton != null)
+        {
+            _privacyButton.Interactable = ConsentInformation.PrivacyOptionsRequirementStatus == PrivacyOptionsRequirementStatus.Required;
+        }
+    }
+}

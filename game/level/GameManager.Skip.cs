@@ -1,0 +1,99 @@
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Level;
+
+// Skipping a level by watching a rewarded ad, sharing the coin total, the rate prompt and more games.
+public sealed partial class GameManager
+{
+    public void SkipLevel()
+    {
+        AudioManager.Instance.BtnSnd.Play();
+        if (AdController.Live is not { } ads)
+        {
+            return;
+        }
+        // No live wrapper means no rewarded ad can be ready.
+        if (NorvexManager.instance is not { IsAlive: true } wrapper || !wrapper.isRewardLoaded())
+        {
+            SkipLevelMsg.SetActive(true);
+            Invoke(nameof(DisableSkipLevels), SkipMessageSeconds);
+            return;
+        }
+        ads.ShowRewardAd(AdController.SkipLevelReward);
+    }
+
+    private void DisableSkipLevels() => SkipLevelMsg.SetActive(false);
+
+    /// <summary>The reward of the skip button was granted: the level counts as completed for
+    /// unlocking (no coins, no shield) and the next level opens.</summary>
+    public void SkipLevelSuccess()
+    {
+        var level = PlayerRecord.Level;
+        if (level >= PlayerRecord.LastLevel)
+        {
+            // A reward that arrives late, or a reward kind left over from an earlier request, must
+            // not move past the last level.
+            Log.Write("no level to skip to after " + PlayerRecord.LastLevel);
+            return;
+        }
+        player.SetActive(false);
+        start.SetActive(false);
+        finish.SetActive(false);
+        var unlocked = Prefs.GetInt(RecordKeys.UnlockLevels);
+        if (level >= unlocked)
+        {
+            // The skipped level counts as completed, so the next one opens even when the record was
+            // behind the level played (a level opened from the command line, a record edited by hand).
+            Prefs.SetInt(RecordKeys.UnlockLevels, Math.Min(Math.Max(unlocked + 1, level + 1), PlayerRecord.LastLevel));
+        }
+        PlayerRecord.Level = level + 1;
+        // The reward may arrive while a page holds the level at time scale 0.
+        Time.TimeScale = 1f;
+        Scenes.Load(SceneNames.Levels);
+        AudioManager.Instance.GameplaySnd.Play();
+        Log.Write("RewarDDDDDDDED");
+    }
+
+    public void OpenSharePopUp()
+    {
+        SharePopUp.SetActive(true);
+        ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.TotalScore);
+        AdController.Live?.HideMediumBannerAd();
+    }
+
+    public void CloseSharePopUp()
+    {
+        SharePopUp.SetActive(false);
+        AdController.Live?.ShowMediumBannerAd();
+    }
+
+    public void ShareFacebook()
+    {
+        AudioManager.Instance.BtnSnd.Play();
+        Phone.OpenUrl(PopupLinks.Share(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
+    }
+
+    public void HighRate()
+    {
+        RateUsPopup.SetActive(false);
+        AudioManager.Instance.BtnSnd.Play();
+        Phone.OpenUrl(PopupLinks.StorePage);
+        Prefs.SetInt(RecordKeys.IsRateIt, 0);
+        AdController.Live?.ShowMediumBannerAd();
+    }
+
+    public void HideRatePopUp()
+    {
+        RateUsPopup.SetActive(false);
+        AdController.Live?.ShowMediumBannerAd();
+    }
+
+    public void MoreGames()
+    {
+        AudioManager.Instance.BtnSnd.Play();
+        Phone.OpenUrl(PopupLinks.DeveloperPage);
+    }
+}

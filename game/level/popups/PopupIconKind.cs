@@ -1,0 +1,8 @@
+namespace NarrowPath.Game.Level;
+
+public enum PopupIconKind
+{
+    Close,
+    Share,
+    Video,
+}

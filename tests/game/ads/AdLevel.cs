@@ -1,0 +1,74 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+using NarrowPath.Platform.Ads;
+
+namespace NarrowPath.Tests.Game.Ads;
+
+/// <summary>The real level scene with the ad facade alive on its kept object and the stand-in network
+/// at known fill and latency; the first ads have loaded before the level opens.</summary>
+internal sealed class AdLevel
+{
+    private AdLevel(HeadlessHost host, RecordingPhone phone)
+    {
+        Host = host;
+        Phone = phone;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public RecordingPhone Phone { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public PreferenceStore Prefs => Host.Services.Prefs;
+
+    public GameManager Gm => GameManager.instance;
+
+    public StandInAdNetwork Network => StandInAdNetwork.For(Engine);
+
+    public IReadOnlyList<string> Lines => Host.Log.Lines;
+
+    public static AdLevel Open(int level, Action<PreferenceStore>? record = null, AdNetworkSettings? ads = null)
+    {
+        AdController.instance = null;
+        NorvexManager.instance = null;
+        NorvexManager._isInitialized = null;
+        CallBacksController.instance = null;
+        var phone = new RecordingPhone();
+        var prefs = new PreferenceStore();
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
+        AdNetworkSetup.Configure(host.Engine, ads ?? new AdNetworkSettings(Latency: 0.1f), null);
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Register("First", 0, () => AdFacadeBuilder.EnsureCreated());
+        host.Engine.Scenes.Register(SceneNames.Menu, 1, () => new SceneObject("menu"));
+        host.Engine.Scenes.Register(SceneNames.LevelSelection, 2, () => new SceneObject("level selection"));
+        host.Engine.Scenes.LoadNow("First");
+        host.Advance(0.5f);
+        prefs.SetInt("Level", level);
+        record?.Invoke(prefs);
+        host.Engine.Scenes.LoadNow(SceneNames.Levels);
+        host.Step();
+        return new AdLevel(host, phone);
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    public void StepUntil(Func<bool> condition, string what, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Host.Step();
+        }
+        Assert.True(condition(), "waited in vain for " + what);
+    }
+}

@@ -1,0 +1,86 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+using NarrowPath.Platform.Ads;
+
+namespace NarrowPath.Tests.Game.Ads;
+
+/// <summary>A headless engine with the stand-in ad network at known fill and latency, the game's
+/// class-wide slots cleared, and (unless asked not to) the ad facade started and its first ads loaded.</summary>
+internal sealed class AdRig
+{
+    public const double Latency = 0.1;
+
+    public AdRig(AdNetworkSettings? settings = null, bool start = true)
+    {
+        AdController.instance = null;
+        NorvexManager.instance = null;
+        NorvexManager._isInitialized = null;
+        CallBacksController.instance = null;
+        GameManager.instance = null!;
+        Host = new HeadlessHost(HeadlessHost.DefaultServices(phone: Phone));
+        AdNetworkSetup.Configure(Host.Engine, settings ?? new AdNetworkSettings(Latency: (float)Latency), null);
+        Host.Engine.Scenes.Register("First", 0, () => AdFacadeBuilder.EnsureCreated());
+        Host.Engine.Scenes.Register("Other", 1, () => new SceneObject("other scene"));
+        if (start)
+        {
+            Host.Engine.Scenes.LoadNow("First");
+            Host.Step();
+            StepUntil(() => Wrapper._interstitialAd != null && Wrapper._rewardedAd != null && Wrapper._appOpenAd != null
+                || Lines.Any(l => l.Contains("failed", StringComparison.Ordinal)), "the first ads to answer");
+        }
+    }
+
+    public RecordingPhone Phone { get; } = new();
+
+    public HeadlessHost Host { get; }
+
+    public StandInAdNetwork Network => StandInAdNetwork.For(Host.Engine);
+
+    public AdController Facade => AdController.instance!;
+
+    public NorvexManager Wrapper => NorvexManager.instance!;
+
+    public IReadOnlyList<string> Lines => Host.Log.Lines;
+
+    public int Mark() => Host.Log.Mark;
+
+    public List<string> Since(int mark) => Host.Log.Since(mark).ToList();
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Host.Step();
+        }
+    }
+
+    public void Advance(double seconds) => Host.Advance((float)seconds);
+
+    public void StepUntil(Func<bool> condition, string what, int maxFrames = 1200)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Host.Step();
+        }
+        Assert.True(condition(), "waited in vain for " + what);
+    }
+
+    public static void Click(IScreenOverlay overlay, System.Numerics.Vector2 at)
+    {
+        overlay.HandlePointer(at, pressed: true, released: false);
+        overlay.HandlePointer(at, pressed: false, released: true);
+    }
+
+    /// <summary>The loads of one format asked of the network so far.</summary>
+    public int LoadsOf(AdFormat format) => Network.Loads.Count(l => l.Format == format);
+
+    /// <summary>Shows the held interstitial and runs frames until it is on screen.</summary>
+    public FullScreenAdOverlay ShowInterstitial()
+    {
+        Facade.ShowInterstitialAd();
+        StepUntil(() => Network.ShowingOverlay != null, "the interstitial on screen");
+        return Network.ShowingOverlay!;
+    }
+}

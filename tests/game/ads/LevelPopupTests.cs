@@ -1,0 +1,241 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+using NarrowPath.Platform.Ads;
+
+namespace NarrowPath.Tests.Game.Ads;
+
+public sealed class LevelPopupTests
+{
+    [Theory]
+    [InlineData(4, "hint1", "HintL4")]
+    [InlineData(7, "hint2", "HintL7")]
+    [InlineData(8, "hint3", "HintL8")]
+    [InlineData(13, "hint4", "HintL13")]
+    public void AHintPageShowsOnTheFirstTwoVisitsOnlyAndFreezesTheLevel(int level, string key, string page)
+    {
+        for (var visit = 1; visit <= 3; visit++)
+        {
+            var shown = visit;
+            var scene = AdLevel.Open(level, p => p.SetInt(key, shown - 1));
+            var hint = (SceneObject)typeof(GameManager).GetField(page)!.GetValue(scene.Gm)!;
+            scene.Advance(1.7f);
+            Assert.False(hint.ActiveSelf);
+            scene.Advance(0.1f);
+            Assert.Equal(visit <= 2, hint.ActiveSelf);
+            Assert.Equal(visit <= 2 ? 0f : 1f, scene.Engine.Time.Scale);
+            Assert.Equal(Math.Min(visit, 2), scene.Prefs.GetInt(key));
+        }
+    }
+
+    [Fact]
+    public void TheDoorsStandStillUnderAHintPageAndFinishOnceItCloses()
+    {
+        var scene = AdLevel.Open(4);
+        scene.Advance(1.8f);
+        var door = scene.Gm.LeftDoor.Transform;
+        var halfway = door.Position;
+        scene.Advance(2f);
+        Assert.Equal(halfway, door.Position);
+        Assert.True(scene.Gm.HintL4.ActiveSelf);
+
+        scene.Gm.CloseHintPage();
+        Assert.False(scene.Gm.HintL4.ActiveSelf);
+        Assert.Equal(1f, scene.Engine.Time.Scale);
+        scene.Advance(0.5f);
+        Assert.NotEqual(halfway, door.Position);
+    }
+
+    [Fact]
+    public void NoHintPageOnOtherLevels()
+    {
+        var scene = AdLevel.Open(5);
+        scene.Advance(2f);
+        Assert.Equal(1f, scene.Engine.Time.Scale);
+        Assert.DoesNotContain(new[] { scene.Gm.HintL4, scene.Gm.HintL7, scene.Gm.HintL8, scene.Gm.HintL13 }, h => h.ActiveSelf);
+    }
+
+    [Fact]
+    public void HowToPlayOpensOnTheVeryFirstLevelSceneAndHoldsTheStartMarkerUntilItCloses()
+    {
+        var scene = AdLevel.Open(1);
+        var marker = scene.Gm.start.GetComponent<Collider>()!;
+        scene.Advance(1.8f);
+        Assert.True(scene.Gm.Howtoplay.ActiveSelf);
+        Assert.False(marker.Enabled);
+        Assert.Equal(1, scene.Prefs.GetInt("VideoPlay"));
+        scene.Advance(16.9f);
+        Assert.True(scene.Gm.Howtoplay.ActiveSelf);
+        scene.Advance(0.2f);
+        Assert.False(scene.Gm.Howtoplay.ActiveSelf);
+        Assert.True(marker.Enabled);
+    }
+
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(1, 1)]
+    public void HowToPlayNeverShowsOnALaterSceneOrAnotherLevel(int level, int videoPlay)
+    {
+        var scene = AdLevel.Open(level, p => p.SetInt("VideoPlay", videoPlay));
+        scene.Advance(2f);
+        Assert.False(scene.Gm.Howtoplay.ActiveSelf);
+        Assert.True(scene.Gm.start.GetComponent<Collider>()!.Enabled);
+        Assert.Equal(1, scene.Prefs.GetInt("VideoPlay"));
+    }
+
+    [Fact]
+    public void SkippingWithNoRewardedAdShowsTheMessageForThreeSeconds()
+    {
+        var scene = AdLevel.Open(6, ads: new AdNetworkSettings(Fill: 0, Latency: 0.1f));
+        scene.Advance(3.5f);
+        scene.Gm.SkipLevel();
+        Assert.True(scene.Gm.SkipLevelMsg.ActiveSelf);
+        scene.Advance(2.9f);
+        Assert.True(scene.Gm.SkipLevelMsg.ActiveSelf);
+        scene.Advance(0.2f);
+        Assert.False(scene.Gm.SkipLevelMsg.ActiveSelf);
+        Assert.Null(scene.Network.ShowingOverlay);
+        Assert.Equal(6, scene.Prefs.GetInt("Level"));
+    }
+
+    [Fact]
+    public void SkippingWithNoLiveWrapperCountsAsNoRewardedAdReady()
+    {
+        var scene = AdLevel.Open(6);
+        NorvexManager.instance = null;
+        scene.Gm.SkipLevel();
+        Assert.True(scene.Gm.SkipLevelMsg.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWatchedSkipAdUnlocksAndOpensTheNextLevel()
+    {
+        var scene = AdLevel.Open(12, p => p.SetInt("Unlock_Levels", 12));
+        scene.Advance(3.5f);
+        var old = scene.Gm;
+        scene.Gm.SkipLevel();
+        Assert.Equal(1, AdController.instance!.rewardType);
+        scene.StepUntil(() => scene.Network.ShowingOverlay is { RewardGranted: true }, "the end of the countdown");
+        scene.Step();
+        Assert.Equal(12, scene.Prefs.GetInt("Level"));
+        scene.Step();
+        Assert.Equal(13, scene.Prefs.GetInt("Level"));
+        Assert.Equal(13, scene.Prefs.GetInt("Unlock_Levels"));
+        Assert.Contains("RewarDDDDDDDED", scene.Lines);
+        scene.Network.ShowingOverlay!.Close();
+        scene.Step(2);
+        Assert.NotSame(old, scene.Gm);
+        Assert.Equal("LEVEL: 13", scene.Gm.LvlNumTxt.Text);
+    }
+
+    [Theory]
+    [InlineData(5, 12, 6, 12)]
+    [InlineData(12, 12, 13, 13)]
+    [InlineData(29, 29, 30, 30)]
+    [InlineData(3, 0, 4, 4)]
+    [InlineData(30, 30, 30, 30)]
+    public void ASkipCountsTheLevelAsDoneButNeverPassesTheLastLevel(int level, int unlocked, int nextLevel, int nextUnlocked)
+    {
+        var scene = AdLevel.Open(level, p => p.SetInt("Unlock_Levels", unlocked));
+        scene.Gm.SkipLevelSuccess();
+        Assert.Equal((nextLevel, nextUnlocked), (scene.Prefs.GetInt("Level"), scene.Prefs.GetInt("Unlock_Levels")));
+    }
+
+    [Fact]
+    public void AStaleSkipRewardOnTheLastLevelChangesNothing()
+    {
+        var scene = AdLevel.Open(30, p => p.SetInt("Unlock_Levels", 30));
+        AdController.instance!.ShowRewardAd(1);
+        scene.StepUntil(() => scene.Network.ShowingOverlay is { RewardGranted: true }, "the reward");
+        scene.Step(3);
+        Assert.Contains("reward 1000 coins in LC", scene.Lines);
+        Assert.Equal((30, 30), (scene.Prefs.GetInt("Level"), scene.Prefs.GetInt("Unlock_Levels")));
+        Assert.False(scene.Gm.SkipLvlBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASkipGrantedWhilePausedLeavesAtFullSpeed()
+    {
+        var scene = AdLevel.Open(3, p => p.SetInt("Unlock_Levels", 3));
+        scene.Advance(3.5f);
+        scene.Gm.pause();
+        scene.Gm.SkipLevelSuccess();
+        Assert.Equal(1f, scene.Engine.Time.Scale);
+        scene.Step(2);
+        Assert.Equal("LEVEL: 4", scene.Gm.LvlNumTxt.Text);
+    }
+
+    [Fact]
+    public void TheRatePromptsCloseButtonKeepsAskingAndTheRateButtonStops()
+    {
+        var scene = AdLevel.Open(2, p => p.SetInt("israteit", 1));
+        scene.Gm.RateUsPopup.SetActive(true);
+        scene.Gm.HideRatePopUp();
+        Assert.False(scene.Gm.RateUsPopup.ActiveSelf);
+        Assert.Equal(1, scene.Prefs.GetInt("israteit"));
+        Assert.Empty(scene.Phone.OpenedUrls);
+        scene.Gm.RateUsPopup.SetActive(true);
+        scene.Gm.HighRate();
+        Assert.Equal(0, scene.Prefs.GetInt("israteit"));
+        Assert.Contains("/store/apps/details?id=", scene.Phone.OpenedUrls.Single());
+        scene.Gm.MoreGames();
+        Assert.Contains("/store/apps/dev?id=", scene.Phone.OpenedUrls[^1]);
+    }
+
+    [Fact]
+    public void TheSharePopupShowsTheCoinsAndPostsThemInAnEncodedLink()
+    {
+        var scene = AdLevel.Open(9, p => p.SetFloat("TotalScore", 1250));
+        scene.Gm.OpenSharePopUp();
+        Assert.True(scene.Gm.SharePopUp.ActiveSelf);
+        Assert.Equal("TOTAL COINS :1250", scene.Gm.ShareScoreTxt.Text);
+        scene.Gm.ShareFacebook();
+        var link = new Uri(scene.Phone.OpenedUrls.Single());
+        Assert.Equal("/dialog/feed", link.AbsolutePath);
+        Assert.Contains("&caption=Check%20out%20My%20New%20Score%3A%201250&", link.Query);
+        Assert.DoesNotContain(' ', link.OriginalString);
+        scene.Gm.CloseSharePopUp();
+        Assert.False(scene.Gm.SharePopUp.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, "Popup", "ShiledPopUP")]
+    [InlineData(12, "Popup1", " SharePopUP")]
+    [InlineData(20, "Popup2", " SkipLevelPopUP")]
+    public void ThePopupSchedulerMarksOnlyBehindAnOpenGate(int level, string gate, string mark)
+    {
+        var closed = AdLevel.Open(level);
+        closed.Advance(2.1f);
+        Assert.Equal(0, closed.Prefs.GetInt(mark));
+        var open = AdLevel.Open(level, p => p.SetInt(gate, 1));
+        open.Advance(2.1f);
+        Assert.Equal(1, open.Prefs.GetInt(mark));
+    }
+
+    [Fact]
+    public void EachInvitationsCloseButtonHidesItAndBringsItsButton()
+    {
+        var scene = AdLevel.Open(15);
+        var gm = scene.Gm;
+        var cases = new (SceneObject Popup, Action Close, SceneObject Button)[]
+        {
+            (gm.KnowAboutShieldPopUP, gm.closeKnowAboutShieldPopUP, gm.ShieldBtn),
+            (gm.SharePopUP, gm.closeSharePopUP, gm.ShareBtn),
+            (gm.SkipLevelPopUP, gm.closeSkipLevelPopUP, gm.SkipLvlBtn),
+        };
+        foreach (var (popup, close, button) in cases)
+        {
+            popup.SetActive(true);
+            button.SetActive(false);
+            close();
+            Assert.False(popup.ActiveSelf);
+            Assert.True(button.ActiveSelf);
+        }
+        Assert.True(gm.ShareBtn.GetComponent<Button>()!.Pulse);
+        gm.ShiledPopUP.SetActive(true);
+        gm.closeShiledPopUP();
+        Assert.False(gm.ShiledPopUP.ActiveSelf);
+        Assert.Equal(4, scene.Engine.Find("AudioManager")!.GetComponentInChildren<NarrowPath.Game.Effects.AudioManager>()!.BtnSnd.PlayCount);
+    }
+}
