@@ -8,7 +8,12 @@ public static class SceneRegistry
 {
     public static void RegisterAll(SceneManager scenes)
     {
+        scenes.Register(SceneNames.Intro, 0, IntroSceneBuilder.Build);
+        scenes.Register(SceneNames.Menu, 1, MenuSceneBuilder.Build);
+        scenes.Register(SceneNames.LevelSelection, 2, LevelSelectionSceneBuilder.Build);
+        scenes.Register(SceneNames.Loading, 3, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.Levels, 4, LevelsSceneBuilder.Build);
+        scenes.Register(SceneNames.Store, 5, StoreSceneBuilder.Build);
     }
 
     /// <summary>The scene the game opens when the command line names none.</summary>

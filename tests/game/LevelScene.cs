@@ -33,8 +33,15 @@ internal sealed class LevelScene
         var prefs = new PreferenceStore();
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, contentRoot: contentRoot));
         SceneRegistry.RegisterAll(host.Engine.Scenes);
-        host.Engine.Scenes.Register(SceneNames.Menu, 1, () => new SceneObject("menu"));
-        host.Engine.Scenes.Register(SceneNames.LevelSelection, 2, () => new SceneObject("level selection"));
+        // Stand-ins only where the real screens are not registered.
+        if (!host.Engine.Scenes.Exists(SceneNames.Menu))
+        {
+            host.Engine.Scenes.Register(SceneNames.Menu, 1, () => new SceneObject("menu"));
+        }
+        if (!host.Engine.Scenes.Exists(SceneNames.LevelSelection))
+        {
+            host.Engine.Scenes.Register(SceneNames.LevelSelection, 2, () => new SceneObject("level selection"));
+        }
         prefs.SetInt("Level", level);
         record?.Invoke(prefs);
         host.Engine.Scenes.LoadNow(SceneNames.Levels);

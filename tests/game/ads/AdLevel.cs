@@ -41,9 +41,8 @@ internal sealed class AdLevel
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
         AdNetworkSetup.Configure(host.Engine, ads ?? new AdNetworkSettings(Latency: 0.1f), null);
         SceneRegistry.RegisterAll(host.Engine.Scenes);
-        host.Engine.Scenes.Register("First", 0, () => AdFacadeBuilder.EnsureCreated());
-        host.Engine.Scenes.Register(SceneNames.Menu, 1, () => new SceneObject("menu"));
-        host.Engine.Scenes.Register(SceneNames.LevelSelection, 2, () => new SceneObject("level selection"));
+        // Build indices 0 to 5 belong to the game's own scenes.
+        host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
         host.Engine.Scenes.LoadNow("First");
         host.Advance(0.5f);
         prefs.SetInt("Level", level);

@@ -1,0 +1,30 @@
+using NarrowPath.Game.Menus;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Effects;
+
+/// <summary>A popup's entrance: its picture and label grow in, and two seconds later the coins fly.</summary>
+public sealed class ScaleIn : Component
+{
+    public static ScaleIn instance = null!;
+
+    public SceneObject Img = null!;
+    public SceneObject Text = null!;
+
+    protected override void OnFirstFrame()
+    {
+        instance = this;
+        Img.SetActive(true);
+        TableTween.ScaleFrom(Img, new TweenTable { X = 0, Y = 0, IsLocal = true, Time = 1f, Delay = 0.2f, Easing = Easing.EaseOutExpo });
+        TableTween.ScaleTo(Img, new TweenTable { X = 0, Y = 0, IsLocal = true, Time = 1f, Delay = 8.5f, Easing = Easing.EaseOutExpo });
+        TableTween.ScaleFrom(Text, new TweenTable { X = 0, Y = 0, IsLocal = true, Time = 1f, Delay = 1f, Easing = Easing.EaseOutExpo });
+        Invoke(nameof(coinAnim), 2f);
+    }
+
+    public void coinAnim()
+    {
+        CoinCollectAnim.instance.CoinMove();
+        MenuAds.ShowInterstitialAd();
+        MenuAds.HideBannerAd();
+    }
+}

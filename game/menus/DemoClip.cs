@@ -1,0 +1,111 @@
+using System.Numerics;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Menus;
+
+/// <summary>The video page's clip: a level played by itself. The finger touches the start marker,
+/// drags the character along the corridor, waits for the turning bar to pass and reaches the finish.</summary>
+public sealed class DemoClip : IVideoClip
+{
+    // Route in units of the clip's area (0..1 both ways, y down), with the time each point is reached.
+    private static readonly Vector2[] Route =
+    {
+        new(0.12f, 0.75f), new(0.35f, 0.75f), new(0.35f, 0.3f), new(0.5f, 0.3f), new(0.66f, 0.3f), new(0.66f, 0.75f), new(0.88f, 0.75f),
+    };
+
+    private static readonly float[] RouteTimes = { 1.0f, 2.0f, 3.2f, 3.8f, 4.6f, 5.6f, 6.4f };
+
+    private static readonly Vector2 BarCentre = new(0.5f, 0.62f);
+
+    public float Duration => 8f;
+
+    public void Draw(IPainter painter, float seconds, Vector2 canvasCenter, Vector2 canvasSize)
+    {
+        var t = seconds % Duration;
+        var k = canvasSize.Y / 600f;
+        var origin = canvasCenter - canvasSize / 2;
+        Vector2 P(Vector2 unit) => origin + unit * canvasSize;
+
+        painter.GradientRect(canvasCenter, canvasSize, MenuLook.BackgroundTop, MenuLook.BackgroundBottom);
+        Walls(painter, k, P);
+        var glow = 0.5f + 0.5f * MathF.Sin(t * 4);
+        var finish = P(Route[^1]);
+        painter.Circle(finish, (62 + 10 * glow) * k, MenuLook.Finish.WithAlpha(0.25f));
+        painter.RoundedRect(finish, new Vector2(70, 80) * k, 14 * k, MenuLook.Finish);
+
+        var bar = P(BarCentre);
+        var angle = t * 70f;
+        painter.Rect(bar, new Vector2(300, 26) * k, angle, MenuLook.Obstacle);
+        painter.Rect(bar, new Vector2(60, 26) * k, angle, MenuLook.ObstacleStripe);
+        painter.Circle(bar, 18 * k, MenuLook.ObstacleStripe);
+
+        var started = t >= RouteTimes[0];
+        var marker = P(Route[0]);
+        if (!started)
+        {
+            var breathe = 1 + 0.15f * MathF.Sin(t * 6);
+            painter.Circle(marker, 34 * k * breathe, MenuLook.Marker.WithAlpha(0.35f));
+            painter.Circle(marker, 22 * k, MenuLook.Marker);
+        }
+        var (at, facing) = Position(t);
+        var done = t > RouteTimes[^1];
+        if (started && !done)
+        {
+            CharacterPainter.Draw(painter, P(at), 26 * k, facing);
+        }
+        if (!done)
+        {
+            Finger(painter, P(at) + new Vector2(22, 30) * k, k, t);
+        }
+        else
+        {
+            var pop = ClipMath.Pop(ClipMath.Clamp01((t - RouteTimes[^1]) / 0.4f));
+            painter.Text("LEVEL COMPLETE!", P(new Vector2(0.5f, 0.08f)), 58 * k * pop, MenuLook.Coin, TextAlign.Center);
+        }
+    }
+
+    private static (Vector2 At, float Facing) Position(float t)
+    {
+        if (t <= RouteTimes[0])
+        {
+            return (Route[0] + new Vector2(-0.05f, 0.12f) * (1 - t / RouteTimes[0]), 1);
+        }
+        for (var i = 1; i < Route.Length; i++)
+        {
+            if (t <= RouteTimes[i])
+            {
+                var f = ClipMath.Smooth((t - RouteTimes[i - 1]) / (RouteTimes[i] - RouteTimes[i - 1]));
+                var facing = Route[i].X < Route[i - 1].X ? -1 : 1;
+                return (Vector2.Lerp(Route[i - 1], Route[i], f), facing);
+            }
+        }
+        return (Route[^1], 1);
+    }
+
+    private static void Walls(IPainter painter, float k, Func<Vector2, Vector2> at)
+    {
+        Wall(painter, at(new Vector2(0.5f, 0.04f)), new Vector2(0.96f, 0.04f), k, at);
+        Wall(painter, at(new Vector2(0.5f, 0.96f)), new Vector2(0.96f, 0.04f), k, at);
+        Wall(painter, at(new Vector2(0.24f, 0.38f)), new Vector2(0.04f, 0.6f), k, at);
+        Wall(painter, at(new Vector2(0.77f, 0.38f)), new Vector2(0.04f, 0.6f), k, at);
+        Wall(painter, at(new Vector2(0.5f, 0.14f)), new Vector2(0.3f, 0.04f), k, at);
+    }
+
+    private static void Wall(IPainter painter, Vector2 c, Vector2 unitSize, float k, Func<Vector2, Vector2> at)
+    {
+        var size = at(unitSize) - at(Vector2.Zero);
+        painter.RoundedRect(c, size, 8 * k, MenuLook.WallEdge);
+        painter.RoundedRect(c + new Vector2(0, 3 * k), size - new Vector2(6, 6) * k, 6 * k, MenuLook.Wall);
+    }
+
+    private static void Finger(IPainter painter, Vector2 tip, float k, float t)
+    {
+        var press = t >= RouteTimes[0] - 0.15f ? 0.9f : 1f;
+        painter.Circle(tip + new Vector2(10, 14) * k, 24 * k * press, Color.White.WithAlpha(0.85f));
+        painter.RoundedRect(tip + new Vector2(0, -6) * k, new Vector2(18, 40) * k * press, 9 * k, Color.White.WithAlpha(0.85f));
+        if (t < RouteTimes[0] + 0.4f && t > RouteTimes[0] - 0.2f)
+        {
+            painter.Ring(tip - new Vector2(22, 30) * k, 30 * k, 36 * k, 0, 360, MenuLook.Marker.WithAlpha(0.7f));
+        }
+    }
+}

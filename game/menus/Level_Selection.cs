@@ -1,0 +1,139 @@
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Menus;
+
+/// <summary>The level selection: two sliding pages of level buttons, a lock over every locked level,
+/// the coin count, and the start of a chosen level through the loading screen.</summary>
+public sealed class Level_Selection : Component
+{
+    /// <summary>Local x of the page that is out of view; page 2 rests this far right of page 1.</summary>
+    public const float PageOffset = 2000f;
+
+    public static Level_Selection Instance = null!;
+
+    public SceneObject title = null!;
+    public SceneObject BackBtn = null!;
+    public SceneObject Set1 = null!;
+    public SceneObject Set2 = null!;
+    public SceneObject[] LevelsBtns = Array.Empty<SceneObject>();
+    public SceneObject CoinFrame = null!;
+    public Label CoinScore = null!;
+    public int Count;
+    public SceneObject NextBtn = null!;
+    public SceneObject PrevBtn = null!;
+    public SceneObject Dot1 = null!;
+    public SceneObject Dot2 = null!;
+    public Image[] locks = Array.Empty<Image>();
+    public SceneObject[] levels = Array.Empty<SceneObject>();
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        CoinScore.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        MenuAds.ShowBannerAd();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (!Prefs.HasKey(RecordKeys.UnlockLevels))
+        {
+            Prefs.SetInt(RecordKeys.UnlockLevels, 1);
+        }
+        ScaleFrom(title, 0.2f);
+        ScaleFrom(Set1, 0.4f);
+        ScaleFrom(Set2, 0.6f);
+        ScaleFrom(BackBtn, 1.2f);
+        ScaleFrom(CoinFrame, 1.2f);
+        TableTween.MoveFrom(NextBtn, new TweenTable { X = 300, Time = 1.5f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+        CheckLevels();
+        Count = 0;
+        NextBtn.SetActive(true);
+        PrevBtn.SetActive(false);
+        Dot1.SetActive(true);
+        Dot2.SetActive(false);
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.BackKeyDown)
+        {
+            Scenes.Load(SceneNames.Menu);
+            MenuAds.HideBannerAd();
+        }
+    }
+
+    public void NextClick()
+    {
+        ButtonSound();
+        Count++;
+        Log.Write("COUNT===== " + Count);
+        if (Count == 1)
+        {
+            SlideTo(-PageOffset, 0);
+            NextBtn.SetActive(false);
+            PrevBtn.SetActive(true);
+            Dot1.SetActive(false);
+            Dot2.SetActive(true);
+        }
+    }
+
+    public void PrevClick()
+    {
+        ButtonSound();
+        Count--;
+        Log.Write("COUNT===== " + Count);
+        if (Count == 0)
+        {
+            SlideTo(0, PageOffset);
+            NextBtn.SetActive(true);
+            PrevBtn.SetActive(false);
+            Dot1.SetActive(true);
+            Dot2.SetActive(false);
+        }
+    }
+
+    public void LsBack()
+    {
+        ButtonSound();
+        Scenes.Load(SceneNames.Menu);
+        MenuAds.HideBannerAd();
+    }
+
+    public void SelectLevel(int level)
+    {
+        ButtonSound();
+        Log.Write("unlocked levels " + Prefs.GetInt(RecordKeys.UnlockLevels));
+        if (Prefs.GetInt(RecordKeys.UnlockLevels) < level)
+        {
+            Log.Write("level is locked");
+        }
+        else
+        {
+            Prefs.SetInt(RecordKeys.Level, level);
+            Scenes.Load(SceneNames.Loading);
+            LoadingPage.SceneName = SceneNames.Levels;
+        }
+        CheckLevels();
+    }
+
+    public void CheckLevels()
+    {
+        for (var i = 0; i < Prefs.GetInt(RecordKeys.UnlockLevels) && i < locks.Length; i++)
+        {
+            locks[i].Object.SetActive(false);
+        }
+    }
+
+    private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
+
+    private static void ScaleFrom(SceneObject o, float delay) =>
+        TableTween.ScaleFrom(o, new TweenTable { X = 0, Y = 0, Time = 0.5f, Delay = delay, Easing = Easing.Linear });
+
+    private void SlideTo(float set1X, float set2X)
+    {
+        TableTween.MoveTo(Set1, new TweenTable { X = set1X, IsLocal = true, Time = 0.5f, Delay = 0.1f, Easing = Easing.Linear });
+        TableTween.MoveTo(Set2, new TweenTable { X = set2X, IsLocal = true, Time = 0.5f, Delay = 0.1f, Easing = Easing.Linear });
+    }
+}

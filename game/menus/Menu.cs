@@ -1,0 +1,182 @@
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Menus;
+
+/// <summary>The main menu: its entrance, its buttons and the pages that open inside the menu scene.</summary>
+public sealed class Menu : Component
+{
+    public static Menu instance = null!;
+
+    public SceneObject StartBtn = null!;
+    public SceneObject ExitBtn = null!;
+    public SceneObject InfoBtn = null!;
+    public SceneObject VideoBtn = null!;
+    public SceneObject StoreBtn = null!;
+    public SceneObject topframe = null!;
+    public SceneObject BonusBtn = null!;
+    public SceneObject RewardsBtn = null!;
+    public SceneObject RateUsBtn = null!;
+    public SceneObject MoregamesBtn = null!;
+    public SceneObject Title = null!;
+    public SceneObject BonusFrame = null!;
+    public SceneObject freerewardspage = null!;
+    public SceneObject BonusPage = null!;
+    public SceneObject Menupage = null!;
+    public SceneObject EXITpage = null!;
+    public SceneObject ABOUTpage = null!;
+    public SceneObject RateUsPage = null!;
+    public SceneObject StorePage = null!;
+    public SceneObject videoplayer = null!;
+    public VideoPlayer videoPlayer = null!;
+    public string videoUrl = null!;
+    public Image rawImage = null!;
+
+    protected override void OnActivate()
+    {
+        TableTween.ScaleFrom(Title, new TweenTable { X = 0, Y = 0, Time = 1.5f, Delay = 0.1f, Easing = Easing.Linear });
+        MoveFromY(topframe, 300, 1.2f, 0.1f);
+        MoveFromX(ExitBtn, -300, 1.9f, 0.1f);
+        MoveFromX(InfoBtn, -300, 1.7f, 0.2f);
+        MoveFromX(VideoBtn, -300, 1.5f, 0.2f);
+        MoveFromX(StoreBtn, 300, 1.8f, 0.1f);
+        MoveFromX(BonusBtn, -300, 0.9f, 0.1f);
+        MoveFromX(RewardsBtn, -300, 1.1f, 0.1f);
+        MoveFromX(RateUsBtn, -300, 0.5f, 0.1f);
+        MoveFromX(MoregamesBtn, -300, 0.7f, 0.1f);
+        MoveFromY(StartBtn, -300, 2.0f, 0.2f);
+    }
+
+    protected override void OnFirstFrame() => instance = this;
+
+    protected override void OnFrame()
+    {
+        if (Input.BackKeyDown)
+        {
+            Phone.Quit();
+        }
+    }
+
+    public void startGame()
+    {
+        ButtonSound();
+        Scenes.Load(SceneNames.LevelSelection);
+    }
+
+    public void Exit()
+    {
+        ButtonSound();
+        EXITpage.SetActive(true);
+        MenuAds.ShowMediumBannerAd();
+    }
+
+    public void QuitYes()
+    {
+        ButtonSound();
+        Phone.Quit();
+    }
+
+    public void QuitNo()
+    {
+        ButtonSound();
+        EXITpage.SetActive(false);
+        Menupage.SetActive(true);
+        MenuAds.HideMediumBannerAd();
+    }
+
+    public void Rewards()
+    {
+        ButtonSound();
+        freerewardspage.SetActive(true);
+    }
+
+    public void Bonus()
+    {
+        ButtonSound();
+        BonusPage.SetActive(true);
+    }
+
+    public void MoreGames()
+    {
+        ButtonSound();
+        Phone.OpenUrl(GameLinks.DeveloperPage);
+    }
+
+    public void RateUs()
+    {
+        ButtonSound();
+        RateUsPage.SetActive(true);
+        MenuAds.ShowMediumBannerAd();
+    }
+
+    public void LowRate()
+    {
+        ButtonSound();
+        RateUsPage.SetActive(false);
+        Menupage.SetActive(true);
+        MenuAds.HideMediumBannerAd();
+    }
+
+    /// <summary>Opens the store page; the rate page stays up so the player can still close it.</summary>
+    public void HighRate()
+    {
+        ButtonSound();
+        Phone.OpenUrl(GameLinks.StorePage);
+    }
+
+    public void Info()
+    {
+        ButtonSound();
+        ABOUTpage.SetActive(true);
+        MenuAds.ShowMediumBannerAd();
+    }
+
+    public void Storepage()
+    {
+        ButtonSound();
+        StorePage.SetActive(true);
+    }
+
+    public void AboutBACK()
+    {
+        ButtonSound();
+        ABOUTpage.SetActive(false);
+        Menupage.SetActive(true);
+        MenuAds.HideMediumBannerAd();
+    }
+
+    public void RewardsBACK()
+    {
+        ButtonSound();
+        freerewardspage.SetActive(false);
+        Menupage.SetActive(true);
+    }
+
+    public void BonusBACK()
+    {
+        ButtonSound();
+        BonusPage.SetActive(false);
+        Menupage.SetActive(true);
+    }
+
+    public void PlayVideo()
+    {
+        ButtonSound();
+        videoplayer.SetActive(true);
+    }
+
+    public void CloseVideo()
+    {
+        ButtonSound();
+        videoplayer.SetActive(false);
+    }
+
+    private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
+
+    private static void MoveFromX(SceneObject o, float x, float time, float delay) =>
+        TableTween.MoveFrom(o, new TweenTable { X = x, Time = time, Delay = delay, Easing = Easing.EaseInOutQuad });
+
+    private static void MoveFromY(SceneObject o, float y, float time, float delay) =>
+        TableTween.MoveFrom(o, new TweenTable { Y = y, Time = time, Delay = delay, Easing = Easing.EaseInOutQuad });
+}

@@ -1,0 +1,53 @@
+using NarrowPath.Game.Links;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Menus;
+
+/// <summary>The star-rating popup: a rating of four stars or more sends the player to the game's
+/// store page and retires the level screen's rate prompt for good.</summary>
+public sealed class RateScript : Component
+{
+    /// <summary>The fewest stars that count as a high rating.</summary>
+    public const int HighRating = 4;
+
+    public SceneObject[] Stars = Array.Empty<SceneObject>();
+    public SceneObject OKbtn = null!;
+    public int MyStarNo;
+
+    protected override void OnFirstFrame()
+    {
+        foreach (var star in Stars)
+        {
+            star.SetActive(false);
+        }
+    }
+
+    public void GiveRate(int StarNo)
+    {
+        MyStarNo = StarNo;
+        OKbtn.SetActive(true);
+        for (var i = 0; i < Stars.Length; i++)
+        {
+            Stars[i].SetActive(i < StarNo);
+        }
+    }
+
+    public void ClickSubmit()
+    {
+        if (MyStarNo >= HighRating)
+        {
+            Prefs.SetInt(RecordKeys.IsRateIt, 0);
+            Phone.OpenUrl(GameLinks.StorePage);
+        }
+        Close();
+    }
+
+    public void CloseRate() => Close();
+
+    private void Close()
+    {
+        Object.SetActive(false);
+        MenuAds.ShowMediumBannerAd();
+    }
+}

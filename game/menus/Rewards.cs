@@ -1,0 +1,86 @@
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Menus;
+
+/// <summary>The free rewards: 1000 coins, once each, for visiting the maker's four social pages and
+/// for the free gift. The pages open on every press; the coins come only the first time.</summary>
+public sealed class Rewards : Component
+{
+    /// <summary>Coins paid by each reward.</summary>
+    public const int RewardCoins = 1000;
+
+    public SceneObject freerewardspage = null!;
+    public Label totalCoinsTxt = null!;
+    public SceneObject frame = null!;
+    public SceneObject backbtn = null!;
+    public SceneObject scoreframe = null!;
+    public SceneObject title = null!;
+    public SceneObject fb = null!;
+    public SceneObject yt = null!;
+    public SceneObject gift = null!;
+    public SceneObject twitter = null!;
+    public SceneObject Ads = null!;
+    public SceneObject fbCoinMove = null!;
+    public SceneObject ytCoinMove = null!;
+    public SceneObject TwitterCoinMove = null!;
+    public SceneObject AddGiftCoinMove = null!;
+    public SceneObject InstaCoinMove = null!;
+
+    protected override void OnActivate()
+    {
+        totalCoinsTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        TweenUI();
+        MenuAds.ShowBannerAd();
+    }
+
+    public void OpenFacebookUrl() => Grant("added facebook link", GameLinks.Facebook, RecordKeys.Facebook, fbCoinMove);
+
+    public void OpenYoutubeUrl() => Grant("added youtube link", GameLinks.Youtube, RecordKeys.Youtube, ytCoinMove);
+
+    public void Twitter() => Grant("added share link", GameLinks.Twitter, RecordKeys.Twitter, TwitterCoinMove);
+
+    public void OpenInstaLink() => Grant("added video link", GameLinks.Instagram, RecordKeys.Insta, InstaCoinMove);
+
+    public void AddGift() => Grant("added gift", null, RecordKeys.Freegift, AddGiftCoinMove);
+
+    public void Backbtn()
+    {
+        freerewardspage.SetActive(false);
+        MenuAds.HideBannerAd();
+    }
+
+    public void TweenUI()
+    {
+        MoveFromY(title);
+        MoveFromY(backbtn);
+        MoveFromY(scoreframe);
+        foreach (var tile in new[] { fb, yt, gift, twitter, Ads })
+        {
+            TableTween.ScaleFrom(tile, new TweenTable { X = 0, Y = 0, Time = 1f, Delay = 0.1f, Easing = Easing.Linear });
+        }
+    }
+
+    private void Grant(string logLine, string? link, string key, SceneObject coinMove)
+    {
+        Log.Write(logLine);
+        if (link != null)
+        {
+            Phone.OpenUrl(link);
+        }
+        if (Prefs.GetInt(key) != 0)
+        {
+            return;
+        }
+        var total = Prefs.GetFloat(RecordKeys.TotalScore) + RewardCoins;
+        Prefs.SetFloat(RecordKeys.TotalScore, total);
+        totalCoinsTxt.Text = PlayerRecord.CoinText(total);
+        coinMove.GetComponent<CoinCollectAnim>()?.CoinMove();
+        Prefs.SetInt(key, 1);
+    }
+
+    private static void MoveFromY(SceneObject o) =>
+        TableTween.MoveFrom(o, new TweenTable { Y = 300, Time = 1.25f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+}

@@ -1,0 +1,23 @@
+using System.Collections;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Menus;
+
+/// <summary>The intro: plays the title sequence for five seconds, then opens the menu.</summary>
+public sealed class VideoController : Component
+{
+    /// <summary>Seconds of scaled time the intro plays.</summary>
+    public const float IntroSeconds = 5f;
+
+    public VideoPlayer videoplayer = null!;
+
+    protected override void OnFirstFrame() => StartRoutine(PlayIntro());
+
+    private IEnumerator PlayIntro()
+    {
+        videoplayer.Play();
+        yield return new WaitSeconds(IntroSeconds);
+        videoplayer.Stop();
+        Scenes.Load(SceneNames.Menu);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>The daily-bonus page: seven day tiles, each showing "claimed" (a green cover with a
+/// check), "available" (a glowing frame and a claim button) or "not yet" (dimmed, with a lock).</summary>
+public static class BonusPageBuilder
+{
+    private static readonly Vector2 TileSize = new(230, 330);
+    private const float TileStep = 250f;
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var page = MenuWidgets.FullPage(canvas, "Bonus page");
+        page.SetActive(false);
+        var bonus = page.AddComponent<Bonus>();
+        bonus.dailybonuspage = page;
+        bonus.title = MenuWidgets.Heading(page, "DAILY BONUS", new Vector2(0, 400));
+        MenuWidgets.Text(bonus.title, "Subtitle", "Come back every day for a bigger reward!", new Vector2(0, -85), new Vector2(1200, 60),
+            MenuLook.BodyTextSize, MenuLook.SoftText);
+        bonus.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
+            bonus.Backbtn).Object;
+        bonus.scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
+        bonus.totalEarningTxt = coins;
+
+        var tiles = new SceneObject[7];
+        for (var day = 1; day <= 7; day++)
+        {
+            tiles[day - 1] = Tile(page, bonus, day, new Vector2((day - 4) * TileStep, -40));
+        }
+        (bonus.D1, bonus.D2, bonus.D3, bonus.D4, bonus.D5, bonus.D6, bonus.D7) = (tiles[0], tiles[1], tiles[2], tiles[3], tiles[4], tiles[5], tiles[6]);
+        return page;
+    }
+
+    private static SceneObject Tile(SceneObject page, Bonus bonus, int day, Vector2 at)
+    {
+        var tile = MenuWidgets.Panel(page, "Day " + day, at, TileSize, day == 7 ? MenuLook.RewardsColour : MenuLook.TileColour, 30).Object;
+        MenuWidgets.Text(tile, "Day", "DAY " + day, new Vector2(0, 128), new Vector2(220, 50), 40);
+        MenuWidgets.Icon(tile, "Coin", new Vector2(0, 30), day == 7 ? 120 : 96, MenuIconKind.Coin);
+        var coins = Bonus.DayRewards[day - 1].ToString(CultureInfo.InvariantCulture);
+        MenuWidgets.Text(tile, "Reward", coins, new Vector2(0, -60), new Vector2(220, 56), 48, MenuLook.Coin);
+        var notYet = MenuWidgets.Element(tile, "Not yet", new Vector2(0, -125), new Vector2(200, 44));
+        MenuWidgets.Icon(notYet, "Lock", new Vector2(-58, 0), 36, MenuIconKind.Lock, MenuLook.SoftText);
+        MenuWidgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), new Vector2(140, 44), 30, MenuLook.SoftText);
+
+        // Claimed: a green cover over the whole tile and a check badge.
+        var active = MenuWidgets.Image(tile, "Claimed", Vector2.Zero, TileSize, MenuLook.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
+        MenuWidgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), new Vector2(220, 44), 32);
+        var check = MenuWidgets.Image(tile, "Check", new Vector2(70, 120), new Vector2(76, 76), MenuLook.Finish, ImageShape.Circle).Object;
+        check.GetComponent<Image>()!.Panel = true;
+        MenuWidgets.Icon(check, "Mark", Vector2.Zero, 56, MenuIconKind.Check);
+
+        // Available: a bright frame and the claim button.
+        var claim = MenuWidgets.Element(tile, "Claim", Vector2.Zero, TileSize);
+        claim.AddComponent<TileHighlight>();
+        var button = MenuWidgets.Button(claim, "Claim button", new Vector2(0, -125), new Vector2(196, 64), MenuLook.Play, "CLAIM",
+            ClaimOf(bonus, day), null, 32);
+        button.Pulse = true;
+
+        var notYetMark = tile.AddComponent<ShownWhileOthersHidden>();
+        notYetMark.Target = notYet;
+        notYetMark.Others = new[] { active, claim };
+        Assign(bonus, day, active, check, claim);
+        active.SetActive(false);
+        check.SetActive(false);
+        claim.SetActive(false);
+        return tile;
+    }
+
+    private static Action ClaimOf(Bonus bonus, int day) => day switch
+    {
+        1 => bonus.GetReward_1,
+        2 => bonus.GetReward_2,
+        3 => bonus.GetReward_3,
+        4 => bonus.GetReward_4,
+        5 => bonus.GetReward_5,
+        6 => bonus.GetReward_6,
+        _ => bonus.GetReward_7,
+    };
+
+    private static void Assign(Bonus bonus, int day, SceneObject active, SceneObject check, SceneObject claim)
+    {
+        switch (day)
+        {
+            case 1: (bonus.ACTIVE_1, bonus.CHECK_1, bonus.cliam1) = (active, check, claim); break;
+            case 2: (bonus.ACTIVE_2, bonus.CHECK_2, bonus.cliam2) = (active, check, claim); break;
+            case 3: (bonus.ACTIVE_3, bonus.CHECK_3, bonus.cliam3) = (active, check, claim); break;
+            case 4: (bonus.ACTIVE_4, bonus.CHECK_4, bonus.cliam4) = (active, check, claim); break;
+            case 5: (bonus.ACTIVE_5, bonus.CHECK_5, bonus.cliam5) = (active, check, claim); break;
+            case 6: (bonus.ACTIVE_6, bonus.CHECK_6, bonus.cliam6) = (active, check, claim); break;
+            default: (bonus.ACTIVE_7, bonus.CHECK_7, bonus.cliam7) = (active, check, claim); break;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>The free-rewards page: a tile for each of the maker's social pages and the free gift,
+/// each paying 1000 coins once, with coins that fly to the counter.</summary>
+public static class RewardsPageBuilder
+{
+    private static readonly Vector2 TileSize = new(440, 240);
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var page = MenuWidgets.FullPage(canvas, "Free rewards page");
+        page.SetActive(false);
+        var rewards = page.AddComponent<Rewards>();
+        rewards.freerewardspage = page;
+        rewards.frame = page;
+        rewards.title = MenuWidgets.Heading(page, "FREE REWARDS", new Vector2(0, 400));
+        MenuWidgets.Text(rewards.title, "Subtitle", "Visit us and collect 1000 coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
+            MenuLook.BodyTextSize, MenuLook.SoftText);
+        rewards.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
+            rewards.Backbtn).Object;
+        rewards.scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
+        rewards.totalCoinsTxt = coins;
+
+        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), MenuLook.Facebook, MenuIconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), MenuLook.Youtube, MenuIconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
+        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), MenuLook.Twitter, MenuIconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
+        var insta = Tile(page, "Instagram", new Vector2(-480, -180), MenuLook.Instagram, MenuIconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
+        rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, MenuIconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
+        rewards.Ads = ComingSoon(page, new Vector2(480, -180));
+
+        // Drawn last, so the coins fly above every tile.
+        rewards.fbCoinMove = Coins(page, "Facebook coins", rewards.fb);
+        rewards.ytCoinMove = Coins(page, "YouTube coins", rewards.yt);
+        rewards.TwitterCoinMove = Coins(page, "Twitter coins", rewards.twitter);
+        rewards.InstaCoinMove = Coins(page, "Instagram coins", insta);
+        rewards.AddGiftCoinMove = Coins(page, "Gift coins", rewards.gift);
+        return page;
+    }
+
+    private static SceneObject Tile(SceneObject page, string name, Vector2 at, Color color, MenuIconKind icon, string key, Action onClick)
+    {
+        var tile = MenuWidgets.Panel(page, name, at, TileSize, color, 34).Object;
+        tile.AddComponent<Button>().Clicked += onClick;
+        var disc = MenuWidgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), MenuLook.Ink.WithAlpha(0.25f), ImageShape.Circle);
+        MenuWidgets.Icon(disc.Object, "Icon", Vector2.Zero, 96, icon);
+        MenuWidgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), new Vector2(260, 60), 42);
+        var status = MenuWidgets.Text(tile, "Status", "+1000", new Vector2(50, -40), new Vector2(250, 56), 36, MenuLook.Coin);
+        MenuWidgets.Icon(tile, "Coin", new Vector2(190, -40), 44, MenuIconKind.Coin);
+        var mark = tile.AddComponent<RewardStatus>();
+        mark.Key = key;
+        mark.Status = status;
+        return tile;
+    }
+
+    private static SceneObject ComingSoon(SceneObject page, Vector2 at)
+    {
+        var tile = MenuWidgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
+        MenuWidgets.Icon(tile, "Icon", new Vector2(-130, 0), 100, MenuIconKind.Star, MenuLook.Coin);
+        MenuWidgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), new Vector2(260, 60), 42);
+        MenuWidgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), new Vector2(280, 50), 28, MenuLook.SoftText);
+        return tile;
+    }
+
+    /// <summary>Ten coins waiting, hidden, on the tile they will fly from.</summary>
+    private static SceneObject Coins(SceneObject page, string name, SceneObject tile)
+    {
+        var origin = tile.GetComponent<ScreenElement>()!.AnchoredPosition;
+        var holder = MenuWidgets.Element(page, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
+        var anim = holder.AddComponent<CoinCollectAnim>();
+        for (var k = 0; k < CoinCollectAnim.FlyingCoins; k++)
+        {
+            var spread = new Vector2(((k * 37) % 9 - 4) * 22f, ((k * 53) % 7 - 3) * 20f);
+            var coin = MenuWidgets.Icon(holder, "Coin " + k, origin + spread, 64, MenuIconKind.Coin).Object;
+            coin.SetActive(false);
+            anim.Coins.Add(coin);
+        }
+        return holder;
+    }
+}

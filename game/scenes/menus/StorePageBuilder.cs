@@ -1,0 +1,52 @@
+using System.Numerics;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>The store page: the shield offer (3 shields for 3000 coins), the not-enough-coins note and
+/// the confirmation popup. The same page stands in the menu and in "Store_Scene".</summary>
+public static class StorePageBuilder
+{
+    public static StorePageParts Build(SceneObject canvas, bool inScene)
+    {
+        var page = inScene
+            ? MenuWidgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
+            : MenuWidgets.FullPage(canvas, "Store page");
+        var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, 400));
+        var back = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back, () => { });
+        var scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495),
+            PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);
+
+        var offer = MenuWidgets.Panel(page, "Shield offer", new Vector2(0, -20), new Vector2(620, 560), MenuLook.PanelColour, 44).Object;
+        MenuWidgets.Text(offer, "Name", "3 SHIELDS", new Vector2(0, 210), new Vector2(560, 80), 64);
+        for (var i = 0; i < 3; i++)
+        {
+            MenuWidgets.Icon(offer, "Shield " + (i + 1), new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), i == 1 ? 170 : 140,
+                MenuIconKind.Shield, MenuLook.Marker);
+        }
+        MenuWidgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), new Vector2(560, 50), 30, MenuLook.SoftText);
+        var buy = MenuWidgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, "3000", () => { },
+            MenuIconKind.Coin, 52);
+
+        var notEnough = MenuWidgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
+        MenuWidgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, new Vector2(700, 80), 44);
+        notEnough.SetActive(false);
+
+        var earned = MenuWidgets.Page(page, "Earned 3 shields");
+        var popup = MenuWidgets.Panel(earned, "Frame", Vector2.Zero, new Vector2(760, 460), MenuLook.PanelColour, 40).Object;
+        MenuWidgets.Icon(popup, "Shield", new Vector2(0, 110), 150, MenuIconKind.Shield, MenuLook.Marker);
+        MenuWidgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), new Vector2(700, 80), 56);
+        var ok = MenuWidgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { });
+        earned.SetActive(false);
+
+        if (!inScene)
+        {
+            page.SetActive(false);
+        }
+        var parts = new StorePageParts(page, title, scoreframe, back.Object, offer, notEnough, earned, coins, buy, ok, back);
+        StorePageActions.Attach(parts, inScene);
+        return parts;
+    }
+}

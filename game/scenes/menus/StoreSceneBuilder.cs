@@ -1,0 +1,17 @@
+using NarrowPath.Game.Menus;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game;
+
+/// <summary>Builds "Store_Scene": the store page on its own, with the way back to the level.</summary>
+public static class StoreSceneBuilder
+{
+    public static void Build()
+    {
+        new SceneObject("Main Camera").AddComponent<Camera>();
+        MenuMusic.Build();
+        var canvas = MenuWidgets.Canvas("Store canvas");
+        MenuWidgets.Backdrop(canvas);
+        StorePageBuilder.Build(canvas, inScene: true);
+    }
+}

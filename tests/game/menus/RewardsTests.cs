@@ -1,0 +1,66 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Tests.Game.Menus;
+
+public sealed class RewardsTests
+{
+    private static (MenuHost Game, Rewards Rewards) OpenRewards()
+    {
+        var game = new MenuHost().Open(SceneNames.Menu);
+        var menu = game.Find<Menu>();
+        menu.Rewards();
+        game.Host.Step();
+        return (game, menu.freerewardspage.GetComponent<Rewards>()!);
+    }
+
+    public static TheoryData<string, string, string?, string, string> Operations => new()
+    {
+        { nameof(Rewards.OpenFacebookUrl), "added facebook link", GameLinks.Facebook, RecordKeys.Facebook, nameof(Rewards.fbCoinMove) },
+        { nameof(Rewards.OpenYoutubeUrl), "added youtube link", GameLinks.Youtube, RecordKeys.Youtube, nameof(Rewards.ytCoinMove) },
+        { nameof(Rewards.Twitter), "added share link", GameLinks.Twitter, RecordKeys.Twitter, nameof(Rewards.TwitterCoinMove) },
+        { nameof(Rewards.OpenInstaLink), "added video link", GameLinks.Instagram, RecordKeys.Insta, nameof(Rewards.InstaCoinMove) },
+        { nameof(Rewards.AddGift), "added gift", null, RecordKeys.Freegift, nameof(Rewards.AddGiftCoinMove) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void EachRewardPaysOnceAndOpensItsLinkEveryTime(string operation, string logLine, string? link, string key, string coinsField)
+    {
+        var (game, rewards) = OpenRewards();
+        using var _ = game;
+        var press = () => typeof(Rewards).GetMethod(operation)!.Invoke(rewards, null);
+        var coins = ((SceneObject)typeof(Rewards).GetField(coinsField)!.GetValue(rewards)!).GetComponent<CoinCollectAnim>()!;
+
+        press();
+        Assert.Equal(logLine, game.LogLines[^1]);
+        Assert.Equal(1000f, game.Prefs.GetFloat(RecordKeys.TotalScore));
+        Assert.Equal("1000", rewards.totalCoinsTxt.Text);
+        Assert.Equal(1, game.Prefs.GetInt(key));
+        Assert.All(coins.Coins.Take(10), c => Assert.True(c.ActiveSelf));
+        Assert.Equal(1, AudioManager.Instance.CoinSnd.PlayCount);
+
+        press();
+        Assert.Equal(1000f, game.Prefs.GetFloat(RecordKeys.TotalScore));
+        Assert.Equal(1, AudioManager.Instance.CoinSnd.PlayCount);
+        var expected = link == null ? Array.Empty<string>() : new[] { link, link };
+        Assert.Equal(expected, game.Phone.OpenedUrls);
+    }
+
+    [Fact]
+    public void TheCoinLabelIsRefreshedEachTimeThePageOpens()
+    {
+        var (game, rewards) = OpenRewards();
+        using var _ = game;
+        rewards.Backbtn();
+        game.Prefs.SetFloat(RecordKeys.TotalScore, 4321f);
+        game.Find<Menu>().Rewards();
+        game.Host.Step();
+        Assert.Equal("4321", rewards.totalCoinsTxt.Text);
+        Assert.Equal(new[] { "ShowBannerAd", "HideBannerAd", "ShowBannerAd" }, game.Ads);
+    }
+}
