@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
@@ -16,6 +17,7 @@ namespace NarrowPath.Game.Diagnostics;
 public sealed class Monkey
 {
     private const float Frame = HeadlessHost.DefaultFrame;
+    private const string LevelButtonPrefix = "Level ";
     private static readonly Vector2 Canvas = new(1920, 1080);
 
     private readonly HeadlessHost _host;
@@ -85,13 +87,19 @@ public sealed class Monkey
         Run(settle);
     }
 
-    /// <summary>The buttons a player can see now: effectively active and interactable.</summary>
+    /// <summary>The buttons a player can press now: effectively active, interactable, and on top at
+    /// their centre (not covered by a panel); none while a full-screen overlay takes every press.</summary>
     public List<Button> VisibleButtons()
     {
         _buttons.Clear();
+        if (Engine.Overlays.Any(o => o.IsShown && o.BlocksEverything))
+        {
+            return _buttons;
+        }
         foreach (var o in Engine.Objects)
         {
-            if (o.ActiveInHierarchy && o.GetComponent<Button>() is { Interactable: true } b && o.GetComponent<ScreenElement>() != null)
+            if (o.ActiveInHierarchy && o.GetComponent<Button>() is { Interactable: true } b
+                && o.GetComponent<ScreenElement>() is { } e && Engine.Input.ButtonAt(e.CanvasCenter) == b)
             {
                 _buttons.Add(b);
             }
@@ -110,13 +118,23 @@ public sealed class Monkey
         var buttons = VisibleButtons();
         if (buttons.Count == 0)
         {
-            Tap();
+            CloseAd();
             return;
+        }
+        // Most level buttons are locked on a young record; a player taps the open ones far more often.
+        if (_random.Next(2) == 0 && buttons.Where(IsOpenLevel).ToList() is { Count: > 0 } open)
+        {
+            buttons = open;
         }
         var button = buttons[_random.Next(buttons.Count)];
         LastAction = $"clicked \"{button.Object.Name}\" in {Engine.Scenes.ActiveName}";
         TapAt(button.Object.GetComponent<ScreenElement>()!.CanvasCenter);
     }
+
+    private static bool IsOpenLevel(Button b) =>
+        b.Object.Name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal)
+        && int.TryParse(b.Object.Name.AsSpan(LevelButtonPrefix.Length), out var n)
+        && n <= Math.Max(1, Prefs.GetInt(RecordKeys.UnlockLevels));
 
     private void Tap()
     {
@@ -243,7 +261,7 @@ public sealed class Monkey
         var ad = Engine.Overlays.OfType<FullScreenAdOverlay>().LastOrDefault(o => o.IsShown);
         if (ad == null)
         {
-            Wait();
+            Tap();
             return;
         }
         if (!ad.CloseButtonShown)
