@@ -50,6 +50,10 @@ public static class Bootstrap
         RecordRepair.Run(engine.Services.Prefs, engine.Services.Log);
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
+        if (options.Autoplay)
+        {
+            Autopilot.AutopilotInput.Attach(engine);
+        }
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {
             LevelsSceneBuilder.StartAtLevel(engine, level);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using NarrowPath.Platform;
 
@@ -62,6 +63,9 @@ public sealed class playerMove : Component
                 break;
             case TouchPhase.Ended:
                 rb.Velocity = Vector2.Zero;
+                // Where a drag left the character: the window tests read it back.
+                var end = Transform.Position;
+                Log.Write(string.Create(CultureInfo.InvariantCulture, $"playerMove: released at {end.X:F2}, {end.Y:F2}"));
                 break;
             default:
                 break;

@@ -73,9 +73,18 @@ public sealed class TimerCountDown : Component
 
     private void Show(float t)
     {
-        Split(t, out minutes, out seconds);
+        Split(t, out var m, out var s);
+        if (m == minutes && s == seconds && _shownOnce)
+        {
+            return; // same text as last frame: no new string every frame
+        }
+        minutes = m;
+        seconds = s;
+        _shownOnce = true;
         timeLeftText.Text = Format(minutes, seconds);
     }
+
+    private bool _shownOnce;
 
     private static void Split(float t, out float m, out float s)
     {

@@ -50,8 +50,20 @@ public sealed class InputSystem
 
     // Raw state fed by the host or a test, applied at the next dispatch.
 
+    /// <summary>While set, the pointer is taken over (the game playing itself in the window): what
+    /// the host feeds is ignored, and at each dispatch the pointer is where this says.</summary>
+    public Func<(Vector2 Canvas, bool Down)>? PointerDriver { get; set; }
+
     /// <summary>Pointer at a canvas position, pressed or not.</summary>
     public void FeedPointer(Vector2 canvasPosition, bool down)
+    {
+        if (PointerDriver == null)
+        {
+            ApplyPointer(canvasPosition, down);
+        }
+    }
+
+    private void ApplyPointer(Vector2 canvasPosition, bool down)
     {
         if (float.IsFinite(canvasPosition.X) && float.IsFinite(canvasPosition.Y))
         {
@@ -124,6 +136,11 @@ public sealed class InputSystem
     /// <summary>Frame step 6.</summary>
     internal void Dispatch()
     {
+        if (PointerDriver is { } driver)
+        {
+            var (canvas, down) = driver();
+            ApplyPointer(canvas, down);
+        }
         UpdateKeys();
         UpdateTouch();
         if (_touchCount > 0)

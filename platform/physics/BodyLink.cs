@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,6 +16,12 @@ internal sealed class BodyLink
 
     /// <summary>A move that covers less than this share of its step's way is blocked and ends.</summary>
     private const float BlockedShare = 0.05f;
+
+    /// <summary>A dynamic body whose step covers more than this share of its smallest inner
+    /// radius is swept for the time of impact; a slower one cannot pass a wall in one step, and
+    /// the discrete solver meets the wall on its own. (Sweeping makes the physics world build
+    /// new vertex arrays for every touching pair each step: the garbage of steady play.)</summary>
+    private const float SweepShare = 0.5f;
 
     private bool _moving;
     private Vector2 _moveTarget;
@@ -51,6 +58,8 @@ internal sealed class BodyLink
     {
         if (Rigid == null)
         {
+            // A wall never asks for a sweep itself: the fast body that meets it does (see SetSwept).
+            Body.IgnoreCCD = true;
             return;
         }
         Body.BodyType = Rigid.Kind switch
@@ -63,7 +72,15 @@ internal sealed class BodyLink
         // A kinematic bar turned by its transform must still meet a body resting against it,
         // and a fast drag must not pass through a thin wall.
         Body.SleepingAllowed = false;
-        Body.IsBullet = Rigid.Kind == BodyKind.Dynamic;
+        if (Rigid.Kind == BodyKind.Dynamic)
+        {
+            SetSwept(true);
+        }
+        else
+        {
+            Body.IsBullet = false;
+            Body.IgnoreCCD = true;
+        }
         if (Rigid.Kind != BodyKind.Static)
         {
             Body.Awake = true;
@@ -155,6 +172,11 @@ internal sealed class BodyLink
             Body.LinearVelocity = new AVector2(v.X, v.Y);
         }
         Body.AngularVelocity = rb.FreezeRotation ? 0 : rb.AngularVelocity * DegToRad;
+        if (rb.Kind == BodyKind.Dynamic)
+        {
+            var travel = Body.LinearVelocity.Length() * dt;
+            SetSwept(travel > SweepShare * InnerRadius());
+        }
     }
 
     /// <summary>After the world step: the body's motion goes back to its object.</summary>
@@ -206,6 +228,54 @@ internal sealed class BodyLink
     }
 
     private Vector2 Position => new(Body.Position.X, Body.Position.Y);
+
+    /// <summary>The physics world sweeps a touching pair when a side is a bullet, or not dynamic,
+    /// and does not ignore sweeps. Walls and obstacles ignore them, so a dynamic body's own flag
+    /// alone decides: swept when fast, left to the discrete solver when slow.</summary>
+    private void SetSwept(bool swept)
+    {
+        if (Body.IsBullet != swept)
+        {
+            Body.IsBullet = swept;
+        }
+        if (Body.IgnoreCCD == swept)
+        {
+            Body.IgnoreCCD = !swept;
+        }
+    }
+
+    /// <summary>The radius of the largest circle about its centre that each of the body's
+    /// shapes holds, the smallest over them (0 with no shapes, so such a body is always swept).</summary>
+    private float InnerRadius()
+    {
+        var fixtures = Body.FixtureList;
+        var inner = float.MaxValue;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            inner = MathF.Min(inner, fixtures[i].Shape switch
+            {
+                CircleShape circle => circle.Radius,
+                PolygonShape polygon => PolygonInnerRadius(polygon),
+                _ => 0f,
+            });
+        }
+        return fixtures.Count == 0 ? 0f : inner;
+    }
+
+    private static float PolygonInnerRadius(PolygonShape polygon)
+    {
+        var centre = polygon.MassData.Centroid;
+        var vertices = polygon.Vertices;
+        var normals = polygon.Normals;
+        var inner = float.MaxValue;
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var n = normals[i];
+            var v = vertices[i];
+            inner = MathF.Min(inner, n.X * (v.X - centre.X) + n.Y * (v.Y - centre.Y));
+        }
+        return MathF.Max(0f, inner);
+    }
 
     private void EndMove()
     {

@@ -34,6 +34,10 @@ public sealed class GameTime
 
     internal float PhysicsAccumulator;
 
+    /// <summary>Scaled seconds accrued towards the next physics step (0 up to one step): with the
+    /// next frame's length, tells how many steps that frame will run.</summary>
+    public float PhysicsBacklog => PhysicsAccumulator;
+
     internal void BeginFrame(float realSeconds)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0)

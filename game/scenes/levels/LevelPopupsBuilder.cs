@@ -17,10 +17,10 @@ public static class LevelPopupsBuilder
     /// <summary>What each hint page says about its level (the map beside it shows the layout).</summary>
     public static readonly IReadOnlyDictionary<int, (string Title, string Text)> Hints = new Dictionary<int, (string, string)>
     {
-        [4] = ("RED MEANS DANGER", "The red bar turns round its middle.\nWait until it swings away from you,\nthen slip past behind it.\nThe spikes never move: keep clear."),
-        [7] = ("GO ROUND, NOT THROUGH", "The finish is right above you,\nbut a wall stands in between.\nFollow the wall to the gap at the far\nend, then come back along the top."),
-        [8] = ("THE LONG WAY UP", "Three floors, two gaps.\nGo left along the bottom, up at the left,\nright along the middle, up at the right,\nthen left into the green zone."),
-        [13] = ("STEADY IN THE TURNS", "The same winding road, in the dark.\nTake every turn slowly: one touch\nof a wall and you start again.\nThe clock does not cost you coins."),
+        [4] = ("RED MEANS DANGER", "Red obstacles end the run: keep clear.\nFrom this level on you can spend a shield:\ntap the shield button during play and\nobstacles are harmless for a few seconds."),
+        [7] = ("BARS TURN", "The orange bars turn round their middle.\nWatch them, wait until the way is clear,\nthen slip past behind them."),
+        [8] = ("GATES OPEN AND CLOSE", "Each wall has one gap, and an arm\nturns in it like a revolving door.\nGo through just after it swings away."),
+        [13] = ("THE VIEW FOLLOWS YOU", "This road is longer than the screen.\nKeep dragging: the view follows\nthe chick to the finish far away."),
     };
 
     private static readonly Vector2 PopupSize = new(1100, 640);

@@ -1,0 +1,16 @@
+namespace NarrowPath.Game.Autopilot;
+
+public enum AutopilotPhase
+{
+    /// <summary>Waiting for the doors to open.</summary>
+    Waiting,
+
+    /// <summary>Following its route.</summary>
+    Playing,
+
+    /// <summary>Arrived, failed or let go: the finger stays up.</summary>
+    Done,
+
+    /// <summary>The planner found no way through; the autopilot does nothing.</summary>
+    NoRoute,
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using NarrowPath.Game.Ads;
+using NarrowPath.Platform.Consent;
+
+namespace NarrowPath.Tests.Window;
+
+public sealed partial class GameProcess
+{
+    private static readonly TimeSpan LaunchTimeout = TimeSpan.FromSeconds(40);
+
+    /// <summary>Starts the game with exactly <paramref name="args"/> (plus its own data folder,
+    /// where the player has already answered the consent form), waits for a log line containing
+    /// <paramref name="ready"/>, then for its window.</summary>
+    public static GameProcess Launch(string ready, params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        if (!new ConsentFile(Path.Combine(dataDir, AdNetworkSetup.ConsentFileName)).Write(ConsentChoice.Consented, out var problem))
+        {
+            throw new IOException(problem);
+        }
+        var info = new ProcessStartInfo(Binary)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "--data-dir", dataDir }.Concat(args))
+        {
+            info.ArgumentList.Add(a);
+        }
+        info.Environment["DISPLAY"] = VirtualDisplay.Display;
+        var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        var errors = new List<string>();
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null && !e.Data.StartsWith("ALSA lib", StringComparison.Ordinal))
+            {
+                lock (errors)
+                {
+                    errors.Add(e.Data);
+                }
+            }
+        };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var game = new GameProcess(process, dataDir, errors);
+        try
+        {
+            game.WaitForLog(ready, LaunchTimeout);
+            game.Window = game.FindWindow();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A left-button press and release at a window point, held long enough for frames to see both.</summary>
+    public void Click(System.Numerics.Vector2 window)
+    {
+        MouseTo(window);
+        Thread.Sleep(200);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(200);
+        Xdotool("mouseup", "1");
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in
+    /// <paramref name="steps"/> even steps a few frames apart, and releases there.</summary>
+    public void Drag(System.Numerics.Vector2 from, System.Numerics.Vector2 to, int steps = 10)
+    {
+        MouseTo(from);
+        Thread.Sleep(200);
+        Xdotool("mousedown", "1");
+        Thread.Sleep(200);
+        for (var i = 1; i <= steps; i++)
+        {
+            MouseTo(System.Numerics.Vector2.Lerp(from, to, i / (float)steps));
+            Thread.Sleep(60);
+        }
+        Thread.Sleep(300);
+        Xdotool("mouseup", "1");
+    }
+}
