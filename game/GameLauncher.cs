@@ -66,7 +66,9 @@ public static class GameLauncher
         Bootstrap.RegisterScenes(host.Engine.Scenes);
         Bootstrap.OpenFirstScene(host.Engine, options);
         Diagnostics.TestDrivers.Attach(options);
-        for (var run = 0f; run < seconds && !host.Engine.QuitRequested; run += HeadlessHost.DefaultFrame)
+        // A test driver may play the run itself; otherwise the frames run idle.
+        var played = Diagnostics.TestDrivers.PlayHeadless(options, host, seconds);
+        for (var run = played ? seconds : 0f; run < seconds && !host.Engine.QuitRequested; run += HeadlessHost.DefaultFrame)
         {
             host.Step();
         }

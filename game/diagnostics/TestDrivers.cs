@@ -11,4 +11,15 @@ public static class TestDrivers
             RecordSoak.Start(from, Console.Out);
         }
     }
+
+    /// <summary>Plays the headless run with the monkey when <c>--monkey</c> asks for it; false otherwise.</summary>
+    public static bool PlayHeadless(CommandLineOptions options, NarrowPath.Platform.HeadlessHost host, float seconds)
+    {
+        if (options.MonkeySeed is not { } seed)
+        {
+            return false;
+        }
+        MonkeyRun.Play(host, seed, seconds);
+        return true;
+    }
 }
