@@ -14,7 +14,7 @@ public static class GameLauncher
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
-        var (options, error) = CommandLineOptions.Parse(args, Bootstrap.SceneNamesKnown());
+        var (options, error) = CommandLineOptions.Parse(args, new LazySceneNames(Bootstrap.SceneNamesKnown));
         if (options == null)
         {
             stderr.WriteLine(CommandLineOptions.ErrorWithUsage(error ?? "the command line could not be read"));
@@ -24,6 +24,12 @@ public static class GameLauncher
         {
             stdout.WriteLine(CommandLineOptions.Usage);
             return 0;
+        }
+
+        if (!options.Headless)
+        {
+            // The font rasterises on a worker while the levels are checked and the window opens.
+            RaylibPainter.BeginFontLoad(Path.Combine(ContentLocator.Find(), "fonts"));
         }
 
         // A broken level file stops the game with a message that names it; no broken level is ever played.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ public sealed class RaylibHost
     private readonly HostOptions _options;
     private readonly AppPauseTracker _pause = new();
     private bool _fullscreen;
+    private bool _shownFirst;
     private (int, int) _windowSize;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
@@ -115,6 +117,11 @@ public sealed class RaylibHost
                 Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, View.CanvasWidth, -View.CanvasHeight),
                     new Rectangle(box.Offset.X, box.Offset.Y, size.X, size.Y), Vector2.Zero, 0, Raylib_cs.Color.White);
                 Raylib.EndDrawing();
+                if (!_shownFirst)
+                {
+                    _shownFirst = true;
+                    log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame shown {StartupClock.SinceProcessStart():0} ms after the process started"));
+                }
 
                 if (_options.ScreenshotPath is { } shot && running >= _options.ScreenshotAfter)
                 {

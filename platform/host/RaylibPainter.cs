@@ -33,20 +33,37 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
         var path = Path.Combine(fontsFolder, FontFile);
         if (File.Exists(path))
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, FontLoadSize, codepoints, codepoints.Length);
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Font = Font with { Texture = texture };
-            _ownsFont = true;
+            var raster = FontRasterizer.Take(path, FontLoadSize, Codepoints());
+            if (raster.Ok)
+            {
+                var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+                Raylib.UnloadImage(raster.Atlas);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Font = new Font
+                {
+                    BaseSize = FontLoadSize,
+                    GlyphCount = raster.GlyphCount,
+                    GlyphPadding = raster.Padding,
+                    Texture = texture,
+                    Recs = raster.Recs,
+                    Glyphs = raster.Glyphs,
+                };
+                _ownsFont = true;
+                return;
+            }
+            log?.Write($"font {path} could not be read; text uses raylib's built-in font");
         }
         else
         {
             log?.Write($"font {path} is missing; text uses raylib's built-in font");
-            Font = Raylib.GetFontDefault();
         }
+        Font = Raylib.GetFontDefault();
     }
+
+    /// <summary>Starts rasterising the game's font from <paramref name="fontsFolder"/> on a worker
+    /// thread, before any window exists; the painter made later only uploads the atlas.</summary>
+    public static void BeginFontLoad(string fontsFolder) =>
+        FontRasterizer.Begin(Path.Combine(fontsFolder, FontFile), FontLoadSize, Codepoints());
 
     public Font Font { get; private set; }
 
