@@ -57,12 +57,21 @@ public static class GameLauncher
         var engine = new Engine(services);
         Bootstrap.RegisterScenes(engine.Scenes);
         Bootstrap.OpenFirstScene(engine, options);
-        var host = new RaylibHost(engine, new HostOptions
+        var hostOptions = new HostOptions
         {
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.Screenshot,
             ScreenshotAfter = options.ScreenshotAfter,
-        });
+            Uncapped = options.Uncapped,
+            MeasureFpsSeconds = options.MeasureFpsSeconds,
+            ReplayPrimitives = options.ReplayPrimitives,
+        };
+        if (options.MeasureFpsSeconds != null)
+        {
+            // Frame rates are compared at the canvas's own size: one window pixel per canvas unit.
+            hostOptions = hostOptions with { Width = (int)View.CanvasWidth, Height = (int)View.CanvasHeight };
+        }
+        var host = new RaylibHost(engine, hostOptions);
         return host.Run();
     }
 

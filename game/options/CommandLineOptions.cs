@@ -39,6 +39,15 @@ public sealed record CommandLineOptions
     /// <summary>Test option: the seed of a monkey that plays the headless run, or null.</summary>
     public int? MonkeySeed { get; init; }
 
+    /// <summary>Test option: no vsync and no frame cap.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Test option: seconds over which the window measures its mean frame rate (then quits), or null.</summary>
+    public float? MeasureFpsSeconds { get; init; }
+
+    /// <summary>Test option: measure a plain raylib loop redrawing one recorded frame instead of the game.</summary>
+    public bool ReplayPrimitives { get; init; }
+
     /// <summary>Parses the arguments; on a bad option or value returns null and an error text
     /// (the caller prints it with <see cref="Usage"/> and exits 2). Touches no file.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames) =>
@@ -72,5 +81,10 @@ public sealed record CommandLineOptions
                                       after change FROM, and print each change's number
           --monkey SEED               with --headless, random play by a seeded monkey, with memory
                                       figures in the log every ten minutes of play
+          --uncapped                  no vsync and no frame cap
+          --measure-fps SECONDS       open the window at 1920x1080, let the scene run 4 s, then log
+                                      the mean frames per second over SECONDS and quit
+          --replay-primitives         with --measure-fps, record one frame after the 4 s and measure
+                                      a plain raylib loop that only redraws its primitives
         """;
 }

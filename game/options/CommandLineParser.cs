@@ -9,12 +9,15 @@ public static class CommandLineParser
     public const int FirstLevel = 1;
     public const int LastLevel = 30;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--uncapped", "--replay-primitives" };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey",
+        "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
     };
+
+    /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
+    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives"];
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
@@ -66,6 +69,14 @@ public static class CommandLineParser
         {
             return Fail("--monkey needs --headless SECONDS");
         }
+        if (options.Headless && seen.FirstOrDefault(WindowOnly.Contains) is { } windowed)
+        {
+            return Fail($"{windowed} needs a window, not --headless");
+        }
+        if (options.ReplayPrimitives && options.MeasureFpsSeconds == null)
+        {
+            return Fail("--replay-primitives needs --measure-fps SECONDS");
+        }
         if (seen.Contains("--screenshot-after") && options.Screenshot == null)
         {
             return Fail("--screenshot-after needs --screenshot FILE");
@@ -83,6 +94,16 @@ public static class CommandLineParser
             case "--fullscreen":
                 o = o with { Fullscreen = true };
                 return null;
+            case "--uncapped":
+                o = o with { Uncapped = true };
+                return null;
+            case "--replay-primitives":
+                o = o with { ReplayPrimitives = true };
+                return null;
+            case "--measure-fps":
+                return AdSettingsParser.TryFloat(value!, out var measure) && measure > 0
+                    ? Set(ref o, o with { MeasureFpsSeconds = measure })
+                    : $"--measure-fps must be a number of seconds above 0, not \"{value}\"";
             case "--data-dir":
                 return NotEmpty(name, value!, out var dir) ?? Set(ref o, o with { DataDir = dir });
             case "--screenshot":

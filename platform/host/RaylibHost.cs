@@ -19,8 +19,10 @@ public sealed class RaylibHost
     private readonly Engine _engine;
     private readonly HostOptions _options;
     private readonly AppPauseTracker _pause = new();
+    private readonly RecordingPainter _frame = new(record: true);
     private bool _fullscreen;
     private bool _shownFirst;
+    private double _running;
     private (int, int) _windowSize;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
@@ -63,11 +65,14 @@ public sealed class RaylibHost
         _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         log.Write($"window {_windowSize.Item1}x{_windowSize.Item2}, canvas {(int)View.CanvasWidth}x{(int)View.CanvasHeight}");
 
-        var target = Raylib.LoadRenderTexture((int)View.CanvasWidth, (int)View.CanvasHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        // Only a screenshot needs the canvas as a texture of its own.
+        var target = _options.ScreenshotPath != null ? Raylib.LoadRenderTexture((int)View.CanvasWidth, (int)View.CanvasHeight) : default;
         var painter = new RaylibPainter(Path.Combine(_engine.Services.ContentRoot, "fonts"), log);
-        var running = 0.0;
+        // Scenes draw into the recorder first (text measured by the real font), then it is replayed.
+        _frame.Measurer = painter;
         var code = 0;
+        var meter = _options.MeasureFpsSeconds is { } seconds ? new FrameRateMeter(seconds) : null;
+        RecordingPainter? replay = null;
         try
         {
             while (true)
@@ -76,54 +81,38 @@ public sealed class RaylibHost
                 {
                     break;
                 }
-                if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
+                if (replay != null)
                 {
-                    _engine.NotifyAppPaused(paused);
+                    DrawPlain(replay, painter);
                 }
-
-                var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                if (window != _windowSize)
+                else
                 {
-                    _windowSize = window;
-                    log.Write($"window {window.Item1}x{window.Item2}");
+                    GameFrame(target, painter, log);
                 }
-                var box = Letterbox.For(window.Item1, window.Item2);
-                if (RaylibInputFeed.Feed(_engine.Input, box))
-                {
-                    ToggleFullscreen(log);
-                }
-                var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
-                running += dt;
-                _engine.RunFrame(dt);
-                _engine.Audio.Update();
-                (_engine.Services.Phone as DesktopPhone)?.Tick(dt);
-                FrameDone?.Invoke(_engine);
-
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                // Colours blend as usual, but the canvas itself stays opaque: with plain alpha blending
-                // every translucent shape would lower the canvas's own alpha, and the canvas would come
-                // out darker where it is shown over the black window (and see-through in screenshots).
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-                Render(_engine, painter);
-                Raylib.EndBlendMode();
-                Raylib.EndTextureMode();
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                var size = box.Size;
-                // Render textures are stored upside down: a negative source height flips them back.
-                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, View.CanvasWidth, -View.CanvasHeight),
-                    new Rectangle(box.Offset.X, box.Offset.Y, size.X, size.Y), Vector2.Zero, 0, Raylib_cs.Color.White);
-                Raylib.EndDrawing();
                 if (!_shownFirst)
                 {
                     _shownFirst = true;
                     log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame shown {StartupClock.SinceProcessStart():0} ms after the process started"));
                 }
 
-                if (_options.ScreenshotPath is { } shot && running >= _options.ScreenshotAfter)
+                if (meter != null)
+                {
+                    if (!meter.Started && _running >= _options.MeasureAfter)
+                    {
+                        replay = _options.ReplayPrimitives ? Capture(painter, log) : null;
+                        meter.Start();
+                    }
+                    else
+                    {
+                        meter.FrameShown();
+                    }
+                    if (meter.Done)
+                    {
+                        log.Write(meter.Report(replay != null ? "the recorded primitives in a plain raylib loop" : "the game"));
+                        break;
+                    }
+                }
+                if (_options.ScreenshotPath is { } shot && _running >= _options.ScreenshotAfter)
                 {
                     code = WriteScreenshot(target, shot, log) ? 0 : 1;
                     break;
@@ -133,11 +122,119 @@ public sealed class RaylibHost
         }
         finally
         {
-            Raylib.UnloadRenderTexture(target);
+            if (_options.ScreenshotPath != null)
+            {
+                Raylib.UnloadRenderTexture(target);
+            }
             painter.Dispose();
             Raylib.CloseWindow();
         }
         return code;
+    }
+
+    /// <summary>One frame of the game: input, the engine step, the scene recorded and drawn into
+    /// the window, letterboxed (and into the canvas texture too when the screenshot is due).</summary>
+    private void GameFrame(RenderTexture2D target, RaylibPainter painter, DiagnosticLog log)
+    {
+        if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
+        {
+            _engine.NotifyAppPaused(paused);
+        }
+
+        var window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (window != _windowSize)
+        {
+            _windowSize = window;
+            log.Write($"window {window.Item1}x{window.Item2}");
+        }
+        var box = Letterbox.For(window.Item1, window.Item2);
+        if (RaylibInputFeed.Feed(_engine.Input, box))
+        {
+            ToggleFullscreen(log);
+        }
+        var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+        _engine.RunFrame(dt);
+        _engine.Audio.Update();
+        (_engine.Services.Phone as DesktopPhone)?.Tick(dt);
+        FrameDone?.Invoke(_engine);
+
+        _frame.Clear();
+        Render(_engine, _frame);
+        // Every scene paints its own backdrop over the whole canvas; what lies under it is skipped.
+        var first = _frame.LastOpaqueCover();
+        _running += dt;
+        if (_options.ScreenshotPath != null && _running >= _options.ScreenshotAfter)
+        {
+            // The screenshot is of the canvas itself, at its own size, whatever the window's.
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawRecorded(painter, first);
+            Raylib.EndTextureMode();
+        }
+
+        // The canvas is drawn straight into the window, scaled by the letterbox: no canvas-sized
+        // texture to clear and copy every frame (whole screens of fill for a software renderer),
+        // and shapes and text come out sharp at any window size.
+        Raylib.BeginDrawing();
+        var size = box.Size;
+        var letterboxed = box.Offset != Vector2.Zero;
+        if (letterboxed || !_frame.CoversCanvasAt(first))
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        if (letterboxed)
+        {
+            Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        }
+        Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale));
+        DrawRecorded(painter, first);
+        Raylib.EndMode2D();
+        if (letterboxed)
+        {
+            Raylib.EndScissorMode();
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Replays the frame's primitives from <paramref name="first"/> into the current target.</summary>
+    private void DrawRecorded(RaylibPainter painter, int first)
+    {
+        // Colours blend as usual, but the canvas itself stays opaque: with plain alpha blending
+        // every translucent shape would lower the canvas's own alpha, and the canvas would come
+        // out darker where it is shown over the black window (and see-through in screenshots).
+        if (_frame.CoversCanvasAt(first))
+        {
+            // The backdrop covers the canvas opaquely: drawn without blending, the renderer need not
+            // read back the pixels under it.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            _frame.Replay(painter, first, 1);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            first++;
+        }
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        _frame.Replay(painter, first);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>The plain loop's frame: the recorded primitives straight onto the window.</summary>
+    private static void DrawPlain(RecordingPainter replay, RaylibPainter painter)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        replay.Replay(painter);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Records the primitives of the current scene's next frame, text measured by the real font.</summary>
+    private RecordingPainter Capture(RaylibPainter painter, DiagnosticLog log)
+    {
+        var recorder = new RecordingPainter(record: true) { Measurer = painter };
+        Render(_engine, recorder);
+        log.Write($"recorded {recorder.Total} primitives of one frame");
+        return recorder;
     }
 
     private void ToggleFullscreen(DiagnosticLog log)

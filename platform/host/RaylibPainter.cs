@@ -18,9 +18,6 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
     /// <summary>Extra space between letters, as a fraction of the text size.</summary>
     private const float LetterSpacing = 0.01f;
 
-    /// <summary>Corner segments of rounded rectangles; enough for a smooth 40-unit radius.</summary>
-    private const int CornerSegments = 12;
-
     private const int MaxStackText = 512;
 
     private readonly bool _ownsFont;
@@ -69,38 +66,71 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
 
     public void Rect(Vector2 center, Vector2 size, float rotation, Color color)
     {
+        if (ShapeDetail.OffCanvas(center, rotation == 0 ? 0 : size.Length() / 2) && ShapeDetail.OffCanvas(center - size / 2, center + size / 2))
+        {
+            return;
+        }
         // raylib turns clockwise on screen (y down); the painter's angles turn counter-clockwise.
         Raylib.DrawRectanglePro(new Rectangle(center.X, center.Y, size.X, size.Y), size / 2, -rotation, C(color));
     }
 
     public void RoundedRect(Vector2 center, Vector2 size, float radius, Color color)
     {
+        if (ShapeDetail.OffCanvas(center - size / 2, center + size / 2))
+        {
+            return;
+        }
         var r = Box(center, size);
-        Raylib.DrawRectangleRounded(r, Roundness(size, radius), CornerSegments, C(color));
+        Raylib.DrawRectangleRounded(r, Roundness(size, radius), Corners(size, radius), C(color));
     }
 
     public void RoundedRectOutline(Vector2 center, Vector2 size, float radius, float thickness, Color color)
     {
+        if (ShapeDetail.OffCanvas(center - size / 2 - new Vector2(thickness), center + size / 2 + new Vector2(thickness)))
+        {
+            return;
+        }
         var r = Box(center, size);
-        Raylib.DrawRectangleRoundedLinesEx(r, Roundness(size, radius), CornerSegments, thickness, C(color));
+        Raylib.DrawRectangleRoundedLinesEx(r, Roundness(size, radius), Corners(size, radius + thickness), thickness, C(color));
     }
 
     public void GradientRect(Vector2 center, Vector2 size, Color top, Color bottom)
     {
+        if (ShapeDetail.OffCanvas(center - size / 2, center + size / 2))
+        {
+            return;
+        }
         // raylib 5.5 takes the corner colours anticlockwise from the top left.
         Raylib.DrawRectangleGradientEx(Box(center, size), C(top), C(bottom), C(bottom), C(top));
     }
 
-    public void Circle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, C(color));
+    public void Circle(Vector2 center, float radius, Color color)
+    {
+        if (ShapeDetail.OffCanvas(center, radius))
+        {
+            return;
+        }
+        Raylib.DrawCircleSector(center, radius, 0, 360, ShapeDetail.CircleSegments(radius), C(color));
+    }
 
     public void Ring(Vector2 center, float innerRadius, float outerRadius, float startAngle, float endAngle, Color color)
     {
-        // Segment count 0 lets raylib pick one smooth for the radius.
-        Raylib.DrawRing(center, innerRadius, outerRadius, -endAngle, -startAngle, 0, C(color));
+        var outer = MathF.Max(innerRadius, outerRadius);
+        if (ShapeDetail.OffCanvas(center, outer))
+        {
+            return;
+        }
+        var sweep = MathF.Min(MathF.Abs(endAngle - startAngle), 360f) / 360f;
+        var segments = Math.Max(1, (int)MathF.Ceiling(ShapeDetail.CircleSegments(outer) * sweep));
+        Raylib.DrawRing(center, innerRadius, outerRadius, -endAngle, -startAngle, segments, C(color));
     }
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color)
     {
+        if (ShapeDetail.OffCanvas(Vector2.Min(a, Vector2.Min(b, c)), Vector2.Max(a, Vector2.Max(b, c))))
+        {
+            return;
+        }
         // raylib culls triangles that do not wind counter-clockwise in its y-down space.
         if (Cross(a, b, c) > 0)
         {
@@ -136,7 +166,15 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
         }
     }
 
-    public void Line(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, C(color));
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color)
+    {
+        var reach = new Vector2(thickness);
+        if (ShapeDetail.OffCanvas(Vector2.Min(from, to) - reach, Vector2.Max(from, to) + reach))
+        {
+            return;
+        }
+        Raylib.DrawLineEx(from, to, thickness, C(color));
+    }
 
     public void Text(string text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left)
     {
@@ -246,6 +284,10 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
     }
 
     private static Rectangle Box(Vector2 center, Vector2 size) => new(center.X - size.X / 2, center.Y - size.Y / 2, size.X, size.Y);
+
+    /// <summary>Segments per corner for the corner radius actually drawn (the radius is capped at half the shorter side).</summary>
+    private static int Corners(Vector2 size, float radius) =>
+        ShapeDetail.CornerSegments(MathF.Min(radius, MathF.Min(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2));
 
     private static float Roundness(Vector2 size, float radius)
     {

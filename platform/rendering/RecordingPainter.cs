@@ -23,6 +23,10 @@ public sealed class RecordingPainter : IPainter
 
     public IReadOnlyList<PaintCommand> Commands => _commands;
 
+    /// <summary>Measures text when set (a real painter, so that a recorded frame lays out its text
+    /// exactly as the screen does); otherwise text is measured by <see cref="CharWidth"/>.</summary>
+    public IPainter? Measurer { get; set; }
+
     /// <summary>Every polygon's points, one after another (see <see cref="PaintCommand.PointStart"/>).</summary>
     public IReadOnlyList<Vector2> Points => _points;
 
@@ -50,11 +54,19 @@ public sealed class RecordingPainter : IPainter
     }
 
     /// <summary>Draws the recorded commands, in order, with <paramref name="target"/>.</summary>
-    public void Replay(IPainter target)
+    public void Replay(IPainter target) => Replay(target, 0);
+
+    /// <summary>Draws the recorded commands from index <paramref name="first"/> on, in order.</summary>
+    public void Replay(IPainter target, int first) => Replay(target, first, int.MaxValue);
+
+    /// <summary>Draws up to <paramref name="count"/> recorded commands from index <paramref name="first"/>, in order.</summary>
+    public void Replay(IPainter target, int first, int count)
     {
         Span<Vector2> buffer = stackalloc Vector2[64];
-        foreach (var c in _commands)
+        var end = (int)Math.Min(_commands.Count, Math.Max(first, 0) + (long)count);
+        for (var n = Math.Max(first, 0); n < end; n++)
         {
+            var c = _commands[n];
             switch (c.Kind)
             {
                 case PrimitiveKind.Rect:
@@ -94,6 +106,37 @@ public sealed class RecordingPainter : IPainter
                     break;
             }
         }
+    }
+
+    /// <summary>The index of the last recorded command that paints the whole canvas opaquely (an
+    /// unrotated rectangle or gradient covering it, in solid colours), or 0: nothing before it can
+    /// show, so a replay may start there and save the software renderer whole screens of fill.</summary>
+    public int LastOpaqueCover()
+    {
+        for (var n = _commands.Count - 1; n > 0; n--)
+        {
+            if (CoversCanvas(_commands[n]))
+            {
+                return n;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>True when command <paramref name="index"/> paints the whole canvas opaquely.</summary>
+    public bool CoversCanvasAt(int index) => index >= 0 && index < _commands.Count && CoversCanvas(_commands[index]);
+
+    private static bool CoversCanvas(in PaintCommand c)
+    {
+        var opaque = c.Kind switch
+        {
+            PrimitiveKind.Rect => c.F1 % 360f == 0 && c.Color.A == 255,
+            PrimitiveKind.GradientRect => c.Color.A == 255 && c.Color2.A == 255,
+            _ => false,
+        };
+        var min = c.A - c.B / 2;
+        var max = c.A + c.B / 2;
+        return opaque && min.X <= 0 && min.Y <= 0 && max.X >= View.CanvasWidth && max.Y >= View.CanvasHeight;
     }
 
     public void Rect(Vector2 center, Vector2 size, float rotation, Color color) =>
@@ -142,6 +185,10 @@ public sealed class RecordingPainter : IPainter
     /// <summary>Width of the longest line at <see cref="CharWidth"/> per character; height of all lines.</summary>
     public Vector2 MeasureText(string text, float size)
     {
+        if (Measurer != null)
+        {
+            return Measurer.MeasureText(text, size);
+        }
         var lines = 1;
         var longest = 0;
         var current = 0;

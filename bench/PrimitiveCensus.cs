@@ -1,0 +1,47 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Bench;
+
+/// <summary>How many primitives one frame of each level draws, headless, once the doors have opened
+/// and the level waits at its start marker: the frame the drawing figures are taken from. Run with
+/// <c>dotnet run -c Release --project bench -- census</c>; the last line names the heaviest level.</summary>
+public static class PrimitiveCensus
+{
+    /// <summary>Seconds of play before the frame is counted (the doors slide away first).</summary>
+    public const float SettleSeconds = 4f;
+
+    public static int Run(TextWriter output)
+    {
+        var levels = LevelLibrary.For(ContentLocator.Find());
+        var heaviest = (Level: 0, Total: -1);
+        foreach (var level in levels)
+        {
+            var painter = Count(level.Number);
+            output.WriteLine($"level {level.Number,2}: {painter.Total,5} primitives ({Breakdown(painter)})");
+            if (painter.Total > heaviest.Total)
+            {
+                heaviest = (level.Number, painter.Total);
+            }
+        }
+        output.WriteLine($"heaviest: level {heaviest.Level} with {heaviest.Total} primitives");
+        return 0;
+    }
+
+    /// <summary>One frame of level <paramref name="level"/>, counted.</summary>
+    public static RecordingPainter Count(int level)
+    {
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(new PreferenceStore()));
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        LevelsSceneBuilder.StartAtLevel(host.Engine, level);
+        host.Step();
+        host.Advance(SettleSeconds);
+        var painter = new RecordingPainter();
+        SceneRenderer.Draw(host.Engine, painter);
+        return painter;
+    }
+
+    private static string Breakdown(RecordingPainter painter) =>
+        string.Join(", ", Enum.GetValues<PrimitiveKind>().Where(k => painter.Count(k) > 0).Select(k => $"{painter.Count(k)} {k}"));
+}
