@@ -9,6 +9,9 @@ public static class GameLauncher
     /// <summary>Exit code when a level file (or other content) is broken.</summary>
     public const int BrokenContentExitCode = 3;
 
+    /// <summary>Log lines the running game holds in memory.</summary>
+    public const int HeldLogLines = 500;
+
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line,
     /// 3 for broken content.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -41,6 +44,8 @@ public static class GameLauncher
         }
 
         var services = Bootstrap.CreateServices(options, headless: options.Headless, console: stdout);
+        // The file keeps every line; the copy in memory is for tests, and would grow through a long session.
+        services.Log.MaxHeldLines = HeldLogLines;
         try
         {
             services.Log.Write($"data folder {Bootstrap.DataFolder(options)}");

@@ -13,6 +13,19 @@ public static class MonkeyRun
     private const int StepsBetweenHomes = 60;
     private const float HomeSettle = 4f;
 
+    /// <summary>What else could grow: the engine's pending work, the log's lines held in memory, the
+    /// collector's committed heap and the methods compiled so far.</summary>
+    private static string MemoryDetail(HeadlessHost host)
+    {
+        var engine = host.Engine;
+        var gc = GC.GetGCMemoryInfo();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"monkey: {engine.PendingDelayedCalls} delayed calls, {engine.RunningRoutines} routines, {engine.Tweens.Count} tweens, " +
+            $"{engine.Physics.BodyCount} bodies, {host.Log.HeldLineCount} log lines held, " +
+            $"heap {gc.HeapSizeBytes / 1048576.0:0.0} MB of {gc.TotalCommittedBytes / 1048576.0:0.0} MB committed, " +
+            $"{System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled ({System.Runtime.JitInfo.GetCompiledILBytes() / 1024.0:0} KB of IL)");
+    }
+
     public static void Play(HeadlessHost host, int seed, float seconds)
     {
         var monkey = new Monkey(host, seed);
@@ -36,6 +49,7 @@ public static class MonkeyRun
                 log.Write(string.Create(CultureInfo.InvariantCulture,
                     $"monkey: {monkey.Frames * HeadlessHost.DefaultFrame / 60f:0} min played, {host.Engine.LiveObjectCount} live objects at the menu, " +
                     $"{GC.GetTotalMemory(forceFullCollection: true) / 1048576.0:0.0} MB managed, {Environment.WorkingSet / 1048576.0:0.0} MB in use"));
+                log.Write(MemoryDetail(host));
             }
         }
         using var self = Process.GetCurrentProcess();

@@ -67,6 +67,22 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
+    /// <summary>Lines held in memory before the oldest half is dropped (<see cref="KeptLines"/> unless
+    /// set lower: a game that writes its log file has no use for a long copy, which would only grow).</summary>
+    public int MaxHeldLines { get; set; } = KeptLines;
+
+    /// <summary>How many lines are held in memory (at most <see cref="KeptLines"/>).</summary>
+    public int HeldLineCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _lines.Count;
+            }
+        }
+    }
+
     /// <summary>A position in the log before a step, so a test can read just the new lines with <see cref="Since"/>.</summary>
     public int Mark
     {
@@ -94,9 +110,9 @@ public sealed class DiagnosticLog : IDisposable
         lock (_gate)
         {
             _lines.Add(line);
-            if (_lines.Count > KeptLines)
+            if (_lines.Count > MaxHeldLines)
             {
-                var drop = KeptLines / 2;
+                var drop = Math.Max(1, MaxHeldLines / 2);
                 _lines.RemoveRange(0, drop);
                 _dropped += drop;
             }
