@@ -45,7 +45,8 @@ public static class RatePromptBuilder
         var rate = Widgets.TextButton(panel, "Rate button", RateText, new Vector2(0, -215), new Vector2(420, 116), Palette.ButtonGreen, () => GameManager.instance.HighRate());
         rate.Pulse = true;
 
-        var close = Widgets.TextButton(panel, "Rate close button", "", new Vector2(PanelSize.X / 2 - 30, PanelSize.Y / 2 - 30), CloseSize, Palette.ButtonRed,
+        // In the panel's corner under the ribbon, clear of its tails.
+        var close = Widgets.TextButton(panel, "Rate close button", "", new Vector2(PanelSize.X / 2 - 70, PanelSize.Y / 2 - 130), CloseSize, Palette.ButtonRed,
             () => GameManager.instance.HideRatePopUp());
         var icon = Widgets.Element(close.Object, "Rate close icon", Vector2.Zero, CloseSize * 0.7f).AddComponent<PopupIcon>();
         icon.Kind = PopupIconKind.Close;
