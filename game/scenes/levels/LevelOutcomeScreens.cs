@@ -9,9 +9,9 @@ using NarrowPath.Platform;
 namespace NarrowPath.Game;
 
 /// <summary>The level's endings on the level scene: the failure and finish components, the fail
-/// screen, the celebration, the gift page, the mission-complete screen and its rate prompt. The words, explosions
-/// and the final celebration are built by <see cref="LevelEffectsBuilder"/>, the shield's screens
-/// by <see cref="ShieldScreensBuilder"/>.</summary>
+/// screen, the celebration, the gift page and the mission-complete screen with its rate prompt
+/// (<see cref="RatePromptBuilder"/>). The words, explosions and the final celebration are built by
+/// <see cref="LevelEffectsBuilder"/>, the shield's screens by <see cref="ShieldScreensBuilder"/>.</summary>
 public static class LevelOutcomeScreens
 {
     public const int WordLayer = 15;
