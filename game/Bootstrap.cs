@@ -1,5 +1,6 @@
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.HostCheck;
+using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -46,6 +47,7 @@ public static class Bootstrap
     /// level scene) goes straight into level N.</summary>
     public static void OpenFirstScene(Engine engine, CommandLineOptions options)
     {
+        RecordRepair.Run(engine.Services.Prefs, engine.Services.Log);
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
         if (options.Autoplay)

@@ -67,7 +67,10 @@ public static class GameLauncher
         var host = new HeadlessHost(services);
         Bootstrap.RegisterScenes(host.Engine.Scenes);
         Bootstrap.OpenFirstScene(host.Engine, options);
-        for (var run = 0f; run < seconds && !host.Engine.QuitRequested; run += HeadlessHost.DefaultFrame)
+        Diagnostics.TestDrivers.Attach(options);
+        // A test driver may play the run itself; otherwise the frames run idle.
+        var played = Diagnostics.TestDrivers.PlayHeadless(options, host, seconds);
+        for (var run = played ? seconds : 0f; run < seconds && !host.Engine.QuitRequested; run += HeadlessHost.DefaultFrame)
         {
             host.Step();
         }

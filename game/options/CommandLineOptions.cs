@@ -33,6 +33,12 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Test option: soak the record after change N of the soak sequence, or null.</summary>
+    public int? SoakRecordFrom { get; init; }
+
+    /// <summary>Test option: the seed of a monkey that plays the headless run, or null.</summary>
+    public int? MonkeySeed { get; init; }
+
     /// <summary>Parses the arguments; on a bad option or value returns null and an error text
     /// (the caller prints it with <see cref="Usage"/> and exits 2). Touches no file.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames) =>
@@ -60,5 +66,11 @@ public sealed record CommandLineOptions
           --fullscreen                start in fullscreen (F11 switches)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
+
+        test options:
+          --soak-record FROM          change the record every frame, continuing a numbered sequence
+                                      after change FROM, and print each change's number
+          --monkey SEED               with --headless, random play by a seeded monkey, with memory
+                                      figures in the log every ten minutes of play
         """;
 }

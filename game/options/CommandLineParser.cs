@@ -13,7 +13,7 @@ public static class CommandLineParser
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
-        "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless",
+        "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey",
     };
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
@@ -62,6 +62,10 @@ public static class CommandLineParser
                 return Fail(error);
             }
         }
+        if (seen.Contains("--monkey") && options.HeadlessSeconds == null)
+        {
+            return Fail("--monkey needs --headless SECONDS");
+        }
         if (seen.Contains("--screenshot-after") && options.Screenshot == null)
         {
             return Fail("--screenshot-after needs --screenshot FILE");
@@ -99,6 +103,14 @@ public static class CommandLineParser
                 return AdSettingsParser.TryFloat(value!, out var seconds) && seconds > 0
                     ? Set(ref o, o with { HeadlessSeconds = seconds })
                     : $"--headless must be a number of seconds above 0, not \"{value}\"";
+            case "--soak-record":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var from)
+                    ? Set(ref o, o with { SoakRecordFrom = from })
+                    : $"--soak-record must be a whole number, 0 or more, not \"{value}\"";
+            case "--monkey":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+                    ? Set(ref o, o with { MonkeySeed = seed })
+                    : $"--monkey must be a whole number, 0 or more, not \"{value}\"";
             default:
                 var (ads, error) = AdSettingsParser.Parse(value!);
                 return error ?? Set(ref o, o with { Ads = ads! });

@@ -9,6 +9,12 @@ namespace NarrowPath.Platform;
 /// window, or the game asking to quit, ends the loop cleanly.</summary>
 public sealed class RaylibHost
 {
+    // OpenGL blend factors and equation (the values of the GL headers).
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly Engine _engine;
     private readonly HostOptions _options;
     private readonly AppPauseTracker _pause = new();
@@ -93,7 +99,13 @@ public sealed class RaylibHost
 
                 Raylib.BeginTextureMode(target);
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // Colours blend as usual, but the canvas itself stays opaque: with plain alpha blending
+                // every translucent shape would lower the canvas's own alpha, and the canvas would come
+                // out darker where it is shown over the black window (and see-through in screenshots).
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Raylib.BeginBlendMode(BlendMode.CustomSeparate);
                 Render(_engine, painter);
+                Raylib.EndBlendMode();
                 Raylib.EndTextureMode();
 
                 Raylib.BeginDrawing();

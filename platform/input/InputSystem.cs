@@ -44,6 +44,10 @@ public sealed class InputSystem
     /// <summary>What is drawn where; shared with the renderer so hits match the picture.</summary>
     internal SceneLayers Layers { get; }
 
+    /// <summary>The interactable button a press at <paramref name="canvasPosition"/> would reach on the
+    /// screen layer, or null when something else (or nothing) is there. Overlays are not asked.</summary>
+    public Button? ButtonAt(Vector2 canvasPosition) => ScreenHit.At(Layers, canvasPosition).Button;
+
     // Raw state fed by the host or a test, applied at the next dispatch.
 
     /// <summary>While set, the pointer is taken over (the game playing itself in the window): what

@@ -71,6 +71,34 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>The type the key was last written as, or null while it is absent.</summary>
+    public PreferenceType? TypeOf(string key)
+    {
+        lock (_gate)
+        {
+            return _values.TryGetValue(key, out var v) ? (PreferenceType)v.Kind : null;
+        }
+    }
+
+    /// <summary>The key's value as a number whatever type it was written as (a text counts when it reads
+    /// as a number); null while the key is absent or holds a text that is no number.</summary>
+    public double? GetNumber(string key)
+    {
+        lock (_gate)
+        {
+            if (!_values.TryGetValue(key, out var v))
+            {
+                return null;
+            }
+            return v.Kind switch
+            {
+                PreferenceKind.Int => v.Int,
+                PreferenceKind.Float => v.Float,
+                _ => double.TryParse(v.Text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : null,
+            };
+        }
+    }
+
     public int GetInt(string key, int fallback = 0) => TryGet(key, PreferenceKind.Int, out var v) ? v.Int : fallback;
 
     public float GetFloat(string key, float fallback = 0f) => TryGet(key, PreferenceKind.Float, out var v) ? v.Float : fallback;

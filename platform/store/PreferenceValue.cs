@@ -18,9 +18,10 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, fl
     };
 }
 
+// Kept in the order of PreferenceType, which the store converts to by value.
 internal enum PreferenceKind
 {
-    Int,
-    Float,
-    String,
+    Int = PreferenceType.Int,
+    Float = PreferenceType.Float,
+    String = PreferenceType.String,
 }

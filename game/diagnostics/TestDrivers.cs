@@ -1,0 +1,25 @@
+namespace NarrowPath.Game.Diagnostics;
+
+/// <summary>Starts the drivers that test options of the command line ask for; without them it does nothing.</summary>
+public static class TestDrivers
+{
+    public static void Attach(CommandLineOptions options)
+    {
+        if (options.SoakRecordFrom is { } from)
+        {
+            // The standard output, not the log: the log file would grow by a line per frame.
+            RecordSoak.Start(from, Console.Out);
+        }
+    }
+
+    /// <summary>Plays the headless run with the monkey when <c>--monkey</c> asks for it; false otherwise.</summary>
+    public static bool PlayHeadless(CommandLineOptions options, NarrowPath.Platform.HeadlessHost host, float seconds)
+    {
+        if (options.MonkeySeed is not { } seed)
+        {
+            return false;
+        }
+        MonkeyRun.Play(host, seed, seconds);
+        return true;
+    }
+}

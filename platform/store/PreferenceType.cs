@@ -1,0 +1,9 @@
+namespace NarrowPath.Platform;
+
+/// <summary>The type a preference was last written as.</summary>
+public enum PreferenceType
+{
+    Int,
+    Float,
+    String,
+}

@@ -1,0 +1,73 @@
+using NarrowPath.Game;
+using NarrowPath.Game.Level;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Tests.Hardening;
+
+/// <summary>The disk filling up or turning read-only while the player plays: play goes on with the
+/// changes in memory, the failure is logged once, the record on disk stays as it was, and once the
+/// disk is back the next change saves everything.</summary>
+public sealed class DiskTroubleTests
+{
+    [DiskTheory]
+    [InlineData("full")]
+    [InlineData("read-only")]
+    public void PlayGoesOnAndTheSavedRecordIsKept(string trouble)
+    {
+        using var disk = SmallDisk.Mount();
+        var options = new CommandLineOptions { DataDir = disk.Path_, Scene = SceneNames.Levels };
+        var services = Bootstrap.CreateServices(options, headless: true);
+        var record = Path.Combine(disk.Path_, PreferenceStore.FileName);
+        services.Prefs.SetInt(RecordKeys.UnlockLevels, 9);
+        services.Prefs.SetInt(RecordKeys.Level, 5);
+        services.Prefs.SetFloat(RecordKeys.TotalScore, 1200f);
+        var host = new HeadlessHost(services);
+        Bootstrap.RegisterScenes(host.Engine.Scenes);
+        Bootstrap.OpenFirstScene(host.Engine, options);
+        host.Advance(2f);
+        var saved = File.ReadAllBytes(record);
+
+        if (trouble == "full")
+        {
+            disk.Fill();
+        }
+        else
+        {
+            disk.MakeReadOnly();
+        }
+        var mark = services.Log.Mark;
+        for (var i = 0; i < 3; i++)
+        {
+            PlayerRecord.TotalScore += 100f;
+            GameManager.instance.pause();
+            host.Advance(0.5f);
+            GameManager.instance.resume();
+            GameManager.instance.Next();
+            host.Advance(2f);
+        }
+
+        Assert.Equal(SceneNames.Levels, host.Engine.Scenes.ActiveName);
+        Assert.Equal("LEVEL: 8", GameManager.instance.LvlNumTxt.Text);
+        Assert.Equal(1500f, PlayerRecord.TotalScore);
+        Assert.Single(services.Log.Since(mark), l => l.StartsWith("preferences: could not save", StringComparison.Ordinal));
+        Assert.True(services.Prefs.HasUnsavedChanges);
+        Assert.Equal(saved, File.ReadAllBytes(record));
+
+        if (trouble == "full")
+        {
+            disk.Free();
+        }
+        else
+        {
+            disk.MakeWritable();
+        }
+        PlayerRecord.TotalScore += 1f;
+        Assert.False(services.Prefs.HasUnsavedChanges);
+        var reopened = PreferenceStore.Open(record, new DiagnosticLog());
+        Assert.Equal(8, reopened.GetInt(RecordKeys.Level));
+        Assert.Equal(1501f, reopened.GetFloat(RecordKeys.TotalScore));
+        Assert.Equal(9, reopened.GetInt(RecordKeys.UnlockLevels));
+        services.Log.Dispose();
+    }
+}

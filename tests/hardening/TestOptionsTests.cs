@@ -1,0 +1,28 @@
+using NarrowPath.Game;
+
+namespace NarrowPath.Tests.Hardening;
+
+public sealed class TestOptionsTests
+{
+    [Theory]
+    [InlineData(new[] { "--soak-record", "-1" }, "--soak-record must be a whole number")]
+    [InlineData(new[] { "--soak-record", "x" }, "--soak-record must be a whole number")]
+    [InlineData(new[] { "--monkey", "3" }, "--monkey needs --headless SECONDS")]
+    [InlineData(new[] { "--headless", "5", "--monkey", "1.5" }, "--monkey must be a whole number")]
+    public void BadTestOptionsAreRefused(string[] args, string error)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args, Array.Empty<string>());
+        Assert.Null(options);
+        Assert.StartsWith(error, problem);
+    }
+
+    [Fact]
+    public void TestOptionsAreReadAndListed()
+    {
+        var (options, _) = CommandLineOptions.Parse(["--headless", "60", "--monkey", "7", "--soak-record", "120"], Array.Empty<string>());
+        Assert.Equal(7, options!.MonkeySeed);
+        Assert.Equal(120, options.SoakRecordFrom);
+        Assert.Contains("--soak-record FROM", CommandLineOptions.Usage);
+        Assert.Contains("--monkey SEED", CommandLineOptions.Usage);
+    }
+}
