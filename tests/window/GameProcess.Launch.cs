@@ -19,6 +19,20 @@ public sealed partial class GameProcess
         {
             throw new IOException(problem);
         }
+        return LaunchIn(dataDir, ready, args);
+    }
+
+    /// <summary>Starts the game as a new player would: an empty data folder, so the consent form
+    /// comes up first. Waits as <see cref="Launch"/> does.</summary>
+    public static GameProcess LaunchAsNewPlayer(string ready, params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        return LaunchIn(dataDir, ready, args);
+    }
+
+    private static GameProcess LaunchIn(string dataDir, string ready, string[] args)
+    {
         var info = new ProcessStartInfo(Binary)
         {
             RedirectStandardOutput = true,
