@@ -61,6 +61,8 @@ public static class GameLauncher
     {
         var engine = new Engine(services);
         Bootstrap.RegisterScenes(engine.Scenes);
+        // One line per screen change: a log of a session reads as the way the player went.
+        engine.Scenes.Loaded += scene => services.Log.Write("scene " + scene.Name);
         Bootstrap.OpenFirstScene(engine, options);
         var hostOptions = new HostOptions
         {

@@ -2,7 +2,7 @@
 """Plays a level ending in a real window on a private X server (display :57) with xdotool and
 saves screenshots (and, for the wall, copies of the record 2 s and 3.5 s after the contact).
 
-    python3 tools/drive-level-endings.py finish1|wall1|shield4|final30 DATA_DIR OUT_DIR
+    python3 tools/drive-level-endings.py finish1|wall1|shield4|final30|rate2 DATA_DIR OUT_DIR
 
 Run from the repository after `dotnet build game`. DATA_DIR may hold a prefs.json to start from
 (for example with "VideoPlay" 1 so the how-to-play page does not hold the start marker)."""
@@ -12,7 +12,7 @@ DISPLAY = ":57"
 REPO = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ENV = dict(os.environ, DISPLAY=DISPLAY)
 scenario, data, out = sys.argv[1], sys.argv[2], sys.argv[3]
-level = {"finish1": 1, "wall1": 1, "shield4": 4, "final30": 30}[scenario]
+level = {"finish1": 1, "wall1": 1, "shield4": 4, "final30": 30, "rate2": 2}[scenario]
 os.makedirs(out, exist_ok=True)
 
 def x(*args):
@@ -86,6 +86,10 @@ try:
         time.sleep(0.5)
         drag([start, (start[0] + 3.2, start[1] - 0.2)], step=0.15, pause=0.03)
         time.sleep(0.2); shot("shield-active")
+    elif scenario == "rate2":
+        # Round the long middle wall: right, up, and back left into the flag.
+        drag([start, (5.2, start[1]), (5.2, 1.0), (-6.6, 1.0), (-6.6, 1.75)], step=0.2, pause=0.012)
+        time.sleep(14); shot("rate-prompt")
     elif scenario == "final30":
         click(canvas(1545, 56)); time.sleep(0.3)
         drag([start, (6.2, start[1]), (6.2, 2.0), (-6.6, 2.0), (-6.6, 1.65)], step=0.2, pause=0.012)

@@ -111,7 +111,8 @@ public sealed partial class GameManager
     {
         AudioManager.Instance.BtnSnd.Play();
         SkipLevelPopUP.SetActive(false);
-        SkipLvlBtn.SetActive(true);
+        // The last level has nothing to skip to; its skip button stays hidden.
+        SkipLvlBtn.SetActive(PlayerRecord.Level < PlayerRecord.LastLevel);
     }
 
     public void BtnDisable()

@@ -61,13 +61,13 @@ public sealed partial class GameManager
     {
         SharePopUp.SetActive(true);
         ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.TotalScore);
-        AdController.Live?.HideMediumBannerAd();
+        LevelAds.Facade?.HideMediumBannerAd();
     }
 
     public void CloseSharePopUp()
     {
         SharePopUp.SetActive(false);
-        AdController.Live?.ShowMediumBannerAd();
+        LevelAds.Facade?.ShowMediumBannerAd();
     }
 
     public void ShareFacebook()
@@ -82,13 +82,13 @@ public sealed partial class GameManager
         AudioManager.Instance.BtnSnd.Play();
         Phone.OpenUrl(PopupLinks.StorePage);
         Prefs.SetInt(RecordKeys.IsRateIt, 0);
-        AdController.Live?.ShowMediumBannerAd();
+        LevelAds.Facade?.ShowMediumBannerAd();
     }
 
     public void HideRatePopUp()
     {
         RateUsPopup.SetActive(false);
-        AdController.Live?.ShowMediumBannerAd();
+        LevelAds.Facade?.ShowMediumBannerAd();
     }
 
     public void MoreGames()

@@ -1,4 +1,5 @@
 using NarrowPath.Game;
+using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 
@@ -6,21 +7,67 @@ namespace NarrowPath.Tests.Game;
 
 public sealed class NavigationTests
 {
-    [Theory]
-    [InlineData("Next", "Levels_Scene")]
-    [InlineData("Back", "MenuScene")]
-    [InlineData("retry", "Levels_Scene")]
-    [InlineData("Home", "MenuScene")]
-    [InlineData("BackLS", "Level_Selection")]
-    public void EveryWayOutLeavesAtFullSpeedEvenWhenPaused(string operation, string scene)
+    public static TheoryData<string, string> Exits => new()
     {
-        var level = LevelScene.Open(3);
+        { "Next", SceneNames.Levels },
+        { "SkipLevelSuccess", SceneNames.Levels },
+        { "BuyShield", SceneNames.Store },
+        { "retry", SceneNames.Levels },
+        { "Back", SceneNames.Menu },
+        { "Home", SceneNames.Menu },
+        { "BackLS", SceneNames.LevelSelection },
+        { "back key", SceneNames.LevelSelection },
+    };
+
+    // The pause page holds the level at time scale 0; the scale is global, so an exit that left it
+    // there would freeze the next scene and keep the loading screen's bar from ever filling.
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void EveryWayOutLeavesAtFullSpeedEvenWhenPaused(string exit, string scene)
+    {
+        var level = LevelScene.Open(2, p => p.SetInt("Unlock_Levels", 2));
+        level.Advance(3.5f);
         level.Gm.pause();
         Assert.Equal(0f, level.Engine.Time.Scale);
-        typeof(GameManager).GetMethod(operation)!.Invoke(level.Gm, null);
-        level.Step();
+
+        Leave(level, exit);
+        level.Step(2);
         Assert.Equal(scene, level.Scene);
         Assert.Equal(1f, level.Engine.Time.Scale);
+        // The next scene runs: scaled time moves with real time, and what the scene started on
+        // landing (door and page tweens, delayed calls) gets through.
+        var busy = level.Engine.Tweens.Count + level.Engine.PendingDelayedCalls;
+        var now = level.Engine.Time.Now;
+        level.Advance(6f);
+        Assert.InRange(level.Engine.Time.Now - now, 5.99, 6.01);
+        Assert.True(busy == 0 || level.Engine.Tweens.Count + level.Engine.PendingDelayedCalls < busy, $"{busy} tweens and calls stood still");
+
+        // And the loading screen, whose bar moves with frame time, gets through to the level.
+        LoadingPage.SceneName = SceneNames.Levels;
+        level.Engine.Scenes.Load(SceneNames.Loading);
+        level.Step(2);
+        Assert.Equal(SceneNames.Loading, level.Scene);
+        level.Advance(6f);
+        Assert.Equal(SceneNames.Levels, level.Scene);
+        Assert.True(level.Gm.IsAlive);
+    }
+
+    private static void Leave(LevelScene level, string exit)
+    {
+        switch (exit)
+        {
+            case "back key":
+                level.Engine.Input.FeedKey(Key.Escape, true);
+                level.Step();
+                level.Engine.Input.FeedKey(Key.Escape, false);
+                break;
+            case "BuyShield":
+                ShieldHandlar.Instance.BuyShield();
+                break;
+            default:
+                typeof(GameManager).GetMethod(exit)!.Invoke(level.Gm, null);
+                break;
+        }
     }
 
     [Fact]

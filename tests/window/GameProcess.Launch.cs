@@ -19,6 +19,20 @@ public sealed partial class GameProcess
         {
             throw new IOException(problem);
         }
+        return LaunchIn(dataDir, ready, args);
+    }
+
+    /// <summary>Starts the game as a new player would: an empty data folder, so the consent form
+    /// comes up first. Waits as <see cref="Launch"/> does.</summary>
+    public static GameProcess LaunchAsNewPlayer(string ready, params string[] args)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        return LaunchIn(dataDir, ready, args);
+    }
+
+    private static GameProcess LaunchIn(string dataDir, string ready, string[] args, TimeSpan? timeout = null, bool findWindow = true)
+    {
         var info = new ProcessStartInfo(Binary)
         {
             RedirectStandardOutput = true,
@@ -31,6 +45,7 @@ public sealed partial class GameProcess
         }
         info.Environment["DISPLAY"] = VirtualDisplay.Display;
         var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        // Drain both pipes so a chatty audio library can never block the game; keep the errors for reports.
         var errors = new List<string>();
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, e) =>
@@ -48,8 +63,11 @@ public sealed partial class GameProcess
         var game = new GameProcess(process, dataDir, errors);
         try
         {
-            game.WaitForLog(ready, LaunchTimeout);
-            game.Window = game.FindWindow();
+            game.WaitForLog(ready, timeout ?? LaunchTimeout);
+            if (findWindow)
+            {
+                game.Window = game.FindWindow();
+            }
             return game;
         }
         catch

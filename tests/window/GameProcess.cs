@@ -44,50 +44,9 @@ public sealed partial class GameProcess : IDisposable
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        var display = VirtualDisplay.Display;
-        var info = new ProcessStartInfo(Binary)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in new[] { "--scene", "HostCheck", "--data-dir", dataDir }.Concat(extraArgs))
-        {
-            info.ArgumentList.Add(a);
-        }
-        info.Environment["DISPLAY"] = display;
-        var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
-        // Drain both pipes so a chatty audio library can never block the game; keep the errors for reports.
-        var errors = new List<string>();
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            if (e.Data != null && !e.Data.StartsWith("ALSA lib", StringComparison.Ordinal))
-            {
-                lock (errors)
-                {
-                    errors.Add(e.Data);
-                }
-            }
-        };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        var game = new GameProcess(process, dataDir, errors);
-        try
-        {
-            game.WaitForLog("hostcheck: ball starts at", StartTimeout);
-            if (extraArgs.Contains("--screenshot"))
-            {
-                return game;
-            }
-            game.Window = game.FindWindow();
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
+        // A screenshot run may end before its window could be looked up.
+        return LaunchIn(dataDir, "hostcheck: ball starts at", new[] { "--scene", "HostCheck" }.Concat(extraArgs).ToArray(),
+            StartTimeout, findWindow: !extraArgs.Contains("--screenshot"));
     }
 
     public bool HasExited => _process.HasExited;

@@ -9,9 +9,9 @@ using NarrowPath.Platform;
 namespace NarrowPath.Game;
 
 /// <summary>The level's endings on the level scene: the failure and finish components, the fail
-/// screen, the celebration, the gift page and the mission-complete screen. The words, explosions
-/// and the final celebration are built by <see cref="LevelEffectsBuilder"/>, the shield's screens
-/// by <see cref="ShieldScreensBuilder"/>.</summary>
+/// screen, the celebration, the gift page and the mission-complete screen with its rate prompt
+/// (<see cref="RatePromptBuilder"/>). The words, explosions and the final celebration are built by
+/// <see cref="LevelEffectsBuilder"/>, the shield's screens by <see cref="ShieldScreensBuilder"/>.</summary>
 public static class LevelOutcomeScreens
 {
     public const int WordLayer = 15;
@@ -28,6 +28,7 @@ public static class LevelOutcomeScreens
         var pages = Widgets.Canvas("Outcome pages", LevelScreenBuilder.PagesLayer + 1);
         Replace(ref gm.Lvl_Fail_Img, FailScreen(pages, gm));
         Replace(ref gm.MissionCompleteIMG, MissionComplete(pages, gm));
+        Replace(ref gm.RateUsPopup, RatePromptBuilder.Build());
         Celebration(gm);
         var shields = ShieldScreensBuilder.Build(gm);
         Replace(ref gm.GiftPage, GiftPage(pages, shields.Shields));

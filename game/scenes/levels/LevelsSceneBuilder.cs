@@ -163,6 +163,10 @@ public static class LevelsSceneBuilder
         var zone = finish.AddComponent<BoxCollider>();
         zone.Size = level.FinishSize;
         zone.IsTrigger = true;
+        // The last level ends only in the final celebration area laid on this spot: the ordinary
+        // zone keeps its glow to show the way there but takes no arrival, so it can never unlock
+        // a level past the last.
+        zone.Enabled = level.Number != PlayerRecord.LastLevel;
         finish.AddComponent<FinishZoneView>().Size = level.FinishSize;
         finish.GetComponent<FinishZoneView>()!.SortOrder = 20;
         gm.FinishPar = new SceneObject("Finish particles", finish);

@@ -154,6 +154,18 @@ public sealed class LevelPopupTests
         Assert.False(scene.Gm.SkipLvlBtn.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    public void ClosingTheSkipInvitationBringsTheSkipButtonBackExceptOnTheLastLevel(int level, bool shown)
+    {
+        var scene = AdLevel.Open(level);
+        scene.Gm.SkipLevelPopUP.SetActive(true);
+        scene.Gm.closeSkipLevelPopUP();
+        Assert.False(scene.Gm.SkipLevelPopUP.ActiveSelf);
+        Assert.Equal(shown, scene.Gm.SkipLvlBtn.ActiveSelf);
+    }
+
     [Fact]
     public void ASkipGrantedWhilePausedLeavesAtFullSpeed()
     {

@@ -8,10 +8,20 @@ using Xunit.Abstractions;
 namespace NarrowPath.Tests.Game.Levels;
 
 /// <summary>The autopilot plays all 30 levels through the real level scene and the player's input
-/// path, and must finish each within the ten seconds of a fast finish without a touch.</summary>
+/// path. Each level must end through its real finish within the ten seconds of a fast finish, with
+/// no failure on the way: levels 1 to 29 in the finish zone up to the mission-complete screen and
+/// its unlock, level 30 in the final celebration, which leaves the record as it was.</summary>
 public sealed class AutopilotPlaysEveryLevelTests
 {
     private const float FastFinish = 10f;
+
+    /// <summary>From a fast arrival to the mission-complete screen is 12 s; a little more.</summary>
+    private const float FinishSequence = 12.2f;
+
+    /// <summary>From arrival in the final area to the return to level selection is 16.5 s.</summary>
+    private const float FinalSequence = 16.7f;
+
+    private const string FailLine = "Collide Successfully!!!!";
 
     private readonly ITestOutputHelper _output;
 
@@ -36,39 +46,58 @@ public sealed class AutopilotPlaysEveryLevelTests
     }
 
     [Fact]
-    public void TheProbeSeesAWallThatADragRunsInto()
+    public void ADragIntoAWallIsSeenAsAFailure()
     {
-        // Without this the all-levels test could pass on a level whose contacts are never reported.
-        var scene = LevelScene.Open(1, p => p.SetInt("VideoPlay", 1));
-        var gm = scene.Gm;
-        var probe = gm.player.AddComponent<ContactProbe>();
+        // Without this the all-levels run could pass on a level whose contacts are never reported.
+        var scene = Open(1);
         scene.Advance(Autopilot.DoorWait);
-        var start = gm.start.Transform.Position;
+        var start = scene.Gm.start.Transform.Position;
         scene.Host.Tap(scene.Host.WorldToCanvas(start));
         scene.Host.Drag(scene.Host.WorldToCanvas(start), scene.Host.WorldToCanvas(start + new System.Numerics.Vector2(0, 6)), 0.5f);
-        Assert.NotEmpty(probe.Touched);
-        Assert.Contains("(Boarder)", probe.Touched[0]);
+        Assert.Equal(LevelState.Over, scene.Gm.State);
+        Assert.Contains(FailLine, scene.Log);
+        scene.Advance(3.1f);
+        Assert.True(scene.Gm.Lvl_Fail_Img.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLastLevelsFinalAreaStandsOnItsFinishAndTheOrdinaryZoneTakesNoArrival()
+    {
+        var level = LevelLibrary.For(ContentLocator.Find())[LevelLibrary.LevelCount - 1];
+        var scene = Open(LevelLibrary.LevelCount);
+        var final = scene.Gm.levels[LevelLibrary.LevelCount - 1].GetComponentInChildren<CompletedAllLevels>()!;
+        Assert.Equal(level.Finish, final.Transform.Position);
+        Assert.Equal(level.FinishSize, final.GetComponent<BoxCollider>()!.Size);
+        Assert.True(final.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Equal(level.Finish, scene.Gm.finish.Transform.Position);
+        Assert.False(LevelScene.ColliderOf(scene.Gm.finish).Enabled);
+
+        // On any other level the ordinary zone is the finish.
+        Assert.True(LevelScene.ColliderOf(Open(LevelLibrary.LevelCount - 1).Gm.finish).Enabled);
+    }
+
+    private static LevelScene Open(int n) => LevelScene.Open(n, p =>
+    {
+        // A player past the first-time pages, so nothing freezes the level, who has reached it.
+        p.SetInt("VideoPlay", 1);
+        foreach (var key in new[] { "hint1", "hint2", "hint3", "hint4" })
+        {
+            p.SetInt(key, 2);
+        }
+        p.SetInt("Unlock_Levels", n);
+        p.SetFloat("TotalScore", 500);
+        p.SetInt("shield", 0);
+    });
 
     private static (float Clock, float Length, string? Problem) Play(int n)
     {
-        var scene = LevelScene.Open(n, p =>
-        {
-            // A player past the first-time pages, so nothing freezes the level.
-            p.SetInt("VideoPlay", 1);
-            foreach (var key in new[] { "hint1", "hint2", "hint3", "hint4" })
-            {
-                p.SetInt(key, 2);
-            }
-        });
+        var scene = Open(n);
         var gm = scene.Gm;
-        var probe = gm.player.AddComponent<ContactProbe>();
-        probe.Clock = () => scene.Clock.timeRemaining[n];
         var pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
         var host = scene.Host;
         var down = false;
         var frames = (int)((Autopilot.DoorWait + AutopilotTuning.StartWindow + AutopilotTuning.Horizon + 2f) / HeadlessHost.DefaultFrame);
-        for (var i = 0; i < frames && probe.Entered == null && probe.Touched.Count == 0 && gm.State != LevelState.Over && pilot.Phase != AutopilotPhase.NoRoute; i++)
+        for (var i = 0; i < frames && gm.State != LevelState.Over && pilot.Phase != AutopilotPhase.NoRoute; i++)
         {
             if (pilot.FingerDown)
             {
@@ -95,27 +124,70 @@ public sealed class AutopilotPlaysEveryLevelTests
                 down = false;
             }
         }
+        if (down)
+        {
+            host.PointerUp();
+        }
         var length = pilot.Route?.Length ?? float.NaN;
+        var clock = scene.Clock.timeRemaining[n];
         if (pilot.Route == null)
         {
             return (float.NaN, length, "the planner found no route");
         }
-        if (probe.Touched.Count > 0)
+        if (scene.Log.Contains(FailLine))
         {
-            return (scene.Clock.timeRemaining[n], length, "touched " + string.Join(", ", probe.Touched));
+            var at = gm.player.Transform.Position;
+            return (clock, length, string.Create(CultureInfo.InvariantCulture, $"failed: the character hit something at ({at.X:0.00}, {at.Y:0.00})"));
         }
-        // The finish hides the character as it arrives, so the probe riding on it may miss the
-        // entry; the level ended with its clock stopped (which only an arrival does) counts too.
-        var arrived = probe.Entered is { } entered
-            ? entered.Object == gm.finish || entered.GetComponent<CompletedAllLevels>() != null
-            : gm.State == LevelState.Over && !scene.Clock.timerIsRunning;
-        if (!arrived)
+        if (gm.State != LevelState.Over || scene.Clock.timerIsRunning)
         {
-            return (scene.Clock.timeRemaining[n], length, "never reached the finish");
+            return (clock, length, "never reached the finish");
         }
-        var atEntry = probe.Entered != null ? probe.ClockAtEntry : scene.Clock.timeRemaining[n];
-        return atEntry <= FastFinish
-            ? (atEntry, length, null)
-            : (atEntry, length, $"arrived at {atEntry:0.00} s, after the ten seconds of a fast finish");
+        if (clock > FastFinish)
+        {
+            return (clock, length, $"arrived at {clock:0.00} s, after the ten seconds of a fast finish");
+        }
+        return (clock, length, n < LevelLibrary.LevelCount ? Completed(scene, n) : CelebratedTheEnd(scene));
+    }
+
+    /// <summary>What is wrong with the end of an ordinary level, or null: the fast finish's
+    /// shield at once, then the award, the unlock and the mission-complete screen.</summary>
+    private static string? Completed(LevelScene scene, int n)
+    {
+        if (scene.Prefs.GetInt("shield") != 1)
+        {
+            return "the finish zone gave no shield for a fast finish";
+        }
+        scene.Advance(FinishSequence);
+        var unlocked = scene.Prefs.GetInt("Unlock_Levels");
+        var coins = scene.Prefs.GetFloat("TotalScore");
+        if (unlocked != n + 1 || coins != 500 + 100 * n || !scene.Gm.MissionCompleteIMG.ActiveSelf)
+        {
+            return $"the finish ended with \"Unlock_Levels\" {unlocked}, \"TotalScore\" {coins}, mission complete {scene.Gm.MissionCompleteIMG.ActiveSelf}";
+        }
+        return scene.Log.Contains(FailLine) ? "failed after arriving" : null;
+    }
+
+    /// <summary>What is wrong with the end of the last level, or null: the congratulations page,
+    /// the return to level selection, and the record untouched.</summary>
+    private static string? CelebratedTheEnd(LevelScene scene)
+    {
+        var final = scene.Gm.levels[LevelLibrary.LevelCount - 1].GetComponentInChildren<CompletedAllLevels>()!;
+        scene.Advance(3.6f);
+        if (!final.CongratsPage.ActiveSelf)
+        {
+            return "the final celebration did not open its congratulations page";
+        }
+        if (scene.Gm.MissionCompleteIMG.ActiveSelf || scene.Gm.GiftPage.ActiveSelf)
+        {
+            return "the ordinary finish ran on the last level";
+        }
+        scene.Advance(FinalSequence - 3.6f);
+        var (level, unlocked, coins, shields) = (scene.Prefs.GetInt("Level"), scene.Prefs.GetInt("Unlock_Levels"), scene.Prefs.GetFloat("TotalScore"), scene.Prefs.GetInt("shield"));
+        if ((level, unlocked, coins, shields) != (LevelLibrary.LevelCount, LevelLibrary.LevelCount, 500f, 0))
+        {
+            return $"the record changed: \"Level\" {level}, \"Unlock_Levels\" {unlocked}, \"TotalScore\" {coins}, \"shield\" {shields}";
+        }
+        return scene.Scene == "Level_Selection" ? null : $"still in {scene.Scene} after the celebration";
     }
 }

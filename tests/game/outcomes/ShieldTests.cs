@@ -48,6 +48,8 @@ public sealed class ShieldTests
     {
         var scene = Played(4, 2, helpSeen: false);
         Outcome.Shield.ShieldWork();
+        // A second press behind the open help popup starts the countdown; OK must not start another.
+        Outcome.Shield.ShieldWork();
         Outcome.Shield.OKayBtnClick();
         Outcome.Shield.OKayBtnClick();
         Assert.Equal(1, scene.Shields());

@@ -1,0 +1,248 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
+
+namespace NarrowPath.Tests.Window;
+
+/// <summary>A player at the real game's window: clicks the game's controls where the screens lay
+/// them out, plays level 1 with the mouse, and reads the record file the game keeps in its data
+/// folder.</summary>
+public sealed class WindowPlayer
+{
+    // Controls of the game's screens, from the canvas centre with y up, as their scene builders place them.
+    public static readonly Vector2 PlayButton = new(0, -20);
+    public static readonly Vector2 BonusButton = new(-700, 170);
+    public static readonly Vector2 FirstLevelTile = new(-500, 180);
+    public static readonly Vector2 LetsGoButton = new(0, -335);
+    public static readonly Vector2 NextButton = new(215, -260);
+    public static readonly Vector2 ReplayButton = new(-320, -260);
+    public static readonly Vector2 SkipLevelButton = new(160, -295);
+    public static readonly Vector2 DayOneClaim = new(-750, -165);
+
+    /// <summary>Seconds of play the fast finish's sequence takes up to the mission-complete screen.</summary>
+    public static readonly TimeSpan FinishSequence = TimeSpan.FromSeconds(12);
+
+    private static readonly TimeSpan RecordTimeout = TimeSpan.FromSeconds(25);
+    private static readonly TimeSpan ClickEffect = TimeSpan.FromSeconds(3);
+    private const int ClickAttempts = 4;
+
+    private readonly LevelData _level = LevelLibrary.For(ContentLocator.Find())[0];
+    private readonly View _view;
+
+    public WindowPlayer(GameProcess game)
+    {
+        Game = game;
+        var (w, h) = game.WindowSize();
+        Box = Letterbox.For(w, h);
+        _view = new View(_level.Camera.Clamp(_level.Player), View.CanvasHeight / 10f);
+    }
+
+    public GameProcess Game { get; }
+
+    public Letterbox Box { get; }
+
+    /// <summary>How many log lines there are now: later waits look only past them.</summary>
+    public int Mark => Game.LogLines().Length;
+
+    /// <summary>A window point from a canvas place measured from the centre, y up.</summary>
+    public Vector2 Window(Vector2 fromCentre) =>
+        Box.ToWindow(new Vector2(View.CanvasWidth / 2 + fromCentre.X, View.CanvasHeight / 2 - fromCentre.Y));
+
+    public Vector2 WorldToWindow(Vector2 world) => Box.ToWindow(_view.ToCanvas(world));
+
+    /// <summary>Clicks a control (placed from the canvas centre) until <paramref name="done"/>
+    /// holds. A loaded machine can draw a frame slower than a click lasts, and a press and release
+    /// seen in the same frame are no click; a click that did land is never repeated, since
+    /// <paramref name="done"/> is checked first.</summary>
+    public void Click(Vector2 fromCentre, Func<bool> done, string what) => ClickAt(Window(fromCentre), done, what);
+
+    public void ClickAt(Vector2 window, Func<bool> done, string what)
+    {
+        for (var attempt = 0; attempt < ClickAttempts; attempt++)
+        {
+            Game.MouseTo(window);
+            Thread.Sleep(250);
+            Game.Xdotool("mousedown", "1");
+            Thread.Sleep(350);
+            Game.Xdotool("mouseup", "1");
+            if (Within(ClickEffect, done))
+            {
+                return;
+            }
+        }
+        throw new TimeoutException($"{ClickAttempts} clicks and still not {what}; the log ends:\n{string.Join('\n', Game.LogLines().TakeLast(15))}");
+    }
+
+    /// <summary>Whether a log line after <paramref name="mark"/> contains <paramref name="text"/>.</summary>
+    public bool Logged(string text, int mark) => Game.LogLines().Skip(mark).Any(l => l.Contains(text, StringComparison.Ordinal));
+
+    public Func<bool> SceneOpens(string name)
+    {
+        var mark = Mark;
+        return () => Logged("scene " + name, mark);
+    }
+
+    private static bool Within(TimeSpan time, Func<bool> done)
+    {
+        var deadline = DateTime.UtcNow + time;
+        while (!done())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
+    /// <summary>Clicks "Consent" on the consent form, which a first start shows over the intro.</summary>
+    public void Consent()
+    {
+        var at = Box.ToWindow(ConsentFormOverlay.ConsentCenter);
+        WaitForPicture(image => IsColour(image, at + new Vector2(-150, 0) * Box.Scale, 0x3D, 0xDC, 0x97), "the consent form");
+        var answer = Path.Combine(Game.DataDir, NarrowPath.Game.Ads.AdNetworkSetup.ConsentFileName);
+        ClickAt(at, () => File.Exists(answer), "consented");
+    }
+
+    public void WaitForScene(string name, int after, TimeSpan? timeout = null) =>
+        Game.WaitForLog("scene " + name, timeout, after);
+
+    /// <summary>Presses the back key until the screen it leads to opens.</summary>
+    public void Back(string opens)
+    {
+        var done = SceneOpens(opens);
+        for (var attempt = 0; attempt < ClickAttempts; attempt++)
+        {
+            Game.Xdotool("windowfocus", Game.Window.ToString(CultureInfo.InvariantCulture));
+            Game.Xdotool("keydown", "Escape");
+            Thread.Sleep(350);
+            Game.Xdotool("keyup", "Escape");
+            if (Within(ClickEffect, done))
+            {
+                return;
+            }
+        }
+        throw new TimeoutException($"the back key never led to {opens}");
+    }
+
+    /// <summary>Closes the how-to-play page of the very first level scene with its button.</summary>
+    public void CloseHowToPlay()
+    {
+        var button = Window(LetsGoButton) + new Vector2(-150, 15) * Box.Scale;
+        bool Shown(RgbImage image) => IsColour(image, button, 0x3D, 0xDC, 0x97);
+        WaitForPicture(Shown, "the how-to-play page's button");
+        Click(LetsGoButton, () => !Shown(Game.Capture()), "the how-to-play page closed");
+    }
+
+    /// <summary>Touches level 1's start marker once the doors are open and the clock starts.</summary>
+    public void TouchStart()
+    {
+        var mark = Mark;
+        ClickAt(WorldToWindow(_level.Start), () => Logged("IS START==== True", mark), "started by the marker");
+    }
+
+    /// <summary>Drags the character along level 1's corridor into the finish zone.</summary>
+    public void DragToTheFinish() => Game.Drag(WorldToWindow(_level.Player), WorldToWindow(_level.Finish), 25);
+
+    /// <summary>Drags the character up into the corridor's ceiling.</summary>
+    public void DragIntoTheWall()
+    {
+        var mark = Mark;
+        Game.Drag(WorldToWindow(_level.Player), WorldToWindow(_level.Player + new Vector2(0, 3.5f)), 10);
+        Game.WaitForLog("Collide Successfully!!!!", skip: mark);
+    }
+
+    /// <summary>Level 1 from its open doors to the mission-complete screen, which unlocks level 2.</summary>
+    public void PlayLevelOneToTheEnd()
+    {
+        TouchStart();
+        var mark = Mark;
+        DragToTheFinish();
+        // A fast finish stores its shield on arrival.
+        Game.WaitForLog("shield122", skip: mark);
+        WaitForRecord(r => r.GetValueOrDefault("Unlock_Levels") == 2, "level 2 unlocked by the mission-complete screen", FinishSequence + TimeSpan.FromSeconds(8));
+    }
+
+    /// <summary>The record file as it stands: every integer and float key with its value.</summary>
+    public IReadOnlyDictionary<string, double> Record()
+    {
+        var path = Path.Combine(Game.DataDir, "prefs.json");
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var doc = JsonDocument.Parse(stream);
+        var values = new Dictionary<string, double>();
+        foreach (var key in doc.RootElement.EnumerateObject())
+        {
+            foreach (var value in key.Value.EnumerateObject())
+            {
+                if (value.Value.ValueKind == JsonValueKind.Number)
+                {
+                    values[key.Name] = value.Value.GetDouble();
+                }
+            }
+        }
+        return values;
+    }
+
+    /// <summary>Waits until the record file satisfies <paramref name="holds"/> and returns it.</summary>
+    public IReadOnlyDictionary<string, double> WaitForRecord(Func<IReadOnlyDictionary<string, double>, bool> holds, string what, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? RecordTimeout);
+        IReadOnlyDictionary<string, double> record = new Dictionary<string, double>();
+        while (true)
+        {
+            try
+            {
+                record = Record();
+                if (holds(record))
+                {
+                    return record;
+                }
+            }
+            catch (Exception e) when (e is IOException or JsonException)
+            {
+                // Not written yet: the game writes the file on its first change.
+            }
+            if (DateTime.UtcNow > deadline || Game.HasExited)
+            {
+                throw new TimeoutException($"the record never showed {what}; it holds {Describe(record)}");
+            }
+            Thread.Sleep(100);
+        }
+    }
+
+    public static string Describe(IReadOnlyDictionary<string, double> record) =>
+        string.Join(", ", record.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => string.Create(CultureInfo.InvariantCulture, $"\"{p.Key}\" {p.Value}")));
+
+    public void WaitForPicture(Func<RgbImage, bool> shown, string what, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(20));
+        while (!shown(Game.Capture()))
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"{what} did not appear");
+            }
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Whether the window shows a colour close to #RRGGBB at a point.</summary>
+    public static bool IsColour(RgbImage image, Vector2 at, int r, int g, int b)
+    {
+        var (pr, pg, pb) = image.At((int)at.X, (int)at.Y);
+        return Math.Abs(pr - r) < 24 && Math.Abs(pg - g) < 24 && Math.Abs(pb - b) < 24;
+    }
+
+    /// <summary>Whether a stand-in full-screen ad covers the window: its yellow "Test Ad" tag in the corner.</summary>
+    public bool ShowsTestAd(RgbImage image)
+    {
+        // Inside the tag's left padding, clear of its lettering and its rounded corners.
+        var badge = StandInAdLook.Badge;
+        return IsColour(image, Box.ToWindow(new Vector2(68, 78)), badge.R, badge.G, badge.B);
+    }
+}
