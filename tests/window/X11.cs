@@ -40,10 +40,20 @@ internal static class X11
         var d = Open(display);
         try
         {
-            var image = XGetImage(d, (nint)window, 0, 0, (uint)width, (uint)height, ~0ul, ZPixmap);
+            // A window that is being resized (or not mapped yet) answers with an X error; by default
+            // Xlib ends the whole process on one, so a capture waits a moment and asks again instead.
+            nint image = 0;
+            for (var attempt = 0; attempt < 10 && image == 0; attempt++)
+            {
+                if (attempt > 0)
+                {
+                    Thread.Sleep(200);
+                }
+                image = XGetImage(d, (nint)window, 0, 0, (uint)width, (uint)height, ~0ul, ZPixmap);
+            }
             if (image == 0)
             {
-                throw new InvalidOperationException("XGetImage returned nothing");
+                throw new InvalidOperationException($"XGetImage returned nothing (last X error code {_lastError})");
             }
             // XImage: width, height, xoffset, format (ints), data (pointer), ... bytes_per_line at 44, bits_per_pixel at 48.
             var data = Marshal.ReadIntPtr(image, 16);
@@ -78,14 +88,29 @@ internal static class X11
         }
     }
 
+    private delegate int ErrorHandler(nint display, nint errorEvent);
+
+    // Kept in a field so the collector never frees the handler that Xlib calls.
+    private static readonly ErrorHandler KeepGoing = (_, e) =>
+    {
+        _lastError = Marshal.ReadByte(e, 32); // XErrorEvent.error_code
+        return 0;
+    };
+
+    private static int _lastError;
+
     private static nint Open(string display)
     {
+        XSetErrorHandler(KeepGoing);
         var d = XOpenDisplay(display);
         return d != 0 ? d : throw new InvalidOperationException($"cannot open X display {display}");
     }
 
     [DllImport(Lib)]
     private static extern nint XOpenDisplay(string display);
+
+    [DllImport(Lib)]
+    private static extern nint XSetErrorHandler(ErrorHandler handler);
 
     [DllImport(Lib)]
     private static extern int XCloseDisplay(nint display);
