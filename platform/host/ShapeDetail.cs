@@ -12,7 +12,7 @@ internal static class ShapeDetail
     /// a 1080p window): half a pixel, as raylib itself allows for its smooth circles.</summary>
     public const float MaxError = 0.5f;
 
-    public const int MinCircleSegments = 8;
+    public const int MinCircleSegments = 6;
     public const int MaxCircleSegments = 72;
     public const int MaxCornerSegments = 12;
 
