@@ -46,11 +46,12 @@ public static class MenuPagesBuilder
         MenuWidgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)",
             new Vector2(0, -50), new Vector2(1100, 110), MenuLook.SmallTextSize, MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
-        MenuWidgets.Button(panel, "Share button", new Vector2(-370, -250), new Vector2(320, 100), MenuLook.Facebook, "SHARE", sharer.shareScoreOnFacebook,
+        // The row keeps clear of the medium test banner that stands at the bottom left of the page.
+        MenuWidgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), MenuLook.Facebook, "SHARE", sharer.shareScoreOnFacebook,
             MenuIconKind.Facebook);
-        MenuWidgets.Button(panel, "Privacy button", new Vector2(0, -250), new Vector2(360, 100), MenuLook.AboutColour, "PRIVACY", MenuAds.ShowPrivacyOptionsForm,
+        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", MenuAds.ShowPrivacyOptionsForm,
             MenuIconKind.Shield);
-        MenuWidgets.Button(panel, "Back button", new Vector2(370, -250), new Vector2(320, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK,
+        MenuWidgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK,
             MenuIconKind.Back);
         return page;
     }
