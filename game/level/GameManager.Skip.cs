@@ -1,5 +1,6 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -73,14 +74,14 @@ public sealed partial class GameManager
     public void ShareFacebook()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.Share(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
+        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
     }
 
     public void HighRate()
     {
         RateUsPopup.SetActive(false);
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.StorePage);
+        Phone.OpenUrl(GameLinks.StorePage);
         Prefs.SetInt(RecordKeys.IsRateIt, 0);
         LevelAds.Facade?.ShowMediumBannerAd();
     }
@@ -94,6 +95,6 @@ public sealed partial class GameManager
     public void MoreGames()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.DeveloperPage);
+        Phone.OpenUrl(GameLinks.DeveloperPage);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -59,11 +60,11 @@ public sealed partial class GameManager : Component
     public SceneObject RightDoor = null!;
     public SceneObject SharePopUp = null!;
     public Label ShareScoreTxt = null!;
-    private string AppID = ShareDefaults.AppID;
-    private string Link = ShareDefaults.Link;
-    private string Picture = ShareDefaults.Picture;
-    private string Caption = ShareDefaults.Caption;
-    private string Description = ShareDefaults.Description;
+    private string AppID = GameLinks.ShareAppId;
+    private string Link = GameLinks.ShareLink;
+    private string Picture = GameLinks.SharePicture;
+    private string Caption = GameLinks.ShareCaption;
+    private string Description = GameLinks.ShareDescription;
     public SceneObject SkipLevelMsg = null!;
     public SceneObject TouchAnywhereTXT1 = null!;
     public SceneObject TouchAnywhereTXT2 = null!;
