@@ -65,10 +65,15 @@ public sealed partial class GameManager
         LevelAds.Facade?.HideMediumBannerAd();
     }
 
+    /// <summary>Brings the medium banner back only for a page that shows it (the share button is also
+    /// reachable in play, where a banner over the level would belong to nothing).</summary>
     public void CloseSharePopUp()
     {
         SharePopUp.SetActive(false);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        if (PausePage.ActiveSelf || Lvl_Fail_Img.ActiveSelf || MissionCompleteIMG.ActiveSelf)
+        {
+            LevelAds.Facade?.ShowMediumBannerAd();
+        }
     }
 
     public void ShareFacebook()

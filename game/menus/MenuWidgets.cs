@@ -110,5 +110,5 @@ public static class MenuWidgets
 
     /// <summary>A page heading in the title font size of pages.</summary>
     public static SceneObject Heading(SceneObject parent, string text, Vector2 position) =>
-        Text(parent, "Title", text, position, new Vector2(1000, 110), MenuLook.HeadingSize).Object;
+        ScreenTitle.Mark(Text(parent, "Title", text, position, new Vector2(1000, 110), MenuLook.HeadingSize).Object);
 }

@@ -19,7 +19,7 @@ public static class BonusPageBuilder
         page.SetActive(false);
         var bonus = page.AddComponent<Bonus>();
         bonus.dailybonuspage = page;
-        bonus.title = MenuWidgets.Heading(page, "DAILY BONUS", new Vector2(0, 400));
+        bonus.title = MenuWidgets.Heading(page, "DAILY BONUS", new Vector2(0, MenuLook.BannerClearHeadingY));
         MenuWidgets.Text(bonus.title, "Subtitle", "Come back every day for a bigger reward!", new Vector2(0, -85), new Vector2(1200, 60),
             MenuLook.BodyTextSize, MenuLook.SoftText);
         bonus.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
