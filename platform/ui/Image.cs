@@ -99,13 +99,7 @@ public sealed class Image : Drawable
         Box(painter, center, size, radius, rotation, color);
         if (Panel)
         {
-            var inset = UiLook.PanelBandInset;
-            var band = new Vector2(size.X - 2 * inset, size.Y / 2 - inset);
-            if (band.X > 0 && band.Y > 0)
-            {
-                var bandCenter = center + Shapes.RotateOnScreen(new Vector2(0, -size.Y / 4 + inset / 2), rotation);
-                Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, Color.White.WithAlpha(UiLook.PanelBandAlpha * fade));
-            }
+            PanelBand.Draw(painter, center, size, radius, rotation, fade);
         }
     }
 

@@ -76,12 +76,12 @@ public static class MenuPagesBuilder
             stars[i] = lit.Object;
         }
         rate.Stars = stars;
-        rate.OKbtn = MenuWidgets.Button(panel, "Submit button", new Vector2(0, -130), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
+        rate.OKbtn = MenuWidgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
         rate.OKbtn.SetActive(false);
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
-        MenuWidgets.Button(panel, "Later button", new Vector2(-170, -240), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate,
+        MenuWidgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate,
             null, MenuLook.SmallTextSize + 6);
-        MenuWidgets.Button(panel, "Store page button", new Vector2(170, -240), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate,
+        MenuWidgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate,
             null, MenuLook.SmallTextSize + 6);
         return page;
     }
