@@ -103,7 +103,8 @@ public sealed class Image : Drawable
         }
     }
 
-    private static void Box(IPainter painter, Vector2 center, Vector2 size, float radius, float rotation, Color color)
+    /// <summary>A box, rounded when <paramref name="radius"/> is above 0, turned by <paramref name="rotation"/>.</summary>
+    internal static void Box(IPainter painter, Vector2 center, Vector2 size, float radius, float rotation, Color color)
     {
         if (radius <= 0)
         {

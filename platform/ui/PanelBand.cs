@@ -19,19 +19,7 @@ internal static class PanelBand
         if (size.Y <= UiLook.PanelBandFadeFrom || rotation != 0)
         {
             var bandCenter = center + Shapes.RotateOnScreen(new Vector2(0, -size.Y / 4 + inset / 2), rotation);
-            var r = MathF.Max(0, radius - inset);
-            if (r <= 0)
-            {
-                painter.Rect(bandCenter, band, rotation, light);
-            }
-            else if (rotation == 0)
-            {
-                painter.RoundedRect(bandCenter, band, r, light);
-            }
-            else
-            {
-                Shapes.RotatedRoundedRect(painter, bandCenter, band, r, rotation, light);
-            }
+            Image.Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, light);
             return;
         }
         Fading(painter, center, size, band, MathF.Max(0, radius - inset), light);
