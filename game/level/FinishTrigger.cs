@@ -18,9 +18,6 @@ public sealed class FinishTrigger : Component
 
     private int Scorenum;
 
-    /// <summary>Coins of the last award (0 before any).</summary>
-    public int LastAward => Scorenum;
-
     protected override void OnCreate()
     {
         instance = this;

@@ -59,7 +59,7 @@ public sealed class DemoClip : IVideoClip
         }
         else
         {
-            var pop = ClipMath.Pop(ClipMath.Clamp01((t - RouteTimes[^1]) / 0.4f));
+            var pop = EasingCurves.Evaluate(Easing.OutBack, (t - RouteTimes[^1]) / 0.4f);
             painter.Text("LEVEL COMPLETE!", P(new Vector2(0.5f, 0.08f)), 58 * k * pop, MenuLook.Coin, TextAlign.Center);
         }
     }

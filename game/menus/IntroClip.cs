@@ -36,7 +36,7 @@ public sealed class IntroClip : IVideoClip
         }
         var at = ClipMath.Along(points, roll);
         var bounce = MathF.Abs(MathF.Sin(t * 9f)) * 10f * k * (roll is > 0 and < 1 ? 1 : 0);
-        var appear = ClipMath.Pop(ClipMath.Clamp01((t - 0.6f) / 0.4f));
+        var appear = EasingCurves.Evaluate(Easing.OutBack, (t - 0.6f) / 0.4f);
         if (appear > 0)
         {
             CharacterPainter.Draw(painter, at - new Vector2(0, 44 * k + bounce), 40 * k * appear, 1);
@@ -104,7 +104,7 @@ public sealed class IntroClip : IVideoClip
         {
             var letter = TitleText[i].ToString();
             var w = painter.MeasureText(TitleText[..(i + 1)], size).X - painter.MeasureText(TitleText[..i], size).X;
-            var pop = ClipMath.Pop(ClipMath.Clamp01((t - 2.2f - 0.09f * i) / 0.35f));
+            var pop = EasingCurves.Evaluate(Easing.OutBack, (t - 2.2f - 0.09f * i) / 0.35f);
             if (pop > 0 && letter != " ")
             {
                 var s = size * pop;

@@ -34,7 +34,6 @@ public static class MenuLook
     public static readonly Color PanelColour = Palette.Panel;
     public static readonly Color TileColour = Color.FromHex("#30497F");
     public static readonly Color LockedColour = Color.FromHex("#26365E");
-    public static readonly Color Dimmer = Palette.Dim;
 
     public static readonly Color Facebook = Color.FromHex("#3B5BDB");
     public static readonly Color Youtube = Color.FromHex("#E03131");
@@ -49,7 +48,6 @@ public static class MenuLook
 
     public const float SideButtonWidth = 300f;
     public const float SideButtonHeight = 100f;
-    public const float RoundButton = 110f;
 
     /// <summary>Height of the top bar with the coin counter.</summary>
     public const float TopBarHeight = 110f;
