@@ -9,8 +9,6 @@ namespace NarrowPath.Game.Level;
 /// mission-complete screen with the unlock of the next level.</summary>
 public sealed class FinishTrigger : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>An arrival with the clock at this many seconds or less is a fast finish.</summary>
     public const float FastFinishSeconds = 10f;
 
@@ -29,7 +27,7 @@ public sealed class FinishTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Tag != PlayerTag)
+        if (other.Object.Tag != LevelTags.Player)
         {
             return;
         }

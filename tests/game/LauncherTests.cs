@@ -49,7 +49,7 @@ public sealed class LauncherTests : IDisposable
     {
         var (code, _, _) = Launch("--headless", "0.5", "--scene", SceneNames.HostCheck, "--data-dir", _dir);
         Assert.Equal(0, code);
-        var log = File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName));
+        var log = File.ReadAllLines(Path.Combine(_dir, DiagnosticLog.FileName));
         Assert.Contains("hostcheck: ball starts at -3.00, 0.00", log);
         Assert.Contains("hostcheck: app quitting", log);
     }
@@ -61,7 +61,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, code);
         var record = PreferenceStore.Open(Path.Combine(_dir, PreferenceStore.FileName), new DiagnosticLog());
         Assert.Equal(3, record.GetInt("Level"));
-        Assert.Contains("active scene " + SceneNames.Levels, File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName)));
+        Assert.Contains("active scene " + SceneNames.Levels, File.ReadAllLines(Path.Combine(_dir, DiagnosticLog.FileName)));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using NarrowPath.Game;
+using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Hardening;
 
@@ -78,7 +79,7 @@ public sealed class DamageTests
             {
                 return "the run did not finish:\n" + report;
             }
-            var notes = File.ReadAllLines(Path.Combine(dataDir, "narrow-path.log"))
+            var notes = File.ReadAllLines(Path.Combine(dataDir, DiagnosticLog.FileName))
                 .Where(l => l.StartsWith("preferences:", StringComparison.Ordinal) || l.StartsWith("record:", StringComparison.Ordinal))
                 .ToArray();
             if (notes.Length != 1)

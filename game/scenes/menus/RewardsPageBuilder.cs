@@ -20,7 +20,7 @@ public static class RewardsPageBuilder
         rewards.freerewardspage = page;
         rewards.frame = page;
         rewards.title = MenuWidgets.Heading(page, "FREE REWARDS", new Vector2(0, 400));
-        MenuWidgets.Text(rewards.title, "Subtitle", "Visit us and collect 1000 coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
+        MenuWidgets.Text(rewards.title, "Subtitle", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
             MenuLook.BodyTextSize, MenuLook.SoftText);
         rewards.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
             rewards.Backbtn).Object;
@@ -50,7 +50,7 @@ public static class RewardsPageBuilder
         var disc = MenuWidgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), MenuLook.Ink.WithAlpha(0.25f), ImageShape.Circle);
         MenuWidgets.Icon(disc.Object, "Icon", Vector2.Zero, 96, icon);
         MenuWidgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), new Vector2(260, 60), 42);
-        var status = MenuWidgets.Text(tile, "Status", "+1000", new Vector2(50, -40), new Vector2(250, 56), 36, MenuLook.Coin);
+        var status = MenuWidgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), new Vector2(250, 56), 36, MenuLook.Coin);
         MenuWidgets.Icon(tile, "Coin", new Vector2(190, -40), 44, MenuIconKind.Coin);
         var mark = tile.AddComponent<RewardStatus>();
         mark.Key = key;

@@ -27,7 +27,7 @@ public static class StorePageBuilder
                 MenuIconKind.Shield, MenuLook.Marker);
         }
         MenuWidgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), new Vector2(560, 50), 30, MenuLook.SoftText);
-        var buy = MenuWidgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, "3000", () => { },
+        var buy = MenuWidgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
             MenuIconKind.Coin, 52);
 
         var notEnough = MenuWidgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
