@@ -1,4 +1,5 @@
 using NarrowPath.Game.Level;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -28,6 +29,9 @@ public static class GameLauncher
             stdout.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
+
+        // The engine's own colours (backgrounds, shadows, the stand-in ads) are the game's palette from the first frame.
+        GameTheme.Apply();
 
         if (!options.Headless)
         {
