@@ -15,7 +15,7 @@ internal sealed record GameRun(int ExitCode, string Output, string Errors)
     public const int NobodyId = 65534;
 
     /// <summary>Runs the game with <paramref name="args"/>; as the unprivileged user when <paramref name="asNobody"/>.</summary>
-    public static GameRun Start(IEnumerable<string> args, bool asNobody = false)
+    public static GameRun Start(IEnumerable<string> args, bool asNobody = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var info = new ProcessStartInfo(asNobody ? "setpriv" : GameProcess.Binary)
         {
@@ -34,6 +34,10 @@ internal sealed record GameRun(int ExitCode, string Output, string Errors)
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            info.Environment[name] = value;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         var output = process.StandardOutput.ReadToEndAsync();
