@@ -38,13 +38,14 @@ public sealed class DamageTests
     [InlineData("a bonus day stored as available", """{"Day_3":{"i":1}}""", "Day_3", 0.0)]
     public void EverySceneStartsOnADamagedRecord(string damage, string file, string? key, double? repaired)
     {
-        var asNobody = file == Unreadable && GameRun.IsRoot;
-        Assert.True(!asNobody || GameRun.CanRunAsNobody, "an unreadable file needs setpriv to run the game without root's rights");
+        // Root reads any file: for an unreadable one the game runs without that reach.
+        var lockedOut = file == Unreadable && GameRun.IsRoot;
+        Assert.True(!lockedOut || GameRun.CanRunWithoutRootsReach, "an unreadable file needs setpriv to run the game without root's rights");
         var scenes = Bootstrap.SceneNamesKnown();
         var failures = new List<string>();
         Parallel.ForEach(scenes, scene =>
         {
-            var problem = StartOn(scene, file, key, repaired, asNobody);
+            var problem = StartOn(scene, file, key, repaired, lockedOut);
             if (problem != null)
             {
                 lock (failures)
@@ -57,18 +58,18 @@ public sealed class DamageTests
     }
 
     /// <summary>Runs one scene on the damaged record; returns what went wrong, or null.</summary>
-    private static string? StartOn(string scene, string file, string? key, double? repaired, bool asNobody)
+    private static string? StartOn(string scene, string file, string? key, double? repaired, bool lockedOut)
     {
         var dataDir = Directory.CreateTempSubdirectory("narrow-path-damage-").FullName;
         var record = Path.Combine(dataDir, "prefs.json");
         try
         {
-            var original = Damage(record, file, asNobody);
-            if (asNobody)
+            var original = Damage(record, file, lockedOut);
+            if (lockedOut)
             {
                 Chown(dataDir);
             }
-            var run = GameRun.Start(["--headless", RunSeconds, "--scene", scene, "--data-dir", dataDir], asNobody);
+            var run = GameRun.Start(["--headless", RunSeconds, "--scene", scene, "--data-dir", dataDir], lockedOut);
             var report = $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}";
             if (run.ExitCode != 0 || run.Errors.Contains("Exception", StringComparison.Ordinal))
             {
@@ -93,7 +94,7 @@ public sealed class DamageTests
         }
     }
 
-    private static byte[]? Damage(string record, string file, bool asNobody)
+    private static byte[]? Damage(string record, string file, bool lockedOut)
     {
         if (file == Directory_)
         {
@@ -105,7 +106,7 @@ public sealed class DamageTests
         if (file == Unreadable)
         {
             File.SetUnixFileMode(record, UnixFileMode.None);
-            Assert.True(asNobody || !CanRead(record), "the test could not make the record unreadable");
+            Assert.True(lockedOut || !CanRead(record), "the test could not make the record unreadable");
         }
         return bytes;
     }
@@ -160,7 +161,8 @@ public sealed class DamageTests
 
     private static void Chown(string dataDir)
     {
-        using var chown = Process.Start("chown", [$"{GameRun.NobodyId}:{GameRun.NobodyId}", dataDir])!;
+        // The game's account must own its data folder to keep the damaged file aside there.
+        using var chown = Process.Start("chown", [GameRun.Owner, dataDir])!;
         chown.WaitForExit();
         Assert.Equal(0, chown.ExitCode);
     }
