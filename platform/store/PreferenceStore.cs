@@ -32,21 +32,25 @@ public sealed class PreferenceStore
         _mayWrite = false;
     }
 
-    private PreferenceStore(string path, DiagnosticLog log, Dictionary<string, PreferenceValue> values, bool mayWrite)
+    private PreferenceStore(string path, DiagnosticLog log, Dictionary<string, PreferenceValue> values, bool mayWrite, PreferenceLoadReport report)
     {
         _path = path;
         _log = log;
         _values = values;
         _mayWrite = mayWrite;
+        LoadReport = report;
     }
 
     /// <summary>Opens the record at <paramref name="path"/> (a missing file is an empty record). Never throws.</summary>
     public static PreferenceStore Open(string path, DiagnosticLog log)
     {
         var full = Path.GetFullPath(path);
-        var (values, mayWrite) = PreferenceLoader.Load(full, log);
-        return new PreferenceStore(full, log, values, mayWrite);
+        var (values, mayWrite, report) = PreferenceLoader.Load(full, log);
+        return new PreferenceStore(full, log, values, mayWrite, report);
     }
+
+    /// <summary>How the file read when the store was opened.</summary>
+    public PreferenceLoadReport LoadReport { get; } = PreferenceLoadReport.Clean;
 
     /// <summary>The file behind the store, or null for a store in memory.</summary>
     public string? FilePath => _path;
