@@ -86,37 +86,13 @@ public sealed class Image : Drawable
             size = Fill == FillMethod.Horizontal ? size with { X = size.X * amount } : size with { Y = size.Y * amount };
         }
         radius = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2);
-        var fade = color.A / 255f;
         if (Panel)
         {
-            // The light comes from above whatever the panel's turn, so its shadow always falls straight down.
-            var down = new Vector2(0, 1);
-            var spread = new Vector2(UiLook.PanelShadowSpread * 2, UiLook.PanelShadowSpread * 2);
-            Box(painter, center + down * (UiLook.PanelShadowOffset * 1.5f), size + spread, radius + UiLook.PanelShadowSpread,
-                rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowOuterAlpha * fade));
-            Box(painter, center + down * UiLook.PanelShadowOffset, size, radius, rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowAlpha * fade));
-        }
-        Box(painter, center, size, radius, rotation, color);
-        if (Panel)
-        {
-            PanelBand.Draw(painter, center, size, radius, rotation, fade);
-        }
-    }
-
-    /// <summary>A box, rounded when <paramref name="radius"/> is above 0, turned by <paramref name="rotation"/>.</summary>
-    internal static void Box(IPainter painter, Vector2 center, Vector2 size, float radius, float rotation, Color color)
-    {
-        if (radius <= 0)
-        {
-            painter.Rect(center, size, rotation, color);
-        }
-        else if (rotation == 0)
-        {
-            painter.RoundedRect(center, size, radius, color);
+            PanelShape.Draw(painter, center, size, radius, rotation, color);
         }
         else
         {
-            Shapes.RotatedRoundedRect(painter, center, size, radius, rotation, color);
+            PanelShape.Box(painter, center, size, radius, rotation, color);
         }
     }
 

@@ -19,7 +19,7 @@ internal static class PanelBand
         if (size.Y <= UiLook.PanelBandFadeFrom || rotation != 0)
         {
             var bandCenter = center + Shapes.RotateOnScreen(new Vector2(0, -size.Y / 4 + inset / 2), rotation);
-            Image.Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, light);
+            PanelShape.Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, light);
             return;
         }
         Fading(painter, center, size, band, MathF.Max(0, radius - inset), light);
