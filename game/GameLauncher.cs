@@ -28,6 +28,11 @@ public static class GameLauncher
             stdout.WriteLine(CommandLineOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine(GameVersion.NameAndNumber);
+            return 0;
+        }
 
         if (!options.Headless)
         {
@@ -66,6 +71,8 @@ public static class GameLauncher
         Bootstrap.OpenFirstScene(engine, options);
         var hostOptions = new HostOptions
         {
+            Title = GameVersion.Name,
+            IconFiles = WindowIconFiles(services.ContentRoot),
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.Screenshot,
             ScreenshotAfter = options.ScreenshotAfter,
@@ -81,6 +88,10 @@ public static class GameLauncher
         var host = new RaylibHost(engine, hostOptions);
         return host.Run();
     }
+
+    /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
+    private static string[] WindowIconFiles(string contentRoot) =>
+        [.. new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(size => Path.Combine(contentRoot, "icons", $"narrow-path-{size}.png"))];
 
     private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds)
     {

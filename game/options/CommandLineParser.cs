@@ -9,7 +9,7 @@ public static class CommandLineParser
     public const int FirstLevel = 1;
     public const int LastLevel = 30;
 
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--uncapped", "--replay-primitives" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives" };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
@@ -24,6 +24,10 @@ public static class CommandLineParser
         if (args.Any(a => a is "--help" or "-h"))
         {
             return (new CommandLineOptions { Help = true }, null);
+        }
+        if (args.Contains("--version"))
+        {
+            return (new CommandLineOptions { Version = true }, null);
         }
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
