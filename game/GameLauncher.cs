@@ -13,7 +13,7 @@ public static class GameLauncher
     public const int HeldLogLines = 500;
 
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line,
-    /// 3 for broken content.</summary>
+    /// 3 for broken content, 4 when the window's graphics library is missing.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -34,6 +34,11 @@ public static class GameLauncher
             return 0;
         }
 
+        if (!options.Headless && RaylibLibrary.Problem() is { } missing)
+        {
+            stderr.WriteLine(missing);
+            return RaylibLibrary.MissingExitCode;
+        }
         if (!options.Headless)
         {
             // The font rasterises on a worker while the levels are checked and the window opens.
