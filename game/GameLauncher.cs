@@ -1,4 +1,5 @@
 using NarrowPath.Game.Level;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -12,8 +13,9 @@ public static class GameLauncher
     /// <summary>Log lines the running game holds in memory.</summary>
     public const int HeldLogLines = 500;
 
-    /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line,
-    /// 3 for broken content, 4 when the window's graphics library is missing.</summary>
+    /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
+    /// data folder that cannot be used, 3 for broken content, 4 when the window's graphics library
+    /// is missing.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -39,6 +41,18 @@ public static class GameLauncher
             stderr.WriteLine(missing);
             return RaylibLibrary.MissingExitCode;
         }
+
+        // A data folder that cannot be had stops the start here, before any window or file.
+        var folderProblem = DataFolderCheck.Prepare(Bootstrap.DataFolder(options));
+        if (folderProblem != null)
+        {
+            stderr.WriteLine(folderProblem);
+            return CommandLineOptions.UsageExitCode;
+        }
+
+        // The engine's own colours (backgrounds, shadows, the stand-in ads) are the game's palette from the first frame.
+        GameTheme.Apply();
+
         if (!options.Headless)
         {
             // The font rasterises on a worker while the levels are checked and the window opens.
