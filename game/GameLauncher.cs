@@ -1,4 +1,5 @@
 using NarrowPath.Game.Level;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -36,6 +37,9 @@ public static class GameLauncher
             stderr.WriteLine(folderProblem);
             return CommandLineOptions.UsageExitCode;
         }
+
+        // The engine's own colours (backgrounds, shadows, the stand-in ads) are the game's palette from the first frame.
+        GameTheme.Apply();
 
         if (!options.Headless)
         {

@@ -62,7 +62,7 @@ public sealed class ShieldHandlar : Component
         }
         Shields.Text = Count(Prefs.GetInt(RecordKeys.Shield));
         EnsureLayoutActive();
-        MyObstacles = Scenes.FindAllWithTag(CollisionController.ObstacleTag);
+        MyObstacles = Scenes.FindAllWithTag(LevelTags.Obstacle);
         TimerTxt.Object.SetActive(false);
     }
 

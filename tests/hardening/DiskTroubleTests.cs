@@ -77,7 +77,7 @@ public sealed class DiskTroubleTests
 
         // The log file, too, takes the lines again, those it missed included.
         services.Log.Write("after the trouble");
-        var logged = File.ReadAllLines(Path.Combine(disk.Path_, Bootstrap.LogFileName));
+        var logged = File.ReadAllLines(Path.Combine(disk.Path_, DiagnosticLog.FileName));
         Assert.Contains(logged, l => l.StartsWith("preferences: could not save", StringComparison.Ordinal));
         Assert.Equal("after the trouble", logged.Last(l => !l.StartsWith("log file", StringComparison.Ordinal)));
         Assert.Equal(trouble == "full", logged.Any(l => l.StartsWith("log file can be written again", StringComparison.Ordinal)));
