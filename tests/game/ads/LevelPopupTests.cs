@@ -136,7 +136,7 @@ public sealed class LevelPopupTests
         var scene = AdLevel.Open(5, p => p.SetInt("VideoPlay", 1));
         SpriteButton.instance.Touched();
         scene.Step();
-        var wall = scene.Engine.FindAllWithTag(CollisionController.WallTag)[0];
+        var wall = scene.Engine.FindAllWithTag(LevelTags.Wall)[0];
         ((Component)CollisionController.instance).OnCollisionBegan(new Collision(wall.GetComponent<Collider>()!, Vector2.Zero));
         scene.Advance(3.05f);
         Assert.True(scene.Gm.Lvl_Fail_Img.ActiveSelf);
