@@ -12,18 +12,17 @@ public sealed partial class GameManager
     public void SkipLevel()
     {
         AudioManager.Instance.BtnSnd.Play();
-        if (AdController.Live is not { } ads)
+        if (!AdRequests.HaveFacade)
         {
             return;
         }
-        // No live wrapper means no rewarded ad can be ready.
-        if (NorvexManager.instance is not { IsAlive: true } wrapper || !wrapper.isRewardLoaded())
+        if (!AdRequests.IsRewardLoaded)
         {
             SkipLevelMsg.SetActive(true);
             Invoke(nameof(DisableSkipLevels), SkipMessageSeconds);
             return;
         }
-        ads.ShowRewardAd(AdController.SkipLevelReward);
+        AdRequests.ShowRewardAd(AdController.SkipLevelReward);
     }
 
     private void DisableSkipLevels() => SkipLevelMsg.SetActive(false);
@@ -62,7 +61,7 @@ public sealed partial class GameManager
     {
         SharePopUp.SetActive(true);
         ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.TotalScore);
-        LevelAds.Facade?.HideMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     /// <summary>Brings the medium banner back only for a page that shows it (the share button is also
@@ -72,7 +71,7 @@ public sealed partial class GameManager
         SharePopUp.SetActive(false);
         if (PausePage.ActiveSelf || Lvl_Fail_Img.ActiveSelf || MissionCompleteIMG.ActiveSelf)
         {
-            LevelAds.Facade?.ShowMediumBannerAd();
+            AdRequests.ShowMediumBannerAd();
         }
     }
 
@@ -88,13 +87,13 @@ public sealed partial class GameManager
         AudioManager.Instance.BtnSnd.Play();
         Phone.OpenUrl(GameLinks.StorePage);
         Prefs.SetInt(RecordKeys.IsRateIt, 0);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void HideRatePopUp()
     {
         RateUsPopup.SetActive(false);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void MoreGames()

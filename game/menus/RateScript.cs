@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -50,6 +51,6 @@ public sealed class RateScript : Component
     private void Close()
     {
         Object.SetActive(false);
-        MenuAds.HideMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 }

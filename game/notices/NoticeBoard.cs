@@ -74,5 +74,15 @@ public sealed class NoticeBoard : INoticeLayer
         _drawn.Clear();
     }
 
-    private void Expire(double now) => _shown.RemoveAll(s => now - s.From >= ShownSeconds);
+    // A plain loop: called every frame, it must not allocate.
+    private void Expire(double now)
+    {
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (now - _shown[i].From >= ShownSeconds)
+            {
+                _shown.RemoveAt(i);
+            }
+        }
+    }
 }
