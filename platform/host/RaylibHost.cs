@@ -156,7 +156,7 @@ public sealed class RaylibHost
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();
-        (_engine.Services.Phone as DesktopPhone)?.Tick(dt);
+        _engine.Services.Phone.Tick(dt);
         FrameDone?.Invoke(_engine);
 
         _frame.Clear();
