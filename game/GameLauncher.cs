@@ -93,11 +93,7 @@ public static class GameLauncher
             Title = GameVersion.Name,
             IconFiles = WindowIconFiles(services.ContentRoot),
             Fullscreen = options.Fullscreen,
-            ScreenshotPath = options.Screenshot,
-            ScreenshotAfter = options.ScreenshotAfter,
             Uncapped = options.Uncapped,
-            MeasureFpsSeconds = options.MeasureFpsSeconds,
-            ReplayPrimitives = options.ReplayPrimitives,
         };
         if (options.MeasureFpsSeconds != null)
         {
@@ -105,6 +101,14 @@ public static class GameLauncher
             hostOptions = hostOptions with { Width = (int)View.CanvasWidth, Height = (int)View.CanvasHeight };
         }
         var host = new RaylibHost(engine, hostOptions);
+        if (options.MeasureFpsSeconds is { } seconds)
+        {
+            host.Observe(new FrameRateObserver(seconds, options.ReplayPrimitives));
+        }
+        if (options.Screenshot is { } shot)
+        {
+            host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter));
+        }
         return host.Run();
     }
 
