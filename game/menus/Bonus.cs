@@ -63,7 +63,7 @@ public sealed partial class Bonus : Component
             }
             Reward();
         }
-        totalEarningTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        totalEarningTxt.Text = PlayerRecord.CoinText();
     }
 
     /// <summary>The cycle restarts when the app quits with day 7 claimed; a game that was killed, or
@@ -75,10 +75,7 @@ public sealed partial class Bonus : Component
         {
             return;
         }
-        foreach (var key in RecordKeys.Days)
-        {
-            Prefs.SetInt(key, NotYet);
-        }
+        PlayerRecord.SetAll(RecordKeys.Days, NotYet);
     }
 
     protected override void OnActivate()
@@ -91,10 +88,7 @@ public sealed partial class Bonus : Component
     {
         if (Day_7 == Claimed)
         {
-            foreach (var key in RecordKeys.Days)
-            {
-                Prefs.SetInt(key, NotYet);
-            }
+            PlayerRecord.SetAll(RecordKeys.Days, NotYet);
         }
     }
 

@@ -39,7 +39,7 @@ public sealed class DiskTroubleTests
         var mark = services.Log.Mark;
         for (var i = 0; i < 3; i++)
         {
-            PlayerRecord.TotalScore += 100f;
+            PlayerRecord.Coins += 100f;
             GameManager.instance.pause();
             host.Advance(0.5f);
             GameManager.instance.resume();
@@ -49,7 +49,7 @@ public sealed class DiskTroubleTests
 
         Assert.Equal(SceneNames.Levels, host.Engine.Scenes.ActiveName);
         Assert.Equal("LEVEL: 8", GameManager.instance.LvlNumTxt.Text);
-        Assert.Equal(1500f, PlayerRecord.TotalScore);
+        Assert.Equal(1500f, PlayerRecord.Coins);
         Assert.Single(services.Log.Since(mark), l => l.StartsWith("preferences: could not save", StringComparison.Ordinal));
         Assert.True(services.Prefs.HasUnsavedChanges);
         Assert.Equal(saved, File.ReadAllBytes(record));
@@ -62,7 +62,7 @@ public sealed class DiskTroubleTests
         {
             disk.MakeWritable();
         }
-        PlayerRecord.TotalScore += 1f;
+        PlayerRecord.Coins += 1f;
         Assert.False(services.Prefs.HasUnsavedChanges);
         var reopened = PreferenceStore.Open(record, new DiagnosticLog());
         Assert.Equal(8, reopened.GetInt(RecordKeys.Level));
