@@ -4,7 +4,7 @@ namespace NarrowPath.Platform.Ads;
 /// values and engine time, so a run with the same settings and the same calls gives the same ads.</summary>
 public sealed record StandInAdSettings
 {
-    /// <summary>Adapters the initialisation reports when none are given.</summary>
+    /// <summary>Adapters the start reports when none are given.</summary>
     public static readonly IReadOnlyList<string> DefaultAdapters = new[] { "NarrowPath.StandInTestAdapter" };
 
     private readonly double _fillRate = 1;
@@ -19,7 +19,7 @@ public sealed record StandInAdSettings
             : throw new ArgumentOutOfRangeException(nameof(FillRate), value, "fill rate must be between 0 and 1");
     }
 
-    /// <summary>Seconds of real frame time before an initialisation, a load or a consent request answers.</summary>
+    /// <summary>Seconds of real frame time before a start, a load or a consent request answers.</summary>
     public double LatencySeconds
     {
         get => _latencySeconds;
@@ -28,8 +28,8 @@ public sealed record StandInAdSettings
             : throw new ArgumentOutOfRangeException(nameof(LatencySeconds), value, "latency must be between 0 and 600 seconds");
     }
 
-    /// <summary>The initialisation completes with no status.</summary>
-    public bool FailInitialization { get; init; }
+    /// <summary>The start completes with no status.</summary>
+    public bool FailStart { get; init; }
 
     /// <summary>Every load answers with an error.</summary>
     public bool FailLoad { get; init; }
@@ -43,6 +43,6 @@ public sealed record StandInAdSettings
     /// <summary>Seed of the random draws that decide fill.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>Adapter names the initialisation status lists, in order (may be empty).</summary>
+    /// <summary>Adapter names the start status lists, in order (may be empty).</summary>
     public IReadOnlyList<string> Adapters { get; init; } = DefaultAdapters;
 }
