@@ -4,7 +4,8 @@ namespace NarrowPath.Platform;
 /// Changes that belong together (coins and the mark of what paid them), gathered and then written as
 /// one: <see cref="Commit"/> puts them all in the store and on disk with a single atomic write, so a
 /// kill or an exception leaves either all of them or none. Reads see the gathered changes first.
-/// Disposing without a commit drops them. One transaction commits once.
+/// Disposing without a commit drops them. One transaction commits once. It is for one thread: the
+/// store is not locked while changes are gathered, only while they are put in and written.
 /// </summary>
 public sealed class PreferenceTransaction : IDisposable
 {
