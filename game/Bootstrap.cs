@@ -9,8 +9,6 @@ namespace NarrowPath.Game;
 /// and the tests (with the headless host) share it.</summary>
 public static class Bootstrap
 {
-    public const string LogFileName = "narrow-path.log";
-
     /// <summary><c>--data-dir</c>, else the user's data folder ($XDG_DATA_HOME/narrow-path or
     /// ~/.local/share/narrow-path).</summary>
     public static string DataFolder(CommandLineOptions options) =>
@@ -23,7 +21,7 @@ public static class Bootstrap
     {
         var folder = DataFolder(options);
         Directory.CreateDirectory(folder);
-        var log = new DiagnosticLog(Path.Combine(folder, LogFileName), console);
+        var log = new DiagnosticLog(Path.Combine(folder, DiagnosticLog.FileName), console);
         var prefs = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName), log);
         IAudioBackend audio = headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
         return new EngineServices
@@ -47,7 +45,10 @@ public static class Bootstrap
     /// level scene) goes straight into level N.</summary>
     public static void OpenFirstScene(Engine engine, CommandLineOptions options)
     {
-        RecordRepair.Run(engine.Services.Prefs, engine.Services.Log);
+        // Listening first, so a repair that cannot be saved is told too.
+        var notices = Notices.PlayerNotices.Attach(engine);
+        var repairs = RecordRepair.Run(engine.Services.Prefs, engine.Services.Log);
+        Notices.PlayerNotices.TellStartUp(notices, engine.Services.Prefs.LoadReport, repairs.Count);
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
         if (options.Autoplay)

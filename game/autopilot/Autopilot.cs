@@ -78,7 +78,7 @@ public sealed class Autopilot : Component
         var layout = gm.levels[level.Number - 1];
         foreach (var child in layout.Transform.Children)
         {
-            if (child.Object.Tag == LevelLayoutBuilder.ObstacleTag)
+            if (child.Object.Tag == LevelTags.Obstacle)
             {
                 _obstacles.Add(child.Object);
             }

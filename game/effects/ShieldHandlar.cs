@@ -61,7 +61,7 @@ public sealed class ShieldHandlar : Component
         }
         Shields.Text = Count(PlayerRecord.Shields);
         EnsureLayoutActive();
-        MyObstacles = Scenes.FindAllWithTag(CollisionController.ObstacleTag);
+        MyObstacles = Scenes.FindAllWithTag(LevelTags.Obstacle);
         TimerTxt.Object.SetActive(false);
     }
 

@@ -9,9 +9,6 @@ namespace NarrowPath.Game.Level;
 /// the coin loss and the ads.</summary>
 public sealed class CollisionController : Component
 {
-    public const string WallTag = "Boarder";
-    public const string ObstacleTag = "Obstacle";
-
     public static CollisionController instance = null!;
 
     public SceneObject particleExplosion = null!;
@@ -42,8 +39,8 @@ public sealed class CollisionController : Component
 
     protected override void OnCollisionBegan(Collision collision)
     {
-        var wall = collision.Tag == WallTag;
-        if (!wall && collision.Tag != ObstacleTag)
+        var wall = collision.Tag == LevelTags.Wall;
+        if (!wall && collision.Tag != LevelTags.Obstacle)
         {
             return;
         }

@@ -9,17 +9,12 @@ namespace NarrowPath.Game.Level;
 /// a short celebration, then the mission-complete screen.</summary>
 public sealed class FinishTrigger : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>An arrival with the clock at this many seconds or less is a fast finish.</summary>
     public const float FastFinishSeconds = 10f;
 
     public static FinishTrigger instance = null!;
 
     private int Scorenum;
-
-    /// <summary>Coins of the last award (0 before any).</summary>
-    public int LastAward => Scorenum;
 
     protected override void OnCreate()
     {
@@ -32,7 +27,7 @@ public sealed class FinishTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Tag != PlayerTag)
+        if (other.Object.Tag != LevelTags.Player)
         {
             return;
         }

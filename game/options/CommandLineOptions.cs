@@ -1,3 +1,5 @@
+using NarrowPath.Game.Record;
+
 namespace NarrowPath.Game;
 
 /// <summary>What the command line asked for.</summary>
@@ -13,7 +15,7 @@ public sealed record CommandLineOptions
 
     public string? Scene { get; init; }
 
-    /// <summary>A level from 1 to 30, or null.</summary>
+    /// <summary>A level number of the game, or null.</summary>
     public int? Level { get; init; }
 
     public string? Screenshot { get; init; }
@@ -59,18 +61,18 @@ public sealed record CommandLineOptions
     /// <summary>An error followed by the usage, as printed before exiting with <see cref="UsageExitCode"/>.</summary>
     public static string ErrorWithUsage(string error) => $"error: {error}\n\n{Usage}";
 
-    public static string Usage => """
+    public static string Usage => $"""
         usage: NarrowPath [options]
 
           --data-dir DIR              keep the record and the log in DIR
                                       (default: the user's data folder)
           --scene NAME                start in the scene NAME, e.g. MenuScene or Levels_Scene
-          --level N                   play level N, from 1 to 30
+          --level N                   play level N, from {PlayerRecord.FirstLevel} to {PlayerRecord.LastLevel}
           --screenshot FILE           save a PNG of the window to FILE, then quit
           --screenshot-after SECONDS  when to take the screenshot (default 1.5)
           --ads SETTINGS              the simulated ad network, as key=value pairs joined with commas:
                                         fill=0..1         share of requests that get an ad (default 1)
-                                        latency=SECONDS   time a request takes (default 0.5)
+                                        latency=SECONDS   time a request takes, 0 to 600 (default 0.5)
                                         fail=WHAT         init, load, show and/or consent, joined with +
                                         seed=N            seed of the network's chance (default 1)
                                       e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7

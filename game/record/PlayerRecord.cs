@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Record;
@@ -13,7 +14,7 @@ namespace NarrowPath.Game.Record;
 public static partial class PlayerRecord
 {
     public const int FirstLevel = 1;
-    public const int LastLevel = 30;
+    public const int LastLevel = FirstLevel + LevelLibrary.LevelCount - 1;
 
     /// <summary>Coins per level number for a completed level.</summary>
     public const int CoinsPerLevel = 100;

@@ -7,6 +7,10 @@ public sealed record StandInAdSettings
     /// <summary>Adapters the start reports when none are given.</summary>
     public static readonly IReadOnlyList<string> DefaultAdapters = new[] { "NarrowPath.StandInTestAdapter" };
 
+    /// <summary>The longest latency the network takes, in seconds: beyond it a test run would only
+    /// stall, and the command line refuses more.</summary>
+    public const double MaxLatencySeconds = 600;
+
     private readonly double _fillRate = 1;
     private readonly double _latencySeconds = 0.5;
 
@@ -14,7 +18,7 @@ public sealed record StandInAdSettings
     public double FillRate
     {
         get => _fillRate;
-        init => _fillRate = double.IsFinite(value) && value is >= 0 and <= 1
+        init => _fillRate = IsValidFillRate(value)
             ? value
             : throw new ArgumentOutOfRangeException(nameof(FillRate), value, "fill rate must be between 0 and 1");
     }
@@ -23,10 +27,16 @@ public sealed record StandInAdSettings
     public double LatencySeconds
     {
         get => _latencySeconds;
-        init => _latencySeconds = double.IsFinite(value) && value is >= 0 and <= 600
+        init => _latencySeconds = IsValidLatency(value)
             ? value
-            : throw new ArgumentOutOfRangeException(nameof(LatencySeconds), value, "latency must be between 0 and 600 seconds");
+            : throw new ArgumentOutOfRangeException(nameof(LatencySeconds), value, $"latency must be between 0 and {MaxLatencySeconds} seconds");
     }
+
+    /// <summary>True for a fill rate the network takes: a number from 0 to 1.</summary>
+    public static bool IsValidFillRate(double value) => double.IsFinite(value) && value is >= 0 and <= 1;
+
+    /// <summary>True for a latency the network takes: 0 to <see cref="MaxLatencySeconds"/> seconds.</summary>
+    public static bool IsValidLatency(double value) => double.IsFinite(value) && value is >= 0 and <= MaxLatencySeconds;
 
     /// <summary>The start completes with no status.</summary>
     public bool FailStart { get; init; }

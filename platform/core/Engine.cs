@@ -70,6 +70,9 @@ public sealed class Engine
     /// <summary>Drawn above every scene, in order; offered the pointer first (last one first).</summary>
     public List<IScreenOverlay> Overlays { get; } = new();
 
+    /// <summary>Drawn last, above the overlays too; never offered input.</summary>
+    public INoticeLayer? Notices { get; set; }
+
     /// <summary>True while a scene builder runs.</summary>
     public bool BuildingScene { get; internal set; }
 
