@@ -53,7 +53,7 @@ public static class Bootstrap
         Settings.ApplyStoredSound(engine);
         if (options.Autoplay)
         {
-            Autopilot.AutopilotInput.Attach(engine);
+            Autopilot.AutopilotInput.Attach(engine, planOnWorker: !options.Headless);
         }
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {

@@ -6,13 +6,21 @@ namespace NarrowPath.Game.Autopilot;
 /// autopilot, and its finger drives the pointer in place of the mouse.</summary>
 public static class AutopilotInput
 {
-    public static void Attach(Engine engine)
+    /// <param name="engine">The running game.</param>
+    /// <param name="planOnWorker">Plan on the worker thread so no frame waits for a route (the
+    /// window); without a window the frames run as fast as they can, so a route planned in its
+    /// own frame keeps the run the same from one start to the next.</param>
+    public static void Attach(Engine engine, bool planOnWorker)
     {
         engine.Scenes.Loaded += scene =>
         {
             if (scene.Name == SceneNames.Levels)
             {
-                new SceneObject("Autopilot").AddComponent<Autopilot>();
+                var pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
+                if (planOnWorker)
+                {
+                    pilot.PlanOn(PlanWorker.Shared.Submit);
+                }
                 new SceneObject("Attract mode").AddComponent<AttractMode>();
             }
         };
