@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -218,7 +219,7 @@ public sealed class ShieldHandlar : Component
         }
         _playerColliderOff = false;
         GiveBackPlayer();
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void closeShieldPopup()

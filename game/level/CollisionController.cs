@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -102,12 +103,12 @@ public sealed class CollisionController : Component
         gm.LFTotalScore.Text = "TOTAL COINS :" + coins;
         Invoke(nameof(ShowAd), 1f);
         Invoke(nameof(ShowMediumBannerWithDelay), 0.1f);
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
-    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+    public void ShowAd() => AdRequests.ShowInterstitialAd();
 
-    public void ShowMediumBannerWithDelay() => LevelAds.Facade?.ShowMediumBannerAd();
+    public void ShowMediumBannerWithDelay() => AdRequests.ShowMediumBannerAd();
 
     internal static void SwitchOffCollider(SceneObject o)
     {

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -159,7 +160,7 @@ public sealed class FinishTrigger : Component
         gm.celbrationImg.SetActive(false);
         gm.celbration.SetActive(false);
         LevlComplete();
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     private void LevlComplete()
@@ -174,16 +175,16 @@ public sealed class FinishTrigger : Component
         if ((n == 2 || n == 4) && Prefs.GetInt(RecordKeys.IsRateIt) == 1)
         {
             gm.RateUsPopup.SetActive(true);
-            LevelAds.Facade?.HideMediumBannerAd();
+            AdRequests.HideMediumBannerAd();
         }
         else
         {
-            LevelAds.Facade?.ShowMediumBannerAd();
+            AdRequests.ShowMediumBannerAd();
         }
         gm.levels[n - 1].SetActive(false);
     }
 
-    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+    public void ShowAd() => AdRequests.ShowInterstitialAd();
 
     private void Level_1POPup()
     {

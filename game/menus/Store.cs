@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -35,7 +36,7 @@ public sealed class Store : Component
         Slide(Backbtn, -300f);
         Slide(scoreframe, 3000f);
         TableTween.ScaleFrom(Shield, new TweenTable { X = 0, Y = 0, Time = 1f, Delay = 0.1f, Easing = Easing.Linear });
-        MenuAds.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     protected override void OnFrame() => ShowCoins();
@@ -65,7 +66,7 @@ public sealed class Store : Component
     public void Back()
     {
         StorePage.SetActive(false);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     /// <summary>Back to the level from the store scene, through the loading screen, "Level" unchanged.</summary>

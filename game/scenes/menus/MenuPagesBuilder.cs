@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform;
@@ -50,7 +51,7 @@ public static class MenuPagesBuilder
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
         MenuWidgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook,
             MenuIconKind.Facebook);
-        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", MenuAds.ShowPrivacyOptionsForm,
+        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm,
             MenuIconKind.Shield);
         MenuWidgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK,
             MenuIconKind.Back);
