@@ -35,6 +35,9 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the name and version, then quit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Test option: soak the record after change N of the soak sequence, or null.</summary>
     public int? SoakRecordFrom { get; init; }
 
@@ -80,6 +83,7 @@ public sealed record CommandLineOptions
           --fullscreen                start in fullscreen (F11 switches)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
+          --version                   show the game's name and version
 
         test options:
           --soak-record FROM          change the record every frame, continuing a numbered sequence

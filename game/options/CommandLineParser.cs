@@ -7,7 +7,7 @@ namespace NarrowPath.Game;
 /// argument or after '=' ("--level 3", "--level=3"); each may be given once.</summary>
 public static class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--uncapped", "--replay-primitives" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives" };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
@@ -23,6 +23,10 @@ public static class CommandLineParser
         if (args.Any(a => a is "--help" or "-h"))
         {
             return (new CommandLineOptions { Help = true }, null);
+        }
+        if (args.Contains("--version"))
+        {
+            return (new CommandLineOptions { Version = true }, null);
         }
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
