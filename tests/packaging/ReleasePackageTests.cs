@@ -95,6 +95,8 @@ public sealed class ReleasePackageTests(ReleasePackage package) : IClassFixture<
         {
             Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", "narrow-path.png")), $"no {size} px icon");
         }
+        // No icon cache of its own in the home folder: one would hide icons other programs add later.
+        Assert.False(File.Exists(Path.Combine(share, "icons", "hicolor", "icon-theme.cache")));
 
         // The command on ~/.local/bin starts the installed game, which keeps its record under ~/.local/share.
         var command = Path.Combine(home, ".local", "bin", "narrow-path");
