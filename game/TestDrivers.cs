@@ -24,9 +24,9 @@ public sealed class TestDriversAttribute(
     public Type Drivers { get; } = drivers;
 }
 
-/// <summary>Finds the test drivers. They live in an assembly of their own that only the tests' build
-/// of the game has beside it; the game loads it only when a test option asks for a driver, so a
-/// player's game neither carries nor runs any of it.</summary>
+/// <summary>Finds the test drivers. They live in an assembly of their own that the game never
+/// references (the tests' build and a published game have it beside them); the game loads it only
+/// when a test option asks for a driver, so no driver code runs in a player's game.</summary>
 public static class TestDriverAssembly
 {
     public const string FileName = "NarrowPath.Diagnostics.dll";
@@ -51,7 +51,7 @@ public static class TestDriverAssembly
     }
 
     /// <summary>The drivers from <see cref="FileName"/> in <paramref name="folder"/>, or why there are none.</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The driver assembly is never part of a trimmed release; a release without it says so.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A published game hands the driver assembly to the trimmer whole.")]
     public static (ITestDrivers? Drivers, string? Problem) Load(string folder, IReadOnlyList<string> asking)
     {
         var path = Path.Combine(folder, FileName);
@@ -59,7 +59,7 @@ public static class TestDriverAssembly
         if (!File.Exists(path))
         {
             return (null, $"{what} {(asking.Count == 1 ? "needs" : "need")} the test drivers, which this build of the game lacks ({FileName} is not beside it; " +
-                "the game built with the tests has it)");
+                "the game built with the tests, or published, has it)");
         }
         try
         {

@@ -85,7 +85,7 @@ public sealed record CommandLineOptions
           --help                      show this text
           --version                   show the game's name and version
 
-        test options (the first three only in the game built with the tests):
+        test options (the first three need the test drivers beside the game):
           --soak-record FROM          change the record every frame, continuing a numbered sequence
                                       after change FROM, and print each change's number
           --repeat-operation NAME     repeat one record operation every frame and print how many
