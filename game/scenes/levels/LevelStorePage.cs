@@ -14,13 +14,13 @@ public static class LevelStorePage
 {
     public static Store Build(SceneObject parent, string name, Action? onBack = null)
     {
-        var page = Widgets.Veil(parent, name);
+        var page = Pages.Page(parent, name);
         var store = page.AddComponent<Store>();
         store.StorePage = page;
 
         // Below the standard banner that the store shows at the top of the screen.
         store.title = Widgets.Element(page, "Store title", new Vector2(0, 340), new Vector2(700, 130));
-        OutcomeWidgets.Ribbon(store.title, "STORE", new Vector2(620, 120));
+        Pages.Ribbon(store.title, "STORE", new Vector2(620, 120));
 
         store.Backbtn = Widgets.IconButton(page, "Store back button", IconKind.Left, Widgets.FromTopLeft(110, 100), new Vector2(110, 110), Palette.ButtonBlue,
             onBack ?? (() => store.Back())).Object;
