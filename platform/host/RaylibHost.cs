@@ -55,6 +55,7 @@ public sealed class RaylibHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonQueue.Install(log);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
         if (_options.Fullscreen)

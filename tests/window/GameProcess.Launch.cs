@@ -77,14 +77,11 @@ public sealed partial class GameProcess
         }
     }
 
-    /// <summary>A left-button press and release at a window point, held long enough for frames to see both.</summary>
+    /// <summary>A plain left click at a window point: press and release at once, as a touchpad tap.</summary>
     public void Click(System.Numerics.Vector2 window)
     {
         MouseTo(window);
-        Thread.Sleep(200);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(200);
-        Xdotool("mouseup", "1");
+        Xdotool("click", "1");
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in

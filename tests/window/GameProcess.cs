@@ -128,13 +128,11 @@ public sealed partial class GameProcess : IDisposable
         Xdotool("mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture),
             ((int)MathF.Round(window.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(window.Y)).ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Presses and releases a key over the focused window, held long enough for a frame to see it.</summary>
+    /// <summary>Presses and releases a key over the focused window at once, as a quick tap does.</summary>
     public void Key(string key)
     {
         Xdotool("windowfocus", Window.ToString(CultureInfo.InvariantCulture));
-        Xdotool("keydown", key);
-        Thread.Sleep(150);
-        Xdotool("keyup", key);
+        Xdotool("key", key);
     }
 
     /// <summary>What the window shows, once it shows something (the first frames may still be on their way).</summary>

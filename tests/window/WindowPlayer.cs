@@ -22,13 +22,13 @@ public sealed class WindowPlayer
     public static readonly Vector2 ReplayButton = new(-320, -260);
     public static readonly Vector2 SkipLevelButton = new(160, -295);
     public static readonly Vector2 DayOneClaim = new(-750, -165);
+    public static readonly Vector2 SoundButton = new(560, 490);
 
     /// <summary>Seconds of play the fast finish's sequence takes up to the mission-complete screen.</summary>
     public static readonly TimeSpan FinishSequence = TimeSpan.FromSeconds(12);
 
     private static readonly TimeSpan RecordTimeout = TimeSpan.FromSeconds(25);
     private static readonly TimeSpan ClickEffect = TimeSpan.FromSeconds(3);
-    private const int ClickAttempts = 4;
 
     private readonly LevelData _level = LevelLibrary.For(ContentLocator.Find())[0];
     private readonly View _view;
@@ -54,27 +54,17 @@ public sealed class WindowPlayer
 
     public Vector2 WorldToWindow(Vector2 world) => Box.ToWindow(_view.ToCanvas(world));
 
-    /// <summary>Clicks a control (placed from the canvas centre) until <paramref name="done"/>
-    /// holds. A loaded machine can draw a frame slower than a click lasts, and a press and release
-    /// seen in the same frame are no click; a click that did land is never repeated, since
-    /// <paramref name="done"/> is checked first.</summary>
+    /// <summary>Clicks a control (placed from the canvas centre) once, plainly as a touchpad tap does
+    /// (no hold, no second try), and waits for <paramref name="done"/>.</summary>
     public void Click(Vector2 fromCentre, Func<bool> done, string what) => ClickAt(Window(fromCentre), done, what);
 
     public void ClickAt(Vector2 window, Func<bool> done, string what)
     {
-        for (var attempt = 0; attempt < ClickAttempts; attempt++)
+        Game.Click(window);
+        if (!Within(ClickEffect, done))
         {
-            Game.MouseTo(window);
-            Thread.Sleep(250);
-            Game.Xdotool("mousedown", "1");
-            Thread.Sleep(350);
-            Game.Xdotool("mouseup", "1");
-            if (Within(ClickEffect, done))
-            {
-                return;
-            }
+            throw new TimeoutException($"a click and still not {what}; the log ends:\n{string.Join('\n', Game.LogLines().TakeLast(15))}");
         }
-        throw new TimeoutException($"{ClickAttempts} clicks and still not {what}; the log ends:\n{string.Join('\n', Game.LogLines().TakeLast(15))}");
     }
 
     /// <summary>Whether a log line after <paramref name="mark"/> contains <paramref name="text"/>.</summary>
@@ -112,22 +102,15 @@ public sealed class WindowPlayer
     public void WaitForScene(string name, int after, TimeSpan? timeout = null) =>
         Game.WaitForLog("scene " + name, timeout, after);
 
-    /// <summary>Presses the back key until the screen it leads to opens.</summary>
+    /// <summary>Presses the back key once, plainly, and waits for the screen it leads to.</summary>
     public void Back(string opens)
     {
         var done = SceneOpens(opens);
-        for (var attempt = 0; attempt < ClickAttempts; attempt++)
+        Game.Key("Escape");
+        if (!Within(ClickEffect, done))
         {
-            Game.Xdotool("windowfocus", Game.Window.ToString(CultureInfo.InvariantCulture));
-            Game.Xdotool("keydown", "Escape");
-            Thread.Sleep(350);
-            Game.Xdotool("keyup", "Escape");
-            if (Within(ClickEffect, done))
-            {
-                return;
-            }
+            throw new TimeoutException($"the back key never led to {opens}");
         }
-        throw new TimeoutException($"the back key never led to {opens}");
     }
 
     /// <summary>Closes the how-to-play page of the very first level scene with its button.</summary>

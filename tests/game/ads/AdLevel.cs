@@ -45,6 +45,7 @@ internal sealed class AdLevel
         host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
         host.Engine.Scenes.LoadNow("First");
         host.Advance(0.5f);
+        ConsentAnswer.AnswerForm(host);
         prefs.SetInt("Level", level);
         record?.Invoke(prefs);
         host.Engine.Scenes.LoadNow(SceneNames.Levels);

@@ -7,12 +7,13 @@ using NarrowPath.Platform.Ads;
 namespace NarrowPath.Tests.Game.Ads;
 
 /// <summary>A headless engine with the stand-in ad network at known fill and latency, the game's
-/// class-wide slots cleared, and (unless asked not to) the ad facade started and its first ads loaded.</summary>
+/// class-wide slots cleared, and (unless asked not to) the ad facade started, its first ads loaded
+/// and the consent form answered.</summary>
 internal sealed class AdRig
 {
     public const double Latency = 0.1;
 
-    public AdRig(AdNetworkSettings? settings = null, bool start = true)
+    public AdRig(AdNetworkSettings? settings = null, bool start = true, bool answerConsent = true)
     {
         AdController.instance = null;
         NorvexManager.instance = null;
@@ -29,6 +30,10 @@ internal sealed class AdRig
             Host.Step();
             StepUntil(() => Wrapper._interstitialAd != null && Wrapper._rewardedAd != null && Wrapper._appOpenAd != null
                 || Lines.Any(l => l.Contains("failed", StringComparison.Ordinal)), "the first ads to answer");
+            if (answerConsent)
+            {
+                ConsentAnswer.AnswerForm(Host);
+            }
         }
     }
 

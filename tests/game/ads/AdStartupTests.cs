@@ -61,7 +61,7 @@ public sealed class AdStartupTests
     [Fact]
     public void TheConsentFormShowsOnFirstStartAndPrivacyOptionsBringItBack()
     {
-        var rig = new AdRig();
+        var rig = new AdRig(answerConsent: false);
         var consent = StandInConsentService.For(rig.Host.Engine);
         rig.StepUntil(() => consent.Form != null, "the consent form");
         AdRig.Click(consent.Form!, ConsentFormOverlay.ConsentCenter);
@@ -85,16 +85,16 @@ public sealed class AdStartupTests
     [Fact]
     public void ThePrivacyButtonComponentWorksWithOrWithoutAButton()
     {
-        var rig = new AdRig();
+        var rig = new AdRig(answerConsent: false);
         var consent = StandInConsentService.For(rig.Host.Engine);
         rig.StepUntil(() => consent.Form != null, "the consent form");
+        AdRig.Click(consent.Form!, ConsentFormOverlay.DoNotConsentCenter);
         var bare = new SceneObject("bare privacy").AddComponent<ShowConsentForm>();
         var buttonObject = new SceneObject("privacy button");
         var button = buttonObject.AddComponent<Button>();
         var component = buttonObject.AddComponent<ShowConsentForm>();
         component._privacyButton = button;
         rig.Step();
-        AdRig.Click(consent.Form!, ConsentFormOverlay.DoNotConsentCenter);
 
         // Consent is no longer required, so neither component shows the form again.
         var mark = rig.Mark();
