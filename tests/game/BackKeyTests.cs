@@ -124,28 +124,13 @@ public sealed class BackKeyTests
         Assert.Equal(SceneNames.Levels, host.Engine.Scenes.ActiveName);
     }
 
-    /// <summary>Every scene registered, the ad facade on its kept object, a player who answered the
-    /// consent form unless asked not to.</summary>
+    /// <summary>The game headless on level <paramref name="level"/>'s record, its ads at <paramref name="fill"/>.</summary>
     private static (HeadlessHost Host, RecordingPhone Phone) Game(float fill, int level, bool answerConsent = true)
     {
-        AdController.instance = null;
-        NorvexManager.instance = null;
-        NorvexManager._isInitialized = null;
-        CallBacksController.instance = null;
         var phone = new RecordingPhone();
         var prefs = new PreferenceStore();
         prefs.SetInt("Level", level);
         prefs.SetInt("Unlock_Levels", 4);
-        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
-        AdNetworkSetup.Configure(host.Engine, new AdNetworkSettings(Fill: fill, Latency: 0.1f), null);
-        SceneRegistry.RegisterAll(host.Engine.Scenes);
-        host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
-        host.Engine.Scenes.LoadNow("First");
-        host.Advance(0.5f);
-        if (answerConsent)
-        {
-            ConsentAnswer.AnswerForm(host);
-        }
-        return (host, phone);
+        return (AdLevel.StartGame(prefs, phone, new AdNetworkSettings(Fill: fill, Latency: 0.1f), answerConsent), phone);
     }
 }

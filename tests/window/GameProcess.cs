@@ -16,6 +16,9 @@ public sealed partial class GameProcess : IDisposable
 
     private readonly List<string> _errors;
 
+    // The folder made for this run, removed at the end (the data folder or the one holding it).
+    private string? _folder;
+
     private GameProcess(Process process, string dataDir, List<string> errors)
     {
         _process = process;
@@ -39,11 +42,11 @@ public sealed partial class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the game with the host-check scene and waits for its window.</summary>
+    /// <summary>Starts the game with the host-check scene and waits for its window. The consent form
+    /// has been answered before: the game would stand still beneath it.</summary>
     public static GameProcess Start(params string[] extraArgs)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
+        var dataDir = NewDataDir(consented: true);
         // A screenshot run may end before its window could be looked up.
         return LaunchIn(dataDir, "hostcheck: ball starts at", new[] { "--scene", "HostCheck" }.Concat(extraArgs).ToArray(),
             StartTimeout, findWindow: !extraArgs.Contains("--screenshot"));
@@ -169,7 +172,7 @@ public sealed partial class GameProcess : IDisposable
         _process.Dispose();
         try
         {
-            Directory.Delete(DataDir, recursive: true);
+            Directory.Delete(_folder ?? DataDir, recursive: true);
         }
         catch (IOException)
         {

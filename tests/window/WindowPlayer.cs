@@ -30,6 +30,12 @@ public sealed class WindowPlayer
     private static readonly TimeSpan RecordTimeout = TimeSpan.FromSeconds(25);
     private static readonly TimeSpan ClickEffect = TimeSpan.FromSeconds(3);
 
+    /// <summary>The longest entrance of a screen's controls: the menu's buttons slide in over 2.2 s.</summary>
+    private static readonly TimeSpan SceneEntrance = TimeSpan.FromSeconds(2.6);
+
+    private int _scenesSeen;
+    private DateTime _sceneSeenAt;
+
     private readonly LevelData _level = LevelLibrary.For(ContentLocator.Find())[0];
     private readonly View _view;
 
@@ -55,11 +61,23 @@ public sealed class WindowPlayer
     public Vector2 WorldToWindow(Vector2 world) => Box.ToWindow(_view.ToCanvas(world));
 
     /// <summary>Clicks a control (placed from the canvas centre) once, plainly as a touchpad tap does
-    /// (no hold, no second try), and waits for <paramref name="done"/>.</summary>
+    /// (no hold, no second try), once it has come to rest where a player sees it, and waits for
+    /// <paramref name="done"/>.</summary>
     public void Click(Vector2 fromCentre, Func<bool> done, string what) => ClickAt(Window(fromCentre), done, what);
 
     public void ClickAt(Vector2 window, Func<bool> done, string what)
     {
+        // A screen just opened brings its controls in from elsewhere: a player waits for them.
+        var settled = _sceneSeenAt + SceneEntrance - DateTime.UtcNow;
+        if (NoteScenes() && settled <= TimeSpan.Zero)
+        {
+            settled = SceneEntrance;
+        }
+        if (settled > TimeSpan.Zero)
+        {
+            Thread.Sleep(settled);
+        }
+        WaitUntilStill(window);
         Game.Click(window);
         if (!Within(ClickEffect, done))
         {
@@ -67,8 +85,67 @@ public sealed class WindowPlayer
         }
     }
 
+    /// <summary>Waits (up to a few seconds) until the picture around a window point stops sliding:
+    /// screens bring their controls in with a short animation, and a player clicks what stands still.
+    /// A pulsing button still counts as standing: most of its pixels keep their colour.</summary>
+    public void WaitUntilStill(Vector2 window)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(4);
+        var before = Game.Capture();
+        while (DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(200);
+            var now = Game.Capture();
+            if (ShareChanged(before, now, window, (int)(24 * Box.Scale) + 4) < 0.2f)
+            {
+                return;
+            }
+            before = now;
+        }
+    }
+
+    private static float ShareChanged(RgbImage a, RgbImage b, Vector2 at, int half)
+    {
+        if (a.Width != b.Width || a.Height != b.Height)
+        {
+            return 1f;
+        }
+        var (changed, total) = (0, 0);
+        for (var y = Math.Max(0, (int)at.Y - half); y < Math.Min(a.Height, (int)at.Y + half); y++)
+        {
+            for (var x = Math.Max(0, (int)at.X - half); x < Math.Min(a.Width, (int)at.X + half); x++)
+            {
+                var (ar, ag, ab) = a.At(x, y);
+                var (br, bg, bb) = b.At(x, y);
+                total++;
+                if (Math.Abs(ar - br) + Math.Abs(ag - bg) + Math.Abs(ab - bb) > 60)
+                {
+                    changed++;
+                }
+            }
+        }
+        return total == 0 ? 0f : changed / (float)total;
+    }
+
     /// <summary>Whether a log line after <paramref name="mark"/> contains <paramref name="text"/>.</summary>
-    public bool Logged(string text, int mark) => Game.LogLines().Skip(mark).Any(l => l.Contains(text, StringComparison.Ordinal));
+    public bool Logged(string text, int mark)
+    {
+        NoteScenes();
+        return Game.LogLines().Skip(mark).Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>Notes when a new screen was first seen to open; true if one opened since the last look.</summary>
+    private bool NoteScenes()
+    {
+        var scenes = Game.LogLines().Count(l => l.StartsWith("scene ", StringComparison.Ordinal));
+        if (scenes == _scenesSeen)
+        {
+            return false;
+        }
+        _scenesSeen = scenes;
+        _sceneSeenAt = DateTime.UtcNow;
+        return true;
+    }
 
     public Func<bool> SceneOpens(string name)
     {
@@ -99,8 +176,11 @@ public sealed class WindowPlayer
         ClickAt(at, () => File.Exists(answer), "consented");
     }
 
-    public void WaitForScene(string name, int after, TimeSpan? timeout = null) =>
+    public void WaitForScene(string name, int after, TimeSpan? timeout = null)
+    {
         Game.WaitForLog("scene " + name, timeout, after);
+        NoteScenes();
+    }
 
     /// <summary>Presses the back key once, plainly, and waits for the screen it leads to.</summary>
     public void Back(string opens)

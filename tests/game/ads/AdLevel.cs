@@ -32,25 +32,36 @@ internal sealed class AdLevel
 
     public static AdLevel Open(int level, Action<PreferenceStore>? record = null, AdNetworkSettings? ads = null)
     {
-        AdController.instance = null;
-        NorvexManager.instance = null;
-        NorvexManager._isInitialized = null;
-        CallBacksController.instance = null;
         var phone = new RecordingPhone();
         var prefs = new PreferenceStore();
-        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
-        AdNetworkSetup.Configure(host.Engine, ads ?? new AdNetworkSettings(Latency: 0.1f), null);
-        SceneRegistry.RegisterAll(host.Engine.Scenes);
-        // Build indices 0 to 5 belong to the game's own scenes.
-        host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
-        host.Engine.Scenes.LoadNow("First");
-        host.Advance(0.5f);
-        ConsentAnswer.AnswerForm(host);
+        var host = StartGame(prefs, phone, ads ?? new AdNetworkSettings(Latency: 0.1f));
         prefs.SetInt("Level", level);
         record?.Invoke(prefs);
         host.Engine.Scenes.LoadNow(SceneNames.Levels);
         host.Step();
         return new AdLevel(host, phone);
+    }
+
+    /// <summary>A headless game with every scene registered, the ad facade alive on its kept object and
+    /// its first ads asked for, and (unless told not to) the consent form answered.</summary>
+    public static HeadlessHost StartGame(PreferenceStore prefs, RecordingPhone phone, AdNetworkSettings ads, bool answerConsent = true)
+    {
+        AdController.instance = null;
+        NorvexManager.instance = null;
+        NorvexManager._isInitialized = null;
+        CallBacksController.instance = null;
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
+        AdNetworkSetup.Configure(host.Engine, ads, null);
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        // Build indices 0 to 5 belong to the game's own scenes.
+        host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
+        host.Engine.Scenes.LoadNow("First");
+        host.Advance(0.5f);
+        if (answerConsent)
+        {
+            ConsentAnswer.AnswerForm(host);
+        }
+        return host;
     }
 
     public void Step(int frames = 1)
