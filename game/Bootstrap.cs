@@ -56,7 +56,10 @@ public static class Bootstrap
     /// level scene) goes straight into level N.</summary>
     public static void OpenFirstScene(Engine engine, CommandLineOptions options)
     {
-        RecordRepair.Run(engine.Services.Prefs, engine.Services.Log);
+        // Listening first, so a repair that cannot be saved is told too.
+        var notices = Notices.PlayerNotices.Attach(engine);
+        var repairs = RecordRepair.Run(engine.Services.Prefs, engine.Services.Log);
+        Notices.PlayerNotices.TellStartUp(notices, engine.Services.Prefs.LoadReport, repairs.Count);
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
         if (options.Autoplay)

@@ -12,8 +12,8 @@ public static class GameLauncher
     /// <summary>Log lines the running game holds in memory.</summary>
     public const int HeldLogLines = 500;
 
-    /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line,
-    /// 3 for broken content.</summary>
+    /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
+    /// data folder that cannot be used, 3 for broken content.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -27,6 +27,14 @@ public static class GameLauncher
         {
             stdout.WriteLine(CommandLineOptions.Usage);
             return 0;
+        }
+
+        // A data folder that cannot be had stops the start here, before any window or file.
+        var folderProblem = DataFolderCheck.Prepare(Bootstrap.DataFolder(options));
+        if (folderProblem != null)
+        {
+            stderr.WriteLine(folderProblem);
+            return CommandLineOptions.UsageExitCode;
         }
 
         if (!options.Headless)

@@ -15,7 +15,7 @@ public static class AdNetworkSetup
     {
         FillRate = settings.Fill,
         LatencySeconds = settings.Latency,
-        FailInitialization = settings.FailInit,
+        FailStart = settings.FailInit,
         FailLoad = settings.FailLoad,
         FailShow = settings.FailShow,
         FailConsent = settings.FailConsent,

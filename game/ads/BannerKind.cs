@@ -9,8 +9,8 @@ internal sealed record BannerKind
     public static readonly BannerKind Standard = new()
     {
         Unit = a => a.useTestAds ? a.norvexBannerTestId : a.norvexBannerId,
-        Size = AdSize.Banner,
-        Position = AdPosition.Top,
+        Size = BannerSize.Standard,
+        Position = BannerAnchor.Top,
         Created = "Banner view created.",
         Loading = "Loading banner ad.",
         Showing = "Showing banner view.",
@@ -29,8 +29,8 @@ internal sealed record BannerKind
     public static readonly BannerKind Medium = new()
     {
         Unit = a => a.useTestAds ? a.norvexMediumBannerTestId : a.norvexMediumBannerId,
-        Size = AdSize.MediumRectangle,
-        Position = AdPosition.BottomLeft,
+        Size = BannerSize.Medium,
+        Position = BannerAnchor.BottomLeft,
         Created = "Banner view created.",
         Loading = "Loading medium banner ad.",
         Showing = "Showing medium banner view.",
@@ -50,8 +50,8 @@ internal sealed record BannerKind
     public static readonly BannerKind TopRight = new()
     {
         Unit = a => a.useTestAds ? a.norvexTopRightBannerTestId : a.norvexTopRightBannerId,
-        Size = AdSize.Banner,
-        Position = AdPosition.TopRight,
+        Size = BannerSize.Standard,
+        Position = BannerAnchor.TopRight,
         Created = "top right Banner view created.",
         Loading = "Loading top right banner ad.",
         Showing = "Showing topRight banner view.",
@@ -70,9 +70,9 @@ internal sealed record BannerKind
 
     public required Func<AdController, string> Unit { get; init; }
 
-    public required AdSize Size { get; init; }
+    public required BannerSize Size { get; init; }
 
-    public required AdPosition Position { get; init; }
+    public required BannerAnchor Position { get; init; }
 
     public required string Created { get; init; }
 

@@ -17,7 +17,7 @@ public sealed partial class NorvexManager
             DestroyAppOpenAd();
         }
         Log.Write("Loading app open ad.");
-        AppOpenAd.Load(unit, ScreenOrientation.Landscape, new AdRequest(), (ad, error) =>
+        AppOpenAd.Load(unit, AdOrientation.Landscape, new AdLoadOptions(), (ad, error) =>
         {
             if (error != null)
             {
@@ -29,7 +29,7 @@ public sealed partial class NorvexManager
                 Log.Write("Unexpected error: App open ad load event fired with  null ad and null error.");
                 return;
             }
-            Log.Write("App open ad loaded with response : " + Text(ad.GetResponseInfo()));
+            Log.Write("App open ad loaded with response : " + Text(ad.Response));
             _appOpenAd = ad;
             _expireTime = Phone.Now + TIMEOUT;
             RegisterAppOpenEvents(ad);
@@ -44,10 +44,10 @@ public sealed partial class NorvexManager
         {
             return;
         }
-        if (_appOpenAd != null && _appOpenAd.CanShowAd() && Phone.Now < _expireTime)
+        if (_appOpenAd != null && _appOpenAd.CanShow && Phone.Now < _expireTime)
         {
             var ad = _appOpenAd;
-            MainThreadExecutor.Execute(() =>
+            AdNetwork.RunNextFrame(() =>
             {
                 Log.Write("Showing app open ad.");
                 ad.Show();
@@ -72,26 +72,26 @@ public sealed partial class NorvexManager
     {
         if (_appOpenAd != null)
         {
-            Log.Write(Text(_appOpenAd.GetResponseInfo()));
+            Log.Write(Text(_appOpenAd.Response));
         }
     }
 
     private void RegisterAppOpenEvents(AppOpenAd ad)
     {
-        ad.OnAdPaid += value =>
+        ad.Paid += value =>
             Log.Write(string.Format(CultureInfo.InvariantCulture, "App open ad paid {0} {1}.", value.Value, value.CurrencyCode));
-        ad.OnAdImpressionRecorded += () => Log.Write("App open ad recorded an impression.");
-        ad.OnAdClicked += () => Log.Write("App open ad was clicked.");
-        ad.OnAdFullScreenContentOpened += () => Log.Write("App open ad full screen content opened.");
-        ad.OnAdFullScreenContentClosed += () =>
+        ad.ImpressionRecorded += () => Log.Write("App open ad recorded an impression.");
+        ad.Clicked += () => Log.Write("App open ad was clicked.");
+        ad.Shown += () => Log.Write("App open ad full screen content opened.");
+        ad.Closed += () =>
         {
             Log.Write("App open ad full screen content closed.");
-            MainThreadExecutor.Execute(LoadAppOpenAd);
+            AdNetwork.RunNextFrame(LoadAppOpenAd);
         };
-        ad.OnAdFullScreenContentFailed += error =>
+        ad.ShowFailed += error =>
         {
             Log.Write("App open ad failed to open full screen content with error : " + error);
-            MainThreadExecutor.Execute(LoadAppOpenAd);
+            AdNetwork.RunNextFrame(LoadAppOpenAd);
         };
     }
 }

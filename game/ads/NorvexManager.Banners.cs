@@ -104,12 +104,12 @@ public sealed partial class NorvexManager
         {
             CreateView(kind);
         }
-        var request = new AdRequest();
+        var options = new AdLoadOptions();
         Log.Write(kind.Loading);
-        Field(kind)!.LoadAd(request);
+        Field(kind)!.Load(options);
     }
 
-    private void ShowQueued(BannerKind kind) => MainThreadExecutor.Execute(() =>
+    private void ShowQueued(BannerKind kind) => AdNetwork.RunNextFrame(() =>
     {
         if (Field(kind) is not { } view)
         {
@@ -150,7 +150,7 @@ public sealed partial class NorvexManager
 
     private void LogViewResponse(BannerKind kind)
     {
-        if (Field(kind)?.GetResponseInfo() is { } response)
+        if (Field(kind)?.Response is { } response)
         {
             Log.Write(response.ToString());
         }
@@ -159,13 +159,13 @@ public sealed partial class NorvexManager
     private void Listen(BannerKind kind)
     {
         var view = Field(kind)!;
-        Action<Action> run = kind.EventsQueued ? MainThreadExecutor.Execute : static work => work();
-        view.OnBannerAdLoaded += () => run(() => Log.Write(kind.Loaded + Text(Field(kind)?.GetResponseInfo())));
-        view.OnBannerAdLoadFailed += error => run(() => Log.Write(kind.LoadFailed + error));
-        view.OnAdPaid += value => run(() => Log.Write(string.Format(CultureInfo.InvariantCulture, kind.Paid, value.Value, value.CurrencyCode)));
-        view.OnAdImpressionRecorded += () => run(() => Log.Write(kind.Impression));
-        view.OnAdClicked += () => run(() => Log.Write(kind.Clicked));
-        view.OnAdFullScreenContentOpened += () => run(() => Log.Write(kind.Opened));
-        view.OnAdFullScreenContentClosed += () => run(() => Log.Write(kind.Closed));
+        Action<Action> run = kind.EventsQueued ? AdNetwork.RunNextFrame : static work => work();
+        view.Loaded += () => run(() => Log.Write(kind.Loaded + Text(Field(kind)?.Response)));
+        view.LoadFailed += error => run(() => Log.Write(kind.LoadFailed + error));
+        view.Paid += value => run(() => Log.Write(string.Format(CultureInfo.InvariantCulture, kind.Paid, value.Value, value.CurrencyCode)));
+        view.ImpressionRecorded += () => run(() => Log.Write(kind.Impression));
+        view.Clicked += () => run(() => Log.Write(kind.Clicked));
+        view.LandingOpened += () => run(() => Log.Write(kind.Opened));
+        view.LandingClosed += () => run(() => Log.Write(kind.Closed));
     }
 }

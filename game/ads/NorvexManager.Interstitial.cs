@@ -7,7 +7,7 @@ namespace NarrowPath.Game.Ads;
 // Interstitial ads: loaded at start-up and after each close, shown at the executor's next step.
 public sealed partial class NorvexManager
 {
-    public bool isInterstitialAdLoaded() => _interstitialAd != null && _interstitialAd.CanShowAd();
+    public bool isInterstitialAdLoaded() => _interstitialAd != null && _interstitialAd.CanShow;
 
     public void LoadInterstitialAd()
     {
@@ -17,19 +17,19 @@ public sealed partial class NorvexManager
             DestroyInterstitialAd();
         }
         Log.Write("Loading interstitial ad.");
-        InterstitialAd.Load(unit, new AdRequest(), (ad, error) =>
+        InterstitialAd.Load(unit, new AdLoadOptions(), (ad, error) =>
         {
             if (error != null)
             {
-                MainThreadExecutor.Execute(() => Log.Write("Interstitial ad failed to load an ad with error : " + error));
+                AdNetwork.RunNextFrame(() => Log.Write("Interstitial ad failed to load an ad with error : " + error));
                 return;
             }
             if (ad == null)
             {
-                MainThreadExecutor.Execute(() => Log.Write("Unexpected error: Interstitial load event fired with null ad and null error."));
+                AdNetwork.RunNextFrame(() => Log.Write("Unexpected error: Interstitial load event fired with null ad and null error."));
                 return;
             }
-            Log.Write("Interstitial ad loaded with response : " + Text(ad.GetResponseInfo()));
+            Log.Write("Interstitial ad loaded with response : " + Text(ad.Response));
             _interstitialAd = ad;
             RegisterInterstitialEvents(ad);
         });
@@ -39,11 +39,11 @@ public sealed partial class NorvexManager
     {
         if (isInterstitialAdLoaded())
         {
-            MainThreadExecutor.Execute(ShowHeldInterstitial);
+            AdNetwork.RunNextFrame(ShowHeldInterstitial);
         }
         else
         {
-            MainThreadExecutor.Execute(() =>
+            AdNetwork.RunNextFrame(() =>
             {
                 Log.Write("Interstitial ad is not ready yet.");
                 LoadInterstitialAd();
@@ -66,7 +66,7 @@ public sealed partial class NorvexManager
     {
         if (_interstitialAd != null)
         {
-            Log.Write(Text(_interstitialAd.GetResponseInfo()));
+            Log.Write(Text(_interstitialAd.Response));
         }
     }
 
@@ -88,18 +88,18 @@ public sealed partial class NorvexManager
 
     private void RegisterInterstitialEvents(InterstitialAd ad)
     {
-        ad.OnAdPaid += value => MainThreadExecutor.Execute(() =>
+        ad.Paid += value => AdNetwork.RunNextFrame(() =>
             Log.Write(string.Format(CultureInfo.InvariantCulture, "Interstitial ad paid {0} {1}.", value.Value, value.CurrencyCode)));
-        ad.OnAdImpressionRecorded += () => MainThreadExecutor.Execute(() => Log.Write("Interstitial ad recorded an impression."));
-        ad.OnAdClicked += () => MainThreadExecutor.Execute(() => Log.Write("Interstitial ad was clicked."));
-        ad.OnAdFullScreenContentOpened += () => MainThreadExecutor.Execute(() => Log.Write("Interstitial ad full screen content opened."));
-        ad.OnAdFullScreenContentClosed += () => MainThreadExecutor.Execute(() =>
+        ad.ImpressionRecorded += () => AdNetwork.RunNextFrame(() => Log.Write("Interstitial ad recorded an impression."));
+        ad.Clicked += () => AdNetwork.RunNextFrame(() => Log.Write("Interstitial ad was clicked."));
+        ad.Shown += () => AdNetwork.RunNextFrame(() => Log.Write("Interstitial ad full screen content opened."));
+        ad.Closed += () => AdNetwork.RunNextFrame(() =>
         {
             Log.Write("Interstitial ad full screen content closed.");
             Invoke(nameof(LoadInterstitialAd), 1f);
             Invoke(nameof(IsInterstitialShown), 2f);
         });
-        ad.OnAdFullScreenContentFailed += error => MainThreadExecutor.Execute(() =>
+        ad.ShowFailed += error => AdNetwork.RunNextFrame(() =>
         {
             Log.Write("Interstitial ad failed to open full screen content with error : " + error);
             // Nothing is on screen after a failed show: keeping the flag would block app-open ads until

@@ -16,11 +16,11 @@ public sealed partial class NorvexManager
     {
         var unit = Unit(adController.norvexAdaptiveBannerId, adController.norvexAdaptiveBannerTestId);
         _adaptiveBannerView?.Destroy();
-        var size = AdSize.CurrentOrientationAnchoredAdaptive(AdSize.FullWidth);
-        _adaptiveBannerView = new BannerView(unit, size, AdPosition.Top);
-        _adaptiveBannerView.OnBannerAdLoaded += OnAdaptiveBannerAdLoaded;
-        _adaptiveBannerView.OnBannerAdLoadFailed += OnAdaptiveBannerAdLoadFailed;
-        _adaptiveBannerView.LoadAd(new AdRequest());
+        var size = BannerSize.Adaptive(BannerSize.FullWidth);
+        _adaptiveBannerView = new BannerView(unit, size, BannerAnchor.Top);
+        _adaptiveBannerView.Loaded += OnAdaptiveBannerAdLoaded;
+        _adaptiveBannerView.LoadFailed += OnAdaptiveBannerAdLoadFailed;
+        _adaptiveBannerView.Load(new AdLoadOptions());
     }
 
     public void HideAdaptiveBanner()
@@ -45,15 +45,15 @@ public sealed partial class NorvexManager
     public void LoadCollapsiveBannerAd()
     {
         var unit = Unit(adController.norvexCollapsibleBannerId, adController.norvexCollapsibleBannerTestId);
-        var view = new BannerView(unit, AdSize.Banner, AdPosition.Bottom);
-        var request = new AdRequest();
-        request.AddExtra(CollapsibleExtra, CollapsibleAnchor);
-        view.LoadAd(request);
+        var view = new BannerView(unit, BannerSize.Standard, BannerAnchor.Bottom);
+        var options = new AdLoadOptions();
+        options.AddExtra(CollapsibleExtra, CollapsibleAnchor);
+        view.Load(options);
     }
 
     private void OnAdaptiveBannerAdLoaded() =>
-        Log.Write("adaptive Banner view loaded an ad with response : " + Text(_adaptiveBannerView?.GetResponseInfo()));
+        Log.Write("adaptive Banner view loaded an ad with response : " + Text(_adaptiveBannerView?.Response));
 
-    private void OnAdaptiveBannerAdLoadFailed(AdError error) =>
+    private void OnAdaptiveBannerAdLoadFailed(AdFailure error) =>
         Log.Write("Banner view failed to load an ad with error : " + error);
 }

@@ -7,7 +7,7 @@ namespace NarrowPath.Game.Ads;
 // Rewarded ads: their reward reaches the reward routing; they reload after each close.
 public sealed partial class NorvexManager
 {
-    public bool isRewardLoaded() => _rewardedAd != null && _rewardedAd.CanShowAd();
+    public bool isRewardLoaded() => _rewardedAd != null && _rewardedAd.CanShow;
 
     public void LoadRewardAd()
     {
@@ -17,19 +17,19 @@ public sealed partial class NorvexManager
             DestroyRewardAd();
         }
         Log.Write("Loading rewarded ad.");
-        RewardedAd.Load(unit, new AdRequest(), (ad, error) =>
+        RewardedAd.Load(unit, new AdLoadOptions(), (ad, error) =>
         {
             if (error != null)
             {
-                MainThreadExecutor.Execute(() => Log.Write("Rewarded ad failed to load an ad with error : " + error));
+                AdNetwork.RunNextFrame(() => Log.Write("Rewarded ad failed to load an ad with error : " + error));
                 return;
             }
             if (ad == null)
             {
-                MainThreadExecutor.Execute(() => Log.Write("Unexpected error: Rewarded load event fired with null ad and null error."));
+                AdNetwork.RunNextFrame(() => Log.Write("Unexpected error: Rewarded load event fired with null ad and null error."));
                 return;
             }
-            Log.Write("Rewarded ad loaded with response : " + Text(ad.GetResponseInfo()));
+            Log.Write("Rewarded ad loaded with response : " + Text(ad.Response));
             _rewardedAd = ad;
             RegisterRewardedEvents(ad);
         });
@@ -37,7 +37,7 @@ public sealed partial class NorvexManager
 
     public void ShowRewardAd()
     {
-        if (_rewardedAd != null && _rewardedAd.CanShowAd())
+        if (_rewardedAd != null && _rewardedAd.CanShow)
         {
             Log.Write("Showing rewarded ad.");
             isRewardAdIsShowing = true;
@@ -46,7 +46,7 @@ public sealed partial class NorvexManager
         else
         {
             Log.Write("Rewarded ad is not ready yet.");
-            MainThreadExecutor.Execute(LoadRewardAd);
+            AdNetwork.RunNextFrame(LoadRewardAd);
         }
     }
 
@@ -65,13 +65,13 @@ public sealed partial class NorvexManager
     {
         if (_rewardedAd != null)
         {
-            Log.Write(Text(_rewardedAd.GetResponseInfo()));
+            Log.Write(Text(_rewardedAd.Response));
         }
     }
 
     public void IsRewardShown() => isRewardAdIsShowing = false;
 
-    private void OnRewardEarned(Reward reward) => MainThreadExecutor.Execute(() =>
+    private void OnRewardEarned(AdReward reward) => AdNetwork.RunNextFrame(() =>
     {
         Log.Write(string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type));
         Log.Write("***rewarded successfully...");
@@ -83,18 +83,18 @@ public sealed partial class NorvexManager
 
     private void RegisterRewardedEvents(RewardedAd ad)
     {
-        ad.OnAdPaid += value => MainThreadExecutor.Execute(() =>
+        ad.Paid += value => AdNetwork.RunNextFrame(() =>
             Log.Write(string.Format(CultureInfo.InvariantCulture, "Rewarded ad paid {0} {1}.", value.Value, value.CurrencyCode)));
-        ad.OnAdImpressionRecorded += () => MainThreadExecutor.Execute(() => Log.Write("Rewarded ad recorded an impression."));
-        ad.OnAdClicked += () => MainThreadExecutor.Execute(() => Log.Write("Rewarded ad was clicked."));
-        ad.OnAdFullScreenContentOpened += () => MainThreadExecutor.Execute(() => Log.Write("Rewarded ad full screen content opened."));
-        ad.OnAdFullScreenContentClosed += () => MainThreadExecutor.Execute(() =>
+        ad.ImpressionRecorded += () => AdNetwork.RunNextFrame(() => Log.Write("Rewarded ad recorded an impression."));
+        ad.Clicked += () => AdNetwork.RunNextFrame(() => Log.Write("Rewarded ad was clicked."));
+        ad.Shown += () => AdNetwork.RunNextFrame(() => Log.Write("Rewarded ad full screen content opened."));
+        ad.Closed += () => AdNetwork.RunNextFrame(() =>
         {
             Log.Write("Rewarded ad full screen content closed.");
             Invoke(nameof(LoadRewardAd), 1f);
             Invoke(nameof(IsRewardShown), 1f);
         });
-        ad.OnAdFullScreenContentFailed += error => MainThreadExecutor.Execute(() =>
+        ad.ShowFailed += error => AdNetwork.RunNextFrame(() =>
         {
             Log.Write("Rewarded ad failed to open full screen content with error : " + error);
             // Nothing is on screen after a failed show, so app-open ads must not stay blocked.

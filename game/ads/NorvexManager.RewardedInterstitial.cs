@@ -15,7 +15,7 @@ public sealed partial class NorvexManager
             DestroyRewardedInterstitialAd();
         }
         Log.Write("Loading rewarded interstitial ad.");
-        RewardedInterstitialAd.Load(unit, new AdRequest(), (ad, error) =>
+        RewardedInterstitialAd.Load(unit, new AdLoadOptions(), (ad, error) =>
         {
             if (error != null)
             {
@@ -27,7 +27,7 @@ public sealed partial class NorvexManager
                 Log.Write("Unexpected error: Rewarded interstitial load event fired with null ad and null error.");
                 return;
             }
-            Log.Write("Rewarded interstitial ad loaded with response : " + Text(ad.GetResponseInfo()));
+            Log.Write("Rewarded interstitial ad loaded with response : " + Text(ad.Response));
             _rewardedInterstitialAd = ad;
             RegisterRewardedInterstitialEvents(ad);
         });
@@ -35,7 +35,7 @@ public sealed partial class NorvexManager
 
     public void ShowRewardedInterstitialAd()
     {
-        if (_rewardedInterstitialAd == null || !_rewardedInterstitialAd.CanShowAd())
+        if (_rewardedInterstitialAd == null || !_rewardedInterstitialAd.CanShow)
         {
             Log.Write("Rewarded interstitial ad is not ready yet.");
             return;
@@ -59,19 +59,19 @@ public sealed partial class NorvexManager
     {
         if (_rewardedInterstitialAd != null)
         {
-            Log.Write(Text(_rewardedInterstitialAd.GetResponseInfo()));
+            Log.Write(Text(_rewardedInterstitialAd.Response));
         }
     }
 
     private static void RegisterRewardedInterstitialEvents(RewardedInterstitialAd ad)
     {
-        ad.OnAdPaid += value =>
+        ad.Paid += value =>
             Log.Write(string.Format(CultureInfo.InvariantCulture, "Rewarded interstitial ad paid {0} {1}.", value.Value, value.CurrencyCode));
-        ad.OnAdImpressionRecorded += () => Log.Write("Rewarded interstitial ad recorded an impression.");
-        ad.OnAdClicked += () => Log.Write("Rewarded interstitial ad was clicked.");
-        ad.OnAdFullScreenContentOpened += () => Log.Write("Rewarded interstitial ad full screen content opened.");
-        ad.OnAdFullScreenContentClosed += () => Log.Write("Rewarded interstitial ad full screen content closed.");
-        ad.OnAdFullScreenContentFailed += error =>
+        ad.ImpressionRecorded += () => Log.Write("Rewarded interstitial ad recorded an impression.");
+        ad.Clicked += () => Log.Write("Rewarded interstitial ad was clicked.");
+        ad.Shown += () => Log.Write("Rewarded interstitial ad full screen content opened.");
+        ad.Closed += () => Log.Write("Rewarded interstitial ad full screen content closed.");
+        ad.ShowFailed += error =>
             Log.Write("Rewarded interstitial ad failed to open full screen content with error : " + error);
     }
 }

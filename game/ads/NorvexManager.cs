@@ -36,36 +36,34 @@ public sealed partial class NorvexManager : Component
     protected override void OnFirstFrame()
     {
         instance = this;
-        MobileAds.RaiseAdEventsOnMainThread = true;
+        AdNetwork.EventsOnMainThread = true;
         InitializeAds();
-        ConsentInformation.Update(ConsentRequest(), OnConsentInfoUpdated);
+        PlayerConsent.Check(ConsentRequest(), OnConsentInfoUpdated);
     }
 
     public void ShowPrivacyOptionsForm()
     {
         Log.Write("Showing privacy options form.");
-        ConsentInformation.Reset();
-        ConsentInformation.Update(ConsentRequest(), OnConsentInfoUpdated);
+        PlayerConsent.Forget();
+        PlayerConsent.Check(ConsentRequest(), OnConsentInfoUpdated);
     }
 
-    private static ConsentRequestParameters ConsentRequest() => new()
+    /// <summary>Built afresh for every consent check.</summary>
+    private static ConsentCheck ConsentRequest() => new()
     {
-        TagForUnderAgeOfConsent = false,
-        ConsentDebugSettings = new ConsentDebugSettings
-        {
-            DebugGeography = DebugGeography.EuropeanEconomicArea,
-            TestDeviceHashedIds = new List<string> { AdTestDevices.ConsentDebugDevice },
-        },
+        Region = TestRegion.EuropeanEconomicArea,
+        TestDevices = new[] { AdTestDevices.ConsentDebugDevice },
+        UnderAgeOfConsent = false,
     };
 
-    private void OnConsentInfoUpdated(FormError? error)
+    private void OnConsentInfoUpdated(ConsentFailure? error)
     {
         if (error != null)
         {
             Log.Write(error.ToString());
             return;
         }
-        ConsentForm.LoadAndShowConsentFormIfRequired(formError =>
+        ConsentForm.ShowIfRequired(formError =>
         {
             if (formError != null)
             {
@@ -82,21 +80,21 @@ public sealed partial class NorvexManager : Component
         }
         _isInitialized = false;
         Log.Write("Initializing the mobile ads SDK.");
-        MobileAds.Initialize(OnInitialized);
+        AdNetwork.Start(OnInitialized);
     }
 
-    private void OnInitialized(InitializationStatus? status)
+    private void OnInitialized(AdNetworkStatus? status)
     {
-        MainThreadExecutor.Execute(RequestFirstAds);
+        AdNetwork.RunNextFrame(RequestFirstAds);
         if (status == null)
         {
             Log.Write("Initialization of the mobile ads SDK failed.");
             _isInitialized = null;
             return;
         }
-        foreach (var (adapter, adapterStatus) in status.AdapterStatusMap)
+        foreach (var adapter in status.Adapters)
         {
-            Log.Write(string.Format("Adapter {0} is {1}", adapter, adapterStatus.InitializationState));
+            Log.Write(string.Format("Adapter {0} is {1}", adapter.Name, adapter.Readiness));
         }
         _isInitialized = true;
         AddTestDevicesList();
@@ -104,7 +102,7 @@ public sealed partial class NorvexManager : Component
     }
 
     private void AddTestDevicesList() =>
-        MobileAds.SetRequestConfiguration(new RequestConfiguration { TestDeviceIds = AdTestDevices.AdsDevices.ToList() });
+        AdNetwork.SetTestDevices(AdTestDevices.AdsDevices);
 
     private void RequestFirstAds()
     {

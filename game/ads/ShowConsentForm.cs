@@ -20,18 +20,18 @@ public sealed class ShowConsentForm : Component
     public void ShowPrivacyOptionsForm()
     {
         Log.Write("Showing privacy options form.");
-        ConsentForm.LoadAndShowConsentFormIfRequired(OnFormDismissed);
+        ConsentForm.ShowIfRequired(OnFormDismissed);
     }
 
     public void UpdatePrivacyButton()
     {
         if (_privacyButton != null)
         {
-            _privacyButton.Interactable = ConsentInformation.ConsentStatus == ConsentStatus.Required;
+            _privacyButton.Interactable = PlayerConsent.State == ConsentState.Required;
         }
     }
 
-    private void OnFormDismissed(FormError? error)
+    private void OnFormDismissed(ConsentFailure? error)
     {
         if (error != null)
         {
@@ -39,7 +39,7 @@ public sealed class ShowConsentForm : Component
         }
         if (_privacyButton != null)
         {
-            _privacyButton.Interactable = ConsentInformation.PrivacyOptionsRequirementStatus == PrivacyOptionsRequirementStatus.Required;
+            _privacyButton.Interactable = PlayerConsent.PrivacyOptions == PrivacyOptionsState.Required;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Platform.Ads;
 
 namespace NarrowPath.Game;
 
@@ -46,13 +47,13 @@ public static class AdSettingsParser
         switch (key)
         {
             case "fill":
-                return TryFloat(value, out var fill) && fill is >= 0f and <= 1f
+                return TryFloat(value, out var fill) && StandInAdSettings.IsValidFillRate(fill)
                     ? (s with { Fill = fill }, null)
                     : (s, $"fill must be a number from 0 to 1, not \"{value}\"");
             case "latency":
-                return TryFloat(value, out var latency) && latency >= 0f
+                return TryFloat(value, out var latency) && StandInAdSettings.IsValidLatency(latency)
                     ? (s with { Latency = latency }, null)
-                    : (s, $"latency must be a number of seconds, 0 or more, not \"{value}\"");
+                    : (s, $"latency must be a number of seconds from 0 to {StandInAdSettings.MaxLatencySeconds}, not \"{value}\"");
             case "seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (s with { Seed = seed }, null)

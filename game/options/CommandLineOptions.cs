@@ -67,7 +67,7 @@ public sealed record CommandLineOptions
           --screenshot-after SECONDS  when to take the screenshot (default 1.5)
           --ads SETTINGS              the simulated ad network, as key=value pairs joined with commas:
                                         fill=0..1         share of requests that get an ad (default 1)
-                                        latency=SECONDS   time a request takes (default 0.5)
+                                        latency=SECONDS   time a request takes, 0 to 600 (default 0.5)
                                         fail=WHAT         init, load, show and/or consent, joined with +
                                         seed=N            seed of the network's chance (default 1)
                                       e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7

@@ -60,7 +60,7 @@ internal sealed class BannerOverlay : IScreenOverlay
         }
         var textSize = MathF.Min(34, size.Y * 0.34f);
         var badgeWidth = StandInWidgets.Badge(p, topLeft + new Vector2(16, (size.Y - textSize * 1.5f) / 2), textSize);
-        var collapsible = _banner.LastRequest?.Extras.ContainsKey("collapsible") == true;
+        var collapsible = _banner.LastOptions?.Extras.ContainsKey("collapsible") == true;
         if (collapsible)
         {
             // The handle a collapsible banner shows on its top edge.

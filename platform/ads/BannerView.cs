@@ -12,7 +12,7 @@ public sealed class BannerView
     private bool _impressionPending;
     private int _loadGeneration;
 
-    public BannerView(string adUnitId, AdSize size, AdPosition position)
+    public BannerView(string adUnitId, BannerSize size, BannerAnchor position)
     {
         _network = StandInAdNetwork.Current;
         AdUnitId = adUnitId;
@@ -22,25 +22,27 @@ public sealed class BannerView
         _network.AddBanner(this, _overlay);
     }
 
-    public event Action? OnBannerAdLoaded;
+    public event Action? Loaded;
 
-    public event Action<AdError>? OnBannerAdLoadFailed;
+    public event Action<AdFailure>? LoadFailed;
 
-    public event Action<AdValue>? OnAdPaid;
+    public event Action<AdPayment>? Paid;
 
-    public event Action? OnAdImpressionRecorded;
+    public event Action? ImpressionRecorded;
 
-    public event Action? OnAdClicked;
+    public event Action? Clicked;
 
-    public event Action? OnAdFullScreenContentOpened;
+    /// <summary>A click opened the ad's landing page over the game.</summary>
+    public event Action? LandingOpened;
 
-    public event Action? OnAdFullScreenContentClosed;
+    /// <summary>The landing page closed and the game is back.</summary>
+    public event Action? LandingClosed;
 
     public string AdUnitId { get; }
 
-    public AdSize Size { get; }
+    public BannerSize Size { get; }
 
-    public AdPosition Position { get; }
+    public BannerAnchor Position { get; }
 
     /// <summary>Shown (not hidden); it is drawn only when also <see cref="IsLoaded"/>.</summary>
     public bool IsVisible { get; private set; } = true;
@@ -49,8 +51,8 @@ public sealed class BannerView
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>The request of the last load (its extras say, for instance, whether it is collapsible).</summary>
-    public AdRequest? LastRequest { get; private set; }
+    /// <summary>The options of the last load (its extras say, for instance, whether it is collapsible).</summary>
+    public AdLoadOptions? LastOptions { get; private set; }
 
     /// <summary>True while it is on screen: shown, loaded and not destroyed.</summary>
     public bool IsOnScreen => IsVisible && IsLoaded && !IsDestroyed;
@@ -64,28 +66,28 @@ public sealed class BannerView
             var canvas = StandInAdLook.Canvas;
             var x = Position switch
             {
-                AdPosition.TopLeft or AdPosition.BottomLeft => size.X / 2,
-                AdPosition.TopRight or AdPosition.BottomRight => canvas.X - size.X / 2,
+                BannerAnchor.TopLeft or BannerAnchor.BottomLeft => size.X / 2,
+                BannerAnchor.TopRight or BannerAnchor.BottomRight => canvas.X - size.X / 2,
                 _ => canvas.X / 2,
             };
             var y = Position switch
             {
-                AdPosition.Top or AdPosition.TopLeft or AdPosition.TopRight => size.Y / 2,
-                AdPosition.Center => canvas.Y / 2,
+                BannerAnchor.Top or BannerAnchor.TopLeft or BannerAnchor.TopRight => size.Y / 2,
+                BannerAnchor.Center => canvas.Y / 2,
                 _ => canvas.Y - size.Y / 2,
             };
             return (new Vector2(x, y), size);
         }
     }
 
-    public void LoadAd(AdRequest request)
+    public void Load(AdLoadOptions options)
     {
         if (IsDestroyed)
         {
             return;
         }
-        LastRequest = request;
-        _network.RecordLoad(AdFormat.Banner, AdUnitId, request);
+        LastOptions = options;
+        _network.RecordLoad(AdFormat.Banner, AdUnitId, options);
         var error = _network.DecideLoad(AdFormat.Banner, AdUnitId);
         var generation = ++_loadGeneration;
         _network.After(_network.Settings.LatencySeconds, () =>
@@ -96,13 +98,13 @@ public sealed class BannerView
             }
             if (error != null)
             {
-                _network.Raise(() => OnBannerAdLoadFailed?.Invoke(error));
+                _network.Raise(() => LoadFailed?.Invoke(error));
                 return;
             }
             IsLoaded = true;
             _response = _network.NextResponse(AdFormat.Banner);
             _impressionPending = true;
-            _network.Raise(() => OnBannerAdLoaded?.Invoke());
+            _network.Raise(() => Loaded?.Invoke());
             RecordImpressionIfSeen();
         });
     }
@@ -129,14 +131,14 @@ public sealed class BannerView
         _network.RemoveBanner(this, _overlay);
     }
 
-    public ResponseInfo? GetResponseInfo() => IsDestroyed ? null : _response;
+    public ResponseInfo? Response => IsDestroyed ? null : _response;
 
     /// <summary>A click opens the ad's (pretend) landing page and comes straight back: clicked, opened, closed.</summary>
     internal void RaiseClicked()
     {
-        _network.Raise(() => OnAdClicked?.Invoke());
-        _network.Raise(() => OnAdFullScreenContentOpened?.Invoke());
-        _network.Raise(() => OnAdFullScreenContentClosed?.Invoke());
+        _network.Raise(() => Clicked?.Invoke());
+        _network.Raise(() => LandingOpened?.Invoke());
+        _network.Raise(() => LandingClosed?.Invoke());
     }
 
     /// <summary>Each loaded ad counts one impression and pays once, the first time it is on screen.</summary>
@@ -147,8 +149,8 @@ public sealed class BannerView
             return;
         }
         _impressionPending = false;
-        var value = new AdValue(StandInAdNetwork.PaidMicros(AdFormat.Banner), "USD");
-        _network.Raise(() => OnAdImpressionRecorded?.Invoke());
-        _network.Raise(() => OnAdPaid?.Invoke(value));
+        var value = new AdPayment(StandInAdNetwork.PaidMicros(AdFormat.Banner), "USD");
+        _network.Raise(() => ImpressionRecorded?.Invoke());
+        _network.Raise(() => Paid?.Invoke(value));
     }
 }

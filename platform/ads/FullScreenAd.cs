@@ -1,7 +1,7 @@
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>A loaded full-screen ad of the stand-in network. It can be shown once; its events reach the
-/// game by the route the network was told (<see cref="StandInAdNetwork.RaiseEventsOnMainThread"/>),
+/// game by the route the network was told (<see cref="StandInAdNetwork.EventsOnMainThread"/>),
 /// never inside the call that caused them.</summary>
 public abstract class FullScreenAd
 {
@@ -16,17 +16,17 @@ public abstract class FullScreenAd
         _response = response;
     }
 
-    public event Action<AdValue>? OnAdPaid;
+    public event Action<AdPayment>? Paid;
 
-    public event Action? OnAdImpressionRecorded;
+    public event Action? ImpressionRecorded;
 
-    public event Action? OnAdClicked;
+    public event Action? Clicked;
 
-    public event Action? OnAdFullScreenContentOpened;
+    public event Action? Shown;
 
-    public event Action? OnAdFullScreenContentClosed;
+    public event Action? Closed;
 
-    public event Action<AdError>? OnAdFullScreenContentFailed;
+    public event Action<AdFailure>? ShowFailed;
 
     public AdFormat Format { get; }
 
@@ -37,9 +37,9 @@ public abstract class FullScreenAd
     internal StandInAdNetwork Network { get; }
 
     /// <summary>True while the ad is loaded, not yet shown and not destroyed.</summary>
-    public bool CanShowAd() => !_used && !IsDestroyed;
+    public bool CanShow => !_used && !IsDestroyed;
 
-    public ResponseInfo? GetResponseInfo() => IsDestroyed ? null : _response;
+    public ResponseInfo? Response => IsDestroyed ? null : _response;
 
     /// <summary>Frees the ad; if it is on screen it leaves the screen without a closed event.</summary>
     public void Destroy()
@@ -55,11 +55,11 @@ public abstract class FullScreenAd
         }
     }
 
-    private protected void ShowCore(Action<Reward>? onReward)
+    private protected void ShowCore(Action<AdReward>? onReward)
     {
-        var refusal = IsDestroyed ? new AdError(AdError.AdNotReady, "The ad has been destroyed.")
-            : _used ? new AdError(AdError.AdAlreadyUsed, "The ad has already been shown.")
-            : Network.ShowingOverlay != null ? new AdError(AdError.AdAlreadyShowing, "Another full-screen ad is already showing.")
+        var refusal = IsDestroyed ? new AdFailure(AdFailureReason.Destroyed, "The ad has been destroyed.")
+            : _used ? new AdFailure(AdFailureReason.AlreadyShown, "The ad has already been shown.")
+            : Network.ShowingOverlay != null ? new AdFailure(AdFailureReason.AnotherAdShowing, "Another full-screen ad is already showing.")
             : null;
         if (refusal != null)
         {
@@ -69,29 +69,29 @@ public abstract class FullScreenAd
         _used = true;
         if (Network.Settings.FailShow)
         {
-            RaiseFailed(new AdError(AdError.InternalError, "The ad failed to show (forced by the stand-in settings)."));
+            RaiseFailed(new AdFailure(AdFailureReason.Forced, "The ad failed to show (forced by the stand-in settings)."));
             return;
         }
         Network.BeginShow(new FullScreenAdOverlay(this, onReward));
-        Network.Raise(() => OnAdFullScreenContentOpened?.Invoke());
-        Network.Raise(() => OnAdImpressionRecorded?.Invoke());
-        var value = new AdValue(StandInAdNetwork.PaidMicros(Format), "USD");
-        Network.Raise(() => OnAdPaid?.Invoke(value));
+        Network.Raise(() => Shown?.Invoke());
+        Network.Raise(() => ImpressionRecorded?.Invoke());
+        var value = new AdPayment(StandInAdNetwork.PaidMicros(Format), "USD");
+        Network.Raise(() => Paid?.Invoke(value));
     }
 
-    internal void RaiseClicked() => Network.Raise(() => OnAdClicked?.Invoke());
+    internal void RaiseClicked() => Network.Raise(() => Clicked?.Invoke());
 
-    internal void RaiseClosed() => Network.Raise(() => OnAdFullScreenContentClosed?.Invoke());
+    internal void RaiseClosed() => Network.Raise(() => Closed?.Invoke());
 
-    private void RaiseFailed(AdError error) => Network.Raise(() => OnAdFullScreenContentFailed?.Invoke(error));
+    private void RaiseFailed(AdFailure error) => Network.Raise(() => ShowFailed?.Invoke(error));
 
     /// <summary>Starts a load of <typeparamref name="T"/>; the handler gets the ad or an error after the latency.</summary>
-    private protected static void LoadCore<T>(AdFormat format, string adUnitId, AdRequest request,
-        Func<StandInAdNetwork, ResponseInfo, T> make, Action<T?, AdError?> onLoaded)
+    private protected static void LoadCore<T>(AdFormat format, string adUnitId, AdLoadOptions options,
+        Func<StandInAdNetwork, ResponseInfo, T> make, Action<T?, AdFailure?> onLoaded)
         where T : FullScreenAd
     {
         var network = StandInAdNetwork.Current;
-        network.RecordLoad(format, adUnitId, request);
+        network.RecordLoad(format, adUnitId, options);
         var error = network.DecideLoad(format, adUnitId);
         network.After(network.Settings.LatencySeconds, () =>
         {

@@ -13,7 +13,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     /// <summary>Seconds a rewarded ad must be watched to earn its reward.</summary>
     public const float RewardCountdown = 5f;
 
-    public static readonly Reward TestReward = new(10, "coins");
+    public static readonly AdReward TestReward = new(10, "coins");
 
     private enum Target
     {
@@ -22,10 +22,10 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         Ad,
     }
 
-    private readonly Action<Reward>? _onReward;
+    private readonly Action<AdReward>? _onReward;
     private Target _pressed;
 
-    internal FullScreenAdOverlay(FullScreenAd ad, Action<Reward>? onReward)
+    internal FullScreenAdOverlay(FullScreenAd ad, Action<AdReward>? onReward)
     {
         Ad = ad;
         _onReward = onReward;

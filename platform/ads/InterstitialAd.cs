@@ -8,8 +8,8 @@ public sealed class InterstitialAd : FullScreenAd
     {
     }
 
-    public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd?, AdError?> onLoaded) =>
-        LoadCore(AdFormat.Interstitial, adUnitId, request, (n, r) => new InterstitialAd(n, adUnitId, r), onLoaded);
+    public static void Load(string adUnitId, AdLoadOptions options, Action<InterstitialAd?, AdFailure?> onLoaded) =>
+        LoadCore(AdFormat.Interstitial, adUnitId, options, (n, r) => new InterstitialAd(n, adUnitId, r), onLoaded);
 
     public void Show() => ShowCore(null);
 }

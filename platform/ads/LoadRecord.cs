@@ -1,4 +1,4 @@
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>One load the game asked the stand-in network for.</summary>
-public sealed record LoadRecord(AdFormat Format, string AdUnitId, AdRequest Request);
+public sealed record LoadRecord(AdFormat Format, string AdUnitId, AdLoadOptions Options);

@@ -8,9 +8,9 @@ public sealed class RewardedAd : FullScreenAd
     {
     }
 
-    public static void Load(string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
-        LoadCore(AdFormat.Rewarded, adUnitId, request, (n, r) => new RewardedAd(n, adUnitId, r), onLoaded);
+    public static void Load(string adUnitId, AdLoadOptions options, Action<RewardedAd?, AdFailure?> onLoaded) =>
+        LoadCore(AdFormat.Rewarded, adUnitId, options, (n, r) => new RewardedAd(n, adUnitId, r), onLoaded);
 
-    /// <param name="onUserEarnedReward">Called when the countdown ends; never when the ad is closed before.</param>
-    public void Show(Action<Reward> onUserEarnedReward) => ShowCore(onUserEarnedReward);
+    /// <param name="onReward">Called when the countdown ends; never when the ad is closed before.</param>
+    public void Show(Action<AdReward> onReward) => ShowCore(onReward);
 }

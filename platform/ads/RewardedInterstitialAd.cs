@@ -8,8 +8,8 @@ public sealed class RewardedInterstitialAd : FullScreenAd
     {
     }
 
-    public static void Load(string adUnitId, AdRequest request, Action<RewardedInterstitialAd?, AdError?> onLoaded) =>
-        LoadCore(AdFormat.RewardedInterstitial, adUnitId, request, (n, r) => new RewardedInterstitialAd(n, adUnitId, r), onLoaded);
+    public static void Load(string adUnitId, AdLoadOptions options, Action<RewardedInterstitialAd?, AdFailure?> onLoaded) =>
+        LoadCore(AdFormat.RewardedInterstitial, adUnitId, options, (n, r) => new RewardedInterstitialAd(n, adUnitId, r), onLoaded);
 
-    public void Show(Action<Reward> onUserEarnedReward) => ShowCore(onUserEarnedReward);
+    public void Show(Action<AdReward> onReward) => ShowCore(onReward);
 }

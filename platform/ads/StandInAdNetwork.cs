@@ -4,7 +4,7 @@ namespace NarrowPath.Platform.Ads;
 
 /// <summary>The stand-in ad network of one engine: it answers loads after a latency counted in real
 /// frame time, decides fill with a seeded random, and hands every event to the game either through the
-/// engine's main-thread queue (when <see cref="RaiseEventsOnMainThread"/> is set) or directly at its own
+/// engine's main-thread queue (when <see cref="EventsOnMainThread"/> is set) or directly at its own
 /// step at the start of a frame. Nothing runs on another thread.</summary>
 public sealed class StandInAdNetwork
 {
@@ -50,14 +50,15 @@ public sealed class StandInAdNetwork
         }
     }
 
-    public bool RaiseEventsOnMainThread { get; set; }
+    public bool EventsOnMainThread { get; set; }
 
-    /// <summary>How many times the game asked for initialisation.</summary>
-    public int InitializeCalls { get; internal set; }
+    /// <summary>How many times the game asked the network to start.</summary>
+    public int StartCalls { get; internal set; }
 
-    public bool IsInitialized { get; internal set; }
+    public bool IsStarted { get; internal set; }
 
-    public RequestConfiguration RequestConfiguration { get; internal set; } = new();
+    /// <summary>The test devices the game registered.</summary>
+    public IReadOnlyList<string> TestDevices { get; internal set; } = Array.Empty<string>();
 
     /// <summary>Every load asked for, in order.</summary>
     public IReadOnlyList<LoadRecord> Loads => _loads;
@@ -68,7 +69,7 @@ public sealed class StandInAdNetwork
     /// <summary>Banner views created and not destroyed, in creation order.</summary>
     public IReadOnlyList<BannerView> Banners => _banners;
 
-    internal void RecordLoad(AdFormat format, string adUnitId, AdRequest request) => _loads.Add(new LoadRecord(format, adUnitId, request));
+    internal void RecordLoad(AdFormat format, string adUnitId, AdLoadOptions options) => _loads.Add(new LoadRecord(format, adUnitId, options));
 
     /// <summary>Runs <paramref name="done"/> at the network's step once <paramref name="seconds"/> of real frame time have passed.</summary>
     internal void After(double seconds, Action done) => _ticker.After(seconds, done);
@@ -76,7 +77,7 @@ public sealed class StandInAdNetwork
     /// <summary>Delivers an event to the game by the route the game chose.</summary>
     internal void Raise(Action handler)
     {
-        if (RaiseEventsOnMainThread)
+        if (EventsOnMainThread)
         {
             Engine.MainThread.Enqueue(handler);
         }
@@ -92,23 +93,23 @@ public sealed class StandInAdNetwork
     }
 
     /// <summary>Decides a load at the moment it is asked for: the error it will answer with, or null for an ad.</summary>
-    internal AdError? DecideLoad(AdFormat format, string adUnitId)
+    internal AdFailure? DecideLoad(AdFormat format, string adUnitId)
     {
         if (!StandInAdUnits.IsWellFormed(adUnitId))
         {
-            return new AdError(AdError.InvalidRequest, $"Invalid ad unit id '{adUnitId}'.");
+            return new AdFailure(AdFailureReason.BadUnit, $"Invalid ad unit id '{adUnitId}'.");
         }
         if (StandInAdUnits.SampleFormat(adUnitId) is { } served && served != format)
         {
-            return new AdError(AdError.InvalidRequest, $"Ad unit doesn't match format: it serves {served} ads, not {format}.");
+            return new AdFailure(AdFailureReason.BadUnit, $"Ad unit doesn't match format: it serves {served} ads, not {format}.");
         }
         if (_settings.FailLoad)
         {
-            return new AdError(AdError.InternalError, "Load failed (forced by the stand-in settings).");
+            return new AdFailure(AdFailureReason.Forced, "Load failed (forced by the stand-in settings).");
         }
         if (_random.NextDouble() >= _settings.FillRate)
         {
-            return new AdError(AdError.NoFill, "No fill.");
+            return new AdFailure(AdFailureReason.NoFill, "No fill.");
         }
         return null;
     }

@@ -14,8 +14,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend(DiagnosticLog log)
     {
         _log = log;
-        Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
+        using (AlsaErrorSilencer.Start())
+        {
+            Raylib.InitAudioDevice();
+            IsAvailable = Raylib.IsAudioDeviceReady();
+        }
         if (!IsAvailable)
         {
             _log.Write("no sound device: the game runs silently");

@@ -23,10 +23,10 @@ public sealed class ConsentFormOverlay : IScreenOverlay
     };
 
     private readonly StandInConsentService _service;
-    private readonly Action<FormError?> _onDismissed;
+    private readonly Action<ConsentFailure?> _onDismissed;
     private ConsentChoice _pressed;
 
-    internal ConsentFormOverlay(StandInConsentService service, Action<FormError?> onDismissed)
+    internal ConsentFormOverlay(StandInConsentService service, Action<ConsentFailure?> onDismissed)
     {
         _service = service;
         _onDismissed = onDismissed;
@@ -59,7 +59,7 @@ public sealed class ConsentFormOverlay : IScreenOverlay
         return true;
     }
 
-    internal void Dismissed(FormError? error)
+    internal void Dismissed(ConsentFailure? error)
     {
         IsShown = false;
         _onDismissed(error);

@@ -42,9 +42,9 @@ public sealed class StandInConsentService
 
     public StandInAdSettings Settings { get; set; } = new();
 
-    public ConsentStatus ConsentStatus { get; private set; }
+    public ConsentState State { get; private set; }
 
-    public PrivacyOptionsRequirementStatus PrivacyOptionsRequirementStatus { get; private set; }
+    public PrivacyOptionsState PrivacyOptions { get; private set; }
 
     /// <summary>The stored answer.</summary>
     public ConsentChoice Choice
@@ -56,39 +56,39 @@ public sealed class StandInConsentService
         }
     }
 
-    /// <summary>How many consent information requests were made.</summary>
-    public int UpdateCalls { get; private set; }
+    /// <summary>How many consent checks were asked for.</summary>
+    public int CheckCalls { get; private set; }
 
     /// <summary>The form on screen, if any.</summary>
     public ConsentFormOverlay? Form { get; private set; }
 
-    internal void Update(ConsentRequestParameters parameters, Action<FormError?> onDone)
+    internal void Check(ConsentCheck check, Action<ConsentFailure?> onDone)
     {
-        UpdateCalls++;
+        CheckCalls++;
         var fail = Settings.FailConsent;
-        var inArea = parameters.ConsentDebugSettings?.DebugGeography == DebugGeography.EuropeanEconomicArea;
+        var inArea = check.Region == TestRegion.EuropeanEconomicArea;
         _ticker.After(Settings.LatencySeconds, () =>
         {
             if (fail)
             {
-                onDone(new FormError(FormError.Network, "Consent information request failed (forced by the stand-in settings)."));
+                onDone(new ConsentFailure(ConsentFailureReason.Network, "Consent information request failed (forced by the stand-in settings)."));
                 return;
             }
-            ConsentStatus = !inArea ? ConsentStatus.NotRequired
-                : Choice != ConsentChoice.None ? ConsentStatus.Obtained
-                : ConsentStatus.Required;
-            PrivacyOptionsRequirementStatus = inArea ? PrivacyOptionsRequirementStatus.Required : PrivacyOptionsRequirementStatus.NotRequired;
+            State = !inArea ? ConsentState.NotRequired
+                : Choice != ConsentChoice.None ? ConsentState.Obtained
+                : ConsentState.Required;
+            PrivacyOptions = inArea ? PrivacyOptionsState.Required : PrivacyOptionsState.NotRequired;
             onDone(null);
         });
     }
 
-    internal void LoadAndShowIfRequired(Action<FormError?> onDismissed)
+    internal void ShowIfRequired(Action<ConsentFailure?> onDismissed)
     {
-        if (ConsentStatus == ConsentStatus.Unknown)
+        if (State == ConsentState.Undetermined)
         {
-            Later(onDismissed, new FormError(FormError.InvalidOperation, "Consent information has not been requested yet."));
+            Later(onDismissed, new ConsentFailure(ConsentFailureReason.NotNow, "Consent information has not been requested yet."));
         }
-        else if (ConsentStatus != ConsentStatus.Required)
+        else if (State != ConsentState.Required)
         {
             Later(onDismissed, null);
         }
@@ -98,19 +98,7 @@ public sealed class StandInConsentService
         }
     }
 
-    internal void ShowPrivacyOptions(Action<FormError?> onDismissed)
-    {
-        if (PrivacyOptionsRequirementStatus != PrivacyOptionsRequirementStatus.Required)
-        {
-            Later(onDismissed, new FormError(FormError.InvalidOperation, "Privacy options are not required here."));
-        }
-        else
-        {
-            ShowForm(onDismissed);
-        }
-    }
-
-    internal void Reset()
+    internal void Forget()
     {
         _choice = ConsentChoice.None;
         _fileRead = true;
@@ -118,12 +106,12 @@ public sealed class StandInConsentService
         {
             _engine.Services.Log.Write(problem);
         }
-        ConsentStatus = ConsentStatus.Unknown;
-        PrivacyOptionsRequirementStatus = PrivacyOptionsRequirementStatus.Unknown;
+        State = ConsentState.Undetermined;
+        PrivacyOptions = PrivacyOptionsState.Undetermined;
         if (Form is { } form)
         {
             CloseForm(form);
-            form.Dismissed(new FormError(FormError.InvalidOperation, "The consent information was reset while the form was shown."));
+            form.Dismissed(new ConsentFailure(ConsentFailureReason.NotNow, "The consent information was reset while the form was shown."));
         }
     }
 
@@ -136,16 +124,16 @@ public sealed class StandInConsentService
         {
             _engine.Services.Log.Write(problem);
         }
-        ConsentStatus = ConsentStatus.Obtained;
+        State = ConsentState.Obtained;
         CloseForm(form);
         form.Dismissed(null);
     }
 
-    private void ShowForm(Action<FormError?> onDismissed)
+    private void ShowForm(Action<ConsentFailure?> onDismissed)
     {
         if (Form != null)
         {
-            Later(onDismissed, new FormError(FormError.InvalidOperation, "A consent form is already shown."));
+            Later(onDismissed, new ConsentFailure(ConsentFailureReason.NotNow, "A consent form is already shown."));
             return;
         }
         Form = new ConsentFormOverlay(this, onDismissed);
@@ -161,7 +149,7 @@ public sealed class StandInConsentService
         }
     }
 
-    private void Later(Action<FormError?> handler, FormError? error)
+    private void Later(Action<ConsentFailure?> handler, ConsentFailure? error)
     {
         _outbox.Add(() => handler(error));
         _ticker.Wake();

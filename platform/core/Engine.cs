@@ -76,6 +76,9 @@ public sealed class Engine
     /// <summary>Drawn above every scene, in order; offered the pointer first (last one first).</summary>
     public List<IScreenOverlay> Overlays { get; } = new();
 
+    /// <summary>Drawn last, above the overlays too; never offered input.</summary>
+    public INoticeLayer? Notices { get; set; }
+
     /// <summary>The window is minimised or has lost focus (as last notified).</summary>
     public bool AppPaused { get; private set; }
 

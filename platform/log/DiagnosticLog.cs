@@ -3,7 +3,10 @@ namespace NarrowPath.Platform;
 /// <summary>
 /// Plain diagnostic lines, kept in memory for tests, echoed to the console when one is given and
 /// <see cref="EchoToConsole"/> is on, and appended to a log file when one is given. A log file that
-/// cannot be opened or written only ends the file copy, never the game. Safe to write from any thread.
+/// cannot be opened or written (a full or read-only disk) never stops the game: the lines stay in
+/// memory and on the console, and once the file takes writes again (tried at most every
+/// <see cref="DefaultRetrySeconds"/> as lines come) the lines it missed are written after all.
+/// Safe to write from any thread.
 /// </summary>
 public sealed class DiagnosticLog : IDisposable
 {
@@ -16,11 +19,19 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>Lines kept in memory; the oldest half is dropped when there are more.</summary>
     public const int KeptLines = 20000;
 
+    /// <summary>Seconds between two tries to write a log file that failed.</summary>
+    public const double DefaultRetrySeconds = 2;
+
     private readonly object _gate = new();
     private readonly List<string> _lines = new();
     private readonly TextWriter? _console;
+    private readonly string? _filePath;
     private TextWriter? _file;
     private int _dropped;
+
+    // While the file is lost: the mark of the first line it missed, and when it was last tried.
+    private int _missedFrom = -1;
+    private long _triedAt;
 
     public DiagnosticLog(string? filePath = null, TextWriter? console = null)
     {
@@ -28,10 +39,15 @@ public sealed class DiagnosticLog : IDisposable
         EchoToConsole = console != null;
         if (filePath != null)
         {
+            _filePath = filePath;
             _file = OpenFile(filePath, out var problem);
             if (problem != null)
             {
                 Write(problem);
+                lock (_gate)
+                {
+                    Lost(0);
+                }
             }
         }
     }
@@ -39,6 +55,9 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>The log of a data folder: the file <see cref="FileName"/> in it, echoed to the standard output when asked.</summary>
     public static DiagnosticLog InFolder(string dataFolder, bool echoToConsole) =>
         new(Path.Combine(dataFolder, FileName), echoToConsole ? Console.Out : null);
+
+    /// <summary>Seconds between two tries to write a log file that failed (tests shorten it).</summary>
+    internal double RetrySeconds { get; set; } = DefaultRetrySeconds;
 
     /// <summary>Whether lines also go to the console given to the constructor.</summary>
     public bool EchoToConsole { get; set; }
@@ -110,32 +129,23 @@ public sealed class DiagnosticLog : IDisposable
         lock (_gate)
         {
             _lines.Add(line);
-            if (_lines.Count > MaxHeldLines)
-            {
-                var drop = Math.Max(1, MaxHeldLines / 2);
-                _lines.RemoveRange(0, drop);
-                _dropped += drop;
-            }
             if (EchoToConsole)
             {
                 TryEcho(line);
             }
             if (_file != null)
             {
-                try
-                {
-                    _file.WriteLine(line);
-                }
-                catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
-                {
-                    CloseFile();
-                    var problem = $"log file can no longer be written ({e.Message}); lines are kept in memory and on the console only";
-                    _lines.Add(problem);
-                    if (EchoToConsole)
-                    {
-                        TryEcho(problem);
-                    }
-                }
+                TryWriteFile(line);
+            }
+            else if (_missedFrom >= 0 && Environment.TickCount64 - _triedAt >= RetrySeconds * 1000)
+            {
+                TryReopen();
+            }
+            if (_lines.Count > MaxHeldLines)
+            {
+                var drop = Math.Max(1, MaxHeldLines / 2);
+                _lines.RemoveRange(0, drop);
+                _dropped += drop;
             }
         }
     }
@@ -145,6 +155,73 @@ public sealed class DiagnosticLog : IDisposable
         lock (_gate)
         {
             CloseFile();
+        }
+    }
+
+    private void TryWriteFile(string line)
+    {
+        try
+        {
+            _file!.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            CloseFile();
+            Lost(_dropped + _lines.Count - 1);
+            Note($"log file can no longer be written ({e.Message}); lines are kept in memory and on the console, and written to the file once it takes them again");
+        }
+    }
+
+    /// <summary>Opens the lost file again and writes the lines it missed (those still held).</summary>
+    private void TryReopen()
+    {
+        _file = OpenFile(_filePath!, out _);
+        if (_file == null)
+        {
+            Lost(_missedFrom);
+            return;
+        }
+        var missedFrom = _missedFrom;
+        _missedFrom = -1;
+        var skip = missedFrom - _dropped;
+        var missed = _lines.Count - Math.Max(0, skip);
+        try
+        {
+            if (skip < 0)
+            {
+                _file.WriteLine($"log file: {-skip} lines written while it could not be were no longer held");
+            }
+            for (var i = Math.Max(0, skip); i < _lines.Count; i++)
+            {
+                _file.WriteLine(_lines[i]);
+            }
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
+        {
+            CloseFile();
+            Lost(missedFrom);
+            return;
+        }
+        Note($"log file can be written again; the {missed} lines it missed are in it");
+    }
+
+    private void Lost(int missedFrom)
+    {
+        _missedFrom = missedFrom;
+        _triedAt = Environment.TickCount64;
+    }
+
+    /// <summary>A line about the log itself: held and echoed, and written to the file while it works.</summary>
+    private void Note(string line)
+    {
+        _lines.Add(line);
+        if (EchoToConsole)
+        {
+            TryEcho(line);
+        }
+        if (_file != null)
+        {
+            TryWriteFile(line);
         }
     }
 
@@ -161,7 +238,7 @@ public sealed class DiagnosticLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            problem = $"log file {filePath} cannot be opened ({e.Message}); lines are kept in memory and on the console only";
+            problem = $"log file {filePath} cannot be opened ({e.Message}); lines are kept in memory and on the console, and written to the file once it can be opened";
             return null;
         }
     }

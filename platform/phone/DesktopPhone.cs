@@ -11,19 +11,22 @@ namespace NarrowPath.Platform;
 public sealed class DesktopPhone : IPhone
 {
     private readonly DiagnosticLog _log;
-    private readonly Func<ProcessStartInfo, bool> _start;
+    private readonly Func<ProcessStartInfo, Task<int>?> _start;
     private readonly Random _random;
     private readonly object _randomGate = new();
 
     /// <param name="log">Where refused links and opener failures are written.</param>
-    /// <param name="startProcess">Starts the opener and says whether it started; tests pass a fake so no browser opens.</param>
+    /// <param name="startProcess">Starts the opener: null when it did not start, else its exit code to
+    /// come (0: the link is open). Tests pass a fake so no browser opens.</param>
     /// <param name="seed">Seed of <see cref="RandomRange"/>; null for a different sequence each run.</param>
-    public DesktopPhone(DiagnosticLog log, Func<ProcessStartInfo, bool>? startProcess = null, int? seed = null)
+    public DesktopPhone(DiagnosticLog log, Func<ProcessStartInfo, Task<int>?>? startProcess = null, int? seed = null)
     {
         _log = log;
         _start = startProcess ?? StartProcess;
         _random = seed is int s ? new Random(s) : new Random();
     }
+
+    public event Action<string>? LinkNotOpened;
 
     /// <summary>Raised on each <see cref="Vibrate"/>.</summary>
     public event Action? Vibrated;
@@ -40,16 +43,30 @@ public sealed class DesktopPhone : IPhone
             return;
         }
         var info = OpenerFor(uri);
+        var link = uri.AbsoluteUri;
+        Task<int>? exit;
         try
         {
-            if (!_start(info))
-            {
-                _log.Write($"link not opened, the opener {info.FileName} did not start: {uri.AbsoluteUri}");
-            }
+            exit = _start(info);
         }
-        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException or UnauthorizedAccessException)
+        catch (Exception e) when (IsOpenerFailure(e))
         {
-            _log.Write($"link not opened, the opener {info.FileName} failed ({e.Message}): {uri.AbsoluteUri}");
+            NotOpened(url, $"link not opened, the opener {info.FileName} failed ({e.Message}): {link}");
+            return;
+        }
+        if (exit == null)
+        {
+            NotOpened(url, $"link not opened, the opener {info.FileName} did not start: {link}");
+            return;
+        }
+        // The opener answers when it has handed the link on (or found no browser to hand it to).
+        if (exit.IsCompleted)
+        {
+            Answered(exit, info.FileName, url, link);
+        }
+        else
+        {
+            exit.ContinueWith(t => Answered(t, info.FileName, url, link), TaskScheduler.Default);
         }
     }
 
@@ -95,9 +112,39 @@ public sealed class DesktopPhone : IPhone
         return info;
     }
 
-    private static bool StartProcess(ProcessStartInfo info)
+    private void Answered(Task<int> exit, string opener, string url, string link)
     {
-        using var process = Process.Start(info);
-        return process != null;
+        if (exit.IsFaulted)
+        {
+            NotOpened(url, $"link not opened, the opener {opener} failed ({exit.Exception?.InnerException?.Message}): {link}");
+        }
+        else if (exit.Result != 0)
+        {
+            NotOpened(url, $"link not opened, the opener {opener} answered with exit code {exit.Result}: {link}");
+        }
+    }
+
+    private void NotOpened(string url, string line)
+    {
+        _log.Write(line);
+        LinkNotOpened?.Invoke(url);
+    }
+
+    private static bool IsOpenerFailure(Exception e) =>
+        e is Win32Exception or InvalidOperationException or IOException or PlatformNotSupportedException or UnauthorizedAccessException;
+
+    private static Task<int>? StartProcess(ProcessStartInfo info)
+    {
+        var process = Process.Start(info);
+        return process == null ? null : ExitCodeOf(process);
+    }
+
+    private static async Task<int> ExitCodeOf(Process process)
+    {
+        using (process)
+        {
+            await process.WaitForExitAsync().ConfigureAwait(false);
+            return process.ExitCode;
+        }
     }
 }

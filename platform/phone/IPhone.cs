@@ -6,6 +6,11 @@ public interface IPhone
     /// <summary>Opens an http or https link in the desktop's browser; anything else is refused with a log line.</summary>
     void OpenUrl(string url);
 
+    /// <summary>Raised with the link when an http or https link could not be opened (no opener, or
+    /// the opener reported a failure, as when no browser is installed). May come from another thread,
+    /// some time after <see cref="OpenUrl"/> returned.</summary>
+    event Action<string>? LinkNotOpened;
+
     /// <summary>A short vibration; on the desktop a short shake of the view.</summary>
     void Vibrate();
 

@@ -9,6 +9,11 @@ public sealed class RecordingPhone : IPhone
 
     public List<string> OpenedUrls { get; } = new();
 
+    /// <summary>When set, every link asked for is recorded and then reported as not opened.</summary>
+    public bool LinksFail { get; set; }
+
+    public event Action<string>? LinkNotOpened;
+
     public int Vibrations { get; private set; }
 
     public bool QuitCalled { get; private set; }
@@ -18,7 +23,14 @@ public sealed class RecordingPhone : IPhone
     /// <summary>When set, <see cref="RandomRange"/> returns these values in turn (clamped into range).</summary>
     public Queue<int> NextRandom { get; } = new();
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        if (LinksFail)
+        {
+            LinkNotOpened?.Invoke(url);
+        }
+    }
 
     public void Vibrate() => Vibrations++;
 

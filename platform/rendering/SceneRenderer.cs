@@ -5,7 +5,7 @@ namespace NarrowPath.Platform;
 /// <summary>Draws one frame of the engine's objects: the background, the world through the main
 /// camera (drawables by SortOrder, then creation), then each canvas (by SortOrder, then creation)
 /// in tree order, later siblings above earlier ones, then the shown overlays (test ads, consent
-/// form). Inactive objects are not drawn. Steady-state drawing allocates nothing.</summary>
+/// form), then the notices to the player. Inactive objects are not drawn. Steady-state drawing allocates nothing.</summary>
 public static class SceneRenderer
 {
     /// <summary>The background when the scene has no camera.</summary>
@@ -49,6 +49,7 @@ public static class SceneRenderer
                 overlays[i].Draw(painter);
             }
         }
+        engine.Notices?.Draw(painter, engine.Time.RealNow);
     }
 
     /// <summary>The world view used when a scene has no camera: centred on the origin.</summary>

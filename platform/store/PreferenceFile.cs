@@ -14,9 +14,9 @@ namespace NarrowPath.Platform;
 /// </summary>
 internal static class PreferenceFile
 {
-    private const string IntTag = "i";
-    private const string FloatTag = "f";
-    private const string StringTag = "s";
+    internal const string IntTag = "i";
+    internal const string FloatTag = "f";
+    internal const string StringTag = "s";
 
     private static readonly JsonWriterOptions WriterOptions = new()
     {
@@ -60,17 +60,22 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; throws <see cref="FormatException"/> naming what is wrong.</summary>
-    public static Dictionary<string, PreferenceValue> Parse(byte[] bytes)
+    /// <summary>Reads a whole file. Throws <see cref="FormatException"/>, naming what is wrong, only when
+    /// the file cannot be read as a whole; a single key that cannot be taken as it stands is mended or
+    /// dropped and listed in <see cref="ParsedPreferences.Mended"/>, and every other key is kept.
+    /// Also read: a byte-order mark (as some editors write), and a bare number or text in place of a
+    /// typed value (a whole number is an integer, any other number a float).</summary>
+    public static ParsedPreferences Parse(byte[] bytes)
     {
-        if (bytes.Length == 0)
+        var text = WithoutByteOrderMark(bytes);
+        if (text.IsEmpty)
         {
             throw new FormatException("the file is empty");
         }
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes, ReaderOptions);
+            document = JsonDocument.Parse(text, ReaderOptions);
         }
         catch (JsonException e)
         {
@@ -84,50 +89,42 @@ internal static class PreferenceFile
                 throw new FormatException($"expected an object at the top, found {root.ValueKind}");
             }
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            var mended = new List<string>();
             foreach (var member in root.EnumerateObject())
             {
-                if (!values.TryAdd(member.Name, ReadValue(member)))
+                var (value, note) = PreferenceValueReader.Read(member.Value);
+                if (values.Remove(member.Name))
                 {
-                    throw new FormatException($"key \"{member.Name}\" appears twice");
+                    // As a hand edit appended later would mean it, the last one counts.
+                    mended.Add($"\"{member.Name}\" appears more than once; the last one is kept");
+                }
+                if (value is { } v)
+                {
+                    values[member.Name] = v;
+                }
+                if (note != null)
+                {
+                    mended.Add($"\"{member.Name}\" {note}");
                 }
             }
-            return values;
+            return new ParsedPreferences(values, mended);
         }
     }
 
-    private static PreferenceValue ReadValue(JsonProperty member)
+    /// <summary>The file's bytes as UTF-8 without a leading byte-order mark (a UTF-16 file is converted).</summary>
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes)
     {
-        var holder = member.Value;
-        if (holder.ValueKind != JsonValueKind.Object)
+        ReadOnlySpan<byte> utf8Mark = [0xEF, 0xBB, 0xBF];
+        if (bytes.AsSpan().StartsWith(utf8Mark))
         {
-            throw Wrong(member.Name, "is not a typed value");
+            return bytes.AsMemory(utf8Mark.Length);
         }
-        using var inner = holder.EnumerateObject();
-        if (!inner.MoveNext())
+        if (bytes.Length >= 2 && ((bytes[0] == 0xFF && bytes[1] == 0xFE) || (bytes[0] == 0xFE && bytes[1] == 0xFF)))
         {
-            throw Wrong(member.Name, "has no value");
+            var utf16 = bytes[0] == 0xFF ? System.Text.Encoding.Unicode : System.Text.Encoding.BigEndianUnicode;
+            return System.Text.Encoding.UTF8.GetBytes(utf16.GetString(bytes, 2, bytes.Length - 2));
         }
-        var typed = inner.Current;
-        if (inner.MoveNext())
-        {
-            throw Wrong(member.Name, "has more than one value");
-        }
-        var v = typed.Value;
-        switch (typed.Name)
-        {
-            case IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
-                return PreferenceValue.Of(i);
-            case FloatTag when TryReadFloat(v, out var f):
-                return PreferenceValue.Of(f);
-            case StringTag when v.ValueKind == JsonValueKind.String:
-                return PreferenceValue.Of(v.GetString()!);
-            case IntTag:
-            case FloatTag:
-            case StringTag:
-                throw Wrong(member.Name, $"holds {v.GetRawText()}, which is not of type \"{typed.Name}\"");
-            default:
-                throw Wrong(member.Name, $"has the unknown type \"{typed.Name}\"");
-        }
+        return bytes;
     }
 
     private static void WriteFloat(Utf8JsonWriter json, float value)
@@ -141,23 +138,4 @@ internal static class PreferenceFile
             json.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
         }
     }
-
-    private static bool TryReadFloat(JsonElement v, out float value)
-    {
-        // Parsed from the literal text rather than through a double, which could round twice.
-        if (v.ValueKind == JsonValueKind.Number)
-        {
-            return float.TryParse(v.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
-        }
-        value = v.ValueKind == JsonValueKind.String ? v.GetString() switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0f,
-        } : 0f;
-        return v.ValueKind == JsonValueKind.String && !float.IsFinite(value);
-    }
-
-    private static FormatException Wrong(string key, string what) => new($"key \"{key}\" {what}");
 }

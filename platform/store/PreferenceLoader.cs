@@ -8,8 +8,12 @@ internal static class PreferenceLoader
     private const string DamagedSuffix = ".damaged-";
     private const string TempSuffix = ".tmp";
 
-    /// <summary>The values in the file, and whether the store may write the file.</summary>
-    public static (Dictionary<string, PreferenceValue> Values, bool MayWrite) Load(string path, DiagnosticLog log)
+    /// <summary>The most a record file may hold: far more than the game ever writes (a few kilobytes),
+    /// so a larger file is damage, kept aside rather than read into memory and rewritten on every change.</summary>
+    public const long MaxBytes = 1 << 20;
+
+    /// <summary>The values in the file, whether the store may write the file, and what happened.</summary>
+    public static (Dictionary<string, PreferenceValue> Values, bool MayWrite, PreferenceLoadReport Report) Load(string path, DiagnosticLog log)
     {
         string problem;
         try
@@ -20,11 +24,21 @@ internal static class PreferenceLoader
             }
             else if (!File.Exists(path))
             {
-                return (Empty(), true);
+                return (Empty(), true, PreferenceLoadReport.Clean);
+            }
+            else if (new FileInfo(path).Length is var length and > MaxBytes)
+            {
+                problem = $"it holds {length} bytes, far more than any record the game writes";
             }
             else
             {
-                return (PreferenceFile.Parse(File.ReadAllBytes(path)), true);
+                var parsed = PreferenceFile.Parse(File.ReadAllBytes(path));
+                if (parsed.Mended.Count == 0)
+                {
+                    return (parsed.Values, true, PreferenceLoadReport.Clean);
+                }
+                log.Write($"preferences: {path} had {Count(parsed.Mended.Count, "value")} it could not take as it stood, and kept the rest: {string.Join("; ", parsed.Mended)}");
+                return (parsed.Values, true, new PreferenceLoadReport(PreferenceLoadOutcome.Mended, parsed.Mended));
             }
         }
         catch (FormatException e)
@@ -35,7 +49,9 @@ internal static class PreferenceLoader
         {
             problem = $"it cannot be read: {e.Message}";
         }
-        return (Empty(), MoveAside(path, problem, log));
+        var movedAside = MoveAside(path, problem, log);
+        var report = new PreferenceLoadReport(movedAside ? PreferenceLoadOutcome.SetAside : PreferenceLoadOutcome.NotSaved, Array.Empty<string>(), problem);
+        return (Empty(), movedAside, report);
     }
 
     /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to the disk and renames it over the old file.</summary>
@@ -109,4 +125,6 @@ internal static class PreferenceLoader
     }
 
     private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
+
+    private static string Count(int n, string what) => n == 1 ? $"1 {what}" : $"{n} {what}s";
 }

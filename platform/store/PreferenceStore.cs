@@ -32,21 +32,25 @@ public sealed class PreferenceStore
         _mayWrite = false;
     }
 
-    private PreferenceStore(string path, DiagnosticLog log, Dictionary<string, PreferenceValue> values, bool mayWrite)
+    private PreferenceStore(string path, DiagnosticLog log, Dictionary<string, PreferenceValue> values, bool mayWrite, PreferenceLoadReport report)
     {
         _path = path;
         _log = log;
         _values = values;
         _mayWrite = mayWrite;
+        LoadReport = report;
     }
 
     /// <summary>Opens the record at <paramref name="path"/> (a missing file is an empty record). Never throws.</summary>
     public static PreferenceStore Open(string path, DiagnosticLog log)
     {
         var full = Path.GetFullPath(path);
-        var (values, mayWrite) = PreferenceLoader.Load(full, log);
-        return new PreferenceStore(full, log, values, mayWrite);
+        var (values, mayWrite, report) = PreferenceLoader.Load(full, log);
+        return new PreferenceStore(full, log, values, mayWrite, report);
     }
+
+    /// <summary>How the file read when the store was opened.</summary>
+    public PreferenceLoadReport LoadReport { get; } = PreferenceLoadReport.Clean;
 
     /// <summary>A store in memory that starts from the record at <paramref name="path"/> and never
     /// touches that file: not written, and not moved aside when damaged (the copy then starts empty).
@@ -56,9 +60,9 @@ public sealed class PreferenceStore
         var copy = new PreferenceStore();
         try
         {
-            if (File.Exists(path))
+            if (File.Exists(path) && new FileInfo(path).Length <= PreferenceLoader.MaxBytes)
             {
-                foreach (var (key, value) in PreferenceFile.Parse(File.ReadAllBytes(path)))
+                foreach (var (key, value) in PreferenceFile.Parse(File.ReadAllBytes(path)).Values)
                 {
                     copy._values[key] = value;
                 }
@@ -73,6 +77,12 @@ public sealed class PreferenceStore
 
     /// <summary>The file behind the store, or null for a store in memory.</summary>
     public string? FilePath => _path;
+
+    /// <summary>Raised once when saving starts failing (a full or read-only disk); the changes stay in memory.</summary>
+    public event Action<SaveProblem>? SavingFailed;
+
+    /// <summary>Raised once when a save works again after failing: every change is on disk.</summary>
+    public event Action? SavingWorksAgain;
 
     /// <summary>True while some change is only in memory because saving failed.</summary>
     public bool HasUnsavedChanges
@@ -175,6 +185,7 @@ public sealed class PreferenceStore
 
     private void Set(string key, PreferenceValue value)
     {
+        SaveTurn turn;
         lock (_gate)
         {
             // Rewriting what is already on disk would only cost a flush.
@@ -183,20 +194,22 @@ public sealed class PreferenceStore
                 return;
             }
             _values[key] = value;
-            Save();
+            turn = Save();
         }
+        Tell(turn);
     }
 
-    private void Save()
+    /// <summary>Writes the record; says whether saving has just started failing or just works again.</summary>
+    private SaveTurn Save()
     {
         if (_path == null)
         {
-            return;
+            return default;
         }
         if (!_mayWrite)
         {
             _unsaved = true;
-            return;
+            return default;
         }
         try
         {
@@ -206,6 +219,7 @@ public sealed class PreferenceStore
             {
                 _failing = false;
                 _log!.Write($"preferences: saving {_path} works again; all changes are on disk");
+                return new SaveTurn(Recovered: true, null);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -215,7 +229,24 @@ public sealed class PreferenceStore
             {
                 _failing = true;
                 _log!.Write($"preferences: could not save {_path} ({e.Message}); the game keeps the changes in memory and tries again on the next change");
+                return new SaveTurn(Recovered: false, SaveProblems.Classify(e));
             }
         }
+        return default;
     }
+
+    // Raised outside the lock, so a listener may read the store.
+    private void Tell(SaveTurn turn)
+    {
+        if (turn.Failed is { } problem)
+        {
+            SavingFailed?.Invoke(problem);
+        }
+        else if (turn.Recovered)
+        {
+            SavingWorksAgain?.Invoke();
+        }
+    }
+
+    private readonly record struct SaveTurn(bool Recovered, SaveProblem? Failed);
 }

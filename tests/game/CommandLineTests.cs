@@ -115,6 +115,8 @@ public sealed class CommandLineTests
     [InlineData("--ads fill=0,5", "key=value")]
     [InlineData("--ads latency=-1", "latency")]
     [InlineData("--ads latency=1e9999", "latency")]
+    [InlineData("--ads latency=601", "latency")]
+    [InlineData("--ads latency=600.01", "latency")]
     [InlineData("--ads fail=", "one or more")]
     [InlineData("--ads fail=load+", "unknown failure")]
     [InlineData("--ads fail=crash", "unknown failure \"crash\"")]
@@ -130,6 +132,18 @@ public sealed class CommandLineTests
         Assert.NotNull(error);
         Assert.Contains(mentioned, error);
         Assert.Contains(CommandLineOptions.Usage, CommandLineOptions.ErrorWithUsage(error));
+    }
+
+    [Theory]
+    [InlineData("fill=0,latency=600")]
+    [InlineData("fill=1,latency=0")]
+    [InlineData("fill=0.999,latency=599.99,seed=-2147483648")]
+    public void EveryAdsValueTheParserTakesTheStandInTakesToo(string ads)
+    {
+        var (options, error) = Parse("--ads " + ads);
+        Assert.Null(error);
+        var standIn = NarrowPath.Game.Ads.AdNetworkSetup.ToStandIn(options!.Ads);
+        Assert.Equal(options.Ads.Latency, (float)standIn.LatencySeconds);
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public sealed class DiskTroubleTests
         var options = new CommandLineOptions { DataDir = disk.Path_, Scene = SceneNames.Levels };
         Game.Ads.ConsentAnswer.WriteIn(disk.Path_);
         var services = Bootstrap.CreateServices(options, headless: true);
+        services.Log.RetrySeconds = 0;
         var record = Path.Combine(disk.Path_, PreferenceStore.FileName);
         services.Prefs.SetInt(RecordKeys.UnlockLevels, 9);
         services.Prefs.SetInt(RecordKeys.Level, 5);
@@ -32,6 +33,11 @@ public sealed class DiskTroubleTests
         if (trouble == "full")
         {
             disk.Fill();
+            // More lines than the log file's last page of the disk has room for.
+            for (var i = 0; i < 100; i++)
+            {
+                services.Log.Write("filler line " + new string('.', 80));
+            }
         }
         else
         {
@@ -69,6 +75,13 @@ public sealed class DiskTroubleTests
         Assert.Equal(8, reopened.GetInt(RecordKeys.Level));
         Assert.Equal(1501f, reopened.GetFloat(RecordKeys.TotalScore));
         Assert.Equal(9, reopened.GetInt(RecordKeys.UnlockLevels));
+
+        // The log file, too, takes the lines again, those it missed included.
+        services.Log.Write("after the trouble");
+        var logged = File.ReadAllLines(Path.Combine(disk.Path_, Bootstrap.LogFileName));
+        Assert.Contains(logged, l => l.StartsWith("preferences: could not save", StringComparison.Ordinal));
+        Assert.Equal("after the trouble", logged.Last(l => !l.StartsWith("log file", StringComparison.Ordinal)));
+        Assert.Equal(trouble == "full", logged.Any(l => l.StartsWith("log file can be written again", StringComparison.Ordinal)));
         services.Log.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using NarrowPath.Tests.Window;
 
 namespace NarrowPath.Tests.Hardening;
@@ -9,24 +8,29 @@ internal sealed record GameRun(int ExitCode, string Output, string Errors)
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
+    private static readonly Lazy<string> BuildOwner = new(() => Stat("%u:%g", GameProcess.Binary));
+
     public static bool IsRoot => Environment.UserName == "root";
 
-    /// <summary>The unprivileged account runs as; root reads any file whatever its permissions.</summary>
-    public const int NobodyId = 65534;
+    /// <summary>The account (uid:gid) the game runs as when it must meet a file it cannot read: the
+    /// owner of the build, who can always reach it wherever the checkout lives.</summary>
+    public static string Owner => BuildOwner.Value;
 
-    /// <summary>Runs the game with <paramref name="args"/>; as the unprivileged user when <paramref name="asNobody"/>.</summary>
-    public static GameRun Start(IEnumerable<string> args, bool asNobody = false)
+    /// <summary>Runs the game with <paramref name="args"/>. With <paramref name="withoutRootsReach"/>
+    /// it runs as <see cref="Owner"/> and without the capabilities that let root read any file, so a
+    /// file without read permission stays unreadable to it.</summary>
+    public static GameRun Start(IEnumerable<string> args, bool withoutRootsReach = false, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var info = new ProcessStartInfo(asNobody ? "setpriv" : GameProcess.Binary)
+        var info = new ProcessStartInfo(withoutRootsReach ? "setpriv" : GameProcess.Binary)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (asNobody)
+        if (withoutRootsReach)
         {
-            var id = NobodyId.ToString(CultureInfo.InvariantCulture);
-            foreach (var a in new[] { "--reuid=" + id, "--regid=" + id, "--clear-groups", GameProcess.Binary })
+            var ids = Owner.Split(':');
+            foreach (var a in new[] { "--reuid=" + ids[0], "--regid=" + ids[1], "--clear-groups", "--bounding-set=-dac_override,-dac_read_search", "--", GameProcess.Binary })
             {
                 info.ArgumentList.Add(a);
             }
@@ -34,6 +38,10 @@ internal sealed record GameRun(int ExitCode, string Output, string Errors)
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            info.Environment[name] = value;
         }
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         var output = process.StandardOutput.ReadToEndAsync();
@@ -46,7 +54,16 @@ internal sealed record GameRun(int ExitCode, string Output, string Errors)
         return new GameRun(process.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>True when the game could run as the unprivileged user here.</summary>
-    public static bool CanRunAsNobody =>
+    /// <summary>True when the game can be run without root's reach here.</summary>
+    public static bool CanRunWithoutRootsReach =>
         File.Exists("/usr/bin/setpriv") || File.Exists("/bin/setpriv");
+
+    private static string Stat(string format, string path)
+    {
+        var info = new ProcessStartInfo("stat", ["-c", format, path]) { RedirectStandardOutput = true, UseShellExecute = false };
+        using var stat = Process.Start(info)!;
+        var text = stat.StandardOutput.ReadToEnd().Trim();
+        stat.WaitForExit();
+        return stat.ExitCode == 0 ? text : throw new InvalidOperationException($"stat {path} failed");
+    }
 }

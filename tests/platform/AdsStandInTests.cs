@@ -22,10 +22,10 @@ public sealed class AdsStandInTests
     }
 
     /// <summary>Loads one interstitial and runs frames until it answers.</summary>
-    private static (InterstitialAd? Ad, AdError? Error) LoadInterstitial(HeadlessHost host, string unit = StandInAdUnits.Interstitial)
+    private static (InterstitialAd? Ad, AdFailure? Error) LoadInterstitial(HeadlessHost host, string unit = StandInAdUnits.Interstitial)
     {
-        (InterstitialAd?, AdError?)? answer = null;
-        InterstitialAd.Load(unit, new AdRequest(), (ad, error) => answer = (ad, error));
+        (InterstitialAd?, AdFailure?)? answer = null;
+        InterstitialAd.Load(unit, new AdLoadOptions(), (ad, error) => answer = (ad, error));
         for (var i = 0; i < 600 && answer == null; i++)
         {
             host.Step();
@@ -36,11 +36,11 @@ public sealed class AdsStandInTests
     private static string Outcomes(StandInAdSettings settings)
     {
         var (host, _) = Start(settings);
-        return string.Concat(Enumerable.Range(0, 20).Select(_ => LoadInterstitial(host).Error?.Code switch
+        return string.Concat(Enumerable.Range(0, 20).Select(_ => LoadInterstitial(host).Error?.Reason switch
         {
             null => 'A',
-            AdError.NoFill => 'n',
-            AdError.InternalError => 'x',
+            AdFailureReason.NoFill => 'n',
+            AdFailureReason.Forced => 'x',
             _ => '?',
         }));
     }
@@ -73,7 +73,7 @@ public sealed class AdsStandInTests
         var (host, _) = Start(new StandInAdSettings { LatencySeconds = latency });
         host.Engine.Time.Scale = 0;
         var answered = 0;
-        InterstitialAd.Load(StandInAdUnits.Interstitial, new AdRequest(), (_, _) => answered++);
+        InterstitialAd.Load(StandInAdUnits.Interstitial, new AdLoadOptions(), (_, _) => answered++);
         host.Advance(frames - 1 == 0 ? 0 : (frames - 1) * Frame);
         Assert.Equal(0, answered);
         host.Step();
@@ -89,7 +89,7 @@ public sealed class AdsStandInTests
         var (host, _) = Start();
         var (ad, error) = LoadInterstitial(host, unit);
         Assert.Null(ad);
-        Assert.Equal(AdError.InvalidRequest, error!.Code);
+        Assert.Equal(AdFailureReason.BadUnit, error!.Reason);
     }
 
     [Fact]
@@ -106,37 +106,37 @@ public sealed class AdsStandInTests
     [InlineData(true, 0)]
     public void InitializationReportsAdaptersInOrderOrNothingWhenItFails(bool fail, int adapters)
     {
-        var (host, network) = Start(new StandInAdSettings { FailInitialization = fail });
-        var calls = new List<InitializationStatus?>();
-        MobileAds.Initialize(calls.Add);
+        var (host, network) = Start(new StandInAdSettings { FailStart = fail });
+        var calls = new List<AdNetworkStatus?>();
+        AdNetwork.Start(calls.Add);
         host.Advance(0.6f);
         Assert.Single(calls);
         Assert.Equal(fail, calls[0] == null);
-        Assert.Equal(adapters, calls[0]?.AdapterStatusMap.Count ?? 0);
-        Assert.Equal(!fail, network.IsInitialized);
-        Assert.Equal(1, network.InitializeCalls);
+        Assert.Equal(adapters, calls[0]?.Adapters.Count ?? 0);
+        Assert.Equal(!fail, network.IsStarted);
+        Assert.Equal(1, network.StartCalls);
     }
 
     [Fact]
     public void InitializationWithNoAdaptersGivesAnEmptyMap()
     {
         var (host, _) = Start(new StandInAdSettings { Adapters = Array.Empty<string>(), LatencySeconds = 0 });
-        InitializationStatus? status = null;
-        MobileAds.Initialize(s => status = s);
+        AdNetworkStatus? status = null;
+        AdNetwork.Start(s => status = s);
         host.Step();
         Assert.NotNull(status);
-        Assert.Empty(status!.AdapterStatusMap);
+        Assert.Empty(status!.Adapters);
     }
 
     private static List<string> Record(FullScreenAd ad)
     {
         var events = new List<string>();
-        ad.OnAdFullScreenContentOpened += () => events.Add("opened");
-        ad.OnAdImpressionRecorded += () => events.Add("impression");
-        ad.OnAdPaid += v => events.Add($"paid {v.CurrencyCode}");
-        ad.OnAdClicked += () => events.Add("clicked");
-        ad.OnAdFullScreenContentClosed += () => events.Add("closed");
-        ad.OnAdFullScreenContentFailed += e => events.Add($"failed {e.Code}");
+        ad.Shown += () => events.Add("opened");
+        ad.ImpressionRecorded += () => events.Add("impression");
+        ad.Paid += v => events.Add($"paid {v.CurrencyCode}");
+        ad.Clicked += () => events.Add("clicked");
+        ad.Closed += () => events.Add("closed");
+        ad.ShowFailed += e => events.Add($"failed {e.Reason}");
         return events;
     }
 
@@ -169,13 +169,13 @@ public sealed class AdsStandInTests
         host.Step();
         Assert.Equal(new[] { "opened", "impression", "paid USD", "clicked", "closed" }, events);
         Assert.Null(network.ShowingOverlay);
-        Assert.False(ad.CanShowAd());
+        Assert.False(ad.CanShow);
     }
 
     private static RewardedAd LoadRewarded(HeadlessHost host)
     {
         RewardedAd? loaded = null;
-        RewardedAd.Load(StandInAdUnits.Rewarded, new AdRequest(), (ad, _) => loaded = ad);
+        RewardedAd.Load(StandInAdUnits.Rewarded, new AdLoadOptions(), (ad, _) => loaded = ad);
         host.Advance(0.6f);
         return loaded!;
     }
@@ -211,7 +211,7 @@ public sealed class AdsStandInTests
         Assert.Null(network.ShowingOverlay);
         Assert.Empty(host.Engine.Overlays);
         host.Step();
-        Assert.Equal(new[] { $"failed {AdError.InternalError}", $"failed {AdError.AdAlreadyUsed}" }, events);
+        Assert.Equal(new[] { $"failed {AdFailureReason.Forced}", $"failed {AdFailureReason.AlreadyShown}" }, events);
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class AdsStandInTests
     {
         var (host, network) = Start();
         AppOpenAd? appOpen = null;
-        AppOpenAd.Load(StandInAdUnits.AppOpen, ScreenOrientation.Landscape, new AdRequest(), (ad, _) => appOpen = ad);
+        AppOpenAd.Load(StandInAdUnits.AppOpen, AdOrientation.Landscape, new AdLoadOptions(), (ad, _) => appOpen = ad);
         var other = LoadInterstitial(host).Ad!;
         var otherEvents = Record(other);
         appOpen!.Show();
@@ -229,16 +229,16 @@ public sealed class AdsStandInTests
         Click(overlay, overlay.CloseButtonCenter);
         host.Step();
         Assert.Null(network.ShowingOverlay);
-        Assert.Equal(new[] { $"failed {AdError.AdAlreadyShowing}" }, otherEvents);
+        Assert.Equal(new[] { $"failed {AdFailureReason.AnotherAdShowing}" }, otherEvents);
     }
 
     [Fact]
     public void EveryEventGoesThroughTheMainThreadQueueWhenAsked()
     {
         var (host, _) = Start(new StandInAdSettings { LatencySeconds = 0 });
-        MobileAds.RaiseAdEventsOnMainThread = true;
+        AdNetwork.EventsOnMainThread = true;
         var calls = new List<string>();
-        InterstitialAd.Load(StandInAdUnits.Interstitial, new AdRequest(), (_, _) => calls.Add("loaded"));
+        InterstitialAd.Load(StandInAdUnits.Interstitial, new AdLoadOptions(), (_, _) => calls.Add("loaded"));
         host.Step();
         // The network answered in this frame's step, but the answer waits in the queue for the next one.
         Assert.Empty(calls);
@@ -246,22 +246,22 @@ public sealed class AdsStandInTests
         host.Step();
         Assert.Equal(new[] { "loaded" }, calls);
 
-        MobileAds.RaiseAdEventsOnMainThread = false;
-        InterstitialAd.Load(StandInAdUnits.Interstitial, new AdRequest(), (_, _) => calls.Add("direct"));
+        AdNetwork.EventsOnMainThread = false;
+        InterstitialAd.Load(StandInAdUnits.Interstitial, new AdLoadOptions(), (_, _) => calls.Add("direct"));
         host.Step();
         Assert.Equal(new[] { "loaded", "direct" }, calls);
     }
 
     [Theory]
-    [InlineData(AdPosition.Top, 320, 50, 960, 50)]
-    [InlineData(AdPosition.BottomLeft, 300, 250, 300, 830)]
-    [InlineData(AdPosition.TopRight, 320, 50, 1600, 50)]
-    [InlineData(AdPosition.Bottom, 320, 50, 960, 1030)]
-    [InlineData(AdPosition.Center, 300, 250, 960, 540)]
-    public void BannerSitsAtItsAnchorAtTwoCanvasUnitsPerPoint(AdPosition position, int w, int h, float x, float y)
+    [InlineData(BannerAnchor.Top, 320, 50, 960, 50)]
+    [InlineData(BannerAnchor.BottomLeft, 300, 250, 300, 830)]
+    [InlineData(BannerAnchor.TopRight, 320, 50, 1600, 50)]
+    [InlineData(BannerAnchor.Bottom, 320, 50, 960, 1030)]
+    [InlineData(BannerAnchor.Center, 300, 250, 960, 540)]
+    public void BannerSitsAtItsAnchorAtTwoCanvasUnitsPerPoint(BannerAnchor position, int w, int h, float x, float y)
     {
         Start();
-        var banner = new BannerView(StandInAdUnits.Banner, new AdSize(w, h), position);
+        var banner = new BannerView(StandInAdUnits.Banner, new BannerSize(w, h), position);
         Assert.Equal((new Vector2(x, y), new Vector2(w * 2, h * 2)), banner.CanvasBounds);
     }
 
@@ -269,14 +269,14 @@ public sealed class AdsStandInTests
     public void BannerDrawsOnceLoadedAndCanBeHiddenShownAndDestroyed()
     {
         var (host, network) = Start();
-        var banner = new BannerView(StandInAdUnits.Banner, AdSize.Banner, AdPosition.Top);
+        var banner = new BannerView(StandInAdUnits.Banner, BannerSize.Standard, BannerAnchor.Top);
         var events = new List<string>();
-        banner.OnBannerAdLoaded += () => events.Add("loaded");
-        banner.OnAdImpressionRecorded += () => events.Add("impression");
-        banner.OnAdClicked += () => events.Add("clicked");
+        banner.Loaded += () => events.Add("loaded");
+        banner.ImpressionRecorded += () => events.Add("impression");
+        banner.Clicked += () => events.Add("clicked");
         var overlay = Assert.Single(host.Engine.Overlays);
         Assert.False(overlay.IsShown);
-        banner.LoadAd(new AdRequest());
+        banner.Load(new AdLoadOptions());
         host.Advance(0.6f);
         Assert.True(overlay.IsShown);
         Assert.Equal(new[] { "loaded", "impression" }, events);
@@ -294,19 +294,19 @@ public sealed class AdsStandInTests
         banner.Destroy();
         Assert.Empty(host.Engine.Overlays);
         Assert.Empty(network.Banners);
-        Assert.Null(banner.GetResponseInfo());
+        Assert.Null(banner.Response);
     }
 
     [Fact]
     public void BannerLoadFailureKeepsTheViewOffScreen()
     {
         var (host, _) = Start(new StandInAdSettings { FillRate = 0 });
-        var banner = new BannerView(StandInAdUnits.Banner, AdSize.MediumRectangle, AdPosition.BottomLeft);
-        AdError? failed = null;
-        banner.OnBannerAdLoadFailed += e => failed = e;
-        banner.LoadAd(new AdRequest());
+        var banner = new BannerView(StandInAdUnits.Banner, BannerSize.Medium, BannerAnchor.BottomLeft);
+        AdFailure? failed = null;
+        banner.LoadFailed += e => failed = e;
+        banner.Load(new AdLoadOptions());
         host.Advance(0.6f);
-        Assert.Equal(AdError.NoFill, failed?.Code);
+        Assert.Equal(AdFailureReason.NoFill, failed?.Reason);
         Assert.False(banner.IsOnScreen);
     }
 
@@ -316,14 +316,14 @@ public sealed class AdsStandInTests
         var (host, network) = Start();
         var ad = LoadInterstitial(host).Ad!;
         ad.Show();
-        _ = new BannerView(StandInAdUnits.Banner, AdSize.Banner, AdPosition.Top);
+        _ = new BannerView(StandInAdUnits.Banner, BannerSize.Standard, BannerAnchor.Top);
         Assert.Same(network.ShowingOverlay, host.Engine.Overlays[^1]);
     }
 
     [Fact]
     public void AdaptiveSizeSpansTheScreenWidth()
     {
-        var size = AdSize.CurrentOrientationAnchoredAdaptive(AdSize.FullWidth);
+        var size = BannerSize.Adaptive(BannerSize.FullWidth);
         Assert.Equal(960, size.Width);
         Assert.InRange(size.Height, 50, 90);
         Assert.True(size.IsAdaptive);

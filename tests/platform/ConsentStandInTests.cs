@@ -19,10 +19,11 @@ public sealed class ConsentStandInTests : IDisposable
         }
     }
 
-    private static ConsentRequestParameters Parameters(DebugGeography geography) => new()
+    private static ConsentCheck Parameters(TestRegion region) => new()
     {
-        TagForUnderAgeOfConsent = false,
-        ConsentDebugSettings = new ConsentDebugSettings { DebugGeography = geography, TestDeviceHashedIds = { "0123456789ABCDEF0123456789ABCDEF" } },
+        Region = region,
+        TestDevices = new[] { "0123456789ABCDEF0123456789ABCDEF" },
+        UnderAgeOfConsent = false,
     };
 
     /// <summary>A fresh run of the game: a new engine whose consent service reads the same answer file.</summary>
@@ -33,15 +34,15 @@ public sealed class ConsentStandInTests : IDisposable
     }
 
     /// <summary>Requests consent information, then the form if required, as the game's start-up does.</summary>
-    private static List<string> RequestAndShow(HeadlessHost host, DebugGeography geography = DebugGeography.EuropeanEconomicArea)
+    private static List<string> RequestAndShow(HeadlessHost host, TestRegion region = TestRegion.EuropeanEconomicArea)
     {
         var calls = new List<string>();
-        ConsentInformation.Update(Parameters(geography), error =>
+        PlayerConsent.Check(Parameters(region), error =>
         {
             calls.Add(error == null ? "updated" : "update failed");
             if (error == null)
             {
-                ConsentForm.LoadAndShowConsentFormIfRequired(formError => calls.Add(formError == null ? "dismissed" : "form failed"));
+                ConsentForm.ShowIfRequired(formError => calls.Add(formError == null ? "dismissed" : "form failed"));
             }
         });
         host.Advance(0.6f);
@@ -61,7 +62,7 @@ public sealed class ConsentStandInTests : IDisposable
     {
         var (host, service) = Run();
         var calls = RequestAndShow(host);
-        Assert.Equal(ConsentStatus.Required, ConsentInformation.ConsentStatus);
+        Assert.Equal(ConsentState.Required, PlayerConsent.State);
         var form = service.Form!;
         Assert.Contains(form, host.Engine.Overlays);
         Assert.True(form.BlocksEverything);
@@ -73,55 +74,43 @@ public sealed class ConsentStandInTests : IDisposable
         Assert.Equal(new[] { "updated", "dismissed" }, calls);
         Assert.Null(service.Form);
         Assert.Empty(host.Engine.Overlays);
-        Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
-        Assert.Equal(PrivacyOptionsRequirementStatus.Required, ConsentInformation.PrivacyOptionsRequirementStatus);
-        Assert.True(ConsentInformation.CanRequestAds());
+        Assert.Equal(ConsentState.Obtained, PlayerConsent.State);
+        Assert.Equal(PrivacyOptionsState.Required, PlayerConsent.PrivacyOptions);
         Assert.Equal(stored, File.ReadAllText(AnswerFile).Trim());
 
         var (again, againService) = Run();
         Assert.Equal(new[] { "updated", "dismissed" }, RequestAndShow(again));
         Assert.Null(againService.Form);
         Assert.Equal(choice, againService.Choice);
-        Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
+        Assert.Equal(ConsentState.Obtained, PlayerConsent.State);
     }
 
     [Fact]
-    public void ResetForgetsTheAnswerSoTheNextRequestAsksAgain()
+    public void ForgettingTheAnswerAsksAgainAndTheNewAnswerReplacesTheOld()
     {
         var (host, service) = Run();
         RequestAndShow(host);
         Click(service.Form!, ConsentFormOverlay.ConsentCenter);
 
-        ConsentInformation.Reset();
+        PlayerConsent.Forget();
         Assert.False(File.Exists(AnswerFile));
-        Assert.Equal(ConsentStatus.Unknown, ConsentInformation.ConsentStatus);
+        Assert.Equal(ConsentState.Undetermined, PlayerConsent.State);
         RequestAndShow(host);
         Assert.NotNull(service.Form);
-    }
-
-    [Fact]
-    public void PrivacyOptionsFormOpensEvenAfterAnAnswerAndReplacesIt()
-    {
-        var (host, service) = Run();
-        RequestAndShow(host);
-        Click(service.Form!, ConsentFormOverlay.ConsentCenter);
-        FormError? error = new(0, "not called");
-        ConsentForm.ShowPrivacyOptionsForm(e => error = e);
         Click(service.Form!, ConsentFormOverlay.DoNotConsentCenter);
-        Assert.Null(error);
         Assert.Equal("consent=denied", File.ReadAllText(AnswerFile).Trim());
     }
 
     [Theory]
-    [InlineData(DebugGeography.Disabled)]
-    [InlineData(DebugGeography.NotEuropeanEconomicArea)]
-    public void OutsideTheAreaNoFormIsNeeded(DebugGeography geography)
+    [InlineData(TestRegion.None)]
+    [InlineData(TestRegion.OutsideEuropeanEconomicArea)]
+    public void OutsideTheAreaNoFormIsNeeded(TestRegion region)
     {
         var (host, service) = Run();
-        Assert.Equal(new[] { "updated", "dismissed" }, RequestAndShow(host, geography));
+        Assert.Equal(new[] { "updated", "dismissed" }, RequestAndShow(host, region));
         Assert.Null(service.Form);
-        Assert.Equal(ConsentStatus.NotRequired, ConsentInformation.ConsentStatus);
-        Assert.Equal(PrivacyOptionsRequirementStatus.NotRequired, ConsentInformation.PrivacyOptionsRequirementStatus);
+        Assert.Equal(ConsentState.NotRequired, PlayerConsent.State);
+        Assert.Equal(PrivacyOptionsState.NotRequired, PlayerConsent.PrivacyOptions);
     }
 
     [Fact]
@@ -130,18 +119,18 @@ public sealed class ConsentStandInTests : IDisposable
         var (host, service) = Run(new StandInAdSettings { FailConsent = true });
         Assert.Equal(new[] { "update failed" }, RequestAndShow(host));
         Assert.Null(service.Form);
-        Assert.Equal(ConsentStatus.Unknown, ConsentInformation.ConsentStatus);
+        Assert.Equal(ConsentState.Undetermined, PlayerConsent.State);
     }
 
     [Fact]
     public void FormAskedForBeforeAnyRequestAnswersWithAnErrorAtTheNextFrame()
     {
         var (host, _) = Run();
-        FormError? error = null;
-        ConsentForm.LoadAndShowConsentFormIfRequired(e => error = e);
+        ConsentFailure? error = null;
+        ConsentForm.ShowIfRequired(e => error = e);
         Assert.Null(error);
         host.Step();
-        Assert.Equal(FormError.InvalidOperation, error?.ErrorCode);
+        Assert.Equal(ConsentFailureReason.NotNow, error?.Reason);
     }
 
     [Fact]
@@ -160,7 +149,7 @@ public sealed class ConsentStandInTests : IDisposable
     {
         var (host, service) = Run();
         var calls = RequestAndShow(host);
-        ConsentInformation.Reset();
+        PlayerConsent.Forget();
         Assert.Null(service.Form);
         Assert.Empty(host.Engine.Overlays);
         Assert.Equal(new[] { "updated", "form failed" }, calls);

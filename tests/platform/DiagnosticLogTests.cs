@@ -61,4 +61,30 @@ public sealed class DiagnosticLogTests
         Assert.DoesNotContain("quiet", console.ToString());
         File.Delete(blocker);
     }
+
+    [Fact]
+    public void AFileThatTakesWritesAgainGetsTheLinesItMissed()
+    {
+        var folder = Directory.CreateTempSubdirectory("np-log-").FullName;
+        var blocker = Path.Combine(folder, "sub");
+        File.WriteAllText(blocker, "a file where the log's folder should be");
+        var path = Path.Combine(blocker, "game.log");
+        var log = new DiagnosticLog(path) { RetrySeconds = 0 };
+        log.Write("while lost 1");
+        log.Write("while lost 2");
+        Assert.False(log.WritesFile);
+
+        File.Delete(blocker);
+        log.Write("back");
+
+        Assert.True(log.WritesFile);
+        var filed = File.ReadAllLines(path);
+        Assert.Contains("cannot be opened", filed[0]);
+        Assert.Equal(new[] { "while lost 1", "while lost 2", "back" }, filed[1..4]);
+        Assert.StartsWith("log file can be written again", filed[^1]);
+        log.Write("after");
+        Assert.Equal("after", File.ReadAllLines(path)[^1]);
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -9,11 +9,11 @@ public sealed class PhoneTests
     private readonly DiagnosticLog _log = new();
     private readonly List<ProcessStartInfo> _started = new();
 
-    private DesktopPhone NewPhone(Func<ProcessStartInfo, bool>? start = null) =>
+    private DesktopPhone NewPhone(Func<ProcessStartInfo, Task<int>?>? start = null) =>
         new(_log, start ?? (info =>
         {
             _started.Add(info);
-            return true;
+            return Task.FromResult(0);
         }), seed: 5);
 
     [Theory]
@@ -69,13 +69,39 @@ public sealed class PhoneTests
     }
 
     [Fact]
-    public void AnOpenerThatFailsIsALogLineNotACrash()
+    public void AnOpenerThatFailsIsALogLineAndTellsTheGame()
     {
-        NewPhone(_ => throw new System.ComponentModel.Win32Exception("no such file")).OpenUrl("https://example.com/");
-        NewPhone(_ => false).OpenUrl("https://example.com/");
+        var later = new TaskCompletionSource<int>();
+        var openers = new Func<ProcessStartInfo, Task<int>?>[]
+        {
+            _ => throw new System.ComponentModel.Win32Exception("no such file"),
+            _ => null,
+            _ => Task.FromResult(3),
+            _ => later.Task,
+            _ => Task.FromResult(0),
+        };
+        var notOpened = new List<string>();
+        foreach (var opener in openers)
+        {
+            var phone = NewPhone(opener);
+            phone.LinkNotOpened += url =>
+            {
+                lock (notOpened)
+                {
+                    notOpened.Add(url);
+                }
+            };
+            phone.OpenUrl("https://example.com/page");
+        }
+        // An opener that answers later, as one finding no browser does.
+        Assert.Equal(3, notOpened.Count);
+        later.SetResult(4);
+        SpinWait.SpinUntil(() => notOpened.Count == 4, TimeSpan.FromSeconds(10));
 
-        Assert.Equal(2, _log.Lines.Count);
+        Assert.Equal(Enumerable.Repeat("https://example.com/page", 4), notOpened);
+        Assert.Equal(4, _log.Lines.Count);
         Assert.All(_log.Lines, l => Assert.StartsWith("link not opened", l));
+        Assert.Contains("exit code 4", _log.Lines[^1]);
     }
 
     [Fact]

@@ -96,7 +96,7 @@ public sealed class PreferenceStoreTests : IDisposable
         var lastSeen = -1;
         while (reads < 3000)
         {
-            var values = PreferenceFile.Parse(File.ReadAllBytes(FilePath));
+            var values = PreferenceFile.Parse(File.ReadAllBytes(FilePath)).Values;
             var seen = values.TryGetValue("Level", out var v) ? v.Int : -1;
             Assert.True(seen >= lastSeen, "the record went back in time");
             lastSeen = seen;
@@ -113,37 +113,93 @@ public sealed class PreferenceStoreTests : IDisposable
         { "truncated", "{\"Level\":{\"i\":3},\"TotalSc" },
         { "garbage", "\u0001\u00ff not json at all" },
         { "empty", "" },
+        { "only a byte-order mark", "\ufeff" },
         { "top-level array", "[1,2,3]" },
-        { "bare value", "{\"Level\":3}" },
-        { "int holding text", "{\"Level\":{\"i\":\"three\"}}" },
-        { "int holding a fraction", "{\"Level\":{\"i\":3.5}}" },
-        { "int out of range", "{\"Level\":{\"i\":4294967296}}" },
-        { "float holding text", "{\"TotalScore\":{\"f\":\"lots\"}}" },
-        { "float too large", "{\"TotalScore\":{\"f\":1e39}}" },
-        { "unknown type", "{\"Level\":{\"q\":3}}" },
-        { "two values", "{\"Level\":{\"i\":3,\"f\":3}}" },
-        { "repeated key", "{\"Level\":{\"i\":3},\"Level\":{\"i\":4}}" },
+        { "top-level number", "3" },
+        { "far larger than any record", "{\"Level\":{\"i\":3},\"pad\":\"" + new string('x', 1 << 20) + "\"}" },
     };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedFileIsKeptAsideAndPlayStartsEmpty(string what, string content)
+    public void AFileThatCannotBeReadAsAWholeIsKeptAsideAndPlayStartsEmpty(string what, string content)
     {
         File.WriteAllText(FilePath, content, new UTF8Encoding(false));
 
         var store = PreferenceStore.Open(FilePath, _log);
 
         Assert.False(store.HasKey("Level"), what);
+        Assert.Equal(PreferenceLoadOutcome.SetAside, store.LoadReport.Outcome);
         var aside = Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".damaged-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
         var line = Assert.Single(_log.Lines);
         Assert.Contains("damaged", line);
         Assert.Contains(aside, line);
 
         store.SetInt("Level", 2);
         Assert.Equal(2, PreferenceStore.Open(FilePath, _log).GetInt("Level"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(aside));
     }
+
+    // Each file has a good "TotalScore" beside the damage, which must survive it. Expected: the key's
+    // value as read ("i:5", "f:2.5", "s:x"), or null when it is dropped; and whether a log line tells of it.
+    [Theory]
+    [InlineData("a byte-order mark", "\ufeff{\"Level\":{\"i\":5},", "Level", "i:5", false)]
+    [InlineData("a bare whole number", "{\"Level\":5,", "Level", "i:5", false)]
+    [InlineData("a bare fraction", "{\"Time\":2.5,", "Time", "f:2.5", false)]
+    [InlineData("a bare exponent", "{\"Time\":1e2,", "Time", "f:100", false)]
+    [InlineData("a bare text", "{\"Name\":\"Ada\",", "Name", "s:Ada", false)]
+    [InlineData("an integer beyond 32 bits", "{\"Level\":{\"i\":2147483648},", "Level", "i:2147483647", true)]
+    [InlineData("a bare integer beyond 32 bits", "{\"Level\":-9999999999,", "Level", "i:-2147483648", true)]
+    [InlineData("an integer with a fraction", "{\"Level\":{\"i\":3.5},", "Level", "i:4", true)]
+    [InlineData("an integer written as 3.0", "{\"Level\":{\"i\":3.0},", "Level", "i:3", false)]
+    [InlineData("an unknown key beyond a float", "{\"Other\":{\"f\":3e39},", "Other", "f:3.4028235E+38", true)]
+    [InlineData("a bare number beyond a float", "{\"Other\":-3e39,", "Other", "f:-3.4028235E+38", true)]
+    [InlineData("an integer holding text", "{\"Level\":{\"i\":\"three\"},", "Level", null, true)]
+    [InlineData("a float holding text", "{\"Time\":{\"f\":\"lots\"},", "Time", null, true)]
+    [InlineData("an unknown type", "{\"Level\":{\"q\":3},", "Level", null, true)]
+    [InlineData("two values", "{\"Level\":{\"i\":3,\"f\":3},", "Level", null, true)]
+    [InlineData("no value", "{\"Level\":{},", "Level", null, true)]
+    [InlineData("true", "{\"Level\":true,", "Level", null, true)]
+    [InlineData("null", "{\"Level\":null,", "Level", null, true)]
+    [InlineData("a list", "{\"Level\":[3],", "Level", null, true)]
+    [InlineData("a key twice", "{\"Level\":{\"i\":3},\"Level\":{\"i\":4},", "Level", "i:4", true)]
+    public void OneBadKeyCostsOnlyItselfAndTheFileStays(string what, string head, string key, string? expected, bool logged)
+    {
+        var content = head + "\"TotalScore\":{\"f\":1500}}";
+        File.WriteAllText(FilePath, content, new UTF8Encoding(false));
+
+        var store = PreferenceStore.Open(FilePath, _log);
+
+        Assert.Equal(1500f, store.GetFloat("TotalScore"));
+        Assert.Equal(expected, Shown(store, key));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder, PreferenceStore.FileName + ".damaged-*"));
+        Assert.Equal(Encoding.UTF8.GetBytes(content), File.ReadAllBytes(FilePath));
+        Assert.Equal(logged ? PreferenceLoadOutcome.Mended : PreferenceLoadOutcome.Read, store.LoadReport.Outcome);
+        if (logged)
+        {
+            var line = Assert.Single(_log.Lines);
+            Assert.Contains($"\"{key}\"", line);
+            Assert.Contains("kept the rest", line);
+        }
+        else
+        {
+            Assert.True(_log.Lines.Count == 0, what + ": " + string.Join('\n', _log.Lines));
+        }
+
+        // The next change writes the mended record in the game's own form.
+        store.SetInt("hint1", 1);
+        var again = PreferenceStore.Open(FilePath, new DiagnosticLog());
+        Assert.Equal(PreferenceLoadOutcome.Read, again.LoadReport.Outcome);
+        Assert.Equal(expected, Shown(again, key));
+    }
+
+    private static string? Shown(PreferenceStore store, string key) => store.TypeOf(key) switch
+    {
+        PreferenceType.Int => "i:" + store.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PreferenceType.Float => "f:" + store.GetFloat(key).ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        PreferenceType.String => "s:" + store.GetString(key),
+        _ => null,
+    };
 
     [Fact]
     public void AFolderInPlaceOfTheFileIsMovedAsideWithItsContents()

@@ -89,7 +89,7 @@ public sealed class AdFacadeTests
         Assert.Same(facade, AdController.instance);
         Assert.True(facade.IsAlive && rig.Wrapper.IsAlive && CallBacksController.instance!.IsAlive);
         Assert.Single(rig.Host.Engine.Objects, o => o.Name == AdFacadeBuilder.ObjectName);
-        Assert.Equal(1, rig.Network.InitializeCalls);
+        Assert.Equal(1, rig.Network.StartCalls);
     }
 
     [Theory]
@@ -113,7 +113,7 @@ public sealed class AdFacadeTests
         {
             FillRate = 0.25,
             LatencySeconds = 2,
-            FailInitialization = true,
+            FailStart = true,
             FailShow = true,
             FailConsent = true,
             Seed = 9,

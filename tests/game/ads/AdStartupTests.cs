@@ -13,13 +13,13 @@ public sealed class AdStartupTests
     {
         var rig = new AdRig();
         Assert.True(NorvexManager._isInitialized);
-        Assert.True(rig.Network.RaiseEventsOnMainThread);
-        Assert.Equal(AdTestDevices.AdsDevices, rig.Network.RequestConfiguration.TestDeviceIds);
+        Assert.True(rig.Network.EventsOnMainThread);
+        Assert.Equal(AdTestDevices.AdsDevices, rig.Network.TestDevices);
         Assert.Equal(new[] { AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.AppOpen }, rig.Network.Loads.Select(l => l.Format));
         Assert.Contains("Adapter NarrowPath.StandInTestAdapter is Ready", rig.Lines);
         var complete = rig.Lines.ToList().IndexOf("Mobile ads SDK initialization complete, requesting ads now.");
         Assert.True(complete > rig.Lines.ToList().FindIndex(l => l.StartsWith("Initialization of the mobile ads SDK complete", StringComparison.Ordinal)));
-        Assert.Equal(1, StandInConsentService.For(rig.Host.Engine).UpdateCalls);
+        Assert.Equal(1, StandInConsentService.For(rig.Host.Engine).CheckCalls);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class AdStartupTests
         Assert.Empty(rig.Network.Loads);
         rig.Step();
         Assert.Equal(3, rig.Network.Loads.Count);
-        Assert.Empty(rig.Network.RequestConfiguration.TestDeviceIds);
+        Assert.Empty(rig.Network.TestDevices);
     }
 
     [Fact]
@@ -54,8 +54,8 @@ public sealed class AdStartupTests
         second.adController = rig.Facade;
         rig.Step(2);
         Assert.Same(second, NorvexManager.instance);
-        Assert.Equal(1, rig.Network.InitializeCalls);
-        Assert.Equal(2, StandInConsentService.For(rig.Host.Engine).UpdateCalls);
+        Assert.Equal(1, rig.Network.StartCalls);
+        Assert.Equal(2, StandInConsentService.For(rig.Host.Engine).CheckCalls);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class AppOpenAdTests
     public void ALoadAsksForALandscapeAdAndStartsTheFourHourClock()
     {
         var rig = new AdRig();
-        Assert.Equal(ScreenOrientation.Landscape, rig.Wrapper._appOpenAd!.Orientation);
+        Assert.Equal(AdOrientation.Landscape, rig.Wrapper._appOpenAd!.Orientation);
         Assert.Equal(rig.Phone.Now + TimeSpan.FromHours(4), rig.Wrapper._expireTime);
     }
 }

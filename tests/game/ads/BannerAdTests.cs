@@ -15,7 +15,7 @@ public sealed class BannerAdTests
         rig.Step();
         Assert.Equal(new[] { "Creating banner view.", "Banner view created.", "Loading banner ad." }, rig.Since(mark));
         var view = rig.Wrapper._bannerView!;
-        Assert.Equal((AdSize.Banner, AdPosition.Top), (view.Size, view.Position));
+        Assert.Equal((BannerSize.Standard, BannerAnchor.Top), (view.Size, view.Position));
         rig.StepUntil(() => rig.Lines.Any(l => l.StartsWith("Banner view loaded an ad with response : { ResponseId: standin-banner", StringComparison.Ordinal)), "the banner");
 
         view.Hide();
@@ -46,7 +46,7 @@ public sealed class BannerAdTests
         var rig = new AdRig();
         rig.Facade.LoadMediumBannerAd();
         var view = rig.Wrapper._mediumBannerView!;
-        Assert.Equal((AdSize.MediumRectangle, AdPosition.BottomLeft), (view.Size, view.Position));
+        Assert.Equal((BannerSize.Medium, BannerAnchor.BottomLeft), (view.Size, view.Position));
         rig.StepUntil(() => rig.Lines.Contains("Medium Banner view paid 1200 USD."), "the medium banner's first impression");
         var mark = rig.Mark();
         rig.Facade.ShowMediumBannerAd();
@@ -75,9 +75,9 @@ public sealed class BannerAdTests
         var rig = new AdRig();
         rig.Facade.LoadCollapsibleBannerAd();
         rig.Facade.LoadCollapsibleBannerAd();
-        var views = rig.Network.Banners.Where(b => b.Position == AdPosition.Bottom).ToList();
+        var views = rig.Network.Banners.Where(b => b.Position == BannerAnchor.Bottom).ToList();
         Assert.Equal(2, views.Count);
-        Assert.All(views, v => Assert.Equal("bottom", v.LastRequest!.Extras[NorvexManager.CollapsibleExtra]));
+        Assert.All(views, v => Assert.Equal("bottom", v.LastOptions!.Extras[NorvexManager.CollapsibleExtra]));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class BannerAdTests
         var firstAdaptive = rig.Wrapper._adaptiveBannerView!;
         rig.Facade.LoadAdaptiveBannerAd();
         rig.Step();
-        Assert.Equal(AdPosition.TopRight, rig.Wrapper._topRightBannerView!.Position);
+        Assert.Equal(BannerAnchor.TopRight, rig.Wrapper._topRightBannerView!.Position);
         Assert.True(firstAdaptive.IsDestroyed);
         var adaptive = rig.Wrapper._adaptiveBannerView!;
         Assert.True(adaptive.Size.IsAdaptive);

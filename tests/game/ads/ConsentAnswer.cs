@@ -33,6 +33,6 @@ internal static class ConsentAnswer
     }
 
     private static bool Settled(StandInConsentService consent, HeadlessHost host) =>
-        consent.ConsentStatus is ConsentStatus.NotRequired or ConsentStatus.Obtained
+        consent.State is ConsentState.NotRequired or ConsentState.Obtained
         || host.Log.Lines.Any(l => l.Contains("Consent information request failed", StringComparison.Ordinal));
 }

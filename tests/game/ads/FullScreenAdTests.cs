@@ -37,7 +37,7 @@ public sealed class FullScreenAdTests
         rig.Advance(AdRig.Latency + 0.1);
         var loaded = rig.Since(mark).Where(l => l.StartsWith("Interstitial ad loaded with response : ", StringComparison.Ordinal)).ToList();
         Assert.Equal(3, loaded.Count);
-        Assert.EndsWith(rig.Wrapper._interstitialAd!.GetResponseInfo()!.ToString(), loaded[^1]);
+        Assert.EndsWith(rig.Wrapper._interstitialAd!.Response!.ToString(), loaded[^1]);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace NarrowPath.Platform.Ads;
 
-public enum AdapterState
+public enum AdapterReadiness
 {
     NotReady,
     Ready,

@@ -1,7 +1,7 @@
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>Where a banner is anchored on the screen.</summary>
-public enum AdPosition
+public enum BannerAnchor
 {
     Top,
     Bottom,

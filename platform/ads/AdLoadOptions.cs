@@ -1,7 +1,7 @@
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>What a load asks the network for; empty unless extras are added.</summary>
-public sealed class AdRequest
+public sealed class AdLoadOptions
 {
     private readonly Dictionary<string, string> _extras = new();
 

@@ -1,0 +1,91 @@
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Notices;
+
+/// <summary>
+/// The notices on screen: each slides in at the bottom of the screen, stays a few seconds and
+/// fades, counted in real time, so a notice raised on the pause page or under an ad still lasts.
+/// A new notice of a topic already shown replaces it; at most <see cref="MostShown"/> stand at
+/// once, the newest at the bottom. Notices may be raised from any thread.
+/// </summary>
+public sealed class NoticeBoard : INoticeLayer
+{
+    /// <summary>Seconds a notice takes to slide in, stays fully shown, and takes to fade.</summary>
+    public const double InSeconds = 0.35;
+    public const double HoldSeconds = 4.5;
+    public const double OutSeconds = 0.5;
+
+    public const int MostShown = 3;
+
+    public const double ShownSeconds = InSeconds + HoldSeconds + OutSeconds;
+
+    private readonly object _gate = new();
+    private readonly List<ShownNotice> _shown = new();
+    private readonly List<ShownNotice> _drawn = new();
+    private readonly Func<double> _clock;
+
+    /// <param name="clock">Real seconds now (the engine's real time).</param>
+    public NoticeBoard(Func<double> clock) => _clock = clock;
+
+    public void Show(Notice notice)
+    {
+        lock (_gate)
+        {
+            _shown.RemoveAll(s => s.Notice.Topic == notice.Topic);
+            _shown.Add(new ShownNotice(notice, _clock()));
+            if (_shown.Count > MostShown)
+            {
+                _shown.RemoveAt(0);
+            }
+        }
+    }
+
+    /// <summary>The notices on screen at <paramref name="now"/>, oldest first.</summary>
+    public IReadOnlyList<Notice> Showing(double now)
+    {
+        lock (_gate)
+        {
+            Expire(now);
+            return _shown.Select(s => s.Notice).ToArray();
+        }
+    }
+
+    /// <summary>The notices on screen now.</summary>
+    public IReadOnlyList<Notice> Showing() => Showing(_clock());
+
+    public void Draw(IPainter painter, double realNow)
+    {
+        lock (_gate)
+        {
+            Expire(realNow);
+            if (_shown.Count == 0)
+            {
+                return;
+            }
+            _drawn.AddRange(_shown);
+        }
+        // Drawn outside the lock: a notice raised meanwhile waits for the next frame.
+        for (var i = 0; i < _drawn.Count; i++)
+        {
+            var s = _drawn[i];
+            var age = realNow - s.From;
+            NoticeView.Draw(painter, s, _drawn.Count - 1 - i, (float)Math.Clamp(age / InSeconds, 0, 1), (float)Math.Clamp((ShownSeconds - age) / OutSeconds, 0, 1));
+        }
+        _drawn.Clear();
+    }
+
+    private void Expire(double now) => _shown.RemoveAll(s => now - s.From >= ShownSeconds);
+}
+
+/// <summary>A notice on the board since <see cref="From"/> (real seconds), with its laid-out lines.</summary>
+internal sealed class ShownNotice(Notice notice, double from)
+{
+    public Notice Notice { get; } = notice;
+
+    public double From { get; } = from;
+
+    /// <summary>The body cut to the panel, and the panel's width; laid out at the first draw.</summary>
+    public string? Body { get; set; }
+
+    public float Width { get; set; }
+}

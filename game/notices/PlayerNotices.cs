@@ -1,0 +1,76 @@
+using NarrowPath.Game.UI;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Game.Notices;
+
+/// <summary>
+/// Tells the player, in a short notice on screen, what the log alone would keep from them: the
+/// saved record was set aside or repaired at start-up, progress cannot be saved (and later, that it
+/// is saved again), or a link could not be opened. The platform raises these; the texts are here.
+/// </summary>
+public static class PlayerNotices
+{
+    public const string RecordTopic = "record";
+    public const string SavingTopic = "saving";
+    public const string LinkTopic = "link";
+
+    /// <summary>Puts a notice board over the engine's screen and listens to its record and phone.</summary>
+    public static NoticeBoard Attach(Engine engine)
+    {
+        var board = new NoticeBoard(() => engine.Time.RealNow);
+        engine.Notices = board;
+        var services = engine.Services;
+        services.Prefs.SavingFailed += problem => board.Show(SavingFailed(problem));
+        services.Prefs.SavingWorksAgain += () => board.Show(SavedAgain);
+        services.Phone.LinkNotOpened += url => board.Show(LinkNotOpened(url));
+        return board;
+    }
+
+    /// <summary>Tells how the record read at start-up, if it did not read as it stood.</summary>
+    /// <param name="repaired">How many of the record's values the game repaired.</param>
+    public static void TellStartUp(NoticeBoard board, PreferenceLoadReport report, int repaired)
+    {
+        if (AtStartUp(report, repaired) is { } notice)
+        {
+            board.Show(notice);
+        }
+    }
+
+    /// <summary>The notice about how the record read, or null when it read as it stood.</summary>
+    public static Notice? AtStartUp(PreferenceLoadReport report, int repaired)
+    {
+        switch (report.Outcome)
+        {
+            case PreferenceLoadOutcome.SetAside:
+                return Warning(RecordTopic, "Saved progress could not be read", "The damaged file was kept aside in the data folder; a new game starts.");
+            case PreferenceLoadOutcome.NotSaved:
+                return Warning(RecordTopic, "Saved progress could not be read", "It is left as it was, and this game cannot be saved.");
+        }
+        var mended = report.Mended.Count + repaired;
+        if (mended == 0)
+        {
+            return null;
+        }
+        var values = mended == 1 ? "One damaged value was" : $"{mended} damaged values were";
+        return new Notice(RecordTopic, "Saved progress repaired", $"{values} put right; everything else is kept.", Palette.Start, NoticeIcon.Done);
+    }
+
+    public static Notice SavingFailed(SaveProblem problem) => Warning(SavingTopic, "Progress cannot be saved", problem switch
+    {
+        SaveProblem.DiskFull => "The disk is full. Play on: the game saves again once there is room.",
+        SaveProblem.ReadOnly => "The data folder is read-only. Play on: the game saves again once it can.",
+        _ => "The data folder cannot be written. Play on: the game saves again once it can.",
+    });
+
+    public static Notice SavedAgain { get; } =
+        new(SavingTopic, "Progress saved again", "Everything since is safely on disk.", Palette.Finish, NoticeIcon.Done);
+
+    public static Notice LinkNotOpened(string url) =>
+        Warning(LinkTopic, "The link could not be opened", "No web browser answered. The address: " + Shown(url));
+
+    private static Notice Warning(string topic, string title, string body) => new(topic, title, body, Palette.Stripe, NoticeIcon.Warning);
+
+    /// <summary>The link without its scheme, which a player would type without.</summary>
+    private static string Shown(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? uri.Host + uri.PathAndQuery.TrimEnd('/') : url;
+}

@@ -1,7 +1,0 @@
-namespace NarrowPath.Platform.Ads;
-
-public enum ScreenOrientation
-{
-    Portrait,
-    Landscape,
-}

@@ -1,9 +1,0 @@
-namespace NarrowPath.Platform.Consent;
-
-public enum PrivacyOptionsRequirementStatus
-{
-    /// <summary>Not yet determined: no consent information request has answered.</summary>
-    Unknown,
-    NotRequired,
-    Required,
-}
