@@ -16,9 +16,9 @@ public sealed class AttractMenus : Component
     /// <summary>Seconds between two taps on the same screen (the page turn, then the level).</summary>
     public const float BetweenTaps = 1f;
 
-    public static AttractMenus? instance;
-
     private float _wait = LookSeconds;
+    private Menu? _menu;
+    private Level_Selection? _selection;
 
     /// <summary>Whether the finger is down in the next frame.</summary>
     public bool FingerDown { get; private set; }
@@ -26,7 +26,19 @@ public sealed class AttractMenus : Component
     /// <summary>Where the finger is in the next frame, canvas units.</summary>
     public Vector2 FingerCanvas { get; private set; }
 
-    protected override void OnCreate() => instance = this;
+    // The screen of this scene, found among its objects (a class-wide slot may still name a screen of
+    // an engine gone by).
+    protected override void OnFirstFrame()
+    {
+        foreach (var o in Engine.Current.Objects)
+        {
+            if (!o.IsDestroyed)
+            {
+                _menu ??= o.GetComponent<Menu>();
+                _selection ??= o.GetComponent<Level_Selection>();
+            }
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -52,15 +64,15 @@ public sealed class AttractMenus : Component
         _wait = BetweenTaps;
     }
 
-    private static Button? NextButton()
+    private Button? NextButton()
     {
-        if (Level_Selection.Instance is { IsAlive: true } selection)
+        if (_selection is { IsAlive: true } selection)
         {
             var open = PlayerRecord.ClampLevel(Prefs.GetInt(RecordKeys.UnlockLevels));
             var onSecondPage = open > LevelSelectionSceneBuilder.LevelsPerPage;
             var target = onSecondPage && selection.Count == 0 ? selection.NextBtn : selection.LevelsBtns[open - 1];
             return target.GetComponent<Button>();
         }
-        return Menu.instance is { IsAlive: true } menu ? menu.StartBtn.GetComponent<Button>() : null;
+        return _menu is { IsAlive: true } menu ? menu.StartBtn.GetComponent<Button>() : null;
     }
 }

@@ -10,28 +10,31 @@ public static class AutopilotInput
 {
     public static void Attach(Engine engine)
     {
+        // This engine's own fingers (a class-wide slot might name one of another engine).
+        Autopilot? pilot = null;
+        AttractMenus? menus = null;
         engine.Scenes.Loaded += scene =>
         {
             if (scene.Name == SceneNames.Levels)
             {
-                new SceneObject("Autopilot").AddComponent<Autopilot>();
+                pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
                 new SceneObject("Attract mode").AddComponent<AttractMode>();
             }
             else if (scene.Name is SceneNames.Menu or SceneNames.LevelSelection)
             {
-                new SceneObject("Attract mode").AddComponent<AttractMenus>();
+                menus = new SceneObject("Attract mode").AddComponent<AttractMenus>();
             }
         };
         AttractOverlays.Attach(engine);
         var last = default(Vector2);
         engine.Input.PointerDriver = () =>
         {
-            if (Autopilot.instance is { IsAlive: true } pilot)
+            if (pilot is { IsAlive: true })
             {
                 last = pilot.FingerCanvas;
                 return (pilot.FingerCanvas, pilot.FingerDown);
             }
-            if (AttractMenus.instance is { IsAlive: true } menus)
+            if (menus is { IsAlive: true })
             {
                 last = menus.FingerCanvas;
                 return (menus.FingerCanvas, menus.FingerDown);
