@@ -9,8 +9,6 @@ namespace NarrowPath.Game;
 /// and the tests (with the headless host) share it.</summary>
 public static class Bootstrap
 {
-    public const string LogFileName = "narrow-path.log";
-
     /// <summary><c>--data-dir</c>, else the user's data folder ($XDG_DATA_HOME/narrow-path or
     /// ~/.local/share/narrow-path).</summary>
     public static string DataFolder(CommandLineOptions options) =>
@@ -23,7 +21,9 @@ public static class Bootstrap
     {
         var folder = DataFolder(options);
         Directory.CreateDirectory(folder);
-        var log = new DiagnosticLog(Path.Combine(folder, LogFileName), console);
+        var log = new DiagnosticLog(Path.Combine(folder, DiagnosticLog.FileName), console);
+        // Each run's lines start with the build that wrote them: a log sent with a report says which one.
+        log.Write(GameVersion.LogLine);
         var record = Path.Combine(folder, PreferenceStore.FileName);
         // The game playing itself never writes the player's own record: it plays on a copy in memory,
         // unless it was given a data folder of its own.
@@ -64,7 +64,7 @@ public static class Bootstrap
         Settings.ApplyStoredSound(engine);
         if (options.Autoplay)
         {
-            Autopilot.AutopilotInput.Attach(engine);
+            Autopilot.AutopilotInput.Attach(engine, planOnWorker: !options.Headless);
         }
         if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {

@@ -6,19 +6,39 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Autopilot;
 
-/// <summary>Plays the open level as a player would: once the doors are open it plans a route from
-/// the obstacles' angles at that moment, touches the start marker when the route says, drags along
-/// it and lets go in the finish zone. It only decides where the finger is; a driver feeds that to
-/// the input (the headless host in tests, <see cref="AutopilotInput"/> in the window). It never
-/// uses a shield.</summary>
+/// <summary>Plays the open level as a player would: as the level opens it plans a route from the
+/// obstacles' angles at that moment for a touch once the doors are open, touches the start marker
+/// when the route says, drags along it and lets go in the finish zone. It only decides where the
+/// finger is; a driver feeds that to the input (the headless host in tests,
+/// <see cref="AutopilotInput"/> in the window). It never uses a shield.
+///
+/// The plan is made in the frame it is asked for, or, given a <see cref="PlanWorker"/>, on the
+/// worker while the doors open: the frames go on, and the autopilot holds its first touch until
+/// the route is there. A route that comes too late for its touch is planned again from that
+/// moment.</summary>
 public sealed class Autopilot : Component
 {
-    /// <summary>Seconds after the level opens before planning: the doors are open by then.</summary>
+    /// <summary>Seconds after the level opens before the first touch: the doors are open by then.</summary>
     public const float DoorWait = 3.2f;
+
+    /// <summary>Seconds after the level opens before the plan is asked for: the layout has
+    /// settled, and a worker has the rest of <see cref="DoorWait"/> to make it.</summary>
+    public const float PlanAfter = 0.5f;
+
+    /// <summary>Seconds after a plan is asked for again before its earliest touch, at the least;
+    /// twice the time the late plan took when that was longer.</summary>
+    public const float ReplanLead = 0.5f;
 
     public static Autopilot? instance;
 
+    // Plans made in the frame reuse one planner per thread.
+    [ThreadStatic]
+    private static RoutePlanner? _framePlanner;
+
     private readonly List<SceneObject> _obstacles = new();
+    private Func<PlanRequest, PlanJob>? _submit;
+    private PlanJob? _job;
+    private LevelData? _level;
     private float _time;
     private float _lastDelta = HeadlessHost.DefaultFrame;
     private Vector2 _lastTarget;
@@ -39,7 +59,17 @@ public sealed class Autopilot : Component
     /// <summary>Seconds of scaled time since this component started.</summary>
     public float Elapsed => _time;
 
+    /// <summary>Plans from now on are handed to <paramref name="submit"/> (a worker's
+    /// <see cref="PlanWorker.Submit"/>) and polled each frame.</summary>
+    public void PlanOn(Func<PlanRequest, PlanJob> submit) => _submit = submit;
+
+    /// <summary>The plan being made, if any (tests wait for it).</summary>
+    public PlanJob? PendingPlan => Phase == AutopilotPhase.Planning ? _job : null;
+
     protected override void OnCreate() => instance = this;
+
+    // A level left while its plan is made has no use for the route.
+    protected override void OnDestroyed() => _job?.Cancel();
 
     protected override void OnFrame()
     {
@@ -57,10 +87,14 @@ public sealed class Autopilot : Component
         switch (Phase)
         {
             case AutopilotPhase.Waiting:
-                if (_time >= DoorWait && gm.State == LevelState.Ready && delta > 0)
+                if (_time >= PlanAfter && gm.State == LevelState.Ready && delta > 0)
                 {
-                    Plan(gm);
+                    // The touch comes no earlier than the first frame after the doors are open.
+                    AskForPlan(gm, MathF.Max(DoorWait - _time, 0f) + _lastDelta);
                 }
+                break;
+            case AutopilotPhase.Planning:
+                TakePlan(gm);
                 break;
             case AutopilotPhase.Playing:
                 Play(gm);
@@ -71,30 +105,64 @@ public sealed class Autopilot : Component
         }
     }
 
-    private void Plan(GameManager gm)
+    /// <summary>Copies what the planner reads off the scene (the level and the obstacles' angles
+    /// now) and asks for a route whose touch comes <paramref name="earliestTouch"/> seconds from now.</summary>
+    private void AskForPlan(GameManager gm, float earliestTouch)
     {
-        var level = LevelLibrary.For(Engine.Current.Services.ContentRoot)[PlayerRecord.ClampLevel(PlayerRecord.Level) - 1];
+        _level = LevelLibrary.For(Engine.Current.Services.ContentRoot)[PlayerRecord.ClampLevel(PlayerRecord.Level) - 1];
         _obstacles.Clear();
-        var layout = gm.levels[level.Number - 1];
+        var layout = gm.levels[_level.Number - 1];
         foreach (var child in layout.Transform.Children)
         {
-            if (child.Object.Tag == LevelLayoutBuilder.ObstacleTag)
+            if (child.Object.Tag == LevelTags.Obstacle)
             {
                 _obstacles.Add(child.Object);
             }
         }
-        var angles = _obstacles.Select(o => o.Transform.LocalRotation).ToArray();
         // Plan time 0 is now: every obstacle has turned for this frame already.
-        Route = RoutePlanner.Plan(level, angles, _lastDelta);
+        var angles = _obstacles.Select(o => o.Transform.LocalRotation).ToArray();
+        var request = new PlanRequest(_level, angles, earliestTouch);
         _planMoment = _time;
-        Phase = Route == null ? AutopilotPhase.NoRoute : AutopilotPhase.Playing;
-        Log.Write(Route == null
-            ? $"autopilot: no route through level {level.Number}"
-            : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot: level {level.Number}, clock {Route.Clock:0.00} s, {Route.Length:0.0} units"));
-        if (Route != null)
+        Phase = AutopilotPhase.Planning;
+        if (_submit != null)
         {
-            Play(gm);
+            _job = _submit(request);
+            return;
         }
+        _job = new PlanJob(request);
+        _job.RunNow(_framePlanner ??= new RoutePlanner());
+        TakePlan(gm);
+    }
+
+    private void TakePlan(GameManager gm)
+    {
+        var job = _job!;
+        if (!job.IsCompleted)
+        {
+            return;
+        }
+        var level = _level!;
+        var outcome = job.Outcome;
+        if (outcome.Route is not { } route)
+        {
+            Phase = AutopilotPhase.NoRoute;
+            Log.Write(outcome.End == PlanEnd.Failed
+                ? $"autopilot: planning level {level.Number} failed: {job.Error}"
+                : $"autopilot: no route through level {level.Number} ({outcome.End})");
+            return;
+        }
+        if (_time - _planMoment + _lastDelta > route.TouchTime + 1e-4f)
+        {
+            var lead = MathF.Max(ReplanLead, 2f * (float)job.Duration.TotalSeconds);
+            Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"autopilot: the route for level {level.Number} took {job.Duration.TotalSeconds:0.00} s, past its touch; planning again"));
+            AskForPlan(gm, lead);
+            return;
+        }
+        Route = route;
+        Phase = AutopilotPhase.Playing;
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot: level {level.Number}, clock {route.Clock:0.00} s, {route.Length:0.0} units"));
+        Play(gm);
     }
 
     private void Play(GameManager gm)

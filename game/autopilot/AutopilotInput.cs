@@ -8,7 +8,11 @@ namespace NarrowPath.Game.Autopilot;
 /// scene's pointer in place of the mouse. The mouse still goes to the consent form and the test ads.</summary>
 public static class AutopilotInput
 {
-    public static void Attach(Engine engine)
+    /// <param name="engine">The running game.</param>
+    /// <param name="planOnWorker">Plan on the worker thread so no frame waits for a route (the
+    /// window); without a window the frames run as fast as they can, so a route planned in its
+    /// own frame keeps the run the same from one start to the next.</param>
+    public static void Attach(Engine engine, bool planOnWorker)
     {
         // This engine's own fingers (a class-wide slot might name one of another engine).
         Autopilot? pilot = null;
@@ -18,6 +22,10 @@ public static class AutopilotInput
             if (scene.Name == SceneNames.Levels)
             {
                 pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
+                if (planOnWorker)
+                {
+                    pilot.PlanOn(PlanWorker.Shared.Submit);
+                }
                 new SceneObject("Attract mode").AddComponent<AttractMode>();
             }
             else if (scene.Name is SceneNames.Menu or SceneNames.LevelSelection)

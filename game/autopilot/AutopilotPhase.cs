@@ -2,8 +2,11 @@ namespace NarrowPath.Game.Autopilot;
 
 public enum AutopilotPhase
 {
-    /// <summary>Waiting for the doors to open.</summary>
+    /// <summary>Waiting for the level to open.</summary>
     Waiting,
+
+    /// <summary>The route is being planned; the finger stays up.</summary>
+    Planning,
 
     /// <summary>Following its route.</summary>
     Playing,

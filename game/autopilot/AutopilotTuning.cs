@@ -38,6 +38,17 @@ public static class AutopilotTuning
     /// <summary>Search states the planner may expand before it gives up.</summary>
     public const int MaxExpansions = 4_000_000;
 
+    /// <summary>Most grid cells a level may have (about 4000 square units; the largest level has
+    /// 227 000): the planner's per-cell buffers stay within about 6 MB.</summary>
+    public const int MaxCells = 400_000;
+
+    /// <summary>Most chunks of 64 time steps of one cell the search may reach, two bytes a state:
+    /// at most 8 MB.</summary>
+    public const int MaxStateChunks = 1 << 16;
+
+    /// <summary>Most search states waiting to be expanded at once, eight bytes each: at most 8 MB.</summary>
+    public const int MaxOpenStates = 1 << 20;
+
     /// <summary>How far into the finish zone the character's centre must be, world units.</summary>
     public const float FinishInset = 0.1f;
 }

@@ -53,16 +53,21 @@ internal sealed class PlanShape
         new(-1, Vector2.Zero, Vector2.Zero, 0, 0) { Points = counterClockwise.ToArray() };
 
     /// <summary>Signed distance from <paramref name="q"/> to the shape at plan time <paramref name="t"/>.</summary>
-    public float Distance(Vector2 q, float t)
+    public float Distance(Vector2 q, float t) => Points != null ? PolygonDistance(q, Points) : DistanceAt(q, TurnAt(t));
+
+    /// <summary>The sine and cosine of the shape's angle at plan time <paramref name="t"/>.</summary>
+    public Vector2 TurnAt(float t)
     {
-        if (Points != null)
-        {
-            return PolygonDistance(q, Points);
-        }
-        var degrees = Angle + Speed * t;
-        var (s, c) = MathF.SinCos(degrees * (MathF.PI / 180f));
-        var centre = Pivot + new Vector2(Offset.X * c - Offset.Y * s, Offset.X * s + Offset.Y * c);
-        var d = q - centre;
+        var (s, c) = MathF.SinCos((Angle + Speed * t) * (MathF.PI / 180f));
+        return new Vector2(s, c);
+    }
+
+    /// <summary>Signed distance from <paramref name="q"/> to the box or circle turned as
+    /// <paramref name="turn"/> (sine, cosine) says.</summary>
+    public float DistanceAt(Vector2 q, Vector2 turn)
+    {
+        var (s, c) = (turn.X, turn.Y);
+        var d = q - (Pivot + new Vector2(Offset.X * c - Offset.Y * s, Offset.X * s + Offset.Y * c));
         if (Radius > 0)
         {
             return d.Length() - Radius;

@@ -4,19 +4,54 @@ using NarrowPath.Game.Level;
 namespace NarrowPath.Game.Autopilot;
 
 /// <summary>A level as the planner sees it: a grid over the walls' extent with each cell's
-/// distance to the nearest wall or standing obstacle worked out once, and the turning obstacles
-/// that can reach each cell, checked at the moment asked.</summary>
+/// distance to the nearest wall or standing obstacle worked out once, the turning obstacles that
+/// can reach each cell, and where each of them stands at every moment the search looks at. One
+/// space is loaded again for each plan and keeps its buffers, so planning level after level
+/// allocates next to nothing; what does not change with the obstacles' angles is kept while the same level is planned again.</summary>
 internal sealed class PlanSpace
 {
     private const float R = AutopilotTuning.CharacterRadius;
 
-    private readonly float[] _staticDistance;
-    private readonly int[] _turningStart;
-    private readonly int[] _turningList;
+    /// <summary>Moments looked at per time step: its start and each collision check after it.</summary>
+    public const int TicksPerStep = AutopilotTuning.SubSteps + 1;
 
-    public PlanSpace(LevelData level, IReadOnlyList<float>? anglesNow = null)
+    private float[] _staticDistance = Array.Empty<float>();
+    private int[] _turningStart = Array.Empty<int>();
+    private int[] _turningList = Array.Empty<int>();
+    private Vector2[] _poses = Array.Empty<Vector2>();
+    private LevelData? _measured;
+    private float[] _measuredAngles = Array.Empty<float>();
+
+    public LevelData Level { get; private set; } = null!;
+
+    public PlanShape[] Statics { get; private set; } = Array.Empty<PlanShape>();
+
+    public PlanShape[] Turning { get; private set; } = Array.Empty<PlanShape>();
+
+    public Vector2 Origin { get; private set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public int CellCount => Width * Height;
+
+    /// <summary>Bytes held by the buffers, kept between plans.</summary>
+    public long BytesHeld => (long)_staticDistance.Length * 4 + (long)_turningStart.Length * 4 + (long)_turningList.Length * 4 + (long)_poses.Length * 8;
+
+    /// <summary>A space for one plan, built at once (tests and one-off plans).</summary>
+    public PlanSpace(LevelData level, IReadOnlyList<float>? anglesNow = null) => Load(level, anglesNow);
+
+    /// <summary>An empty space to be loaded for each plan.</summary>
+    public PlanSpace()
     {
-        Level = level;
+    }
+
+    /// <summary>Builds the grid for <paramref name="level"/> with each obstacle turned to its angle
+    /// at plan time 0 (the file's angles when <paramref name="anglesNow"/> is null). False, with
+    /// nothing built, when the grid would have more than <paramref name="maxCells"/> cells.</summary>
+    public bool Load(LevelData level, IReadOnlyList<float>? anglesNow, int maxCells = int.MaxValue)
+    {
         var shapes = new List<PlanShape>();
         foreach (var wall in level.Walls)
         {
@@ -28,8 +63,6 @@ internal sealed class PlanSpace
         {
             AddObstacle(shapes, level.Obstacles[i], i, anglesNow != null && i < anglesNow.Count ? anglesNow[i] : level.Obstacles[i].Rotation);
         }
-        Statics = shapes.Where(s => !s.Turns).ToArray();
-        Turning = shapes.Where(s => s.Turns).ToArray();
 
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -42,59 +75,50 @@ internal sealed class PlanSpace
                 max = Vector2.Max(max, p + reach);
             }
         }
-        Origin = min;
-        Width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / AutopilotTuning.CellSize));
-        Height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / AutopilotTuning.CellSize));
-
-        _staticDistance = new float[Width * Height];
-        var lists = new List<int>[Width * Height];
-        var pad = R + AutopilotTuning.TurningMargin + 3 * AutopilotTuning.CellSize;
-        for (var cell = 0; cell < _staticDistance.Length; cell++)
+        var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / AutopilotTuning.CellSize));
+        var height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / AutopilotTuning.CellSize));
+        if ((long)width * height > maxCells)
         {
-            var p = Centre(cell);
-            var d = float.MaxValue;
-            foreach (var s in Statics)
+            return false;
+        }
+        Level = level;
+        Statics = shapes.Where(s => !s.Turns).ToArray();
+        Turning = shapes.Where(s => s.Turns).ToArray();
+        (Origin, Width, Height) = (min, width, height);
+        // Neither depends on the turning obstacles' angles, so a level planned again keeps them.
+        var standing = Statics.Where(s => s.Owner >= 0).Select(s => s.Angle).ToArray();
+        if (!ReferenceEquals(_measured, level) || !standing.AsSpan().SequenceEqual(_measuredAngles))
+        {
+            MeasureStaticDistances();
+            ListTurningNearCells();
+            (_measured, _measuredAngles) = (level, standing);
+        }
+        return true;
+    }
+
+    /// <summary>Works out where every turning obstacle stands at each tick of the search, from
+    /// plan time <paramref name="earliest"/> on, for <paramref name="steps"/> time steps.</summary>
+    public void SetTimes(float earliest, int steps)
+    {
+        var needed = steps * TicksPerStep * Turning.Length;
+        if (_poses.Length < needed)
+        {
+            _poses = new Vector2[needed];
+        }
+        for (var step = 0; step < steps; step++)
+        {
+            var t = earliest + step * AutopilotTuning.StepSeconds;
+            for (var sub = 0; sub < TicksPerStep; sub++)
             {
-                d = MathF.Min(d, s.Distance(p, 0));
-            }
-            _staticDistance[cell] = d;
-            for (var i = 0; i < Turning.Length; i++)
-            {
-                var t = Turning[i];
-                var slack = t.AngularSpeed * (Vector2.Distance(p, t.Pivot) + R) * AutopilotTuning.TimingSlack;
-                if (Vector2.Distance(p, t.Pivot) < t.Reach + pad + slack)
+                var time = t + (float)sub / AutopilotTuning.SubSteps * AutopilotTuning.StepSeconds;
+                var at = (step * TicksPerStep + sub) * Turning.Length;
+                for (var i = 0; i < Turning.Length; i++)
                 {
-                    (lists[cell] ??= new List<int>()).Add(i);
+                    _poses[at + i] = Turning[i].TurnAt(time);
                 }
             }
         }
-        _turningStart = new int[Width * Height + 1];
-        var flat = new List<int>();
-        for (var cell = 0; cell < lists.Length; cell++)
-        {
-            _turningStart[cell] = flat.Count;
-            if (lists[cell] != null)
-            {
-                flat.AddRange(lists[cell]);
-            }
-        }
-        _turningStart[lists.Length] = flat.Count;
-        _turningList = flat.ToArray();
     }
-
-    public LevelData Level { get; }
-
-    public PlanShape[] Statics { get; }
-
-    public PlanShape[] Turning { get; }
-
-    public Vector2 Origin { get; }
-
-    public int Width { get; }
-
-    public int Height { get; }
-
-    public int CellCount => Width * Height;
 
     public Vector2 Centre(int cell) =>
         Origin + new Vector2((cell % Width + 0.5f) * AutopilotTuning.CellSize, (cell / Width + 0.5f) * AutopilotTuning.CellSize);
@@ -121,15 +145,21 @@ internal sealed class PlanSpace
         return cell >= 0 && _staticDistance[cell] - AutopilotTuning.CellSize * 0.7072f >= R + AutopilotTuning.StaticMargin;
     }
 
+    /// <summary>True when no turning obstacle can ever reach the cell.</summary>
+    public bool Calm(int cell) => _turningStart[cell] == _turningStart[cell + 1];
+
     /// <summary>True when no turning obstacle that can reach <paramref name="cell"/> comes within
-    /// the character's radius and margin of <paramref name="p"/> at plan time <paramref name="t"/>.</summary>
-    public bool TurningFree(int cell, Vector2 p, float t)
+    /// the character's radius and margin of <paramref name="p"/> at tick <paramref name="sub"/> of
+    /// time step <paramref name="step"/> (see <see cref="SetTimes"/>).</summary>
+    public bool TurningFree(int cell, Vector2 p, int step, int sub)
     {
+        var at = (step * TicksPerStep + sub) * Turning.Length;
         for (var k = _turningStart[cell]; k < _turningStart[cell + 1]; k++)
         {
-            var shape = Turning[_turningList[k]];
+            var i = _turningList[k];
+            var shape = Turning[i];
             var slack = shape.AngularSpeed * (Vector2.Distance(p, shape.Pivot) + R) * AutopilotTuning.TimingSlack;
-            if (shape.Distance(p, t) < R + AutopilotTuning.TurningMargin + slack)
+            if (shape.DistanceAt(p, _poses[at + i]) < R + AutopilotTuning.TurningMargin + slack)
             {
                 return false;
             }
@@ -143,6 +173,67 @@ internal sealed class PlanSpace
         var half = Level.FinishSize / 2 - new Vector2(AutopilotTuning.FinishInset);
         var d = p - Level.Finish;
         return MathF.Abs(d.X) <= MathF.Max(half.X, 0.05f) && MathF.Abs(d.Y) <= MathF.Max(half.Y, 0.05f);
+    }
+
+    private void MeasureStaticDistances()
+    {
+        if (_staticDistance.Length < CellCount)
+        {
+            _staticDistance = new float[CellCount];
+        }
+        for (var cell = 0; cell < CellCount; cell++)
+        {
+            var p = Centre(cell);
+            var d = float.MaxValue;
+            foreach (var s in Statics)
+            {
+                d = MathF.Min(d, s.Distance(p, 0));
+            }
+            _staticDistance[cell] = d;
+        }
+    }
+
+    /// <summary>For each cell, the turning obstacles whose sweep (with room and timing slack) can
+    /// reach it, as one flat list with a start per cell; counted first, then filled.</summary>
+    private void ListTurningNearCells()
+    {
+        if (_turningStart.Length < CellCount + 1)
+        {
+            _turningStart = new int[CellCount + 1];
+        }
+        var total = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1 && _turningList.Length < total)
+            {
+                _turningList = new int[total];
+            }
+            total = 0;
+            for (var cell = 0; cell < CellCount; cell++)
+            {
+                _turningStart[cell] = total;
+                var p = Centre(cell);
+                for (var i = 0; i < Turning.Length; i++)
+                {
+                    if (Reaches(Turning[i], p))
+                    {
+                        if (pass == 1)
+                        {
+                            _turningList[total] = i;
+                        }
+                        total++;
+                    }
+                }
+            }
+            _turningStart[CellCount] = total;
+        }
+    }
+
+    private static bool Reaches(PlanShape t, Vector2 p)
+    {
+        var pad = R + AutopilotTuning.TurningMargin + 3 * AutopilotTuning.CellSize;
+        var slack = t.AngularSpeed * (Vector2.Distance(p, t.Pivot) + R) * AutopilotTuning.TimingSlack;
+        return Vector2.Distance(p, t.Pivot) < t.Reach + pad + slack;
     }
 
     private static void AddObstacle(List<PlanShape> shapes, ObstacleData o, int index, float angle)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Effects;
@@ -10,9 +11,9 @@ public sealed class BackdropView : Drawable
 {
     private const int Rings = 10;
 
-    public Color Tint { get; set; } = EffectLook.Backdrop;
+    public Color Tint { get; set; } = Palette.Backdrop;
 
-    public Color Glow { get; set; } = EffectLook.Cream.WithAlpha(0.03f);
+    public Color Glow { get; set; } = Palette.Cream.WithAlpha(0.03f);
 
     protected override void Draw(IPainter painter, View view)
     {

@@ -13,7 +13,7 @@ public sealed class EmblemView : Drawable
     public EmblemKind Kind { get; set; }
 
     /// <summary>Main colour; the kinds that need one use it (star, shield, sparks, gift).</summary>
-    public Color Colour { get; set; } = EffectLook.Gold;
+    public Color Colour { get; set; } = Palette.Coin;
 
     /// <summary>Degrees per second for the rays.</summary>
     public float Spin { get; set; } = 18f;
@@ -64,8 +64,8 @@ public sealed class EmblemView : Drawable
 
     private void Trophy(IPainter p, Vector2 c, float u)
     {
-        var gold = EffectLook.Gold;
-        var deep = EffectLook.GoldDeep;
+        var gold = Palette.Coin;
+        var deep = Palette.CoinDeep;
         p.RoundedRect(c + new Vector2(0, 4.3f * u), new Vector2(5.6f * u, 1.2f * u), 0.4f * u, deep);
         p.RoundedRect(c + new Vector2(0, 3.4f * u), new Vector2(3.6f * u, 1f * u), 0.3f * u, gold);
         p.Rect(c + new Vector2(0, 2.2f * u), new Vector2(1.2f * u, 1.8f * u), 0, deep);
@@ -80,8 +80,8 @@ public sealed class EmblemView : Drawable
 
     private void Crown(IPainter p, Vector2 c, float u)
     {
-        var gold = EffectLook.Gold;
-        var deep = EffectLook.GoldDeep;
+        var gold = Palette.Coin;
+        var deep = Palette.CoinDeep;
         _points[0] = c + new Vector2(-4.5f * u, 3f * u);
         _points[1] = c + new Vector2(-4.8f * u, -2.6f * u);
         _points[2] = c + new Vector2(-2.2f * u, 0.2f * u);
@@ -95,9 +95,9 @@ public sealed class EmblemView : Drawable
         p.Triangle(_points[2], _points[3], _points[4], gold);
         p.Triangle(_points[4] + new Vector2(0, 1.4f * u), _points[5], _points[6] + new Vector2(0, -1.2f * u), gold);
         p.Rect(c + new Vector2(0, 3.2f * u), new Vector2(9.4f * u, 1f * u), 0, deep);
-        p.Circle(_points[1], 0.8f * u, EffectLook.Pink);
+        p.Circle(_points[1], 0.8f * u, Palette.Pink);
         p.Circle(_points[3], 0.9f * u, Palette.Start);
-        p.Circle(_points[5], 0.8f * u, EffectLook.Pink);
+        p.Circle(_points[5], 0.8f * u, Palette.Pink);
         p.Circle(c + new Vector2(0, 1.6f * u), 0.9f * u, Palette.Obstacle);
         p.Circle(c + new Vector2(-2.8f * u, 1.6f * u), 0.6f * u, Palette.Finish);
         p.Circle(c + new Vector2(2.8f * u, 1.6f * u), 0.6f * u, Palette.Finish);
@@ -119,13 +119,13 @@ public sealed class EmblemView : Drawable
     private void Gift(IPainter p, Vector2 c, float u)
     {
         var box = Palette.Obstacle;
-        var ribbon = EffectLook.Gold;
+        var ribbon = Palette.Coin;
         p.RoundedRect(c + new Vector2(0, 1.5f * u), new Vector2(7.4f * u, 5.6f * u), 0.6f * u, box);
-        p.RoundedRect(c + new Vector2(0, -2f * u), new Vector2(8.4f * u, 2f * u), 0.5f * u, Color.FromHex("#FF7478"));
+        p.RoundedRect(c + new Vector2(0, -2f * u), new Vector2(8.4f * u, 2f * u), 0.5f * u, Palette.ObstacleLight);
         p.Rect(c + new Vector2(0, 0.6f * u), new Vector2(1.5f * u, 7.6f * u), 0, ribbon);
         p.Ring(c + new Vector2(-1.5f * u, -3.6f * u), 0.6f * u, 1.4f * u, 0, 360, ribbon);
         p.Ring(c + new Vector2(1.5f * u, -3.6f * u), 0.6f * u, 1.4f * u, 0, 360, ribbon);
-        p.Circle(c + new Vector2(0, -3.2f * u), 0.8f * u, EffectLook.GoldDeep);
+        p.Circle(c + new Vector2(0, -3.2f * u), 0.8f * u, Palette.CoinDeep);
         p.RoundedRect(c + new Vector2(-2.6f * u, 1.4f * u), new Vector2(0.8f * u, 3.6f * u), 0.4f * u, Light(box, 0.3f));
     }
 
@@ -149,20 +149,20 @@ public sealed class EmblemView : Drawable
         {
             var a0 = (spin + i * 30f) * MathF.PI / 180f;
             var a1 = a0 + 12f * MathF.PI / 180f;
-            p.Triangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r, EffectLook.Cream.WithAlpha(0.12f));
+            p.Triangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r, Palette.Cream.WithAlpha(0.12f));
         }
-        p.Circle(c, 2.5f * u, EffectLook.Cream.WithAlpha(0.10f));
+        p.Circle(c, 2.5f * u, Palette.Cream.WithAlpha(0.10f));
     }
 
     private static void Ribbon(IPainter p, Vector2 c, Vector2 size)
     {
         var h = size.Y;
         var tail = new Vector2(h * 0.9f, h * 0.8f);
-        p.Rect(c + new Vector2(-size.X / 2 + tail.X * 0.2f, h * 0.22f), tail, 0, EffectLook.RibbonDeep);
-        p.Rect(c + new Vector2(size.X / 2 - tail.X * 0.2f, h * 0.22f), tail, 0, EffectLook.RibbonDeep);
+        p.Rect(c + new Vector2(-size.X / 2 + tail.X * 0.2f, h * 0.22f), tail, 0, Palette.RibbonDeep);
+        p.Rect(c + new Vector2(size.X / 2 - tail.X * 0.2f, h * 0.22f), tail, 0, Palette.RibbonDeep);
         p.RoundedRect(c + new Vector2(0, h * 0.08f), size, h * 0.2f, Palette.Ink.WithAlpha(0.35f));
-        p.RoundedRect(c, size, h * 0.2f, EffectLook.Ribbon);
-        p.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Light(EffectLook.Ribbon, 0.16f));
+        p.RoundedRect(c, size, h * 0.2f, Palette.Ribbon);
+        p.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Light(Palette.Ribbon, 0.16f));
     }
 
     /// <summary>A five-pointed star: five points round a pentagon, each drawn as triangles.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -61,7 +62,7 @@ public sealed class ShieldHandlar : Component
         }
         Shields.Text = Count(Prefs.GetInt(RecordKeys.Shield));
         EnsureLayoutActive();
-        MyObstacles = Scenes.FindAllWithTag(CollisionController.ObstacleTag);
+        MyObstacles = Scenes.FindAllWithTag(LevelTags.Obstacle);
         TimerTxt.Object.SetActive(false);
     }
 
@@ -220,7 +221,7 @@ public sealed class ShieldHandlar : Component
         }
         _playerColliderOff = false;
         GiveBackPlayer();
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void closeShieldPopup()

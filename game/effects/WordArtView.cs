@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Effects;
@@ -13,9 +14,9 @@ public sealed class WordArtView : Drawable
 
     public float FontSize { get; set; } = EffectLook.WordFont;
 
-    public Color Fill { get; set; } = EffectLook.Gold;
+    public Color Fill { get; set; } = Palette.Coin;
 
-    public Color Edge { get; set; } = EffectLook.GoldDeep;
+    public Color Edge { get; set; } = Palette.CoinDeep;
 
     protected override void Draw(IPainter painter, View view)
     {

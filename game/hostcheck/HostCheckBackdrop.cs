@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.HostCheck;
@@ -9,6 +10,6 @@ public sealed class HostCheckBackdrop : Drawable
     protected override void Draw(IPainter painter, View view)
     {
         var size = new Vector2(View.CanvasWidth, View.CanvasHeight);
-        painter.GradientRect(size / 2, size, HostCheckLook.SkyTop, HostCheckLook.SkyBottom);
+        painter.GradientRect(size / 2, size, Palette.BackgroundTop, Palette.BackgroundBottom);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.HostCheck;
@@ -57,14 +58,14 @@ public sealed class HostCheckBall : Drawable
     {
         var c = view.ToCanvas(Transform.Position);
         var r = view.Length(HostCheckLook.BallRadius) * (_held ? 1.08f : 1f);
-        painter.Circle(c + new Vector2(0, r * 0.15f), r, HostCheckLook.Ink.WithAlpha(0.5f));
-        painter.Circle(c, r, HostCheckLook.Character);
+        painter.Circle(c + new Vector2(0, r * 0.15f), r, Palette.Ink.WithAlpha(0.5f));
+        painter.Circle(c, r, Palette.Character);
         painter.Ring(c, r * 0.55f, r * 0.8f, 20, 160, Color.White.WithAlpha(0.35f));
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = c + new Vector2(side * r * 0.32f + r * 0.12f, -r * 0.15f);
             painter.Circle(eye, r * 0.2f, Color.White);
-            painter.Circle(eye + new Vector2(r * 0.06f, 0), r * 0.1f, HostCheckLook.Ink);
+            painter.Circle(eye + new Vector2(r * 0.06f, 0), r * 0.1f, Palette.Ink);
         }
     }
 

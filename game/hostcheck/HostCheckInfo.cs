@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.HostCheck;
@@ -42,11 +43,11 @@ public sealed class HostCheckInfo : Drawable
     protected override void Draw(IPainter painter, View view)
     {
         var at = new Vector2(48, 36);
-        painter.Text("Narrow Path host check", at + new Vector2(3, 4), HostCheckLook.InfoTextSize * 1.4f, HostCheckLook.Ink.WithAlpha(0.6f));
+        painter.Text("Narrow Path host check", at + new Vector2(3, 4), HostCheckLook.InfoTextSize * 1.4f, Palette.Ink.WithAlpha(0.6f));
         painter.Text("Narrow Path host check", at, HostCheckLook.InfoTextSize * 1.4f, Color.White);
         at.Y += HostCheckLook.InfoTextSize * 1.8f;
-        painter.Text(_text, at + new Vector2(2, 3), HostCheckLook.InfoTextSize, HostCheckLook.Ink.WithAlpha(0.6f));
+        painter.Text(_text, at + new Vector2(2, 3), HostCheckLook.InfoTextSize, Palette.Ink.WithAlpha(0.6f));
         painter.Text(_text, at, HostCheckLook.InfoTextSize, Color.White);
-        painter.Text("drag the ball   F11 full screen", new Vector2(View.CanvasWidth - 48, 36), HostCheckLook.InfoTextSize * 0.8f, HostCheckLook.WallEdge, TextAlign.Right);
+        painter.Text("drag the ball   F11 full screen", new Vector2(View.CanvasWidth - 48, 36), HostCheckLook.InfoTextSize * 0.8f, Palette.WallEdge, TextAlign.Right);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.HostCheck;
@@ -20,7 +21,7 @@ public static class HostCheckScene
 
     public static void Build()
     {
-        new SceneObject("Main Camera").AddComponent<Camera>().Background = HostCheckLook.SkyTop;
+        new SceneObject("Main Camera").AddComponent<Camera>().Background = Palette.BackgroundTop;
         new SceneObject("Backdrop").AddComponent<HostCheckBackdrop>().SortOrder = -100;
         new SceneObject("Shapes").AddComponent<HostCheckShapes>();
 
@@ -37,7 +38,7 @@ public static class HostCheckScene
         element.Size = new Vector2(360, 120);
         element.AnchoredPosition = new Vector2(640, -450);
         var image = button.AddComponent<Image>();
-        image.Color = HostCheckLook.Finish;
+        image.Color = Palette.Finish;
         image.Panel = true;
         var pulse = button.AddComponent<Button>();
         pulse.Pulse = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.HostCheck;
@@ -24,29 +25,29 @@ public sealed class HostCheckShapes : Drawable
             var a = i * MathF.PI / 3 + t * 0.5f;
             _hexagon[i] = marker + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        painter.Polygon(_hexagon, HostCheckLook.Marker);
+        painter.Polygon(_hexagon, Palette.Start);
 
         var finish = view.ToCanvas(new Vector2(6.8f, -2.2f));
         var glow = 0.5f + 0.5f * MathF.Sin(t * 3f);
-        painter.Circle(finish, view.Length(0.9f), HostCheckLook.Finish.WithAlpha(0.25f + 0.25f * glow));
-        painter.Ring(finish, view.Length(0.55f), view.Length(0.75f), 0, 360, HostCheckLook.Finish);
-        painter.Ring(finish, view.Length(0.95f), view.Length(1.05f), t * 90f, t * 90f + 120f, HostCheckLook.WallEdge);
+        painter.Circle(finish, view.Length(0.9f), Palette.Finish.WithAlpha(0.25f + 0.25f * glow));
+        painter.Ring(finish, view.Length(0.55f), view.Length(0.75f), 0, 360, Palette.Finish);
+        painter.Ring(finish, view.Length(0.95f), view.Length(1.05f), t * 90f, t * 90f + 120f, Palette.WallEdge);
 
         var coin = view.ToCanvas(new Vector2(-6.8f, -2.2f));
-        painter.Circle(coin + new Vector2(0, 6), view.Length(0.5f), HostCheckLook.Ink.WithAlpha(0.5f));
-        painter.Circle(coin, view.Length(0.5f), HostCheckLook.Coin);
-        painter.Ring(coin, view.Length(0.32f), view.Length(0.38f), 0, 360, HostCheckLook.Stripe);
+        painter.Circle(coin + new Vector2(0, 6), view.Length(0.5f), Palette.Ink.WithAlpha(0.5f));
+        painter.Circle(coin, view.Length(0.5f), Palette.Coin);
+        painter.Ring(coin, view.Length(0.32f), view.Length(0.38f), 0, 360, Palette.Stripe);
 
-        painter.Line(view.ToCanvas(new Vector2(-7.5f, 0.5f)), view.ToCanvas(new Vector2(-5.5f, -0.5f)), 6f, HostCheckLook.WallEdge);
+        painter.Line(view.ToCanvas(new Vector2(-7.5f, 0.5f)), view.ToCanvas(new Vector2(-5.5f, -0.5f)), 6f, Palette.WallEdge);
     }
 
     private static void Wall(IPainter painter, View view, Vector2 center, Vector2 size)
     {
         var c = view.ToCanvas(center);
         var s = size * view.UnitsToCanvas;
-        painter.RoundedRect(c + new Vector2(0, 8), s, 24, HostCheckLook.Ink.WithAlpha(0.45f));
-        painter.RoundedRect(c, s, 24, HostCheckLook.Wall);
-        painter.RoundedRectOutline(c, s, 24, 5, HostCheckLook.WallEdge);
+        painter.RoundedRect(c + new Vector2(0, 8), s, 24, Palette.Ink.WithAlpha(0.45f));
+        painter.RoundedRect(c, s, 24, Palette.Wall);
+        painter.RoundedRectOutline(c, s, 24, 5, Palette.WallEdge);
     }
 
     private static void Spikes(IPainter painter, View view, float fromX, float toX, float baseY)
@@ -57,7 +58,7 @@ public sealed class HostCheckShapes : Drawable
             var a = view.ToCanvas(new Vector2(x, baseY));
             var b = view.ToCanvas(new Vector2(x + width, baseY));
             var tip = view.ToCanvas(new Vector2(x + width / 2, baseY + 0.45f));
-            painter.Triangle(a, b, tip, HostCheckLook.Obstacle);
+            painter.Triangle(a, b, tip, Palette.Obstacle);
         }
     }
 
@@ -65,15 +66,15 @@ public sealed class HostCheckShapes : Drawable
     {
         var c = view.ToCanvas(center);
         var size = new Vector2(length, thickness) * view.UnitsToCanvas;
-        painter.Rect(c, size, degrees, HostCheckLook.Obstacle);
+        painter.Rect(c, size, degrees, Palette.Obstacle);
         // Hazard stripes along the bar, turning with it.
         var along = Transform.Rotate(Vector2.UnitX, degrees);
         var onCanvas = new Vector2(along.X, -along.Y);
         for (var i = -3; i <= 3; i++)
         {
             var at = c + onCanvas * (i * size.X / 8);
-            painter.Rect(at, new Vector2(size.Y * 0.35f, size.Y), degrees + 30, HostCheckLook.Stripe);
+            painter.Rect(at, new Vector2(size.Y * 0.35f, size.Y), degrees + 30, Palette.Stripe);
         }
-        painter.Circle(c, size.Y * 0.45f, HostCheckLook.Ink);
+        painter.Circle(c, size.Y * 0.45f, Palette.Ink);
     }
 }

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -9,9 +10,6 @@ namespace NarrowPath.Game.Level;
 /// the coin loss and the ads.</summary>
 public sealed class CollisionController : Component
 {
-    public const string WallTag = "Boarder";
-    public const string ObstacleTag = "Obstacle";
-
     public static CollisionController instance = null!;
 
     public SceneObject particleExplosion = null!;
@@ -42,8 +40,8 @@ public sealed class CollisionController : Component
 
     protected override void OnCollisionBegan(Collision collision)
     {
-        var wall = collision.Tag == WallTag;
-        if (!wall && collision.Tag != ObstacleTag)
+        var wall = collision.Tag == LevelTags.Wall;
+        if (!wall && collision.Tag != LevelTags.Obstacle)
         {
             return;
         }
@@ -105,12 +103,12 @@ public sealed class CollisionController : Component
         gm.LFTotalScore.Text = "TOTAL COINS :" + coins;
         Invoke(nameof(ShowAd), 1f);
         Invoke(nameof(ShowMediumBannerWithDelay), 0.1f);
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
-    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+    public void ShowAd() => AdRequests.ShowInterstitialAd();
 
-    public void ShowMediumBannerWithDelay() => LevelAds.Facade?.ShowMediumBannerAd();
+    public void ShowMediumBannerWithDelay() => AdRequests.ShowMediumBannerAd();
 
     internal static void SwitchOffCollider(SceneObject o)
     {

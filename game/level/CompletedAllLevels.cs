@@ -10,8 +10,6 @@ namespace NarrowPath.Game.Level;
 /// level selection by itself. The record is left as it is.</summary>
 public sealed class CompletedAllLevels : Component
 {
-    public const string PlayerTag = "Player";
-
     public SceneObject CongratsPage = null!;
     public SceneObject CongratsIMG = null!;
     public SceneObject CongratsParticle = null!;
@@ -25,7 +23,7 @@ public sealed class CompletedAllLevels : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Tag != PlayerTag)
+        if (other.Object.Tag != LevelTags.Player)
         {
             return;
         }

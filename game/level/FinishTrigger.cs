@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -9,17 +10,12 @@ namespace NarrowPath.Game.Level;
 /// mission-complete screen with the unlock of the next level.</summary>
 public sealed class FinishTrigger : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>An arrival with the clock at this many seconds or less is a fast finish.</summary>
     public const float FastFinishSeconds = 10f;
 
     public static FinishTrigger instance = null!;
 
     private int Scorenum;
-
-    /// <summary>Coins of the last award (0 before any).</summary>
-    public int LastAward => Scorenum;
 
     protected override void OnCreate()
     {
@@ -32,7 +28,7 @@ public sealed class FinishTrigger : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
-        if (other.Object.Tag != PlayerTag)
+        if (other.Object.Tag != LevelTags.Player)
         {
             return;
         }
@@ -164,7 +160,7 @@ public sealed class FinishTrigger : Component
         gm.celbrationImg.SetActive(false);
         gm.celbration.SetActive(false);
         LevlComplete();
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     private void LevlComplete()
@@ -180,16 +176,16 @@ public sealed class FinishTrigger : Component
         if ((n == 2 || n == 4) && Prefs.GetInt(RecordKeys.IsRateIt) == 1)
         {
             gm.RateUsPopup.SetActive(true);
-            LevelAds.Facade?.HideMediumBannerAd();
+            AdRequests.HideMediumBannerAd();
         }
         else
         {
-            LevelAds.Facade?.ShowMediumBannerAd();
+            AdRequests.ShowMediumBannerAd();
         }
         gm.levels[n - 1].SetActive(false);
     }
 
-    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+    public void ShowAd() => AdRequests.ShowInterstitialAd();
 
     private void Level_1POPup()
     {

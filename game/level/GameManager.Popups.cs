@@ -18,10 +18,6 @@ public sealed partial class GameManager
     /// <summary>Times a level's hint page is shown, over all visits.</summary>
     public const int HintShows = 2;
 
-    /// <summary>The share settings, for the share popup.</summary>
-    internal (string AppID, string Link, string Picture, string Caption, string Description) ShareSettings =>
-        (AppID, Link, Picture, Caption, Description);
-
     /// <summary>Hint page of levels 4, 7, 8 and 13 (1.75 s after the level opens), on the first two
     /// visits: it freezes the level until it is closed.</summary>
     public void HintPage()

@@ -11,18 +11,17 @@ public sealed partial class GameManager
     public void SkipLevel()
     {
         AudioManager.Instance.BtnSnd.Play();
-        if (AdController.Live is not { } ads)
+        if (!AdRequests.HaveFacade)
         {
             return;
         }
-        // No live wrapper means no rewarded ad can be ready.
-        if (NorvexManager.instance is not { IsAlive: true } wrapper || !wrapper.isRewardLoaded())
+        if (!AdRequests.IsRewardLoaded)
         {
             SkipLevelMsg.SetActive(true);
             Invoke(nameof(DisableSkipLevels), SkipMessageSeconds);
             return;
         }
-        ads.ShowRewardAd(AdController.SkipLevelReward);
+        AdRequests.ShowRewardAd(AdController.SkipLevelReward);
     }
 
     private void DisableSkipLevels() => SkipLevelMsg.SetActive(false);
@@ -61,13 +60,13 @@ public sealed partial class GameManager
     {
         SharePopUp.SetActive(true);
         ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.TotalScore);
-        LevelAds.Facade?.HideMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     public void CloseSharePopUp()
     {
         SharePopUp.SetActive(false);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void ShareFacebook()
@@ -82,13 +81,13 @@ public sealed partial class GameManager
         AudioManager.Instance.BtnSnd.Play();
         Phone.OpenUrl(PopupLinks.StorePage);
         Prefs.SetInt(RecordKeys.IsRateIt, 0);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void HideRatePopUp()
     {
         RateUsPopup.SetActive(false);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void MoreGames()

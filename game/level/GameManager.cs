@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
@@ -98,8 +99,8 @@ public sealed partial class GameManager : Component
         KeepLevelInRange();
         TweenDoor();
         Invoke(nameof(HintPage), 1.75f);
-        LevelAds.Facade?.HideBannerAd();
-        LevelAds.Facade?.HideMediumBannerAd();
+        AdRequests.HideBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     public void TweenDoor()
@@ -163,7 +164,7 @@ public sealed partial class GameManager : Component
         if (Input.BackKeyDown)
         {
             Leave(SceneNames.LevelSelection);
-            LevelAds.Facade?.HideMediumBannerAd();
+            AdRequests.HideMediumBannerAd();
         }
     }
 
@@ -226,7 +227,7 @@ public sealed partial class GameManager : Component
         memory.TouchWasOn = touch.istouch;
         touch.istouch = false;
         memory.PlayerCollider = SwitchOff(player);
-        LevelAds.Facade?.ShowInterstitialAd();
+        AdRequests.ShowInterstitialAd();
         Invoke(nameof(ShowMediumBannerWithdelay), 0f);
         Time.TimeScale = 0f;
         _paused = memory;
@@ -258,9 +259,9 @@ public sealed partial class GameManager : Component
         HideMediumBanner();
     }
 
-    public void ShowMediumBannerWithdelay() => LevelAds.Facade?.ShowMediumBannerAd();
+    public void ShowMediumBannerWithdelay() => AdRequests.ShowMediumBannerAd();
 
-    private void HideMediumBanner() => LevelAds.Facade?.HideMediumBannerAd();
+    private void HideMediumBanner() => AdRequests.HideMediumBannerAd();
 
     /// <summary>Every way out of the level screen runs the next scene at full speed.</summary>
     private void Leave(string scene)

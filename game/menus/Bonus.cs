@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -84,7 +85,7 @@ public sealed partial class Bonus : Component
     protected override void OnActivate()
     {
         TweenUI();
-        MenuAds.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     protected override void OnAppQuitting()
@@ -126,7 +127,7 @@ public sealed partial class Bonus : Component
     {
         AudioManager.Instance.BtnSnd.Play();
         dailybonuspage.SetActive(false);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void GetReward_1() => Claim(1);

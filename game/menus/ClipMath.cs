@@ -12,15 +12,6 @@ internal static class ClipMath
 
     public static float Smooth(float v) => v * v * (3 - 2 * v);
 
-    /// <summary>A pop with a small overshoot, 0..1 over the phase.</summary>
-    public static float Pop(float v)
-    {
-        v = Clamp01(v);
-        const float c1 = 1.70158f;
-        const float c3 = c1 + 1;
-        return 1 + c3 * MathF.Pow(v - 1, 3) + c1 * MathF.Pow(v - 1, 2);
-    }
-
     /// <summary>A point along a polyline at 0..1 of its length.</summary>
     public static Vector2 Along(ReadOnlySpan<Vector2> points, float at)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -26,26 +27,26 @@ public sealed class DemoClip : IVideoClip
         var origin = canvasCenter - canvasSize / 2;
         Vector2 P(Vector2 unit) => origin + unit * canvasSize;
 
-        painter.GradientRect(canvasCenter, canvasSize, MenuLook.BackgroundTop, MenuLook.BackgroundBottom);
+        painter.GradientRect(canvasCenter, canvasSize, Palette.BackgroundTop, Palette.BackgroundBottom);
         Walls(painter, k, P);
         var glow = 0.5f + 0.5f * MathF.Sin(t * 4);
         var finish = P(Route[^1]);
-        painter.Circle(finish, (62 + 10 * glow) * k, MenuLook.Finish.WithAlpha(0.25f));
-        painter.RoundedRect(finish, new Vector2(70, 80) * k, 14 * k, MenuLook.Finish);
+        painter.Circle(finish, (62 + 10 * glow) * k, Palette.Finish.WithAlpha(0.25f));
+        painter.RoundedRect(finish, new Vector2(70, 80) * k, 14 * k, Palette.Finish);
 
         var bar = P(BarCentre);
         var angle = t * 70f;
-        painter.Rect(bar, new Vector2(300, 26) * k, angle, MenuLook.Obstacle);
-        painter.Rect(bar, new Vector2(60, 26) * k, angle, MenuLook.ObstacleStripe);
-        painter.Circle(bar, 18 * k, MenuLook.ObstacleStripe);
+        painter.Rect(bar, new Vector2(300, 26) * k, angle, Palette.Obstacle);
+        painter.Rect(bar, new Vector2(60, 26) * k, angle, Palette.Stripe);
+        painter.Circle(bar, 18 * k, Palette.Stripe);
 
         var started = t >= RouteTimes[0];
         var marker = P(Route[0]);
         if (!started)
         {
             var breathe = 1 + 0.15f * MathF.Sin(t * 6);
-            painter.Circle(marker, 34 * k * breathe, MenuLook.Marker.WithAlpha(0.35f));
-            painter.Circle(marker, 22 * k, MenuLook.Marker);
+            painter.Circle(marker, 34 * k * breathe, Palette.Start.WithAlpha(0.35f));
+            painter.Circle(marker, 22 * k, Palette.Start);
         }
         var (at, facing) = Position(t);
         var done = t > RouteTimes[^1];
@@ -59,8 +60,8 @@ public sealed class DemoClip : IVideoClip
         }
         else
         {
-            var pop = ClipMath.Pop(ClipMath.Clamp01((t - RouteTimes[^1]) / 0.4f));
-            painter.Text("LEVEL COMPLETE!", P(new Vector2(0.5f, 0.08f)), 58 * k * pop, MenuLook.Coin, TextAlign.Center);
+            var pop = EasingCurves.Evaluate(Easing.OutBack, (t - RouteTimes[^1]) / 0.4f);
+            painter.Text("LEVEL COMPLETE!", P(new Vector2(0.5f, 0.08f)), 58 * k * pop, Palette.Coin, TextAlign.Center);
         }
     }
 
@@ -94,8 +95,8 @@ public sealed class DemoClip : IVideoClip
     private static void Wall(IPainter painter, Vector2 c, Vector2 unitSize, float k, Func<Vector2, Vector2> at)
     {
         var size = at(unitSize) - at(Vector2.Zero);
-        painter.RoundedRect(c, size, 8 * k, MenuLook.WallEdge);
-        painter.RoundedRect(c + new Vector2(0, 3 * k), size - new Vector2(6, 6) * k, 6 * k, MenuLook.Wall);
+        painter.RoundedRect(c, size, 8 * k, Palette.WallEdge);
+        painter.RoundedRect(c + new Vector2(0, 3 * k), size - new Vector2(6, 6) * k, 6 * k, Palette.Wall);
     }
 
     private static void Finger(IPainter painter, Vector2 tip, float k, float t)
@@ -105,7 +106,7 @@ public sealed class DemoClip : IVideoClip
         painter.RoundedRect(tip + new Vector2(0, -6) * k, new Vector2(18, 40) * k * press, 9 * k, Color.White.WithAlpha(0.85f));
         if (t < RouteTimes[0] + 0.4f && t > RouteTimes[0] - 0.2f)
         {
-            painter.Ring(tip - new Vector2(22, 30) * k, 30 * k, 36 * k, 0, 360, MenuLook.Marker.WithAlpha(0.7f));
+            painter.Ring(tip - new Vector2(22, 30) * k, 30 * k, 36 * k, 0, 360, Palette.Start.WithAlpha(0.7f));
         }
     }
 }

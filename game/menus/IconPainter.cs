@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -45,12 +46,12 @@ internal static class IconPainter
 
     public static void Coin(IPainter p, Vector2 c, float s)
     {
-        p.Circle(c + new Vector2(0, s * 0.04f), s * 0.5f, MenuLook.Ink.WithAlpha(0.35f));
-        p.Circle(c, s * 0.5f, MenuLook.CoinDark);
-        p.Circle(c, s * 0.4f, MenuLook.Coin);
-        p.Ring(c, s * 0.3f, s * 0.36f, 0, 360, MenuLook.CoinDark.WithAlpha(0.6f));
+        p.Circle(c + new Vector2(0, s * 0.04f), s * 0.5f, Palette.Ink.WithAlpha(0.35f));
+        p.Circle(c, s * 0.5f, Palette.CoinDeep);
+        p.Circle(c, s * 0.4f, Palette.Coin);
+        p.Ring(c, s * 0.3f, s * 0.36f, 0, 360, Palette.CoinDeep.WithAlpha(0.6f));
         p.Ring(c, s * 0.2f, s * 0.26f, 110, 200, Color.White.WithAlpha(0.7f));
-        Star(p, c, s * 0.16f, MenuLook.CoinDark);
+        Star(p, c, s * 0.16f, Palette.CoinDeep);
     }
 
     private static void Lock(IPainter p, Vector2 c, float s, Color color)
@@ -61,8 +62,8 @@ internal static class IconPainter
         p.Rect(At(c, s, 0.22f, 0.0f), new Vector2(s * 0.1f, s * 0.22f), 0, color);
         p.RoundedRect(At(c, s, 0, 0.2f), new Vector2(s * 0.74f, s * 0.52f), s * 0.09f, color);
         p.RoundedRect(At(c, s, 0, 0.08f), new Vector2(s * 0.64f, s * 0.16f), s * 0.06f, Color.White.WithAlpha(0.25f));
-        p.Circle(At(c, s, 0, 0.16f), s * 0.075f, MenuLook.Ink);
-        p.Triangle(At(c, s, 0, 0.16f), At(c, s, -0.05f, 0.33f), At(c, s, 0.05f, 0.33f), MenuLook.Ink);
+        p.Circle(At(c, s, 0, 0.16f), s * 0.075f, Palette.Ink);
+        p.Triangle(At(c, s, 0, 0.16f), At(c, s, -0.05f, 0.33f), At(c, s, 0.05f, 0.33f), Palette.Ink);
     }
 
     public static void Star(IPainter p, Vector2 c, float r, Color color)
@@ -127,9 +128,9 @@ internal static class IconPainter
     {
         p.RoundedRect(At(c, s, 0, 0.17f), new Vector2(s * 0.7f, s * 0.46f), s * 0.06f, color);
         p.RoundedRect(At(c, s, 0, -0.12f), new Vector2(s * 0.82f, s * 0.18f), s * 0.05f, color);
-        p.Rect(At(c, s, 0, 0.1f), new Vector2(s * 0.14f, s * 0.62f), 0, MenuLook.Obstacle);
-        p.Triangle(At(c, s, 0, -0.22f), At(c, s, -0.3f, -0.42f), At(c, s, -0.26f, -0.2f), MenuLook.Obstacle);
-        p.Triangle(At(c, s, 0, -0.22f), At(c, s, 0.26f, -0.2f), At(c, s, 0.3f, -0.42f), MenuLook.Obstacle);
+        p.Rect(At(c, s, 0, 0.1f), new Vector2(s * 0.14f, s * 0.62f), 0, Palette.Obstacle);
+        p.Triangle(At(c, s, 0, -0.22f), At(c, s, -0.3f, -0.42f), At(c, s, -0.26f, -0.2f), Palette.Obstacle);
+        p.Triangle(At(c, s, 0, -0.22f), At(c, s, 0.26f, -0.2f), At(c, s, 0.3f, -0.42f), Palette.Obstacle);
     }
 
     public static void Shield(IPainter p, Vector2 c, float s, Color color)
@@ -149,12 +150,12 @@ internal static class IconPainter
     private static void Calendar(IPainter p, Vector2 c, float s, Color color)
     {
         p.RoundedRect(At(c, s, 0, 0.06f), new Vector2(s * 0.8f, s * 0.72f), s * 0.1f, color);
-        p.Rect(At(c, s, 0, -0.2f), new Vector2(s * 0.8f, s * 0.16f), 0, MenuLook.Obstacle);
+        p.Rect(At(c, s, 0, -0.2f), new Vector2(s * 0.8f, s * 0.16f), 0, Palette.Obstacle);
         p.RoundedRect(At(c, s, -0.2f, -0.33f), new Vector2(s * 0.1f, s * 0.2f), s * 0.05f, color);
         p.RoundedRect(At(c, s, 0.2f, -0.33f), new Vector2(s * 0.1f, s * 0.2f), s * 0.05f, color);
         for (var i = 0; i < 6; i++)
         {
-            p.Circle(At(c, s, -0.22f + 0.22f * (i % 3), 0.05f + 0.2f * (i / 3)), s * 0.05f, MenuLook.Ink.WithAlpha(0.5f));
+            p.Circle(At(c, s, -0.22f + 0.22f * (i % 3), 0.05f + 0.2f * (i / 3)), s * 0.05f, Palette.Ink.WithAlpha(0.5f));
         }
     }
 
@@ -181,7 +182,7 @@ internal static class IconPainter
     private static void Youtube(IPainter p, Vector2 c, float s, Color color)
     {
         p.RoundedRect(c, new Vector2(s * 0.86f, s * 0.6f), s * 0.16f, color);
-        p.Triangle(At(c, s, -0.1f, -0.15f), At(c, s, -0.1f, 0.15f), At(c, s, 0.17f, 0), MenuLook.Youtube);
+        p.Triangle(At(c, s, -0.1f, -0.15f), At(c, s, -0.1f, 0.15f), At(c, s, 0.17f, 0), Palette.Youtube);
     }
 
     private static void Bird(IPainter p, Vector2 c, float s, Color color)
@@ -206,9 +207,9 @@ internal static class IconPainter
         for (var i = 0; i < 4; i++)
         {
             var x = -0.3f + 0.2f * i;
-            p.Rect(At(c, s, x, -0.25f), new Vector2(s * 0.08f, s * 0.06f), 0, MenuLook.Ink.WithAlpha(0.6f));
-            p.Rect(At(c, s, x, 0.25f), new Vector2(s * 0.08f, s * 0.06f), 0, MenuLook.Ink.WithAlpha(0.6f));
+            p.Rect(At(c, s, x, -0.25f), new Vector2(s * 0.08f, s * 0.06f), 0, Palette.Ink.WithAlpha(0.6f));
+            p.Rect(At(c, s, x, 0.25f), new Vector2(s * 0.08f, s * 0.06f), 0, Palette.Ink.WithAlpha(0.6f));
         }
-        PlayTriangle(p, c, s * 0.42f, MenuLook.Obstacle);
+        PlayTriangle(p, c, s * 0.42f, Palette.Obstacle);
     }
 }

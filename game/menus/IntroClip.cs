@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -24,7 +25,7 @@ public sealed class IntroClip : IVideoClip
         var origin = canvasCenter - canvasSize / 2;
         Vector2 P(Vector2 unit) => origin + unit * canvasSize;
 
-        painter.GradientRect(canvasCenter, canvasSize, MenuLook.Ink, MenuLook.BackgroundBottom);
+        painter.GradientRect(canvasCenter, canvasSize, Palette.Ink, Palette.BackgroundBottom);
         DrawPath(painter, t, k, P);
         DrawFinish(painter, t, k, P(Path[^1]));
 
@@ -36,7 +37,7 @@ public sealed class IntroClip : IVideoClip
         }
         var at = ClipMath.Along(points, roll);
         var bounce = MathF.Abs(MathF.Sin(t * 9f)) * 10f * k * (roll is > 0 and < 1 ? 1 : 0);
-        var appear = ClipMath.Pop(ClipMath.Clamp01((t - 0.6f) / 0.4f));
+        var appear = EasingCurves.Evaluate(Easing.OutBack, (t - 0.6f) / 0.4f);
         if (appear > 0)
         {
             CharacterPainter.Draw(painter, at - new Vector2(0, 44 * k + bounce), 40 * k * appear, 1);
@@ -51,7 +52,7 @@ public sealed class IntroClip : IVideoClip
         var fade = ClipMath.Phase(t, 4.6f, 0.4f);
         if (fade > 0)
         {
-            painter.Rect(canvasCenter, canvasSize, 0, MenuLook.BackgroundTop.WithAlpha(fade));
+            painter.Rect(canvasCenter, canvasSize, 0, Palette.BackgroundTop.WithAlpha(fade));
         }
     }
 
@@ -72,14 +73,14 @@ public sealed class IntroClip : IVideoClip
             foreach (var side in new[] { -1f, 1f })
             {
                 var offset = new Vector2(0, side * 70 * k);
-                painter.Line(a + offset, b + offset, 16 * k, MenuLook.Wall);
-                painter.Line(a + offset - new Vector2(0, 4 * k), b + offset - new Vector2(0, 4 * k), 5 * k, MenuLook.WallEdge);
+                painter.Line(a + offset, b + offset, 16 * k, Palette.Wall);
+                painter.Line(a + offset - new Vector2(0, 4 * k), b + offset - new Vector2(0, 4 * k), 5 * k, Palette.WallEdge);
             }
         }
         var marker = at(Path[0]);
         var breathe = 1 + 0.12f * MathF.Sin(t * 5);
-        painter.Circle(marker, 30 * k * breathe * grow, MenuLook.Marker.WithAlpha(0.35f));
-        painter.Circle(marker, 18 * k * grow, MenuLook.Marker);
+        painter.Circle(marker, 30 * k * breathe * grow, Palette.Start.WithAlpha(0.35f));
+        painter.Circle(marker, 18 * k * grow, Palette.Start);
     }
 
     private static void DrawFinish(IPainter painter, float t, float k, Vector2 c)
@@ -90,8 +91,8 @@ public sealed class IntroClip : IVideoClip
             return;
         }
         var glow = 0.5f + 0.5f * MathF.Sin(t * 4);
-        painter.Circle(c, (80 + 16 * glow) * k * show, MenuLook.Finish.WithAlpha(0.22f));
-        painter.RoundedRect(c, new Vector2(90, 110) * k * show, 18 * k, MenuLook.Finish);
+        painter.Circle(c, (80 + 16 * glow) * k * show, Palette.Finish.WithAlpha(0.22f));
+        painter.RoundedRect(c, new Vector2(90, 110) * k * show, 18 * k, Palette.Finish);
         painter.RoundedRect(c - new Vector2(0, 28 * k), new Vector2(70, 30) * k * show, 12 * k, Color.White.WithAlpha(0.3f));
     }
 
@@ -104,12 +105,12 @@ public sealed class IntroClip : IVideoClip
         {
             var letter = TitleText[i].ToString();
             var w = painter.MeasureText(TitleText[..(i + 1)], size).X - painter.MeasureText(TitleText[..i], size).X;
-            var pop = ClipMath.Pop(ClipMath.Clamp01((t - 2.2f - 0.09f * i) / 0.35f));
+            var pop = EasingCurves.Evaluate(Easing.OutBack, (t - 2.2f - 0.09f * i) / 0.35f);
             if (pop > 0 && letter != " ")
             {
                 var s = size * pop;
                 var cx = x + w / 2;
-                painter.Text(letter, new Vector2(cx, top.Y + (size - s) / 2 + 8 * k), s, MenuLook.Ink.WithAlpha(0.6f), TextAlign.Center);
+                painter.Text(letter, new Vector2(cx, top.Y + (size - s) / 2 + 8 * k), s, Palette.Ink.WithAlpha(0.6f), TextAlign.Center);
                 painter.Text(letter, new Vector2(cx, top.Y + (size - s) / 2), s, Color.White, TextAlign.Center);
             }
             x += w;

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -32,7 +33,7 @@ public sealed class Level_Selection : Component
     {
         Instance = this;
         CoinScore.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
-        MenuAds.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     protected override void OnFirstFrame()
@@ -60,7 +61,7 @@ public sealed class Level_Selection : Component
         if (Input.BackKeyDown)
         {
             Scenes.Load(SceneNames.Menu);
-            MenuAds.HideBannerAd();
+            AdRequests.HideBannerAd();
         }
     }
 
@@ -98,7 +99,7 @@ public sealed class Level_Selection : Component
     {
         ButtonSound();
         Scenes.Load(SceneNames.Menu);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void SelectLevel(int level)

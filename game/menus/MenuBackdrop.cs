@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -12,7 +13,7 @@ public sealed class MenuBackdrop : Drawable
     protected override void Draw(IPainter painter, View view)
     {
         var (center, size) = ElementArea.Of(this, view);
-        painter.GradientRect(center, size, MenuLook.BackgroundTop, MenuLook.BackgroundBottom);
+        painter.GradientRect(center, size, Palette.BackgroundTop, Palette.BackgroundBottom);
         var t = (float)Time.RealNow;
         for (var i = 0; i < Lights; i++)
         {

@@ -32,7 +32,7 @@ public static class MenuWidgets
         Color? color = null, TextAlign align = TextAlign.Center)
     {
         var label = Widgets.Text(parent, name, text, position, fontSize, align, size);
-        label.Color = color ?? MenuLook.Text;
+        label.Color = color ?? Palette.White;
         return label;
     }
 
@@ -82,7 +82,7 @@ public static class MenuWidgets
     /// <summary>A framed coin counter; returns the frame, and the label in <paramref name="label"/>.</summary>
     public static SceneObject CoinCounter(SceneObject parent, string name, Vector2 position, string coins, out Label label)
     {
-        var frame = Panel(parent, name, position, new Vector2(280, 84), MenuLook.Ink.WithAlpha(0.55f), 42f).Object;
+        var frame = Panel(parent, name, position, new Vector2(280, 84), Palette.Ink.WithAlpha(0.55f), 42f).Object;
         // The coin sits at the right end, where flying coins land.
         Icon(frame, "CoinIcon", new Vector2(96, 0), 62, MenuIconKind.Coin);
         label = Text(frame, "Coins", coins, new Vector2(-30, 0), new Vector2(200, 70), 48, null, TextAlign.Center);

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -48,6 +49,6 @@ public sealed class RateScript : Component
     private void Close()
     {
         Object.SetActive(false);
-        MenuAds.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 }

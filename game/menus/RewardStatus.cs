@@ -1,3 +1,4 @@
+using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -8,5 +9,8 @@ public sealed class RewardStatus : Component
     public string Key = "";
     public Label Status = null!;
 
-    protected override void OnFrame() => Status.Text = Prefs.GetInt(Key) != 0 ? "COLLECTED" : "+1000";
+    /// <summary>The note while a reward waits to be collected: its coins.</summary>
+    public static string Uncollected => "+" + PlayerRecord.CoinText(Rewards.RewardCoins);
+
+    protected override void OnFrame() => Status.Text = Prefs.GetInt(Key) != 0 ? "COLLECTED" : Uncollected;
 }

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
@@ -33,7 +34,7 @@ public sealed class Rewards : Component
     {
         totalCoinsTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
         TweenUI();
-        MenuAds.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     public void OpenFacebookUrl() => Grant("added facebook link", GameLinks.Facebook, RecordKeys.Facebook, fbCoinMove);
@@ -49,7 +50,7 @@ public sealed class Rewards : Component
     public void Backbtn()
     {
         freerewardspage.SetActive(false);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void TweenUI()

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Record;
@@ -29,7 +30,7 @@ public sealed class Store : Component
         Slide(Backbtn, -300f);
         Slide(scoreframe, 3000f);
         TableTween.ScaleFrom(Shield, new TweenTable { X = 0, Y = 0, Time = 1f, Delay = 0.1f, Easing = Easing.Linear });
-        LevelAds.Facade?.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     public void Add3Shields()
@@ -58,7 +59,7 @@ public sealed class Store : Component
     public void Back()
     {
         StorePage.SetActive(false);
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     /// <summary>Back to the level from the store scene, through the loading screen, "Level" unchanged.</summary>

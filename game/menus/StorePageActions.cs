@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -25,7 +26,7 @@ public sealed class StorePageActions : Component
     public void Back()
     {
         StorePage.SetActive(false);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void BackLS()

@@ -1,3 +1,4 @@
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
@@ -5,7 +6,7 @@ namespace NarrowPath.Game.Menus;
 /// <summary>A softly pulsing bright frame around a tile that is on offer.</summary>
 public sealed class TileHighlight : Drawable
 {
-    public Color Color { get; set; } = MenuLook.Coin;
+    public Color Color { get; set; } = Palette.Coin;
 
     protected override void Draw(IPainter painter, View view)
     {

@@ -1,3 +1,5 @@
+using NarrowPath.Game.Record;
+
 namespace NarrowPath.Game;
 
 /// <summary>What the command line asked for.</summary>
@@ -13,7 +15,7 @@ public sealed record CommandLineOptions
 
     public string? Scene { get; init; }
 
-    /// <summary>A level from 1 to 30, or null.</summary>
+    /// <summary>A level number of the game, or null.</summary>
     public int? Level { get; init; }
 
     public string? Screenshot { get; init; }
@@ -32,6 +34,9 @@ public sealed record CommandLineOptions
     public bool Headless => HeadlessSeconds != null;
 
     public bool Help { get; init; }
+
+    /// <summary>Print the name and version, then quit.</summary>
+    public bool Version { get; init; }
 
     /// <summary>Test option: soak the record after change N of the soak sequence, or null.</summary>
     public int? SoakRecordFrom { get; init; }
@@ -56,13 +61,13 @@ public sealed record CommandLineOptions
     /// <summary>An error followed by the usage, as printed before exiting with <see cref="UsageExitCode"/>.</summary>
     public static string ErrorWithUsage(string error) => $"error: {error}\n\n{Usage}";
 
-    public static string Usage => """
+    public static string Usage => $"""
         usage: NarrowPath [options]
 
           --data-dir DIR              keep the record and the log in DIR
                                       (default: the user's data folder)
           --scene NAME                start in the scene NAME, e.g. MenuScene or Levels_Scene
-          --level N                   play level N, from 1 to 30
+          --level N                   play level N, from {PlayerRecord.FirstLevel} to {PlayerRecord.LastLevel}
           --screenshot FILE           save a PNG of the window to FILE, then quit
           --screenshot-after SECONDS  when to take the screenshot (default 1.5)
           --ads SETTINGS              the simulated ad network, as key=value pairs joined with commas:
@@ -75,6 +80,7 @@ public sealed record CommandLineOptions
           --fullscreen                start in fullscreen (F11 switches)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
+          --version                   show the game's name and version
 
         test options:
           --soak-record FROM          change the record every frame, continuing a numbered sequence

@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Record;
 
 namespace NarrowPath.Game;
 
@@ -6,10 +7,7 @@ namespace NarrowPath.Game;
 /// argument or after '=' ("--level 3", "--level=3"); each may be given once.</summary>
 public static class CommandLineParser
 {
-    public const int FirstLevel = 1;
-    public const int LastLevel = 30;
-
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--uncapped", "--replay-primitives" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives" };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
@@ -24,6 +22,10 @@ public static class CommandLineParser
         if (args.Any(a => a is "--help" or "-h"))
         {
             return (new CommandLineOptions { Help = true }, null);
+        }
+        if (args.Contains("--version"))
+        {
+            return (new CommandLineOptions { Version = true }, null);
         }
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -113,9 +115,9 @@ public static class CommandLineParser
                     ? Set(ref o, o with { Scene = value })
                     : $"--scene: no scene is named \"{value}\" (scenes: {string.Join(", ", sceneNames)})";
             case "--level":
-                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= FirstLevel and <= LastLevel
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level) && level is >= PlayerRecord.FirstLevel and <= PlayerRecord.LastLevel
                     ? Set(ref o, o with { Level = level })
-                    : $"--level must be a whole number from {FirstLevel} to {LastLevel}, not \"{value}\"";
+                    : $"--level must be a whole number from {PlayerRecord.FirstLevel} to {PlayerRecord.LastLevel}, not \"{value}\"";
             case "--screenshot-after":
                 return AdSettingsParser.TryFloat(value!, out var after) && after >= 0
                     ? Set(ref o, o with { ScreenshotAfter = after })

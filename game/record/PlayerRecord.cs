@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Record;
@@ -8,7 +9,7 @@ namespace NarrowPath.Game.Record;
 public static class PlayerRecord
 {
     public const int FirstLevel = 1;
-    public const int LastLevel = 30;
+    public const int LastLevel = FirstLevel + LevelLibrary.LevelCount - 1;
 
     public static int Level
     {

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace NarrowPath.Platform.Ads;
 
-/// <summary>Sizes and colours of the stand-in test ads and the consent form, in canvas units.</summary>
+/// <summary>Sizes of the stand-in test ads and the consent form, in canvas units; their colours come
+/// from the theme the game hands the engine.</summary>
 public static class StandInAdLook
 {
     public static readonly Vector2 Canvas = new(1920, 1080);
@@ -10,19 +11,19 @@ public static class StandInAdLook
     /// <summary>Canvas units per density-independent point: a 320 x 50 banner is 640 x 100 on the canvas.</summary>
     public const float CanvasUnitsPerPoint = 2f;
 
-    public static readonly Color Ink = Color.FromHex("#0E1630");
-    public static readonly Color BackdropTop = Color.FromHex("#1B2A4AF2");
-    public static readonly Color BackdropBottom = Color.FromHex("#0E1630F8");
-    public static readonly Color CardTop = Color.FromHex("#2E4A7A");
-    public static readonly Color CardBottom = Color.FromHex("#1B2A4A");
-    public static readonly Color Paper = Color.FromHex("#F4F7FF");
-    public static readonly Color PaperEdge = Color.FromHex("#C9D8F5");
-    public static readonly Color Badge = Color.FromHex("#FFC83D");
-    public static readonly Color Accent = Color.FromHex("#4CC9F0");
-    public static readonly Color Go = Color.FromHex("#3DDC97");
-    public static readonly Color Warm = Color.FromHex("#FF5A5F");
-    public static readonly Color Muted = Color.FromHex("#8FA8D6");
-    public static readonly Color Shadow = Color.FromHex("#0E163080");
+    public static Color Ink => Theme.Current.Overlays.Ink;
+    public static Color BackdropTop => Theme.Current.Overlays.BackdropTop;
+    public static Color BackdropBottom => Theme.Current.Overlays.BackdropBottom;
+    public static Color CardTop => Theme.Current.Overlays.CardTop;
+    public static Color CardBottom => Theme.Current.Overlays.CardBottom;
+    public static Color Paper => Theme.Current.Overlays.Paper;
+    public static Color PaperEdge => Theme.Current.Overlays.PaperEdge;
+    public static Color Badge => Theme.Current.Overlays.Badge;
+    public static Color Accent => Theme.Current.Overlays.Accent;
+    public static Color Go => Theme.Current.Overlays.Go;
+    public static Color Warm => Theme.Current.Overlays.Warm;
+    public static Color Muted => Theme.Current.Overlays.Muted;
+    public static Color Shadow => Theme.Current.Overlays.Shadow;
 
     public const float CloseRadius = 46f;
     public static readonly Vector2 CloseCenter = new(1830, 90);

@@ -54,6 +54,7 @@ public sealed class RaylibHost
             log.Write("the window could not be opened (no display?)");
             return 1;
         }
+        WindowIcon.Apply(_options.IconFiles, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonQueue.Install(log);
         Raylib.SetWindowMinSize(320, 180);
@@ -168,7 +169,7 @@ public sealed class RaylibHost
         {
             // The screenshot is of the canvas itself, at its own size, whatever the window's.
             Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.ClearBackground(LetterboxColour);
             DrawRecorded(painter, first);
             Raylib.EndTextureMode();
         }
@@ -181,7 +182,7 @@ public sealed class RaylibHost
         var letterboxed = box.Offset != Vector2.Zero;
         if (letterboxed || !_frame.CoversCanvasAt(first))
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.ClearBackground(LetterboxColour);
         }
         if (letterboxed)
         {
@@ -220,11 +221,21 @@ public sealed class RaylibHost
         Raylib.EndBlendMode();
     }
 
+    /// <summary>The theme's colour of the bars beside a letterboxed canvas (and under a canvas not yet covered).</summary>
+    private static Raylib_cs.Color LetterboxColour
+    {
+        get
+        {
+            var c = Theme.Current.Letterbox;
+            return new(c.R, c.G, c.B, c.A);
+        }
+    }
+
     /// <summary>The plain loop's frame: the recorded primitives straight onto the window.</summary>
     private static void DrawPlain(RecordingPainter replay, RaylibPainter painter)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(LetterboxColour);
         replay.Replay(painter);
         Raylib.EndDrawing();
     }

@@ -10,8 +10,9 @@ public sealed class Camera : Component
 
     public float HalfHeight { get; set; } = 5f;
 
-    /// <summary>The background colour; the top of the gradient when <see cref="BackgroundBottom"/> is set.</summary>
-    public Color Background { get; set; } = Color.FromHex("#1B2A4A");
+    /// <summary>The background colour (the theme's unless a scene sets its own); the top of the
+    /// gradient when <see cref="BackgroundBottom"/> is set.</summary>
+    public Color Background { get; set; } = Theme.Current.Background;
 
     /// <summary>When set, the background shades from <see cref="Background"/> at the top to this at the bottom.</summary>
     public Color? BackgroundBottom { get; set; }

@@ -8,8 +8,8 @@ namespace NarrowPath.Platform;
 /// form), then the notices to the player. Inactive objects are not drawn. Steady-state drawing allocates nothing.</summary>
 public static class SceneRenderer
 {
-    /// <summary>The background when the scene has no camera.</summary>
-    public static readonly Color DefaultBackground = Color.FromHex("#1B2A4A");
+    /// <summary>The background when the scene has no camera: the theme's.</summary>
+    public static Color DefaultBackground => Theme.Current.Background;
 
     private static readonly Vector2 CanvasCenter = new(View.CanvasWidth / 2, View.CanvasHeight / 2);
     private static readonly Vector2 CanvasSize = new(View.CanvasWidth, View.CanvasHeight);

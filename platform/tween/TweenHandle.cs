@@ -3,7 +3,7 @@ using System.Numerics;
 namespace NarrowPath.Platform;
 
 /// <summary>A running table-driven tween; ends by itself, when killed, or with its object.</summary>
-public sealed class TweenHandle : ITween
+public sealed class TweenHandle : PropertyTween
 {
     internal enum Property
     {
@@ -16,26 +16,20 @@ public sealed class TweenHandle : ITween
     private readonly bool _hasX;
     private readonly bool _hasY;
     private readonly bool _from;
-    private readonly Action? _onComplete;
-    private TweenClock _clock;
-    private bool _alive = true;
-    private Vector2 _start;
-    private Vector2 _end;
 
     internal TweenHandle(SceneObject target, TweenTable table, Property property, bool from, double now)
+        : base(target, new TweenClock(now, table.Time, table.Delay, table.Easing)
+        {
+            Loops = table.Loops == 0 ? 1 : Math.Max(-1, table.Loops),
+            LoopType = table.LoopType,
+        })
     {
-        Target = target;
         _property = property;
         _local = table.IsLocal || property == Property.Scale;
         _hasX = table.X.HasValue;
         _hasY = table.Y.HasValue;
         _from = from;
         _onComplete = table.OnComplete;
-        _clock = new TweenClock(now, table.Time, table.Delay, table.Easing)
-        {
-            Loops = table.Loops == 0 ? 1 : Math.Max(-1, table.Loops),
-            LoopType = table.LoopType,
-        };
         var given = new Vector2(table.X ?? 0f, table.Y ?? 0f);
         if (from)
         {
@@ -51,47 +45,12 @@ public sealed class TweenHandle : ITween
         }
     }
 
-    public SceneObject Target { get; }
-
-    /// <summary>Not yet over, killed, or ended with its object (false at once when the object is destroyed).</summary>
-    public bool IsRunning
+    private protected override void ReadStart()
     {
-        get => _alive && !Target.IsDestroyed;
-        internal set => _alive = value;
-    }
-
-    public bool HasBegun { get; private set; }
-
-    long ITween.Sequence { get; set; }
-
-    double ITween.StartTime => _clock.StartTime;
-
-    public void Kill() => IsRunning = false;
-
-    bool ITween.IsDue(double now) => _clock.IsDue(now);
-
-    void ITween.Begin()
-    {
-        HasBegun = true;
         if (!_from)
         {
             _start = Read();
         }
-    }
-
-    bool ITween.Step(double now)
-    {
-        var eased = _clock.Sample(now, out var done);
-        Write(Vector2.Lerp(_start, _end, eased));
-        return done;
-    }
-
-    void ITween.Stop() => IsRunning = false;
-
-    void ITween.Complete()
-    {
-        IsRunning = false;
-        _onComplete?.Invoke();
     }
 
     private Vector2 Read()
@@ -101,7 +60,7 @@ public sealed class TweenHandle : ITween
     }
 
     /// <summary>Writes only the tween's own axes, reading the other one at this moment.</summary>
-    private void Write(Vector2 value)
+    private protected override void Write(Vector2 value)
     {
         if (!_hasX && !_hasY)
         {

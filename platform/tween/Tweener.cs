@@ -4,7 +4,7 @@ namespace NarrowPath.Platform;
 
 /// <summary>A chained tween: configure it with the setters, which return the same tween, right after
 /// making it. Its start value is read when its delay is over (or set at once by <see cref="From"/>).</summary>
-public sealed class Tweener : ITween
+public sealed class Tweener : PropertyTween
 {
     internal enum Property
     {
@@ -16,41 +16,20 @@ public sealed class Tweener : ITween
     private readonly Property _property;
     private readonly RotateMode _rotateMode;
     private readonly ScreenElement? _element;
-    private TweenClock _clock;
-    private bool _alive = true;
-    private Vector2 _start;
-    private Vector2 _end;
     private bool _from;
-    private Action? _onComplete;
     private Action? _onUpdate;
 
     internal Tweener(SceneObject target, Property property, Vector2 to, float duration, RotateMode rotateMode, double now)
+        : base(target, new TweenClock(now, duration, 0f, Easing.OutBack))
     {
-        Target = target;
         _property = property;
         _rotateMode = rotateMode;
         _end = to;
-        _clock = new TweenClock(now, duration, 0f, Easing.OutBack);
         if (property == Property.AnchoredPosition)
         {
             _element = target.GetComponent<ScreenElement>();
         }
     }
-
-    public SceneObject Target { get; }
-
-    /// <summary>Not yet over, killed, or ended with its object (false at once when the object is destroyed).</summary>
-    public bool IsRunning
-    {
-        get => _alive && !Target.IsDestroyed;
-        internal set => _alive = value;
-    }
-
-    public bool HasBegun { get; private set; }
-
-    long ITween.Sequence { get; set; }
-
-    double ITween.StartTime => _clock.StartTime;
 
     /// <summary>Seconds of scaled time before the tween starts, counted from its making. Ignored once it has begun.</summary>
     public Tweener SetDelay(float seconds)
@@ -115,13 +94,8 @@ public sealed class Tweener : ITween
         return this;
     }
 
-    public void Kill() => IsRunning = false;
-
-    bool ITween.IsDue(double now) => _clock.IsDue(now);
-
-    void ITween.Begin()
+    private protected override void ReadStart()
     {
-        HasBegun = true;
         if (_from)
         {
             return;
@@ -133,21 +107,7 @@ public sealed class Tweener : ITween
         }
     }
 
-    bool ITween.Step(double now)
-    {
-        var eased = _clock.Sample(now, out var done);
-        Write(Vector2.Lerp(_start, _end, eased));
-        _onUpdate?.Invoke();
-        return done;
-    }
-
-    void ITween.Stop() => IsRunning = false;
-
-    void ITween.Complete()
-    {
-        IsRunning = false;
-        _onComplete?.Invoke();
-    }
+    private protected override void AfterStep() => _onUpdate?.Invoke();
 
     private Vector2 RotationTarget(float from, float to)
     {
@@ -178,7 +138,7 @@ public sealed class Tweener : ITween
         };
     }
 
-    private void Write(Vector2 value)
+    private protected override void Write(Vector2 value)
     {
         var t = Target.Transform;
         switch (_property)

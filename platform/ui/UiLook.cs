@@ -4,8 +4,8 @@ namespace NarrowPath.Platform;
 /// and how buttons react. Game-specific colours and sizes belong to the game.</summary>
 public static class UiLook
 {
-    /// <summary>Ink: shadows and dark text.</summary>
-    public static readonly Color Ink = Color.FromHex("#0E1630");
+    /// <summary>Ink: shadows and dark text, from the theme.</summary>
+    public static Color Ink => Theme.Current.Ink;
 
     /// <summary>Drop shadow of a panel: offset below it (canvas units) and opacity, drawn as two
     /// layers, the outer one wider and fainter, so the edge reads soft.</summary>

@@ -86,7 +86,7 @@ public sealed class BackKeyTests
     [MemberData(nameof(Overlays))]
     public void OverAFullScreenOverlayEscapeGoesToItAlone(string overlay, bool closes)
     {
-        var (host, _) = Game(fill: 1, level: 3, answerConsent: overlay != "consent form");
+        var (host, _) = Game(fill: 1, level: 3, overlay == "consent form" ? ConsentChoice.None : ConsentChoice.Consented);
         host.Engine.Scenes.LoadNow(SceneNames.Levels);
         host.Advance(3.5f);
         IScreenOverlay shown;
@@ -125,12 +125,12 @@ public sealed class BackKeyTests
     }
 
     /// <summary>The game headless on level <paramref name="level"/>'s record, its ads at <paramref name="fill"/>.</summary>
-    private static (HeadlessHost Host, RecordingPhone Phone) Game(float fill, int level, bool answerConsent = true)
+    private static (HeadlessHost Host, RecordingPhone Phone) Game(float fill, int level, ConsentChoice consent = ConsentChoice.Consented)
     {
         var phone = new RecordingPhone();
         var prefs = new PreferenceStore();
         prefs.SetInt("Level", level);
         prefs.SetInt("Unlock_Levels", 4);
-        return (AdLevel.StartGame(prefs, phone, new AdNetworkSettings(Fill: fill, Latency: 0.1f), answerConsent), phone);
+        return (AdLevel.StartGame(prefs, phone, new AdNetworkSettings(Fill: fill, Latency: 0.1f), consent), phone);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game;
 using NarrowPath.Game.HostCheck;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Game;
@@ -41,6 +42,17 @@ public sealed class LauncherTests : IDisposable
         var (code, output, _) = Launch("--help", "--data-dir", _dir);
         Assert.Equal(0, code);
         Assert.Contains(CommandLineOptions.Usage, output);
+        Assert.Contains("play level N, from 1 to 30", output);
+        Assert.False(Directory.Exists(_dir));
+    }
+
+    [Fact]
+    public void VersionPrintsTheNameAndVersionAloneAndWritesNothing()
+    {
+        var (code, output, err) = Launch("--data-dir", _dir, "--version", "--level", "31");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Narrow Path \d+\.\d+\.\d+\S*\r?\n$", output);
+        Assert.Empty(err);
         Assert.False(Directory.Exists(_dir));
     }
 
@@ -49,9 +61,11 @@ public sealed class LauncherTests : IDisposable
     {
         var (code, _, _) = Launch("--headless", "0.5", "--scene", SceneNames.HostCheck, "--data-dir", _dir);
         Assert.Equal(0, code);
-        var log = File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName));
+        var log = File.ReadAllLines(Path.Combine(_dir, DiagnosticLog.FileName));
         Assert.Contains("hostcheck: ball starts at -3.00, 0.00", log);
         Assert.Contains("hostcheck: app quitting", log);
+        // The engine drew in the game's colours, not its own neutral ones.
+        Assert.Same(GameTheme.Value, Theme.Current);
     }
 
     [Fact]
@@ -61,7 +75,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, code);
         var record = PreferenceStore.Open(Path.Combine(_dir, PreferenceStore.FileName), new DiagnosticLog());
         Assert.Equal(3, record.GetInt("Level"));
-        Assert.Contains("active scene " + SceneNames.Levels, File.ReadAllLines(Path.Combine(_dir, Bootstrap.LogFileName)));
+        Assert.Contains("active scene " + SceneNames.Levels, File.ReadAllLines(Path.Combine(_dir, DiagnosticLog.FileName)));
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class DamageTests
             {
                 return "the run did not finish:\n" + report;
             }
-            var notes = File.ReadAllLines(Path.Combine(dataDir, "narrow-path.log"))
+            var notes = File.ReadAllLines(Path.Combine(dataDir, DiagnosticLog.FileName))
                 .Where(l => l.StartsWith("preferences:", StringComparison.Ordinal) || l.StartsWith("record:", StringComparison.Ordinal))
                 .ToArray();
             if (key == null)

@@ -1,5 +1,6 @@
 using NarrowPath.Game;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Notices;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -44,9 +45,15 @@ public sealed class DiskTroubleTests
             disk.MakeReadOnly();
         }
         var mark = services.Log.Mark;
+        var board = (NoticeBoard)host.Engine.Notices!;
         for (var i = 0; i < 3; i++)
         {
             PlayerRecord.TotalScore += 100f;
+            if (i == 0)
+            {
+                var told = Assert.Single(board.Showing(), n => n.Topic == PlayerNotices.SavingTopic);
+                Assert.Equal(PlayerNotices.SavingFailed(trouble == "full" ? SaveProblem.DiskFull : SaveProblem.ReadOnly), told);
+            }
             GameManager.instance.pause();
             host.Advance(0.5f);
             GameManager.instance.resume();
@@ -71,6 +78,7 @@ public sealed class DiskTroubleTests
         }
         PlayerRecord.TotalScore += 1f;
         Assert.False(services.Prefs.HasUnsavedChanges);
+        Assert.Equal(PlayerNotices.SavedAgain, Assert.Single(board.Showing(), n => n.Topic == PlayerNotices.SavingTopic));
         var reopened = PreferenceStore.Open(record, new DiagnosticLog());
         Assert.Equal(8, reopened.GetInt(RecordKeys.Level));
         Assert.Equal(1501f, reopened.GetFloat(RecordKeys.TotalScore));
@@ -78,7 +86,7 @@ public sealed class DiskTroubleTests
 
         // The log file, too, takes the lines again, those it missed included.
         services.Log.Write("after the trouble");
-        var logged = File.ReadAllLines(Path.Combine(disk.Path_, Bootstrap.LogFileName));
+        var logged = File.ReadAllLines(Path.Combine(disk.Path_, DiagnosticLog.FileName));
         Assert.Contains(logged, l => l.StartsWith("preferences: could not save", StringComparison.Ordinal));
         Assert.Equal("after the trouble", logged.Last(l => !l.StartsWith("log file", StringComparison.Ordinal)));
         Assert.Equal(trouble == "full", logged.Any(l => l.StartsWith("log file can be written again", StringComparison.Ordinal)));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Window;
 
@@ -28,7 +29,7 @@ public sealed partial class GameProcess : IDisposable
 
     public string DataDir { get; }
 
-    public string LogPath => Path.Combine(DataDir, "narrow-path.log");
+    public string LogPath => Path.Combine(DataDir, DiagnosticLog.FileName);
 
     public ulong Window { get; private set; }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
@@ -305,7 +306,7 @@ public sealed class WindowPlayer
     public bool ShowsTestAd(RgbImage image)
     {
         // Inside the tag's left padding, clear of its lettering and its rounded corners.
-        var badge = StandInAdLook.Badge;
+        var badge = GameTheme.Value.Overlays.Badge;
         return IsColour(image, Box.ToWindow(new Vector2(68, 78)), badge.R, badge.G, badge.B);
     }
 }

@@ -1,6 +1,6 @@
 namespace NarrowPath.Game.Level;
 
-/// <summary>All 30 levels of a content folder, read and checked once per folder. Every level is
+/// <summary>All the levels of a content folder, read and checked once per folder. Every level is
 /// checked before any is played, so a damaged file stops the game at once instead of in the
 /// middle of a session.</summary>
 public static class LevelLibrary

@@ -18,7 +18,7 @@ public sealed class BackgroundView : Drawable
         var step = LookTuning.BackgroundDotSpacing;
         var min = view.ToWorld(new Vector2(0, View.CanvasHeight));
         var max = view.ToWorld(new Vector2(View.CanvasWidth, 0));
-        var dot = new Color(255, 255, 255, 22);
+        var dot = (Palette.White with { A = 22 });
         for (var x = MathF.Floor(min.X / step) * step; x <= max.X; x += step)
         {
             for (var y = MathF.Floor(min.Y / step) * step; y <= max.Y; y += step)

@@ -17,7 +17,7 @@ public sealed class CharacterView : Drawable
         painter.Circle(c + new Vector2(0, r * 0.18f), r, Palette.Shadow);
         painter.Circle(c, r, Palette.CharacterShade);
         painter.Circle(c + new Vector2(-r * 0.06f, -r * 0.08f), r * 0.9f, Palette.Character);
-        painter.Circle(c + new Vector2(-r * 0.42f, -r * 0.45f), r * 0.2f, new Color(255, 255, 255, 120));
+        painter.Circle(c + new Vector2(-r * 0.42f, -r * 0.45f), r * 0.2f, (Palette.White with { A = 120 }));
         var blink = (Shapes.Now % 3.7f) < 0.12f;
         foreach (var side in new[] { 0.05f, 0.5f })
         {

@@ -23,7 +23,7 @@ public sealed class DoorView : Drawable
         var inward = Left ? 1f : -1f;
         var seamX = c.X + inward * s.X / 2;
         painter.Rect(c, s, 0, Palette.Door);
-        painter.GradientRect(c - new Vector2(0, s.Y * 0.3f), new Vector2(s.X, s.Y * 0.4f), new Color(255, 255, 255, 18), new Color(255, 255, 255, 0));
+        painter.GradientRect(c - new Vector2(0, s.Y * 0.3f), new Vector2(s.X, s.Y * 0.4f), (Palette.White with { A = 18 }), (Palette.White with { A = 0 }));
         painter.Rect(new Vector2(seamX - inward * 6, c.Y), new Vector2(12, s.Y), 0, Palette.DoorEdge);
         for (var i = 0; i < 6; i++)
         {

@@ -22,7 +22,7 @@ public sealed class FinishZoneView : Drawable
         var radius = MathF.Min(s.X, s.Y) * 0.16f;
         painter.RoundedRect(c + Shapes.Down(view), s, radius, Palette.Shadow);
         painter.RoundedRect(c, s, radius, Palette.Finish);
-        painter.RoundedRect(c - new Vector2(0, s.Y * 0.25f), new Vector2(s.X * 0.92f, s.Y * 0.42f), radius * 0.8f, new Color(255, 255, 255, 30));
+        painter.RoundedRect(c - new Vector2(0, s.Y * 0.25f), new Vector2(s.X * 0.92f, s.Y * 0.42f), radius * 0.8f, (Palette.White with { A = 30 }));
         var unit = MathF.Min(s.X, s.Y) / 10f;
         var pole = c + new Vector2(-2.4f * unit, -3.4f * unit);
         painter.Rect(pole + new Vector2(0, 2.6f * unit), new Vector2(0.5f * unit, 5.6f * unit), 0, Palette.White);

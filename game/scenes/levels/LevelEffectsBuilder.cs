@@ -43,7 +43,7 @@ public static class LevelEffectsBuilder
             var (fill, edge) = EffectLook.PraiseColours[i % EffectLook.PraiseColours.Length];
             handler.allTexts.Add(Word(layer, "Praise " + PraiseWords[i], PraiseWords[i], fill, edge));
         }
-        handler.Oopstxt = Word(layer, "Fail word", FailWord, EffectLook.Fail, Color.FromHex("#6E1424"));
+        handler.Oopstxt = Word(layer, "Fail word", FailWord, Palette.Obstacle, Palette.ObstacleDeep);
         return handler;
     }
 
@@ -77,7 +77,7 @@ public static class LevelEffectsBuilder
         sparks.MaxSize = 0.16f;
         sparks.Colours = EffectLook.Fire;
         sparks.FlashRadius = 1.6f;
-        sparks.FlashColour = EffectLook.Ember;
+        sparks.FlashColour = Palette.Stripe;
         sparks.SortOrder = 70;
         var debris = o.AddComponent<ParticleBurst>();
         debris.Count = 44;
@@ -90,7 +90,7 @@ public static class LevelEffectsBuilder
         debris.MinSize = 0.07f;
         debris.MaxSize = 0.18f;
         debris.Shape = ParticleShape.Dot;
-        debris.Colours = new[] { Palette.Character, Palette.CharacterShade, EffectLook.Fail, Palette.Ink.WithAlpha(0.7f) };
+        debris.Colours = new[] { Palette.Character, Palette.CharacterShade, Palette.Obstacle, Palette.Ink.WithAlpha(0.7f) };
         debris.Seed = 19;
         debris.SortOrder = 69;
         o.SetActive(false);
@@ -151,7 +151,7 @@ public static class LevelEffectsBuilder
         burst.MaxSize = 0.22f;
         burst.Colours = EffectLook.Sparkle;
         burst.FlashRadius = 2.2f;
-        burst.FlashColour = EffectLook.Cream;
+        burst.FlashColour = Palette.Cream;
         return burst;
     }
 
@@ -217,7 +217,7 @@ public static class LevelEffectsBuilder
 
         final.CongratsIMG = Widgets.Element(page, "Congrats picture", new Vector2(0, 390), new Vector2(1000, 170));
         OutcomeWidgets.Ribbon(final.CongratsIMG, "CONGRATULATIONS!", new Vector2(1000, 160));
-        Widgets.Text(final.CongratsIMG, "Congrats line", "YOU FINISHED ALL " + PlayerRecord.LastLevel + " LEVELS", new Vector2(0, -125), 46).Color = EffectLook.Cream;
+        Widgets.Text(final.CongratsIMG, "Congrats line", "YOU FINISHED ALL " + PlayerRecord.LastLevel + " LEVELS", new Vector2(0, -125), 46).Color = Palette.Cream;
 
         final.Tropy = Emblem(page, "Trophy", EmblemKind.Trophy, new Vector2(0, -110), 420);
         final.Crown = Emblem(page, "Crown", EmblemKind.Crown, new Vector2(0, 150), 190);

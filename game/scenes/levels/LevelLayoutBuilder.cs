@@ -9,9 +9,6 @@ namespace NarrowPath.Game;
 /// "Obstacle" (turning ones about their pivot) and its tutorial sign, under an inactive root.</summary>
 public static class LevelLayoutBuilder
 {
-    public const string WallTag = "Boarder";
-    public const string ObstacleTag = "Obstacle";
-
     public static SceneObject Build(LevelData level, out SceneObject sign)
     {
         var root = new SceneObject("Level " + level.Number);
@@ -37,7 +34,7 @@ public static class LevelLayoutBuilder
 
     private static void Wall(SceneObject root, WallData wall, int index, WallColour colour)
     {
-        var o = new SceneObject("Wall " + index, root) { Tag = WallTag };
+        var o = new SceneObject("Wall " + index, root) { Tag = LevelTags.Wall };
         o.Transform.Position = wall.Position;
         var view = o.AddComponent<WallView>();
         view.Colour = colour;
@@ -55,7 +52,7 @@ public static class LevelLayoutBuilder
 
     private static void Obstacle(SceneObject root, ObstacleData data, int index)
     {
-        var o = new SceneObject($"{data.Kind} {index}", root) { Tag = ObstacleTag };
+        var o = new SceneObject($"{data.Kind} {index}", root) { Tag = LevelTags.Obstacle };
         o.Transform.Position = data.Pivot;
         o.Transform.LocalRotation = data.Rotation;
         // The shape sits where the file puts it, already turned: its offset from the pivot is

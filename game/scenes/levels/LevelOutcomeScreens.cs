@@ -47,15 +47,15 @@ public static class LevelOutcomeScreens
         Widgets.Text(panel, "Fail line", "YOU TOUCHED A WALL OR AN OBSTACLE", new Vector2(0, 200), 38, TextAlign.Center, new Vector2(840, 60));
         var loss = Widgets.Panel(panel, "Fail coin loss", new Vector2(0, 95), new Vector2(300, 90), Palette.Ink, 45).Object;
         Widgets.Icon(loss, "Fail coin icon", IconKind.Coin, new Vector2(-80, 0), new Vector2(64, 64));
-        Widgets.Text(loss, "Fail coin cost", "-" + LevelRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = EffectLook.Fail;
+        Widgets.Text(loss, "Fail coin cost", "-" + LevelRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         gm.LFTotalScore = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
-        gm.LFTotalScore.Color = EffectLook.Gold;
+        gm.LFTotalScore.Color = Palette.Coin;
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
         // The last level has no skip: its two buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -250 : -80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -100 : 80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), EffectLook.Lilac, () => GameManager.instance.SkipLevel());
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
         skip.Object.SetActive(skippable);
@@ -102,10 +102,10 @@ public static class LevelOutcomeScreens
     private static Label CoinRow(SceneObject panel, string name, string caption, Vector2 at)
     {
         var row = Widgets.Panel(panel, name + " row", at, new Vector2(700, 90), Palette.Ink.WithAlpha(0.6f), 45).Object;
-        Widgets.Text(row, name + " caption", caption, new Vector2(-150, 0), 44, TextAlign.Left, new Vector2(360, 70)).Color = EffectLook.Cream;
+        Widgets.Text(row, name + " caption", caption, new Vector2(-150, 0), 44, TextAlign.Left, new Vector2(360, 70)).Color = Palette.Cream;
         Widgets.Icon(row, name + " icon", IconKind.Coin, new Vector2(90, 0), new Vector2(62, 62));
         var label = Widgets.Text(row, name, "0", new Vector2(230, 0), 52, TextAlign.Center, new Vector2(220, 70));
-        label.Color = EffectLook.Gold;
+        label.Color = Palette.Coin;
         return label;
     }
 
@@ -124,9 +124,9 @@ public static class LevelOutcomeScreens
         OutcomeWidgets.Ribbon(ribbon, "LEVEL COMPLETE!", new Vector2(820, 150));
         var award = Widgets.Panel(picture, "Celebration award", new Vector2(0, -250), new Vector2(420, 120), Palette.Ink.WithAlpha(0.85f), 60).Object;
         Widgets.Icon(award, "Celebration coin", IconKind.Coin, new Vector2(-130, 0), new Vector2(90, 90));
-        Widgets.Text(award, "Celebration plus", "+", new Vector2(-55, 0), 64, TextAlign.Center, new Vector2(60, 80)).Color = EffectLook.Gold;
+        Widgets.Text(award, "Celebration plus", "+", new Vector2(-55, 0), 64, TextAlign.Center, new Vector2(60, 80)).Color = Palette.Coin;
         gm.Coins = Widgets.Text(award, "Coins won", "0", new Vector2(70, 0), 68, TextAlign.Center, new Vector2(240, 90));
-        gm.Coins.Color = EffectLook.Gold;
+        gm.Coins.Color = Palette.Coin;
         picture.SetActive(false);
         Replace(ref gm.celbrationImg, picture);
 
@@ -156,8 +156,8 @@ public static class LevelOutcomeScreens
         var badge = Widgets.Element(page, "Gift shield", new Vector2(150, 80), new Vector2(210, 210));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
-        emblem.Colour = EffectLook.Shield;
-        Widgets.Text(page, "Gift text", "+1 SHIELD", new Vector2(0, -110), 64).Color = EffectLook.Shield;
+        emblem.Colour = Palette.Start;
+        Widgets.Text(page, "Gift text", "+1 SHIELD", new Vector2(0, -110), 64).Color = Palette.Start;
         var count = Widgets.Text(page, "Gift shield count", "x 0", new Vector2(0, -215), 52);
         var mirror = count.Object.AddComponent<LabelMirror>();
         mirror.Source = shieldCount;

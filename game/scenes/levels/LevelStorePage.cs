@@ -36,7 +36,7 @@ public static class LevelStorePage
         var badge = Widgets.Element(offer.Object, "Shield offer badge", new Vector2(0, 100), new Vector2(230, 230));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
-        emblem.Colour = EffectLook.Shield;
+        emblem.Colour = Palette.Start;
         Widgets.Text(offer.Object, "Shield offer count", "3 SHIELDS", new Vector2(0, -70), 56);
         var buy = Widgets.TextButton(offer.Object, "Buy shields button", "", new Vector2(0, -185), new Vector2(380, 110), Palette.ButtonGreen, () => store.Add3Shields());
         Widgets.Icon(buy.Object, "Buy coin icon", IconKind.Coin, new Vector2(-95, 0), new Vector2(62, 62));
@@ -49,7 +49,7 @@ public static class LevelStorePage
         var earnedBadge = Widgets.Element(earned, "Earned badge", new Vector2(0, 80), new Vector2(200, 200));
         var earnedEmblem = earnedBadge.AddComponent<EmblemView>();
         earnedEmblem.Kind = EmblemKind.Shield;
-        earnedEmblem.Colour = EffectLook.Shield;
+        earnedEmblem.Colour = Palette.Start;
         Widgets.Text(earned, "Earned text", "+3 SHIELDS!", new Vector2(0, -60), 64);
         Widgets.TextButton(earned, "Earned OK button", "OK", new Vector2(0, -165), new Vector2(260, 100), Palette.ButtonGreen, () => store.okEarned3Shields());
         earned.SetActive(false);

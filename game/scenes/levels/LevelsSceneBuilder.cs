@@ -13,8 +13,6 @@ namespace NarrowPath.Game;
 /// the stored level's layout and places everything for it.</summary>
 public static class LevelsSceneBuilder
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>Fraction of the gap to the character the camera closes each physics step.</summary>
     public const float CameraSmoothRatio = 0.12f;
 
@@ -30,7 +28,7 @@ public static class LevelsSceneBuilder
     {
         if (level < PlayerRecord.FirstLevel || level > PlayerRecord.LastLevel)
         {
-            throw new ArgumentOutOfRangeException(nameof(level), level, "levels are numbered 1 to 30");
+            throw new ArgumentOutOfRangeException(nameof(level), level, $"levels are numbered {PlayerRecord.FirstLevel} to {PlayerRecord.LastLevel}");
         }
         engine.Services.Prefs.SetInt(RecordKeys.Level, level);
         engine.Scenes.LoadNow(SceneNames.Levels);
@@ -105,7 +103,7 @@ public static class LevelsSceneBuilder
 
     private static SceneObject Character(LevelData level)
     {
-        var player = new SceneObject("Player") { Tag = PlayerTag };
+        var player = new SceneObject("Player") { Tag = LevelTags.Player };
         player.Transform.Position = level.Player;
         player.Transform.LocalScale = CharacterFacing.Right;
         var body = player.AddComponent<RigidBody>();

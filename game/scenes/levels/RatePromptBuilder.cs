@@ -41,7 +41,7 @@ public static class RatePromptBuilder
             star.AddComponent<EmblemView>().Kind = EmblemKind.Star;
         }
 
-        Widgets.Text(panel, "Rate question", Question, new Vector2(0, -40), 44, TextAlign.Center, new Vector2(1000, 130)).Color = EffectLook.Cream;
+        Widgets.Text(panel, "Rate question", Question, new Vector2(0, -40), 44, TextAlign.Center, new Vector2(1000, 130)).Color = Palette.Cream;
         var rate = Widgets.TextButton(panel, "Rate button", RateText, new Vector2(0, -215), new Vector2(420, 116), Palette.ButtonGreen, () => GameManager.instance.HighRate());
         rate.Pulse = true;
 

@@ -26,12 +26,12 @@ public static class ShieldScreensBuilder
         shields.TimerCount = FirstCountdown;
 
         var hud = Widgets.Canvas("Shield bar", LevelScreenBuilder.HudLayer + 1);
-        var button = Widgets.Panel(hud, "Shield button", ButtonAt, ButtonSize, EffectLook.Shield, 36).Object;
+        var button = Widgets.Panel(hud, "Shield button", ButtonAt, ButtonSize, Palette.Start, 36).Object;
         button.AddComponent<Button>().Clicked += () => ShieldHandlar.Instance.ShieldWork();
         var badge = Widgets.Element(button, "Shield button badge", new Vector2(-62, 0), new Vector2(64, 64));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
-        emblem.Colour = EffectLook.ShieldDeep;
+        emblem.Colour = Palette.StartDeep;
         Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60));
         shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70));
         LevelOutcomeScreens.Replace(ref gm.ShieldBtn, button);
@@ -40,7 +40,7 @@ public static class ShieldScreensBuilder
         shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.93f), 36).Object;
         shields.ShieldMask.SetActive(false);
         shields.TimerTxt = Widgets.Text(hud, "Shield countdown", " " + FirstCountdown, ButtonAt, 54, TextAlign.Center, ButtonSize);
-        shields.TimerTxt.Color = EffectLook.Shield;
+        shields.TimerTxt.Color = Palette.Start;
 
         shields.Effect = Widgets.Element(hud, "Shield earned effect", ButtonAt, new Vector2(10, 10));
         var sparkle = shields.Effect.AddComponent<ParticleBurst>();
@@ -57,13 +57,13 @@ public static class ShieldScreensBuilder
         sparkle.MaxSize = 0.13f;
         sparkle.Colours = EffectLook.ShieldSparkle;
         sparkle.FlashRadius = 1.2f;
-        sparkle.FlashColour = EffectLook.Shield;
+        sparkle.FlashColour = Palette.Start;
         shields.Effect.SetActive(false);
 
         var messages = Widgets.Canvas("Shield messages", LevelOutcomeScreens.MessageLayer);
         shields.MSG = OutcomeWidgets.Toast(messages, "Shield later", "SHIELDS UNLOCK AT LEVEL " + ShieldHandlar.FirstShieldLevel, Palette.Panel, MessageAt);
         shields.NoShieldMsg = OutcomeWidgets.Toast(messages, "No shield message", "NO SHIELDS LEFT!", Palette.ButtonRed, MessageAt);
-        shields.ShieldisActivated = OutcomeWidgets.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", EffectLook.ShieldDeep, MessageAt);
+        shields.ShieldisActivated = OutcomeWidgets.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", Palette.StartDeep, MessageAt);
         LevelOutcomeScreens.Replace(ref gm.PressStartToActivate,
             OutcomeWidgets.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt));
 
@@ -111,6 +111,6 @@ public static class ShieldScreensBuilder
         var badge = Widgets.Element(parent, parent.Name + " badge", at, new Vector2(size, size));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
-        emblem.Colour = EffectLook.Shield;
+        emblem.Colour = Palette.Start;
     }
 }

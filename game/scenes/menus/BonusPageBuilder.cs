@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -42,15 +43,15 @@ public static class BonusPageBuilder
         MenuWidgets.Text(tile, "Day", "DAY " + day, new Vector2(0, 128), new Vector2(220, 50), 40);
         MenuWidgets.Icon(tile, "Coin", new Vector2(0, 30), day == 7 ? 120 : 96, MenuIconKind.Coin);
         var coins = Bonus.DayRewards[day - 1].ToString(CultureInfo.InvariantCulture);
-        MenuWidgets.Text(tile, "Reward", coins, new Vector2(0, -60), new Vector2(220, 56), 48, MenuLook.Coin);
+        MenuWidgets.Text(tile, "Reward", coins, new Vector2(0, -60), new Vector2(220, 56), 48, Palette.Coin);
         var notYet = MenuWidgets.Element(tile, "Not yet", new Vector2(0, -125), new Vector2(200, 44));
         MenuWidgets.Icon(notYet, "Lock", new Vector2(-58, 0), 36, MenuIconKind.Lock, MenuLook.SoftText);
         MenuWidgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), new Vector2(140, 44), 30, MenuLook.SoftText);
 
         // Claimed: a green cover over the whole tile and a check badge.
-        var active = MenuWidgets.Image(tile, "Claimed", Vector2.Zero, TileSize, MenuLook.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
+        var active = MenuWidgets.Image(tile, "Claimed", Vector2.Zero, TileSize, Palette.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
         MenuWidgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), new Vector2(220, 44), 32);
-        var check = MenuWidgets.Image(tile, "Check", new Vector2(70, 120), new Vector2(76, 76), MenuLook.Finish, ImageShape.Circle).Object;
+        var check = MenuWidgets.Image(tile, "Check", new Vector2(70, 120), new Vector2(76, 76), Palette.Finish, ImageShape.Circle).Object;
         check.GetComponent<Image>()!.Panel = true;
         MenuWidgets.Icon(check, "Mark", Vector2.Zero, 56, MenuIconKind.Check);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -45,8 +46,8 @@ public static class LevelSelectionSceneBuilder
             screen.NextClick).Object;
         MenuWidgets.Image(canvas, "Dot 1 place", new Vector2(-30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
         MenuWidgets.Image(canvas, "Dot 2 place", new Vector2(30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
-        screen.Dot1 = MenuWidgets.Image(canvas, "Dot1", new Vector2(-30, -440), new Vector2(30, 30), MenuLook.Coin, ImageShape.Circle).Object;
-        screen.Dot2 = MenuWidgets.Image(canvas, "Dot2", new Vector2(30, -440), new Vector2(30, 30), MenuLook.Coin, ImageShape.Circle).Object;
+        screen.Dot1 = MenuWidgets.Image(canvas, "Dot1", new Vector2(-30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+        screen.Dot2 = MenuWidgets.Image(canvas, "Dot2", new Vector2(30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
     }
 
     private static SceneObject Page(SceneObject strip, string name, float x, int firstLevel, Color color, Level_Selection screen,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -19,8 +20,8 @@ public static class LoadingSceneBuilder
         loader.SetActive(false);
         MenuWidgets.Text(loader, "Title", "NARROW PATH", new Vector2(0, 260), new Vector2(1200, 140), 110);
         MenuWidgets.Text(loader, "Loading", "Loading...", new Vector2(0, 90), new Vector2(800, 70), 52, MenuLook.SoftText);
-        var track = MenuWidgets.Panel(loader, "Bar", new Vector2(-40, -40), BarSize + new Vector2(20, 20), MenuLook.Ink.WithAlpha(0.6f), 38).Object;
-        var fill = MenuWidgets.Image(track, "Fill", Vector2.Zero, BarSize, MenuLook.Finish, ImageShape.Rounded, 28);
+        var track = MenuWidgets.Panel(loader, "Bar", new Vector2(-40, -40), BarSize + new Vector2(20, 20), Palette.Ink.WithAlpha(0.6f), 38).Object;
+        var fill = MenuWidgets.Image(track, "Fill", Vector2.Zero, BarSize, Palette.Finish, ImageShape.Rounded, 28);
         fill.Fill = FillMethod.Horizontal;
         var percent = MenuWidgets.Element(loader, "Percent", new Vector2(620, -40), new Vector2(180, 80));
         var number = MenuWidgets.Text(percent, "Number", "0", new Vector2(-18, 0), new Vector2(130, 80), 56, null, TextAlign.Right);

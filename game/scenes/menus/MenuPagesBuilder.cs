@@ -1,5 +1,7 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -28,7 +30,7 @@ public static class MenuPagesBuilder
     private static SceneObject ExitPage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "Exit page", new Vector2(900, 520), MenuLook.PanelColour, out var panel);
-        MenuWidgets.Icon(panel, "Icon", new Vector2(0, 150), 110, MenuIconKind.Power, MenuLook.Obstacle);
+        MenuWidgets.Icon(panel, "Icon", new Vector2(0, 150), 110, MenuIconKind.Power, Palette.Obstacle);
         MenuWidgets.Text(panel, "Question", "Leaving already?", new Vector2(0, 30), new Vector2(800, 90), 64);
         MenuWidgets.Text(panel, "Hint", "Your coins and levels are kept.", new Vector2(0, -45), new Vector2(800, 50), MenuLook.BodyTextSize, MenuLook.SoftText);
         MenuWidgets.Button(panel, "Yes button", new Vector2(-180, -160), new Vector2(280, 100), MenuLook.ExitColour, "YES", menu.QuitYes);
@@ -47,9 +49,9 @@ public static class MenuPagesBuilder
             new Vector2(0, -50), new Vector2(1100, 110), MenuLook.SmallTextSize, MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
-        MenuWidgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), MenuLook.Facebook, "SHARE", sharer.shareScoreOnFacebook,
+        MenuWidgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook,
             MenuIconKind.Facebook);
-        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", MenuAds.ShowPrivacyOptionsForm,
+        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm,
             MenuIconKind.Shield);
         MenuWidgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK,
             MenuIconKind.Back);
@@ -72,7 +74,7 @@ public static class MenuPagesBuilder
             var slot = MenuWidgets.Element(panel, "Star " + number, at, new Vector2(130, 130));
             slot.AddComponent<MenuIcon>().Kind = MenuIconKind.StarOutline;
             slot.AddComponent<Button>().Clicked += () => rate.GiveRate(number);
-            var lit = MenuWidgets.Icon(slot, "Lit", Vector2.Zero, 130, MenuIconKind.Star, MenuLook.Coin);
+            var lit = MenuWidgets.Icon(slot, "Lit", Vector2.Zero, 130, MenuIconKind.Star, Palette.Coin);
             stars[i] = lit.Object;
         }
         rate.Stars = stars;

@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 using UiIcon = NarrowPath.Game.UI.IconKind;
 
@@ -32,7 +33,7 @@ public static class MenuSceneBuilder
         menu.Menupage = page;
 
         var top = MenuWidgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight),
-            MenuLook.TopBar.WithAlpha(0.9f), ImageShape.Rect).Object;
+            Palette.Hud.WithAlpha(0.9f), ImageShape.Rect).Object;
         menu.topframe = top;
         var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);
         counter.AddComponent<CoinLabel>().Label = coins;

@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -20,17 +21,17 @@ public static class RewardsPageBuilder
         rewards.freerewardspage = page;
         rewards.frame = page;
         rewards.title = MenuWidgets.Heading(page, "FREE REWARDS", new Vector2(0, 400));
-        MenuWidgets.Text(rewards.title, "Subtitle", "Visit us and collect 1000 coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
+        MenuWidgets.Text(rewards.title, "Subtitle", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
             MenuLook.BodyTextSize, MenuLook.SoftText);
         rewards.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
             rewards.Backbtn).Object;
         rewards.scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
         rewards.totalCoinsTxt = coins;
 
-        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), MenuLook.Facebook, MenuIconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
-        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), MenuLook.Youtube, MenuIconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
-        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), MenuLook.Twitter, MenuIconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
-        var insta = Tile(page, "Instagram", new Vector2(-480, -180), MenuLook.Instagram, MenuIconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
+        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, MenuIconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, MenuIconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
+        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, MenuIconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
+        var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, MenuIconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
         rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, MenuIconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
         rewards.Ads = ComingSoon(page, new Vector2(480, -180));
 
@@ -47,10 +48,10 @@ public static class RewardsPageBuilder
     {
         var tile = MenuWidgets.Panel(page, name, at, TileSize, color, 34).Object;
         tile.AddComponent<Button>().Clicked += onClick;
-        var disc = MenuWidgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), MenuLook.Ink.WithAlpha(0.25f), ImageShape.Circle);
+        var disc = MenuWidgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
         MenuWidgets.Icon(disc.Object, "Icon", Vector2.Zero, 96, icon);
         MenuWidgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), new Vector2(260, 60), 42);
-        var status = MenuWidgets.Text(tile, "Status", "+1000", new Vector2(50, -40), new Vector2(250, 56), 36, MenuLook.Coin);
+        var status = MenuWidgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), new Vector2(250, 56), 36, Palette.Coin);
         MenuWidgets.Icon(tile, "Coin", new Vector2(190, -40), 44, MenuIconKind.Coin);
         var mark = tile.AddComponent<RewardStatus>();
         mark.Key = key;
@@ -61,7 +62,7 @@ public static class RewardsPageBuilder
     private static SceneObject ComingSoon(SceneObject page, Vector2 at)
     {
         var tile = MenuWidgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
-        MenuWidgets.Icon(tile, "Icon", new Vector2(-130, 0), 100, MenuIconKind.Star, MenuLook.Coin);
+        MenuWidgets.Icon(tile, "Icon", new Vector2(-130, 0), 100, MenuIconKind.Star, Palette.Coin);
         MenuWidgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), new Vector2(260, 60), 42);
         MenuWidgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), new Vector2(280, 50), 28, MenuLook.SoftText);
         return tile;

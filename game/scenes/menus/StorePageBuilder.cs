@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -24,10 +25,10 @@ public static class StorePageBuilder
         for (var i = 0; i < 3; i++)
         {
             MenuWidgets.Icon(offer, "Shield " + (i + 1), new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), i == 1 ? 170 : 140,
-                MenuIconKind.Shield, MenuLook.Marker);
+                MenuIconKind.Shield, Palette.Start);
         }
         MenuWidgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), new Vector2(560, 50), 30, MenuLook.SoftText);
-        var buy = MenuWidgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, "3000", () => { },
+        var buy = MenuWidgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
             MenuIconKind.Coin, 52);
 
         var notEnough = MenuWidgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
@@ -36,7 +37,7 @@ public static class StorePageBuilder
 
         var earned = MenuWidgets.Page(page, "Earned 3 shields");
         var popup = MenuWidgets.Panel(earned, "Frame", Vector2.Zero, new Vector2(760, 460), MenuLook.PanelColour, 40).Object;
-        MenuWidgets.Icon(popup, "Shield", new Vector2(0, 110), 150, MenuIconKind.Shield, MenuLook.Marker);
+        MenuWidgets.Icon(popup, "Shield", new Vector2(0, 110), 150, MenuIconKind.Shield, Palette.Start);
         MenuWidgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), new Vector2(700, 80), 56);
         var ok = MenuWidgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { });
         earned.SetActive(false);

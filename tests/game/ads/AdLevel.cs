@@ -3,6 +3,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Game.Ads;
 
@@ -42,9 +43,10 @@ internal sealed class AdLevel
         return new AdLevel(host, phone);
     }
 
-    /// <summary>A headless game with every scene registered, the ad facade alive on its kept object and
-    /// its first ads asked for, and (unless told not to) the consent form answered.</summary>
-    public static HeadlessHost StartGame(PreferenceStore prefs, RecordingPhone phone, AdNetworkSettings ads, bool answerConsent = true)
+    /// <summary>A headless game with every scene registered and the ad facade alive on its kept object,
+    /// its first ads asked for; the player answered the consent form in an earlier run unless
+    /// <paramref name="consent"/> says otherwise.</summary>
+    public static HeadlessHost StartGame(PreferenceStore prefs, RecordingPhone phone, AdNetworkSettings ads, ConsentChoice consent = ConsentChoice.Consented)
     {
         AdController.instance = null;
         NorvexManager.instance = null;
@@ -52,15 +54,12 @@ internal sealed class AdLevel
         CallBacksController.instance = null;
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
         AdNetworkSetup.Configure(host.Engine, ads, null);
+        StandInConsentService.For(host.Engine).RememberEarlierAnswer(consent);
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         // Build indices 0 to 5 belong to the game's own scenes.
         host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
         host.Engine.Scenes.LoadNow("First");
         host.Advance(0.5f);
-        if (answerConsent)
-        {
-            ConsentAnswer.AnswerForm(host);
-        }
         return host;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
@@ -127,6 +128,29 @@ public sealed class LevelPopupTests
         scene.Step(2);
         Assert.NotSame(old, scene.Gm);
         Assert.Equal("LEVEL: 13", scene.Gm.LvlNumTxt.Text);
+    }
+
+    [Fact]
+    public void SkippingOnTheFailScreenShowsTheRewardedAdAndTheFailuresInterstitialIsNotAskedForOverIt()
+    {
+        var scene = AdLevel.Open(5, p => p.SetInt("VideoPlay", 1));
+        SpriteButton.instance.Touched();
+        scene.Step();
+        var wall = scene.Engine.FindAllWithTag(LevelTags.Wall)[0];
+        ((Component)CollisionController.instance).OnCollisionBegan(new Collision(wall.GetComponent<Collider>()!, Vector2.Zero));
+        scene.Advance(3.05f);
+        Assert.True(scene.Gm.Lvl_Fail_Img.ActiveSelf);
+
+        var buttons = new List<Button>();
+        scene.Gm.Lvl_Fail_Img.GetComponentsInChildren(buttons);
+        scene.Host.ClickButton(buttons.Single(b => b.Object.Name == "Skip level button"));
+        scene.StepUntil(() => scene.Network.ShowingOverlay?.Ad.Format == AdFormat.Rewarded, "the rewarded ad");
+        var mark = scene.Host.Log.Mark;
+        // The fail screen asks for its interstitial a second after it came.
+        scene.Advance(1.5f);
+        Assert.Equal(AdFormat.Rewarded, scene.Network.ShowingOverlay?.Ad.Format);
+        Assert.DoesNotContain(scene.Host.Log.Since(mark), l => l == "calling interstitial ad." || l.Contains("failed to open full screen content", StringComparison.Ordinal));
+        Assert.True(NorvexManager.instance!.isInterstitialAdLoaded());
     }
 
     [Theory]

@@ -46,6 +46,45 @@ public sealed class AutopilotPlaysEveryLevelTests
     }
 
     [Fact]
+    public void ARoutePlannedOnTheWorkerWhileTheDoorsOpenIsTheOnePlannedInTheFrame()
+    {
+        // Level 13 takes the planner one of its longest searches.
+        var inFrame = Play(13);
+        var onWorker = Play(13, pilot => pilot.PlanOn(PlanWorker.Shared.Submit), pilot => pilot.PendingPlan?.Wait());
+        Assert.Null(onWorker.Problem);
+        Assert.Equal(inFrame.Clock, onWorker.Clock);
+        Assert.Equal(inFrame.Length, onWorker.Length);
+    }
+
+    [Fact]
+    public void ARouteThatComesAfterItsTouchIsPlannedAgainFromThatMoment()
+    {
+        // The first plan is held back until its earliest touch has passed; later ones come at once.
+        var planner = new RoutePlanner();
+        var held = new List<PlanJob>();
+        var first = Play(7, pilot => pilot.PlanOn(request =>
+        {
+            var job = new PlanJob(request);
+            held.Add(job);
+            if (held.Count > 1)
+            {
+                job.RunNow(planner);
+            }
+            return job;
+        }), pilot =>
+        {
+            if (held.Count == 1 && !held[0].IsCompleted && pilot.Elapsed > Autopilot.DoorWait + 0.2f)
+            {
+                held[0].RunNow(planner);
+            }
+        });
+        Assert.Null(first.Problem);
+        Assert.Equal(2, held.Count);
+        Assert.Contains(first.Log, line => line.EndsWith("past its touch; planning again", StringComparison.Ordinal));
+        Assert.True(held[1].Request.EarliestTouch >= Autopilot.ReplanLead);
+    }
+
+    [Fact]
     public void ADragIntoAWallIsSeenAsAFailure()
     {
         // Without this the all-levels run could pass on a level whose contacts are never reported.
@@ -89,16 +128,26 @@ public sealed class AutopilotPlaysEveryLevelTests
         p.SetInt("shield", 0);
     });
 
-    private static (float Clock, float Length, string? Problem) Play(int n)
+    /// <summary>Level <paramref name="n"/> played by an autopilot set up by <paramref name="setUp"/>,
+    /// with <paramref name="beforeFrame"/> run before each frame (to wait for a plan, say).</summary>
+    private static (float Clock, float Length, string? Problem, IReadOnlyList<string> Log) Play(int n, Action<Autopilot>? setUp = null, Action<Autopilot>? beforeFrame = null)
     {
         var scene = Open(n);
-        var gm = scene.Gm;
         var pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
+        setUp?.Invoke(pilot);
+        var (clock, length, problem) = Play(scene, n, pilot, beforeFrame);
+        return (clock, length, problem, scene.Log.ToList());
+    }
+
+    private static (float Clock, float Length, string? Problem) Play(LevelScene scene, int n, Autopilot pilot, Action<Autopilot>? beforeFrame)
+    {
+        var gm = scene.Gm;
         var host = scene.Host;
         var down = false;
         var frames = (int)((Autopilot.DoorWait + AutopilotTuning.StartWindow + AutopilotTuning.Horizon + 2f) / HeadlessHost.DefaultFrame);
         for (var i = 0; i < frames && gm.State != LevelState.Over && pilot.Phase != AutopilotPhase.NoRoute; i++)
         {
+            beforeFrame?.Invoke(pilot);
             if (pilot.FingerDown)
             {
                 if (down)

@@ -35,6 +35,8 @@ public sealed class RewardsTests
         using var _ = game;
         var press = () => typeof(Rewards).GetMethod(operation)!.Invoke(rewards, null);
         var coins = ((SceneObject)typeof(Rewards).GetField(coinsField)!.GetValue(rewards)!).GetComponent<CoinCollectAnim>()!;
+        var tile = game.Engine.Objects.Select(o => o.GetComponent<RewardStatus>()).Single(r => r?.Key == key)!;
+        Assert.Equal("+1000", tile.Status.Text);
 
         press();
         Assert.Equal(logLine, game.LogLines[^1]);
@@ -49,6 +51,8 @@ public sealed class RewardsTests
         Assert.Equal(1, AudioManager.Instance.CoinSnd.PlayCount);
         var expected = link == null ? Array.Empty<string>() : new[] { link, link };
         Assert.Equal(expected, game.Phone.OpenedUrls);
+        game.Host.Step();
+        Assert.Equal("COLLECTED", tile.Status.Text);
     }
 
     [Fact]

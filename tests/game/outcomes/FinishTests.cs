@@ -5,20 +5,6 @@ namespace NarrowPath.Tests.Game.Outcomes;
 
 public sealed class FinishTests
 {
-    /// <summary>Stands in for the ad facade and writes down what the level asked of it.</summary>
-    private sealed class AdCalls : ILevelAds
-    {
-        public readonly List<string> Calls = new();
-
-        public void HideBannerAd() => Calls.Add("HideBannerAd");
-
-        public void HideMediumBannerAd() => Calls.Add("HideMediumBannerAd");
-
-        public void ShowMediumBannerAd() => Calls.Add("ShowMediumBannerAd");
-
-        public void ShowInterstitialAd() => Calls.Add("ShowInterstitialAd");
-    }
-
     [Theory]
     [InlineData(10.0f, true)]
     [InlineData(9.5f, true)]
@@ -92,8 +78,7 @@ public sealed class FinishTests
     [InlineData(3, 1, false)]
     public void LevelsTwoAndFourAskForARatingUntilRated(int level, int rateIt, bool prompt)
     {
-        var ads = new AdCalls();
-        LevelAds.Facade = ads;
+        var ads = new AdRequestLog();
         try
         {
             var scene = Outcome.Play(level, record: p => p.SetInt("israteit", rateIt));
@@ -106,7 +91,7 @@ public sealed class FinishTests
         }
         finally
         {
-            LevelAds.Facade = null;
+            ads.Dispose();
         }
     }
 

@@ -1,0 +1,33 @@
+using BenchmarkDotNet.Attributes;
+using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Level;
+using NarrowPath.Platform;
+
+namespace NarrowPath.Bench;
+
+/// <summary>One route plan per level, as the autopilot asks for it as the level opens, by a
+/// planner that has planned before (its buffers are kept from one plan to the next, as on the
+/// worker). The plan itself runs off the main thread in the game.</summary>
+[MemoryDiagnoser]
+public class PlannerBench
+{
+    private readonly RoutePlanner _planner = new();
+    private PlanRequest _request = null!;
+
+    public static IEnumerable<int> Levels => Enumerable.Range(1, LevelLibrary.LevelCount);
+
+    [ParamsSource(nameof(Levels))]
+    public int Level { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var levels = LevelLibrary.For(ContentLocator.Find());
+        // The largest grid and the longest search first, so the buffers have their full size.
+        _planner.Plan(new PlanRequest(levels[22]));
+        _request = new PlanRequest(levels[Level - 1]);
+    }
+
+    [Benchmark]
+    public float Plan() => _planner.Plan(_request).Route?.Clock ?? -1f;
+}

@@ -1,0 +1,22 @@
+namespace NarrowPath.Platform;
+
+/// <summary>The engine's own colours: the ink of shadows and dark text, the background of a scene
+/// (a camera's default, and what shows where a scene has no camera), the window's letterbox bars,
+/// and the look of the overlays. The game hands its theme over once at start-up with
+/// <see cref="Use"/>, before the first frame is drawn; until then the engine draws in plain neutral
+/// colours of its own, so it never carries a copy of a game's palette.</summary>
+public sealed record Theme
+{
+    public static Theme Current { get; private set; } = new();
+
+    public Color Ink { get; init; } = new(20, 20, 24);
+
+    public Color Background { get; init; } = new(40, 40, 48);
+
+    /// <summary>The bars beside or above the canvas when the window's shape is not 16:9.</summary>
+    public Color Letterbox { get; init; } = Color.Black;
+
+    public OverlayTheme Overlays { get; init; } = new();
+
+    public static void Use(Theme theme) => Current = theme;
+}
