@@ -26,6 +26,9 @@ public sealed class GameTime
     /// is away.</summary>
     public float OverlayDelta { get; private set; }
 
+    /// <summary>Real seconds the overlays and notices have run: the sum of <see cref="OverlayDelta"/>.</summary>
+    public double OverlayNow { get; private set; }
+
     /// <summary>Scaled seconds of the current frame.</summary>
     public float Delta { get; private set; }
 
@@ -52,6 +55,7 @@ public sealed class GameTime
             realSeconds = 0;
         }
         OverlayDelta = away ? 0 : realSeconds;
+        OverlayNow += OverlayDelta;
         RealDelta = sceneStill ? 0 : realSeconds;
         Delta = RealDelta * _scale;
         Now += Delta;

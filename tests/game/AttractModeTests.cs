@@ -20,7 +20,7 @@ public sealed class AttractModeTests : IDisposable
         host.Engine.Scenes.Loaded += s => _scenes.Add(s.Name);
         Bootstrap.OpenFirstScene(host.Engine, new CommandLineOptions
         {
-            Autoplay = true, Scene = scene, DataDir = _dataDir, Ads = new AdNetworkSettings(Fill: 0, Latency: 0.1f),
+            Autoplay = true, HeadlessSeconds = 60, Scene = scene, DataDir = _dataDir, Ads = new AdNetworkSettings(Fill: 0, Latency: 0.1f),
         });
         return host;
     }
