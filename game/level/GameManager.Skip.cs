@@ -1,5 +1,6 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -63,23 +64,28 @@ public sealed partial class GameManager
         AdRequests.HideMediumBannerAd();
     }
 
+    /// <summary>Brings the medium banner back only for a page that shows it (the share button is also
+    /// reachable in play, where a banner over the level would belong to nothing).</summary>
     public void CloseSharePopUp()
     {
         SharePopUp.SetActive(false);
-        AdRequests.ShowMediumBannerAd();
+        if (PausePage.ActiveSelf || Lvl_Fail_Img.ActiveSelf || MissionCompleteIMG.ActiveSelf)
+        {
+            AdRequests.ShowMediumBannerAd();
+        }
     }
 
     public void ShareFacebook()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.Share(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
+        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
     }
 
     public void HighRate()
     {
         RateUsPopup.SetActive(false);
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.StorePage);
+        Phone.OpenUrl(GameLinks.StorePage);
         Prefs.SetInt(RecordKeys.IsRateIt, 0);
         AdRequests.ShowMediumBannerAd();
     }
@@ -93,6 +99,6 @@ public sealed partial class GameManager
     public void MoreGames()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.DeveloperPage);
+        Phone.OpenUrl(GameLinks.DeveloperPage);
     }
 }

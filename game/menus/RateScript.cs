@@ -46,9 +46,11 @@ public sealed class RateScript : Component
 
     public void CloseRate() => Close();
 
+    /// <summary>The medium banner belongs to the rate page, so it goes with it: showing it here would
+    /// leave it standing over the menu and every screen after.</summary>
     private void Close()
     {
         Object.SetActive(false);
-        AdRequests.ShowMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace NarrowPath.Platform;
 
 /// <summary>The look of a panel in one place: a box with a soft two-layer drop shadow below it and a
-/// light band over its upper half (<see cref="UiLook"/>), faded with the colour's own opacity. Images
+/// light band over its upper half (<see cref="PanelBand"/>), faded with the colour's own opacity. Images
 /// drawn as panels and anything else that draws one straight with the painter share it.</summary>
 public static class PanelShape
 {
@@ -17,13 +17,7 @@ public static class PanelShape
             rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowOuterAlpha * fade));
         Box(painter, center + down * UiLook.PanelShadowOffset, size, radius, rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowAlpha * fade));
         Box(painter, center, size, radius, rotation, color);
-        var inset = UiLook.PanelBandInset;
-        var band = new Vector2(size.X - 2 * inset, size.Y / 2 - inset);
-        if (band.X > 0 && band.Y > 0)
-        {
-            var bandCenter = center + Shapes.RotateOnScreen(new Vector2(0, -size.Y / 4 + inset / 2), rotation);
-            Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, Color.White.WithAlpha(UiLook.PanelBandAlpha * fade));
-        }
+        PanelBand.Draw(painter, center, size, radius, rotation, fade);
     }
 
     /// <summary>A plain box: square-cornered, rounded, or rounded and turned.</summary>

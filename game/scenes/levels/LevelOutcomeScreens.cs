@@ -86,14 +86,17 @@ public static class LevelOutcomeScreens
 
         gm.LevelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 60));
         gm.LCTotalScore = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -45));
-        var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(960, 95), new Vector2(340, 96), Palette.Ink, 40).Object;
+        // The coin pill lies exactly over the HUD's coin counter, so the dimmed one behind never shows double.
+        var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(LevelScreenBuilder.CoinIconX + 115, LevelScreenBuilder.HudRowY),
+            new Vector2(340, 88), Palette.Ink, 40).Object;
         Widgets.Icon(frame, "Mission coin icon", IconKind.Coin, new Vector2(-115, 0), new Vector2(70, 70));
         gm.LevelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 
-        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-320, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
-        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-175, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-30, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var next = Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(215, -220), new Vector2(330, 120), Palette.ButtonGreen, () => GameManager.instance.Next());
+        // The row starts right of the medium banner that stands at the bottom left of this screen.
+        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
+        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        var next = Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next());
         next.Pulse = true;
         page.SetActive(false);
         return page;

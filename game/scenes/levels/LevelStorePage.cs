@@ -18,7 +18,8 @@ public static class LevelStorePage
         var store = page.AddComponent<Store>();
         store.StorePage = page;
 
-        store.title = Widgets.Element(page, "Store title", new Vector2(0, 400), new Vector2(700, 130));
+        // Below the standard banner that the store shows at the top of the screen.
+        store.title = Widgets.Element(page, "Store title", new Vector2(0, 340), new Vector2(700, 130));
         OutcomeWidgets.Ribbon(store.title, "STORE", new Vector2(620, 120));
 
         store.Backbtn = Widgets.IconButton(page, "Store back button", IconKind.Left, Widgets.FromTopLeft(110, 100), new Vector2(110, 110), Palette.ButtonBlue,

@@ -46,7 +46,7 @@ public static class MenuSceneBuilder
         var title = MenuWidgets.Element(page, "Title", new Vector2(0, 270), new Vector2(1200, 240));
         MenuWidgets.Text(title, "Name", "NARROW PATH", new Vector2(0, 30), new Vector2(1200, 160), MenuLook.TitleSize);
         MenuWidgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), new Vector2(1000, 60), 42, MenuLook.SoftText);
-        menu.Title = title;
+        menu.Title = ScreenTitle.Mark(title);
 
         var start = MenuWidgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame,
             MenuIconKind.Play, 76);

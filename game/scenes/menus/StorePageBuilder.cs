@@ -15,7 +15,7 @@ public static class StorePageBuilder
         var page = inScene
             ? MenuWidgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
             : MenuWidgets.FullPage(canvas, "Store page");
-        var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, 400));
+        var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, MenuLook.BannerClearHeadingY));
         var back = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back, () => { });
         var scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495),
             PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);

@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Links;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 
@@ -218,9 +219,10 @@ public sealed class LevelPopupTests
         scene.Gm.RateUsPopup.SetActive(true);
         scene.Gm.HighRate();
         Assert.Equal(0, scene.Prefs.GetInt("israteit"));
-        Assert.Contains("/store/apps/details?id=", scene.Phone.OpenedUrls.Single());
+        // The level's links are the menu's: one game page, one developer page.
+        Assert.Equal(GameLinks.StorePage, scene.Phone.OpenedUrls.Single());
         scene.Gm.MoreGames();
-        Assert.Contains("/store/apps/dev?id=", scene.Phone.OpenedUrls[^1]);
+        Assert.Equal(GameLinks.DeveloperPage, scene.Phone.OpenedUrls[^1]);
     }
 
     [Fact]
@@ -232,6 +234,7 @@ public sealed class LevelPopupTests
         Assert.Equal("TOTAL COINS :1250", scene.Gm.ShareScoreTxt.Text);
         scene.Gm.ShareFacebook();
         var link = new Uri(scene.Phone.OpenedUrls.Single());
+        Assert.Equal(ShareLink.Build(1250), link.OriginalString); // the same post as the menu side's share button
         Assert.Equal("/dialog/feed", link.AbsolutePath);
         Assert.Contains("&caption=Check%20out%20My%20New%20Score%3A%201250&", link.Query);
         Assert.DoesNotContain(' ', link.OriginalString);
