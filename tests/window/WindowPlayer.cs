@@ -34,6 +34,9 @@ public sealed class WindowPlayer
     /// <summary>The longest entrance of a screen's controls: the menu's buttons slide in over 2.2 s.</summary>
     private static readonly TimeSpan SceneEntrance = TimeSpan.FromSeconds(2.6);
 
+    /// <summary>From the level scene opening until its doors have slid off.</summary>
+    private static readonly TimeSpan DoorsOpen = TimeSpan.FromSeconds(3.6);
+
     private int _scenesSeen;
     private DateTime _sceneSeenAt;
 
@@ -207,6 +210,13 @@ public sealed class WindowPlayer
     public void TouchStart()
     {
         var mark = Mark;
+        // The doors cover the marker until they have slid off, about three seconds after the level opens.
+        NoteScenes();
+        var open = _sceneSeenAt + DoorsOpen - DateTime.UtcNow;
+        if (open > TimeSpan.Zero)
+        {
+            Thread.Sleep(open);
+        }
         ClickAt(WorldToWindow(_level.Start), () => Logged("IS START==== True", mark), "started by the marker");
     }
 
