@@ -58,6 +58,14 @@ internal sealed class BannerScreens
         return this;
     }
 
+    /// <summary>Closes the full-screen test ad that came up (the pause page's interstitial) as the
+    /// player would: the game stands still beneath it until then.</summary>
+    public void CloseFullScreenAd()
+    {
+        Host.Step();
+        StandInAdNetwork.For(Engine).ShowingOverlay?.Close();
+    }
+
     /// <summary>Long enough for every entrance tween and pop-in, and for a banner to load.</summary>
     public void Settle(float seconds = 3.5f) => Host.Advance(seconds);
 
