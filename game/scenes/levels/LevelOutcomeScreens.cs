@@ -116,7 +116,7 @@ public static class LevelOutcomeScreens
     {
         var layer = Widgets.Canvas("Celebration", CelebrationLayer);
         var particles = Widgets.Element(layer, "Celebration particles", new Vector2(0, 5.6f * View.Screen.UnitsToCanvas), new Vector2(10, 10));
-        LevelEffectsBuilder.ConfettiRain(particles);
+        particles.AddComponent<ParticleBurst>().Apply(ParticlePresets.ConfettiRain);
         particles.SetActive(false);
         Replace(ref gm.celbrationParticle, particles);
 
@@ -141,7 +141,7 @@ public static class LevelOutcomeScreens
             star.AddComponent<EmblemView>().Kind = EmblemKind.Star;
         }
         var burst = Widgets.Element(stars, "Celebration star burst", Vector2.Zero, new Vector2(10, 10));
-        LevelEffectsBuilder.StarBurst(burst, 70);
+        burst.AddComponent<ParticleBurst>().Apply(ParticlePresets.StarBurst(70));
         stars.AddComponent<PopIn>();
         stars.SetActive(false);
         Replace(ref gm.celbration, stars);

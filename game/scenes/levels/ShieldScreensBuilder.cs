@@ -43,21 +43,7 @@ public static class ShieldScreensBuilder
         shields.TimerTxt.Color = Palette.Start;
 
         shields.Effect = Widgets.Element(hud, "Shield earned effect", ButtonAt, new Vector2(10, 10));
-        var sparkle = shields.Effect.AddComponent<ParticleBurst>();
-        sparkle.Shape = ParticleShape.Star;
-        sparkle.Count = 30;
-        sparkle.Rate = 24f;
-        sparkle.EmitArea = new Vector2(1f, 0.3f);
-        sparkle.MinSpeed = 0.5f;
-        sparkle.MaxSpeed = 2.5f;
-        sparkle.Gravity = -1.5f;
-        sparkle.MinLife = 0.5f;
-        sparkle.MaxLife = 1.1f;
-        sparkle.MinSize = 0.06f;
-        sparkle.MaxSize = 0.13f;
-        sparkle.Colours = EffectLook.ShieldSparkle;
-        sparkle.FlashRadius = 1.2f;
-        sparkle.FlashColour = Palette.Start;
+        shields.Effect.AddComponent<ParticleBurst>().Apply(ParticlePresets.ShieldSparkle);
         shields.Effect.SetActive(false);
 
         var messages = Widgets.Canvas("Shield messages", LevelOutcomeScreens.MessageLayer);
