@@ -23,7 +23,7 @@ while [ $# -gt 0 ]; do
   case "$1" in
     --rid) rids+=("${2:?--rid needs a runtime identifier}"); shift 2 ;;
     --out) out=${2:?--out needs a folder}; shift 2 ;;
-    -h|--help) sed -n '2,12p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+    -h|--help) sed -n '2,11p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     -*) echo "package.sh: unknown option $1" >&2; exit 2 ;;
     *) [ -z "$version" ] || { echo "package.sh: one version only" >&2; exit 2; }; version=$1; shift ;;
   esac

@@ -98,7 +98,7 @@ public sealed class CollisionController : Component
         var n = PlayerRecord.Level;
         gm.levels[n - 1].SetActive(false);
         gm.Lvl_Fail_Img.SetActive(true);
-        var coins = PlayerRecord.CoinText(LevelRecord.AddCoins(-LevelRecord.FailCost));
+        var coins = PlayerRecord.CoinText(PlayerRecord.AddCoins(-PlayerRecord.FailCost));
         gm.TotalScore.Text = " " + coins;
         gm.LFTotalScore.Text = "TOTAL COINS :" + coins;
         Invoke(nameof(ShowAd), 1f);

@@ -42,14 +42,7 @@ public sealed partial class GameManager
         player.SetActive(false);
         start.SetActive(false);
         finish.SetActive(false);
-        var unlocked = Prefs.GetInt(RecordKeys.UnlockLevels);
-        if (level >= unlocked)
-        {
-            // The skipped level counts as completed, so the next one opens even when the record was
-            // behind the level played (a level opened from the command line, a record edited by hand).
-            Prefs.SetInt(RecordKeys.UnlockLevels, Math.Min(Math.Max(unlocked + 1, level + 1), PlayerRecord.LastLevel));
-        }
-        PlayerRecord.Level = level + 1;
+        PlayerRecord.SkipLevel(level);
         // The reward may arrive while a page holds the level at time scale 0.
         Time.TimeScale = 1f;
         Scenes.Load(SceneNames.Levels);
@@ -60,7 +53,7 @@ public sealed partial class GameManager
     public void OpenSharePopUp()
     {
         SharePopUp.SetActive(true);
-        ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.TotalScore);
+        ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.Coins);
         AdRequests.HideMediumBannerAd();
     }
 
@@ -78,7 +71,7 @@ public sealed partial class GameManager
     public void ShareFacebook()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
+        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, PlayerRecord.Coins, Description));
     }
 
     public void HighRate()

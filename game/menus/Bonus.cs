@@ -64,7 +64,7 @@ public sealed partial class Bonus : Component
             }
             Reward();
         }
-        totalEarningTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        totalEarningTxt.Text = PlayerRecord.CoinText();
     }
 
     /// <summary>The cycle restarts when the app quits with day 7 claimed; a game that was killed, or
@@ -76,10 +76,7 @@ public sealed partial class Bonus : Component
         {
             return;
         }
-        foreach (var key in RecordKeys.Days)
-        {
-            Prefs.SetInt(key, NotYet);
-        }
+        PlayerRecord.SetAll(RecordKeys.Days, NotYet);
     }
 
     protected override void OnActivate()
@@ -92,10 +89,7 @@ public sealed partial class Bonus : Component
     {
         if (Day_7 == Claimed)
         {
-            foreach (var key in RecordKeys.Days)
-            {
-                Prefs.SetInt(key, NotYet);
-            }
+            PlayerRecord.SetAll(RecordKeys.Days, NotYet);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class Rewards : Component
 
     protected override void OnActivate()
     {
-        totalCoinsTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        totalCoinsTxt.Text = PlayerRecord.CoinText();
         TweenUI();
         AdRequests.ShowBannerAd();
     }
@@ -71,15 +71,14 @@ public sealed class Rewards : Component
         {
             Phone.OpenUrl(link);
         }
-        if (Prefs.GetInt(key) != 0)
+        // The coins and the reward's mark in one write, before anything is shown: a flight or a label
+        // that fails can neither undo the payment nor let the reward be paid again.
+        if (!PlayerRecord.TryClaimOnce(key, RewardCoins))
         {
             return;
         }
-        var total = Prefs.GetFloat(RecordKeys.TotalScore) + RewardCoins;
-        Prefs.SetFloat(RecordKeys.TotalScore, total);
-        totalCoinsTxt.Text = PlayerRecord.CoinText(total);
+        totalCoinsTxt.Text = PlayerRecord.CoinText();
         coinMove.GetComponent<CoinCollectAnim>()?.CoinMove();
-        Prefs.SetInt(key, 1);
     }
 
     private static void MoveFromY(SceneObject o) =>

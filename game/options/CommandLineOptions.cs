@@ -41,6 +41,9 @@ public sealed record CommandLineOptions
     /// <summary>Test option: soak the record after change N of the soak sequence, or null.</summary>
     public int? SoakRecordFrom { get; init; }
 
+    /// <summary>Test option: the record operation to repeat every frame, or null.</summary>
+    public Diagnostics.RecordOperation? RepeatOperation { get; init; }
+
     /// <summary>Test option: the seed of a monkey that plays the headless run, or null.</summary>
     public int? MonkeySeed { get; init; }
 
@@ -85,6 +88,8 @@ public sealed record CommandLineOptions
         test options:
           --soak-record FROM          change the record every frame, continuing a numbered sequence
                                       after change FROM, and print each change's number
+          --repeat-operation NAME     repeat one record operation every frame and print how many
+                                      have run: finish, store, reward, bonus or shield
           --monkey SEED               with --headless, random play by a seeded monkey, with memory
                                       figures in the log every ten minutes of play
           --uncapped                  no vsync and no frame cap

@@ -43,9 +43,11 @@ NP_EXEC="$lib/NarrowPath" awk '/^Exec=/ { print "Exec=\"" ENVIRON["NP_EXEC"] "\"
   "$here/narrow-path.desktop" > "$data/applications/narrow-path.desktop"
 chmod 644 "$data/applications/narrow-path.desktop"
 
-# Let the menus and the icon theme see the new files at once, where the desktop has the tools.
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+# Desktops watch the menu folder themselves; an icon cache is refreshed only where one already is
+# (making one in a home folder would hide icons other programs add later).
+if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+  gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+fi
 
 echo "Narrow Path is installed: start it from the menu (Games), or run narrow-path"
 case ":$PATH:" in

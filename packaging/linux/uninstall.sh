@@ -14,10 +14,13 @@ if [ -L "$bin" ] && [ "$(readlink "$bin")" = "$lib/NarrowPath" ]; then
 fi
 rm -f "$data/applications/narrow-path.desktop"
 for icon in "$data"/icons/hicolor/*/apps/narrow-path.png; do
-  [ -e "$icon" ] && rm -f "$icon"
+  rm -f "$icon"
 done
 
-command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+# Desktops watch the menu folder themselves; an icon cache is refreshed only where one already is
+# (making one in a home folder would hide icons other programs add later).
+if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+  gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+fi
 
 echo "Narrow Path is uninstalled; your progress stays in $data/narrow-path"

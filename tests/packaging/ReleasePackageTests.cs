@@ -58,6 +58,26 @@ public sealed class ReleasePackageTests(ReleasePackage package) : IClassFixture<
         Assert.Empty(Directory.GetFileSystemEntries(home));
     }
 
+    [PackageFact]
+    public void TheTrimmedGamePlaysAsTheUntrimmedBuildDoes()
+    {
+        // A quarter of an hour of seeded random play over menus, pages and levels: the trimmed
+        // runtime must leave every path the same, down to the record it ends with.
+        string Play(string binary, Dictionary<string, string>? environment)
+        {
+            var data = package.NewFolder("monkey");
+            var run = ReleasePackage.Run(binary, ["--headless", "900", "--monkey", "7", "--data-dir", data], environment: environment);
+            Assert.True(run.Code == 0, run.Output + run.Errors);
+            Assert.DoesNotContain("exception", run.Output, StringComparison.OrdinalIgnoreCase);
+            return File.ReadAllText(Path.Combine(data, "prefs.json"));
+        }
+
+        var packaged = Play(Game, CleanEnvironment(package.NewFolder("home"), null));
+        Assert.Contains("Unlock_Levels", packaged);
+        // The test run's own build needs the developer's dotnet, so it keeps the usual environment.
+        Assert.Equal(Play(GameProcess.Binary, null), packaged);
+    }
+
     [PackageFact(needsWindow: true)]
     public void TheTrimmedGameOpensItsWindowAndDrawsALevel()
     {
@@ -95,6 +115,8 @@ public sealed class ReleasePackageTests(ReleasePackage package) : IClassFixture<
         {
             Assert.True(File.Exists(Path.Combine(share, "icons", "hicolor", $"{size}x{size}", "apps", "narrow-path.png")), $"no {size} px icon");
         }
+        // No icon cache of its own in the home folder: one would hide icons other programs add later.
+        Assert.False(File.Exists(Path.Combine(share, "icons", "hicolor", "icon-theme.cache")));
 
         // The command on ~/.local/bin starts the installed game, which keeps its record under ~/.local/share.
         var command = Path.Combine(home, ".local", "bin", "narrow-path");

@@ -47,7 +47,7 @@ public static class LevelOutcomeScreens
         Widgets.Text(panel, "Fail line", "YOU TOUCHED A WALL OR AN OBSTACLE", new Vector2(0, 200), 38, TextAlign.Center, new Vector2(840, 60));
         var loss = Widgets.Panel(panel, "Fail coin loss", new Vector2(0, 95), new Vector2(300, 90), Palette.Ink, 45).Object;
         Widgets.Icon(loss, "Fail coin icon", IconKind.Coin, new Vector2(-80, 0), new Vector2(64, 64));
-        Widgets.Text(loss, "Fail coin cost", "-" + LevelRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
+        Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         gm.LFTotalScore = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         gm.LFTotalScore.Color = Palette.Coin;
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());

@@ -23,7 +23,7 @@ public static class MenuSceneBuilder
         BuildMenuPage(canvas, menu);
         menu.BonusPage = BonusPageBuilder.Build(canvas);
         menu.freerewardspage = RewardsPageBuilder.Build(canvas);
-        menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).Page;
+        menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
     }
 
@@ -35,7 +35,7 @@ public static class MenuSceneBuilder
         var top = MenuWidgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight),
             Palette.Hud.WithAlpha(0.9f), ImageShape.Rect).Object;
         menu.topframe = top;
-        var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);
+        var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(), out var coins);
         counter.AddComponent<CoinLabel>().Label = coins;
         BuildSoundButton(top, new Vector2(560, 5));
 

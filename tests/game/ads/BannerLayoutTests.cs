@@ -43,6 +43,8 @@ public sealed class BannerLayoutTests
             s.Play(5);
             ShieldHandlar.Instance.BuyShields();
         }, new[] { Top }),
+        ["menu store page"] = (s => s.Open(SceneNames.Menu).Find<Menu>().Storepage(), new[] { Top }),
+        ["store scene"] = (s => s.Open(SceneNames.Store), new[] { Top }),
     };
 
     public static TheoryData<string> ScreenNames => new(Screens.Keys);
@@ -71,6 +73,7 @@ public sealed class BannerLayoutTests
         ["rate page, closed"] = s => Menu(s, m => m.RateUs(), _ => s.Find<RateScript>().CloseRate()),
         ["daily bonus"] = s => Menu(s, m => m.Bonus(), _ => s.Find<Bonus>().Backbtn()),
         ["free rewards"] = s => Menu(s, m => m.Rewards(), _ => s.Find<Rewards>().Backbtn()),
+        ["menu store page"] = s => Menu(s, m => m.Storepage(), _ => s.Find<Store>().Back()),
         ["pause page"] = s => Level(s, g => g.pause(), g => g.resume()),
         ["share popup in play"] = s => Level(s, g => g.OpenSharePopUp(), g => g.CloseSharePopUp()),
         ["level store page"] = s => Level(s, _ => ShieldHandlar.Instance.BuyShields(), _ => ShieldHandlar.Instance.CloseStorePage()),
