@@ -19,11 +19,13 @@ public static class LevelEffectsBuilder
 
     public const string FailWord = "OOPS!";
 
-    public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
+    /// <summary>Builds the words, fills the finish's explosion template and lays the last level's
+    /// finish area into its layout.</summary>
+    public static void Build(SceneObject finishExplosion, SceneObject[] layouts, IReadOnlyList<LevelData> levels)
     {
         Words();
-        FinishExplosion(gm.particleExplosion);
-        FinalFinish(gm, levels);
+        FinishExplosion(finishExplosion);
+        FinalFinish(layouts, levels);
     }
 
     private static EncouragementTxtHandler Words()
@@ -78,15 +80,15 @@ public static class LevelEffectsBuilder
     }
 
     /// <summary>The last level ends in its own finish area, laid on its finish zone.</summary>
-    private static void FinalFinish(GameManager gm, IReadOnlyList<LevelData> levels)
+    private static void FinalFinish(SceneObject[] layouts, IReadOnlyList<LevelData> levels)
     {
         var last = PlayerRecord.LastLevel;
-        if (gm.levels.Length < last || levels.Count < last)
+        if (layouts.Length < last || levels.Count < last)
         {
             return;
         }
         var level = levels[last - 1];
-        var area = new SceneObject("Final finish area", gm.levels[last - 1]);
+        var area = new SceneObject("Final finish area", layouts[last - 1]);
         area.Transform.Position = level.Finish;
         var zone = area.AddComponent<BoxCollider>();
         zone.Size = level.FinishSize;

@@ -5,6 +5,23 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
 
+/// <summary>The level screen's popups and the two HUD buttons that open some of them.</summary>
+public sealed record LevelPopups(
+    SceneObject HintL4,
+    SceneObject HintL7,
+    SceneObject HintL8,
+    SceneObject HintL13,
+    SceneObject HowToPlay,
+    SceneObject SharePopup,
+    Label ShareScore,
+    SceneObject ShareButton,
+    SceneObject SkipButton,
+    SceneObject SkipMessage,
+    SceneObject ShieldInvitation,
+    SceneObject ShieldExplanation,
+    SceneObject ShareInvitation,
+    SceneObject SkipInvitation);
+
 /// <summary>The level screen's popups: hint pages, the how-to-play page, the share popup, the
 /// skip-level button and its message, and the four invitation popups. They stand on a layer above the
 /// doors, since a hint page opens while the doors are still sliding.</summary>
@@ -26,32 +43,39 @@ public static class LevelPopupsBuilder
     private static readonly Vector2 PopupSize = new(1100, 640);
     private static readonly Vector2 CloseSize = new(96, 96);
 
-    public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
+    /// <summary>Builds the popups (all hidden) on their own layer, and the share and skip buttons
+    /// on <paramref name="hud"/>.</summary>
+    public static LevelPopups Build(SceneObject hud, IReadOnlyList<LevelData> levels)
     {
         var layer = Widgets.Canvas("Level popups", PopupLayer);
-        gm.HintL4 = HintPage(layer, gm.HintL4, levels[3]);
-        gm.HintL7 = HintPage(layer, gm.HintL7, levels[6]);
-        gm.HintL8 = HintPage(layer, gm.HintL8, levels[7]);
-        gm.HintL13 = HintPage(layer, gm.HintL13, levels[12]);
-        HowToPlayPage(layer, gm.Howtoplay);
-        SharePopup(layer, gm);
-        SkipButton(gm);
-        SkipMessage(layer, gm.SkipLevelMsg);
-        Invitation(layer, gm.ShiledPopUP, "SHIELDS", "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.", () => GameManager.instance.closeShiledPopUP());
-        Invitation(layer, gm.KnowAboutShieldPopUP, "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.", () => GameManager.instance.closeKnowAboutShieldPopUP());
-        Invitation(layer, gm.SharePopUP, "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.", () => GameManager.instance.closeSharePopUP());
-        Invitation(layer, gm.SkipLevelPopUP, "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.", () => GameManager.instance.closeSkipLevelPopUP());
+        var hint4 = HintPage(layer, "Hint level 4", levels[3]);
+        var hint7 = HintPage(layer, "Hint level 7", levels[6]);
+        var hint8 = HintPage(layer, "Hint level 8", levels[7]);
+        var hint13 = HintPage(layer, "Hint level 13", levels[12]);
+        var howToPlay = HowToPlayPage(layer);
+        var (sharePopup, shareScore) = SharePopup(layer);
+        var shareButton = ShareButton(hud);
+        var skipButton = SkipButton(hud);
+        var skipMessage = SkipMessage(layer);
+        return new LevelPopups(
+            hint4, hint7, hint8, hint13, howToPlay, sharePopup, shareScore, shareButton, skipButton, skipMessage,
+            ShieldInvitation: Invitation(layer, "Shield invitation", "SHIELDS",
+                "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.",
+                () => GameManager.instance.closeShiledPopUP()),
+            ShieldExplanation: Invitation(layer, "Shield explanation", "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.",
+                () => GameManager.instance.closeKnowAboutShieldPopUP()),
+            ShareInvitation: Invitation(layer, "Share invitation", "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.",
+                () => GameManager.instance.closeSharePopUP()),
+            SkipInvitation: Invitation(layer, "Skip level invitation", "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.",
+                () => GameManager.instance.closeSkipLevelPopUP()));
     }
 
-    private static SceneObject Page(SceneObject layer, SceneObject placeholder)
+    /// <summary>A hidden full-screen page that dims the screen and keeps the pointer from what is behind.</summary>
+    private static SceneObject Page(SceneObject layer, string name)
     {
-        placeholder.Transform.SetParent(layer.Transform);
-        var element = placeholder.GetComponent<ScreenElement>()!;
-        element.BlocksPointer = true;
-        var dim = placeholder.AddComponent<Image>();
-        dim.Shape = ImageShape.Rect;
-        dim.Color = Palette.Dim;
-        return placeholder;
+        var page = Widgets.Veil(layer, name);
+        page.SetActive(false);
+        return page;
     }
 
     private static void Close(SceneObject page, Vector2 panelSize, Action onClick)
@@ -67,9 +91,9 @@ public static class LevelPopupsBuilder
         icon.Color = color;
     }
 
-    private static SceneObject HintPage(SceneObject layer, SceneObject placeholder, LevelData level)
+    private static SceneObject HintPage(SceneObject layer, string name, LevelData level)
     {
-        var page = Page(layer, placeholder);
+        var page = Page(layer, name);
         var size = new Vector2(1500, 760);
         Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
         var (title, text) = Hints[level.Number];
@@ -83,9 +107,9 @@ public static class LevelPopupsBuilder
         return page;
     }
 
-    private static void HowToPlayPage(SceneObject layer, SceneObject placeholder)
+    private static SceneObject HowToPlayPage(SceneObject layer)
     {
-        var page = Page(layer, placeholder);
+        var page = Page(layer, "How to play");
         var size = new Vector2(1300, 820);
         Widgets.Panel(page, "How to play panel", Vector2.Zero, size, Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, "How to play title", "HOW TO PLAY", new Vector2(0, 330), Widgets.TitleFont).Object);
@@ -93,70 +117,71 @@ public static class LevelPopupsBuilder
         film.AddComponent<HowToPlayDemo>();
         Widgets.TextButton(page, "How to play ok", "LET'S GO", new Vector2(0, -335), new Vector2(380, 100), Palette.ButtonGreen, () => GameManager.instance.CloseHowToPlay());
         Close(page, size, () => GameManager.instance.CloseHowToPlay());
+        return page;
     }
 
-    private static void SharePopup(SceneObject layer, GameManager gm)
+    private static (SceneObject Page, Label Coins) SharePopup(SceneObject layer)
     {
-        var page = Page(layer, gm.SharePopUp);
+        var page = Page(layer, "Share popup");
         Widgets.Panel(page, "Share panel", Vector2.Zero, PopupSize, Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, "Share title", "SHARE YOUR SCORE", new Vector2(0, 220), 72).Object);
         Widgets.Icon(page, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
-        var coins = gm.ShareScoreTxt.Object;
-        coins.Transform.SetParent(page.Transform);
-        coins.Transform.SetAsLastSibling();
-        coins.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(0, -20);
-        gm.ShareScoreTxt.FontSize = 56;
+        var coins = Widgets.Text(page, "Share coins", "TOTAL COINS :0", new Vector2(0, -20), Widgets.BodyFont);
+        coins.FontSize = 56;
         Widgets.TextButton(page, "Share on Facebook", "SHARE ON FACEBOOK", new Vector2(0, -180), new Vector2(560, 110), Palette.ButtonBlue, () => GameManager.instance.ShareFacebook());
         Close(page, PopupSize, () => GameManager.instance.CloseSharePopUp());
+        return (page, coins);
+    }
 
-        var share = gm.ShareBtn.GetComponent<ScreenElement>()!;
-        share.AnchoredPosition = Widgets.FromTopLeft(1850, 900);
-        share.Size = new Vector2(110, 110);
-        var look = gm.ShareBtn.AddComponent<Image>();
+    private static SceneObject ShareButton(SceneObject hud)
+    {
+        var button = Widgets.Element(hud, "Share button", Widgets.FromTopLeft(1850, 900), new Vector2(110, 110));
+        var look = button.AddComponent<Image>();
         look.Color = Palette.ButtonBlue;
         look.CornerRadius = 32;
         look.Panel = true;
-        gm.ShareBtn.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
-        gm.ShareBtn.SetActive(true);
-        Icon(gm.ShareBtn, PopupIconKind.Share, Vector2.Zero, new Vector2(70, 70), Palette.White);
+        button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
+        Icon(button, PopupIconKind.Share, Vector2.Zero, new Vector2(70, 70), Palette.White);
+        return button;
     }
 
-    private static void SkipButton(GameManager gm)
+    private static SceneObject SkipButton(SceneObject hud)
     {
         // Kept clear of the screen's right edge.
-        gm.SkipLvlBtn.GetComponent<ScreenElement>()!.AnchoredPosition = Widgets.FromTopLeft(1800, 1010);
-        var look = gm.SkipLvlBtn.AddComponent<Image>();
+        var button = Widgets.Element(hud, "Skip level button", Widgets.FromTopLeft(1800, 1010), new Vector2(200, 90));
+        var look = button.AddComponent<Image>();
         look.Color = Palette.Pause;
         look.CornerRadius = 30;
         look.Panel = true;
-        gm.SkipLvlBtn.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
-        Icon(gm.SkipLvlBtn, PopupIconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
-        var text = Widgets.Text(gm.SkipLvlBtn, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
+        button.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
+        Icon(button, PopupIconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
+        var text = Widgets.Text(button, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
         text.Color = Palette.Ink;
         text.Shadow = false;
+        return button;
     }
 
-    private static void SkipMessage(SceneObject layer, SceneObject placeholder)
+    private static SceneObject SkipMessage(SceneObject layer)
     {
-        placeholder.Transform.SetParent(layer.Transform);
-        var element = placeholder.GetComponent<ScreenElement>()!;
-        element.AnchoredPosition = Widgets.FromTopLeft(960, 880);
-        element.Size = new Vector2(980, 170);
-        var look = placeholder.AddComponent<Image>();
+        var message = Widgets.Element(layer, "Skip level message", Widgets.FromTopLeft(960, 880), new Vector2(980, 170));
+        var look = message.AddComponent<Image>();
         look.Color = Palette.Ink.WithAlpha(0.9f);
         look.CornerRadius = 40;
         look.Panel = true;
-        Widgets.Text(placeholder, "Skip message text", SkipMessageText, Vector2.Zero, 44, TextAlign.Center, new Vector2(940, 140));
+        Widgets.Text(message, "Skip message text", SkipMessageText, Vector2.Zero, 44, TextAlign.Center, new Vector2(940, 140));
+        message.SetActive(false);
+        return message;
     }
 
-    private static void Invitation(SceneObject layer, SceneObject placeholder, string title, string text, Action close)
+    private static SceneObject Invitation(SceneObject layer, string name, string title, string text, Action close)
     {
-        var page = Page(layer, placeholder);
+        var page = Page(layer, name);
         var size = new Vector2(1000, 480);
         Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 150), 64).Object);
         Widgets.Text(page, page.Name + " text", text, new Vector2(0, -20), Widgets.BodyFont, TextAlign.Center, new Vector2(900, 200));
         Widgets.TextButton(page, page.Name + " ok", "OK", new Vector2(0, -170), new Vector2(300, 96), Palette.ButtonGreen, close);
         Close(page, size, close);
+        return page;
     }
 }

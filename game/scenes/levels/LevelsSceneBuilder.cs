@@ -11,7 +11,7 @@ namespace NarrowPath.Game;
 /// <summary>Builds "Levels_Scene": every level's layout (inactive), the character, the start
 /// marker, the finish zone, the camera and the screens. The level controller then activates
 /// the stored level's layout and places everything for it.</summary>
-public static class LevelsSceneBuilder
+public static partial class LevelsSceneBuilder
 {
     /// <summary>Fraction of the gap to the character the camera closes each physics step.</summary>
     public const float CameraSmoothRatio = 0.12f;
@@ -73,18 +73,23 @@ public static class LevelsSceneBuilder
         follow.smoothRatio = CameraSmoothRatio;
         follow.Bounds = level.Camera;
 
-        var clock = LevelScreenBuilder.Hud(gm);
+        // Each builder makes what it fills and hands it back; none fills another's objects. Their
+        // order still sets the creation order of the components they add (the controller above
+        // comes first), and with it who runs first in each phase of a frame.
+        var hud = LevelScreenBuilder.Hud();
+        var clock = hud.Clock;
         for (var n = 1; n <= levels.Count; n++)
         {
             clock.timeRemaining[n] = levels[n - 1].Clock;
         }
-        LevelScreenBuilder.TutorialBanners(gm);
+        var banners = LevelScreenBuilder.TutorialBanners();
         Controls(gm.player, level.Controls);
-        LevelScreenBuilder.Pages(gm);
-        LevelPopupsBuilder.Build(gm, levels);
-        LevelOutcomeScreens.Build(gm, levels);
-        LevelScreenBuilder.PausePage(gm);
-        LevelScreenBuilder.Doors(gm);
+        var popups = LevelPopupsBuilder.Build(hud.Layer, levels);
+        var outcomes = LevelOutcomeScreens.Build(gm.player, gm.finish, gm.particleExplosion, gm.levels, levels);
+        var pausePage = LevelScreenBuilder.PausePage();
+        var doors = LevelScreenBuilder.Doors();
+        // Every slot is filled here, before the first frame: the components read them as they start.
+        Hold(gm, hud, banners, popups, outcomes, pausePage, doors);
 
         var marker = gm.start.GetComponent<SpriteButton>()!;
         marker.player = gm.player;
