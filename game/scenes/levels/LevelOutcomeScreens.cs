@@ -23,7 +23,26 @@ public sealed record LevelOutcomes(
     Label CoinsWon,
     SceneObject GiftPage,
     SceneObject Gift,
-    ShieldScreens Shields);
+    ShieldScreens Shields)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.Lvl_Fail_Img = FailScreen;
+        gm.LFTotalScore = FailCoins;
+        gm.MissionCompleteIMG = MissionComplete;
+        gm.LevelScore = LevelScore;
+        gm.LCTotalScore = CompleteCoins;
+        gm.LevelCoins = LevelCoins;
+        gm.RateUsPopup = RatePrompt;
+        gm.celbration = Celebration;
+        gm.celbrationImg = CelebrationPicture;
+        gm.celbrationParticle = CelebrationParticles;
+        gm.Coins = CoinsWon;
+        gm.GiftPage = GiftPage;
+        gm.Gift = Gift;
+        Shields.HandTo(gm);
+    }
+}
 
 /// <summary>The level's endings on the level scene: the failure and finish components, the fail
 /// screen, the celebration, the gift page and the mission-complete screen with its rate prompt

@@ -20,7 +20,26 @@ public sealed record LevelPopups(
     SceneObject ShieldInvitation,
     SceneObject ShieldExplanation,
     SceneObject ShareInvitation,
-    SceneObject SkipInvitation);
+    SceneObject SkipInvitation)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.HintL4 = HintL4;
+        gm.HintL7 = HintL7;
+        gm.HintL8 = HintL8;
+        gm.HintL13 = HintL13;
+        gm.Howtoplay = HowToPlay;
+        gm.SharePopUp = SharePopup;
+        gm.ShareScoreTxt = ShareScore;
+        gm.ShareBtn = ShareButton;
+        gm.SkipLvlBtn = SkipButton;
+        gm.SkipLevelMsg = SkipMessage;
+        gm.ShiledPopUP = ShieldInvitation;
+        gm.KnowAboutShieldPopUP = ShieldExplanation;
+        gm.SharePopUP = ShareInvitation;
+        gm.SkipLevelPopUP = SkipInvitation;
+    }
+}
 
 /// <summary>The level screen's popups: hint pages, the how-to-play page, the share popup, the
 /// skip-level button and its message, and the four invitation popups. They stand on a layer above the

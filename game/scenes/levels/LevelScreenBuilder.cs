@@ -7,13 +7,36 @@ using NarrowPath.Platform;
 namespace NarrowPath.Game;
 
 /// <summary>The HUD of the level screen, with its controls.</summary>
-public sealed record LevelHud(SceneObject Layer, Label LevelNumber, Label Coins, TimerCountDown Clock, SceneObject PauseButton);
+public sealed record LevelHud(SceneObject Layer, Label LevelNumber, Label Coins, TimerCountDown Clock, SceneObject PauseButton)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.LvlNumTxt = LevelNumber;
+        gm.TotalScore = Coins;
+        gm.PauseBtn = PauseButton;
+    }
+}
 
 /// <summary>The tutorial banners of levels 1 and 2.</summary>
-public sealed record TouchAnywhereBanners(SceneObject First, SceneObject Second);
+public sealed record TouchAnywhereBanners(SceneObject First, SceneObject Second)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.TouchAnywhereTXT1 = First;
+        gm.TouchAnywhereTXT2 = Second;
+    }
+}
 
 /// <summary>The group that covers the screen while a level opens, and its two doors.</summary>
-public sealed record LevelDoors(SceneObject Group, SceneObject Left, SceneObject Right);
+public sealed record LevelDoors(SceneObject Group, SceneObject Left, SceneObject Right)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.DoorAnimation = Group;
+        gm.LeftDoor = Left;
+        gm.RightDoor = Right;
+    }
+}
 
 /// <summary>The screen layers of the level scene that belong to no outcome or popup: the HUD, the
 /// tutorial banners, the pause page with the sound button, and the doors.</summary>

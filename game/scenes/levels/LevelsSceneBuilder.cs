@@ -11,7 +11,7 @@ namespace NarrowPath.Game;
 /// <summary>Builds "Levels_Scene": every level's layout (inactive), the character, the start
 /// marker, the finish zone, the camera and the screens. The level controller then activates
 /// the stored level's layout and places everything for it.</summary>
-public static partial class LevelsSceneBuilder
+public static class LevelsSceneBuilder
 {
     /// <summary>Fraction of the gap to the character the camera closes each physics step.</summary>
     public const float CameraSmoothRatio = 0.12f;
@@ -86,10 +86,15 @@ public static partial class LevelsSceneBuilder
         Controls(gm.player, level.Controls);
         var popups = LevelPopupsBuilder.Build(hud.Layer, levels);
         var outcomes = LevelOutcomeScreens.Build(gm.player, gm.finish, gm.particleExplosion, gm.levels, levels);
-        var pausePage = LevelScreenBuilder.PausePage();
+        gm.PausePage = LevelScreenBuilder.PausePage();
         var doors = LevelScreenBuilder.Doors();
-        // Every slot is filled here, before the first frame: the components read them as they start.
-        Hold(gm, hud, banners, popups, outcomes, pausePage, doors);
+        // The controller's fields are filled here, before the first frame: the level's components
+        // read them as they start.
+        hud.HandTo(gm);
+        banners.HandTo(gm);
+        popups.HandTo(gm);
+        outcomes.HandTo(gm);
+        doors.HandTo(gm);
 
         var marker = gm.start.GetComponent<SpriteButton>()!;
         marker.player = gm.player;

@@ -9,7 +9,15 @@ namespace NarrowPath.Game;
 
 /// <summary>The shield's component, its button, its touch-the-start-first message and the layer of
 /// the level's short messages, which the level controller holds too.</summary>
-public sealed record ShieldScreens(ShieldHandlar Handler, SceneObject Button, SceneObject PressStartFirst, SceneObject Messages);
+public sealed record ShieldScreens(ShieldHandlar Handler, SceneObject Button, SceneObject PressStartFirst, SceneObject Messages)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.ShieldBtn = Button;
+        gm.PressStartToActivate = PressStartFirst;
+        gm.Message = Messages;
+    }
+}
 
 /// <summary>The shield's part of the level screen: the shield button with its count, mask and
 /// countdown in the top bar, its short messages, the help and no-shield popups, the in-level
