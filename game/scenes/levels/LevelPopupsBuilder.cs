@@ -60,7 +60,9 @@ public static class LevelPopupsBuilder
     };
 
     private static readonly Vector2 PopupSize = new(1100, 640);
-    private static readonly Vector2 CloseSize = new(96, 96);
+
+    /// <summary>Where the popups' close buttons sit: in from the panel's top right corner.</summary>
+    private static readonly Vector2 CloseInset = new(30, 30);
 
     /// <summary>Builds the popups (all hidden) on their own layer, and the share and skip buttons
     /// on <paramref name="hud"/>.</summary>
@@ -89,67 +91,41 @@ public static class LevelPopupsBuilder
                 () => GameManager.instance.closeSkipLevelPopUP()));
     }
 
-    /// <summary>A hidden full-screen page that dims the screen and keeps the pointer from what is behind.</summary>
-    private static SceneObject Page(SceneObject layer, string name)
-    {
-        var page = Widgets.Veil(layer, name);
-        page.SetActive(false);
-        return page;
-    }
-
-    private static void Close(SceneObject page, Vector2 panelSize, Action onClick)
-    {
-        var button = Widgets.TextButton(page, page.Name + " close", "", new Vector2(panelSize.X / 2 - 30, panelSize.Y / 2 - 30), CloseSize, Palette.ButtonRed, onClick);
-        Icon(button.Object, PopupIconKind.Close, Vector2.Zero, CloseSize * 0.7f, Palette.White);
-    }
-
-    private static void Icon(SceneObject parent, PopupIconKind kind, Vector2 at, Vector2 size, Color color)
-    {
-        var icon = Widgets.Element(parent, parent.Name + " icon", at, size).AddComponent<PopupIcon>();
-        icon.Kind = kind;
-        icon.Color = color;
-    }
-
     private static SceneObject HintPage(SceneObject layer, string name, LevelData level)
     {
-        var page = Page(layer, name);
-        var size = new Vector2(1500, 760);
-        Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
+        var popup = Pages.Popup(layer, name, new Vector2(1500, 760));
         var (title, text) = Hints[level.Number];
-        Widgets.Text(page, page.Name + " level", "LEVEL " + level.Number + " HINT", new Vector2(0, 300), Widgets.BodyFont);
-        ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 220), 72).Object);
-        var map = Widgets.Element(page, page.Name + " map", new Vector2(-330, -70), new Vector2(700, 400));
+        Widgets.Text(popup.Panel, name + " level", "LEVEL " + level.Number + " HINT", new Vector2(0, 300), Widgets.BodyFont);
+        popup.Heading(title, 220, 72);
+        var map = Widgets.Element(popup.Panel, name + " map", new Vector2(-330, -70), new Vector2(700, 400));
         map.AddComponent<LevelMapView>().Level = level;
-        Widgets.Text(page, page.Name + " text", text, new Vector2(390, 50), Widgets.BodyFont, TextAlign.Center, new Vector2(660, 300));
-        Widgets.TextButton(page, page.Name + " ok", "GOT IT", new Vector2(390, -240), new Vector2(380, 104), Palette.ButtonGreen, () => GameManager.instance.CloseHintPage());
-        Close(page, size, () => GameManager.instance.CloseHintPage());
-        return page;
+        popup.Body(text, new Vector2(390, 50), new Vector2(660, 300));
+        popup.Ok("GOT IT", new Vector2(390, -240), new Vector2(380, 104), () => GameManager.instance.CloseHintPage());
+        popup.Close(() => GameManager.instance.CloseHintPage(), CloseInset);
+        return popup.Page;
     }
 
     private static SceneObject HowToPlayPage(SceneObject layer)
     {
-        var page = Page(layer, "How to play");
-        var size = new Vector2(1300, 820);
-        Widgets.Panel(page, "How to play panel", Vector2.Zero, size, Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, "How to play title", "HOW TO PLAY", new Vector2(0, 330), Widgets.TitleFont).Object);
-        var film = Widgets.Element(page, "How to play film", new Vector2(0, -10), new Vector2(1100, 520));
+        var popup = Pages.Popup(layer, "How to play", new Vector2(1300, 820));
+        popup.Heading("HOW TO PLAY", 330, Widgets.TitleFont);
+        var film = Widgets.Element(popup.Panel, "How to play film", new Vector2(0, -10), new Vector2(1100, 520));
         film.AddComponent<HowToPlayDemo>();
-        Widgets.TextButton(page, "How to play ok", "LET'S GO", new Vector2(0, -335), new Vector2(380, 100), Palette.ButtonGreen, () => GameManager.instance.CloseHowToPlay());
-        Close(page, size, () => GameManager.instance.CloseHowToPlay());
-        return page;
+        popup.Ok("LET'S GO", new Vector2(0, -335), new Vector2(380, 100), () => GameManager.instance.CloseHowToPlay());
+        popup.Close(() => GameManager.instance.CloseHowToPlay(), CloseInset);
+        return popup.Page;
     }
 
     private static (SceneObject Page, Label Coins) SharePopup(SceneObject layer)
     {
-        var page = Page(layer, "Share popup");
-        Widgets.Panel(page, "Share panel", Vector2.Zero, PopupSize, Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, "Share title", "SHARE YOUR SCORE", new Vector2(0, 220), 72).Object);
-        Widgets.Icon(page, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
-        var coins = Widgets.Text(page, "Share coins", "TOTAL COINS :0", new Vector2(0, -20), Widgets.BodyFont);
+        var popup = Pages.Popup(layer, "Share popup", PopupSize, panelName: "Share panel");
+        popup.Heading("SHARE YOUR SCORE", 220, 72);
+        Widgets.Icon(popup.Panel, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
+        var coins = Widgets.Text(popup.Panel, "Share coins", "TOTAL COINS :0", new Vector2(0, -20), Widgets.BodyFont);
         coins.FontSize = 56;
-        Widgets.TextButton(page, "Share on Facebook", "SHARE ON FACEBOOK", new Vector2(0, -180), new Vector2(560, 110), Palette.ButtonBlue, () => GameManager.instance.ShareFacebook());
-        Close(page, PopupSize, () => GameManager.instance.CloseSharePopUp());
-        return (page, coins);
+        Widgets.TextButton(popup.Panel, "Share on Facebook", "SHARE ON FACEBOOK", new Vector2(0, -180), new Vector2(560, 110), Palette.ButtonBlue, () => GameManager.instance.ShareFacebook());
+        popup.Close(() => GameManager.instance.CloseSharePopUp(), CloseInset);
+        return (popup.Page, coins);
     }
 
     private static SceneObject ShareButton(SceneObject hud)
@@ -160,7 +136,7 @@ public static class LevelPopupsBuilder
         look.CornerRadius = 32;
         look.Panel = true;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
-        Icon(button, PopupIconKind.Share, Vector2.Zero, new Vector2(70, 70), Palette.White);
+        Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
         return button;
     }
 
@@ -173,7 +149,7 @@ public static class LevelPopupsBuilder
         look.CornerRadius = 30;
         look.Panel = true;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
-        Icon(button, PopupIconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
+        Widgets.Icon(button, button.Name + " icon", IconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
         var text = Widgets.Text(button, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
         text.Color = Palette.Ink;
         text.Shadow = false;
@@ -194,13 +170,11 @@ public static class LevelPopupsBuilder
 
     private static SceneObject Invitation(SceneObject layer, string name, string title, string text, Action close)
     {
-        var page = Page(layer, name);
-        var size = new Vector2(1000, 480);
-        Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 150), 64).Object);
-        Widgets.Text(page, page.Name + " text", text, new Vector2(0, -20), Widgets.BodyFont, TextAlign.Center, new Vector2(900, 200));
-        Widgets.TextButton(page, page.Name + " ok", "OK", new Vector2(0, -170), new Vector2(300, 96), Palette.ButtonGreen, close);
-        Close(page, size, close);
-        return page;
+        var popup = Pages.Popup(layer, name, new Vector2(1000, 480));
+        popup.Heading(title, 150, 64);
+        popup.Body(text, new Vector2(0, -20), new Vector2(900, 200));
+        popup.Ok("OK", new Vector2(0, -170), new Vector2(300, 96), close);
+        popup.Close(close, CloseInset);
+        return popup.Page;
     }
 }
