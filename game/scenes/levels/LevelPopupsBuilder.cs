@@ -130,11 +130,7 @@ public static class LevelPopupsBuilder
 
     private static SceneObject ShareButton(SceneObject hud)
     {
-        var button = Widgets.Element(hud, "Share button", Widgets.FromTopLeft(1850, 900), new Vector2(110, 110));
-        var look = button.AddComponent<Image>();
-        look.Color = Palette.ButtonBlue;
-        look.CornerRadius = 32;
-        look.Panel = true;
+        var button = Widgets.Panel(hud, "Share button", Widgets.FromTopLeft(1850, 900), new Vector2(110, 110), Palette.ButtonBlue, 32).Object;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
         Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
         return button;
@@ -143,11 +139,7 @@ public static class LevelPopupsBuilder
     private static SceneObject SkipButton(SceneObject hud)
     {
         // Kept clear of the screen's right edge.
-        var button = Widgets.Element(hud, "Skip level button", Widgets.FromTopLeft(1800, 1010), new Vector2(200, 90));
-        var look = button.AddComponent<Image>();
-        look.Color = Palette.Pause;
-        look.CornerRadius = 30;
-        look.Panel = true;
+        var button = Widgets.Panel(hud, "Skip level button", Widgets.FromTopLeft(1800, 1010), new Vector2(200, 90), Palette.Pause, 30).Object;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
         Widgets.Icon(button, button.Name + " icon", IconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
         var text = Widgets.Text(button, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
@@ -158,11 +150,7 @@ public static class LevelPopupsBuilder
 
     private static SceneObject SkipMessage(SceneObject layer)
     {
-        var message = Widgets.Element(layer, "Skip level message", Widgets.FromTopLeft(960, 880), new Vector2(980, 170));
-        var look = message.AddComponent<Image>();
-        look.Color = Palette.Ink.WithAlpha(0.9f);
-        look.CornerRadius = 40;
-        look.Panel = true;
+        var message = Widgets.Panel(layer, "Skip level message", Widgets.FromTopLeft(960, 880), new Vector2(980, 170), Palette.Ink.WithAlpha(0.9f), 40).Object;
         Widgets.Text(message, "Skip message text", SkipMessageText, Vector2.Zero, 44, TextAlign.Center, new Vector2(940, 140));
         message.SetActive(false);
         return message;
