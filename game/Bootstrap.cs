@@ -22,6 +22,8 @@ public static class Bootstrap
         var folder = DataFolder(options);
         Directory.CreateDirectory(folder);
         var log = new DiagnosticLog(Path.Combine(folder, DiagnosticLog.FileName), console);
+        // Each run's lines start with the build that wrote them: a log sent with a report says which one.
+        log.Write(GameVersion.LogLine);
         var prefs = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName), log);
         IAudioBackend audio = headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
         return new EngineServices

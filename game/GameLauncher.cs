@@ -14,7 +14,8 @@ public static class GameLauncher
     public const int HeldLogLines = 500;
 
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
-    /// data folder that cannot be used, 3 for broken content.</summary>
+    /// data folder that cannot be used, 3 for broken content, 4 when the window's graphics library
+    /// is missing.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -28,6 +29,17 @@ public static class GameLauncher
         {
             stdout.WriteLine(CommandLineOptions.Usage);
             return 0;
+        }
+        if (options.Version)
+        {
+            stdout.WriteLine(GameVersion.NameAndNumber);
+            return 0;
+        }
+
+        if (!options.Headless && RaylibLibrary.Problem() is { } missing)
+        {
+            stderr.WriteLine(missing);
+            return RaylibLibrary.MissingExitCode;
         }
 
         // A data folder that cannot be had stops the start here, before any window or file.
@@ -78,6 +90,8 @@ public static class GameLauncher
         Bootstrap.OpenFirstScene(engine, options);
         var hostOptions = new HostOptions
         {
+            Title = GameVersion.Name,
+            IconFiles = WindowIconFiles(services.ContentRoot),
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.Screenshot,
             ScreenshotAfter = options.ScreenshotAfter,
@@ -93,6 +107,10 @@ public static class GameLauncher
         var host = new RaylibHost(engine, hostOptions);
         return host.Run();
     }
+
+    /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
+    private static string[] WindowIconFiles(string contentRoot) =>
+        [.. new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(size => Path.Combine(contentRoot, "icons", $"narrow-path-{size}.png"))];
 
     private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds)
     {

@@ -25,10 +25,14 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
 RATE=44100
-# Loudness targets so that everything sits well together: voice a little above the effects, music
-# well below both because it plays all the time.
-EFFECT_PEAK=-3
-VOICE_PEAK=-1.5
+# Effects and voices are levelled to one loudness, so a spoken praise word is as loud as the click
+# of a button; the music is normalised by its peak, well below them, because it plays all the time.
+# Loudness here is the power of the sound's 50 ms blocks, leaving out blocks more than 20 dB below
+# the loudest one (the silence and tails around a short sound), in dBFS. The sound files' test
+# measures the committed files the same way.
+LOUDNESS=-15
+# No levelled sound may peak above this (dBFS); a limiter keeps the voices' consonants under it.
+LEVEL_CEILING=-1
 MUSIC_PEAK=-8
 
 # Intermediate files are 32-bit float, but sox still clips inside its effects, so every layer
@@ -36,12 +40,34 @@ MUSIC_PEAK=-8
 HEADROOM=0.3
 gen() { sox -R -r "$RATE" -c 1 -n -b 32 -e floating-point "$@"; }
 float() { sox -R "$1" -b 32 -e floating-point "${@:2}"; }
-# final IN OUT PEAK LENGTH FADEOUT EFFECTS...: applies the effects (with a second of silence
+# loudness FILE: the gated block loudness described at LOUDNESS, in dB with two decimals.
+loudness() {
+    sox -R "$1" -t dat - | awk -v block=$((RATE / 20)) '
+        /^;/ { next }
+        { sum += $2 * $2; n++; if (n == block) { power[k++] = sum / n; sum = 0; n = 0 } }
+        END {
+            if (n > 0) { power[k++] = sum / n }
+            loudest = 0
+            for (i = 0; i < k; i++) if (power[i] > loudest) loudest = power[i]
+            total = 0; kept = 0
+            for (i = 0; i < k; i++) if (power[i] >= loudest / 100) { total += power[i]; kept++ }
+            printf "%.2f\n", 10 * log(total / kept) / log(10)
+        }'
+}
+
+# peak FILE: the highest sample, in dBFS.
+peak() {
+    sox -R "$1" -n stats 2>&1 | awk '/^Pk lev dB/ { print $4 }'
+}
+
+# final IN OUT LEVEL LENGTH FADEOUT EFFECTS...: applies the effects (with a second of silence
 # appended first, so reverbs and echoes can ring out), cuts to LENGTH seconds (- keeps it all)
-# with a fade to silence over FADEOUT, normalises to PEAK dBFS and writes 16-bit. Each step is its
-# own pass: in one chain, sox cuts a fade to the end short when a pad or a norm shares it.
+# with a fade to silence over FADEOUT, and writes 16-bit. LEVEL "loud" sets the file to LOUDNESS
+# (and stops if that would peak above LEVEL_CEILING); a number normalises the peak to that many
+# dBFS. Each step is its own pass: in one chain, sox cuts a fade to the end short when a pad or a
+# norm shares it.
 final() {
-    local in="$1" target="$2" peak="$3" length="$4" fadeout="$5"
+    local in="$1" target="$2" level="$3" length="$4" fadeout="$5"
     shift 5
     if [ "$length" = - ]; then
         sox -R "$in" -r "$RATE" -c 1 -b 32 -e floating-point "$work/final-1.wav" "$@"
@@ -51,7 +77,27 @@ final() {
         sox -R "$work/final-1.wav" -b 32 -e floating-point "$work/final-2.wav" \
             trim 0 "$length" fade q 0 -0 "$fadeout"
     fi
-    sox -R "$work/final-2.wav" -b 16 -e signed-integer "$target" norm "$peak"
+    if [ "$level" != loud ]; then
+        sox -R "$work/final-2.wav" -b 16 -e signed-integer "$target" norm "$level"
+        return
+    fi
+    local gain limit
+    gain="$(awk "BEGIN{print $LOUDNESS - ($(loudness "$work/final-2.wav"))}")"
+    # Where the ceiling lies before the gain. A sound whose peak would pass it (the first consonant
+    # of a spoken word) goes through a limiter with 5 ms look-ahead first, which holds those few
+    # peaks there and leaves everything 2 dB below them alone.
+    limit="$(awk "BEGIN{print $LEVEL_CEILING - 1 - $gain}")"
+    if awk "BEGIN{exit !($(peak "$work/final-2.wav") > $limit)}"; then
+        sox -R "$work/final-2.wav" -b 32 -e floating-point "$work/final-3.wav" \
+            compand 0.0001,0.08 "-90,-90,$(awk "BEGIN{print $limit - 2}"),$(awk "BEGIN{print $limit - 2}"),0,$limit" 0 -90 0.005
+    else
+        cp "$work/final-2.wav" "$work/final-3.wav"
+    fi
+    sox -R "$work/final-3.wav" -b 16 -e signed-integer "$target" gain "$gain"
+    if awk "BEGIN{exit !($(peak "$target") > $LEVEL_CEILING)}"; then
+        echo "make-sounds: $(basename "$target") peaks at $(peak "$target") dBFS at $LOUDNESS dB loudness; compress it more" >&2
+        exit 1
+    fi
 }
 
 # A layer: TYPE tone of LEN seconds from FREQ (or FROM:TO sweep), starting at START seconds,
@@ -85,7 +131,7 @@ make_fail() {
     gen "$work/fail-buzz.wav" synth 0.4 square 150:60 0 0 40 vol 0.3 lowpass 900 fade l 0.005 -0 0.3
     gen "$work/fail-thump.wav" synth 0.4 sine 110:38 vol 0.4 fade q 0.002 -0 0.34
     mix "$work/fail.wav" "$work/fail-buzz.wav" "$work/fail-thump.wav"
-    final "$work/fail.wav" "$out/fail.wav" "$EFFECT_PEAK" 0.4 0.02
+    final "$work/fail.wav" "$out/fail.wav" loud 0.4 0.02
 }
 
 make_complete() {
@@ -100,13 +146,13 @@ make_complete() {
         i=$((i + 1))
     done
     mix "$work/complete.wav" "${files[@]}"
-    final "$work/complete.wav" "$out/complete.wav" "$EFFECT_PEAK" 0.8 0.08 reverb 30 50 40
+    final "$work/complete.wav" "$out/complete.wav" loud 0.8 0.08 reverb 30 50 40
 }
 
 make_button() {
     # A soft pop: a quick downward sine blip with a touch of click at its front.
     gen "$work/button.wav" synth 0.08 sine 1400:500 vol 0.5 fade q 0.002 -0 0.07
-    final "$work/button.wav" "$out/button.wav" "$EFFECT_PEAK" 0.08 0.01 lowpass 6000
+    final "$work/button.wav" "$out/button.wav" loud 0.08 0.01 lowpass 6000
 }
 
 make_start() {
@@ -115,7 +161,7 @@ make_start() {
     layer "$work/start-b.wav" 0.09 0.16 square %15:%22 0.5
     layer "$work/start-c.wav" 0.09 0.16 sine %15:%22 0.8
     mix "$work/start.wav" "$work/start-a.wav" "$work/start-b.wav" "$work/start-c.wav"
-    final "$work/start.wav" "$out/start.wav" "$EFFECT_PEAK" 0.25 0.02 lowpass 5000
+    final "$work/start.wav" "$out/start.wav" loud 0.25 0.02 lowpass 5000
 }
 
 make_door() {
@@ -126,7 +172,7 @@ make_door() {
     gen "$work/door-rumble.wav" synth 1.2 brownnoise vol 0.2 fade h 0.2 -0 0.7 lowpass 180
     gen "$work/door-slide.wav" synth 1.2 sine 70:50 vol 0.1 fade h 0.25 -0 0.8
     mix "$work/door.wav" "$work/door-air.wav" "$work/door-rumble.wav" "$work/door-slide.wav"
-    final "$work/door.wav" "$out/door.wav" "$EFFECT_PEAK" 1.2 0.05 highpass 40
+    final "$work/door.wav" "$out/door.wav" loud 1.2 0.05 highpass 40
 }
 
 make_coin() {
@@ -136,7 +182,7 @@ make_coin() {
     layer "$work/coin-c.wav" 0.07 0.35 sine %31 0.3
     layer "$work/coin-d.wav" 0.16 0.2 sine %38 0.15
     mix "$work/coin.wav" "$work/coin-a.wav" "$work/coin-b.wav" "$work/coin-c.wav" "$work/coin-d.wav"
-    final "$work/coin.wav" "$out/coin.wav" "$EFFECT_PEAK" 0.5 0.05 lowpass 9000 echo 0.8 0.5 60 0.25
+    final "$work/coin.wav" "$out/coin.wav" loud 0.5 0.05 lowpass 9000 echo 0.8 0.5 60 0.25
 }
 
 make_victory() {
@@ -153,7 +199,7 @@ make_victory() {
         files+=("$work/vic-$i.wav")
     done
     mix "$work/victory.wav" "${files[@]}"
-    final "$work/victory.wav" "$out/victory.wav" "$EFFECT_PEAK" 1.5 0.3 lowpass 6000 tremolo 6 20 reverb 35 50 50
+    final "$work/victory.wav" "$out/victory.wav" loud 1.5 0.3 lowpass 6000 tremolo 6 20 reverb 35 50 50
 }
 
 make_star() {
@@ -167,7 +213,7 @@ make_star() {
         i=$((i + 1))
     done
     mix "$work/star.wav" "${files[@]}"
-    final "$work/star.wav" "$out/star.wav" "$EFFECT_PEAK" 0.6 0.1 echo 0.8 0.6 90 0.35 150 0.2
+    final "$work/star.wav" "$out/star.wav" loud 0.6 0.1 echo 0.8 0.6 90 0.35 150 0.2
 }
 
 make_shield() {
@@ -175,7 +221,7 @@ make_shield() {
     gen "$work/shield-a.wav" synth 0.7 sine 300:1200 vol 0.3 tremolo 18 60 fade h 0.1 -0 0.2
     gen "$work/shield-b.wav" synth 0.7 triangle 600:2400 vol 0.1 tremolo 23 70 fade h 0.2 -0 0.25
     mix "$work/shield.wav" "$work/shield-a.wav" "$work/shield-b.wav"
-    final "$work/shield.wav" "$out/shield.wav" "$EFFECT_PEAK" 0.7 0.05 chorus 0.6 0.9 40 0.4 0.3 2 -t reverb 25
+    final "$work/shield.wav" "$out/shield.wav" loud 0.7 0.05 chorus 0.6 0.9 40 0.4 0.3 2 -t reverb 25
 }
 
 # ---------------------------------------------------------------------------------------------
@@ -192,7 +238,7 @@ speak() {
         silence 1 0.01 0.3% reverse silence 1 0.01 0.3% reverse
     # The cut at the end of the word would click: ease it out before the room is added.
     float "$work/$name-trim.wav" "$work/$name-soft.wav" fade q 0.004 -0 0.04
-    final "$work/$name-soft.wav" "$out/$name.wav" "$VOICE_PEAK" - 0.08 \
+    final "$work/$name-soft.wav" "$out/$name.wav" loud - 0.08 \
         highpass 120 equalizer 250 1q -2 equalizer 3500 1q 3 \
         pad 0 0.15 reverb 20 50 30
 }

@@ -1,4 +1,3 @@
-using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 
@@ -8,7 +7,7 @@ namespace NarrowPath.Game.Ads;
 /// unit per format, and the switch between them), forwards each request to the ad wrapper while one
 /// is alive, remembers the reward kind of the last rewarded request, and asks for an app-open ad
 /// whenever the game comes back to the foreground. It lives on a kept object for the whole run.</summary>
-public sealed class AdController : Component, ILevelAds
+public sealed class AdController : Component
 {
     /// <summary>Reward kind of the skip-level button: the granted reward moves on to the next level.</summary>
     public const int SkipLevelReward = 1;
@@ -46,7 +45,8 @@ public sealed class AdController : Component, ILevelAds
     /// <summary>Reward kind of the rewarded ad requested last; nothing resets it.</summary>
     public int rewardType;
 
-    /// <summary>The facade while it is a living component, else null: every caller goes through this.</summary>
+    /// <summary>The facade while it is a living component, else null. The screens reach it through
+    /// <see cref="AdRequests"/>; the reward routing reads it here.</summary>
     public static AdController? Live => instance is { IsAlive: true } facade ? facade : null;
 
     private static NorvexManager? Wrapper => NorvexManager.instance is { IsAlive: true } wrapper ? wrapper : null;

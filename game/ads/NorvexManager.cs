@@ -5,7 +5,8 @@ using NarrowPath.Platform.Consent;
 namespace NarrowPath.Game.Ads;
 
 /// <summary>The ad wrapper: the one component that talks to the ad network and the consent service.
-/// This file holds its fields and its start-up; the formats are in the other parts of the class.
+/// This file holds its fields and its start-up; the formats are in the other parts of the class (the
+/// loaded full-screen ads are kept by format in NorvexManager.FullScreen).
 /// It lives on the facade's kept object, so it lasts as long as the facade.</summary>
 public sealed partial class NorvexManager : Component
 {
@@ -17,8 +18,6 @@ public sealed partial class NorvexManager : Component
 
     public AdController adController = null!;
     public Button? _privacyButton;
-    internal InterstitialAd? _interstitialAd;
-    internal RewardedAd? _rewardedAd;
     internal BannerView? _bannerView;
     internal BannerView? _mediumBannerView;
     internal BannerView? _adaptiveBannerView;
@@ -28,28 +27,26 @@ public sealed partial class NorvexManager : Component
     public readonly TimeSpan TIMEOUT = TimeSpan.FromHours(4);
 
     internal DateTime _expireTime;
-    internal AppOpenAd? _appOpenAd;
     public bool isInterstitialIsShowing;
     public bool isRewardAdIsShowing;
-    internal RewardedInterstitialAd? _rewardedInterstitialAd;
 
     protected override void OnFirstFrame()
     {
         instance = this;
         AdNetwork.EventsOnMainThread = true;
         InitializeAds();
-        PlayerConsent.Check(ConsentRequest(), OnConsentInfoUpdated);
+        PlayerConsent.Check(FreshConsentCheck(), OnConsentInfoUpdated);
     }
 
     public void ShowPrivacyOptionsForm()
     {
         Log.Write("Showing privacy options form.");
         PlayerConsent.Forget();
-        PlayerConsent.Check(ConsentRequest(), OnConsentInfoUpdated);
+        PlayerConsent.Check(FreshConsentCheck(), OnConsentInfoUpdated);
     }
 
     /// <summary>Built afresh for every consent check.</summary>
-    private static ConsentCheck ConsentRequest() => new()
+    private static ConsentCheck FreshConsentCheck() => new()
     {
         Region = TestRegion.EuropeanEconomicArea,
         TestDevices = new[] { AdTestDevices.ConsentDebugDevice },

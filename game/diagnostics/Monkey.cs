@@ -134,7 +134,7 @@ public sealed class Monkey
     private static bool IsOpenLevel(Button b) =>
         b.Object.Name.StartsWith(LevelButtonPrefix, StringComparison.Ordinal)
         && int.TryParse(b.Object.Name.AsSpan(LevelButtonPrefix.Length), out var n)
-        && n <= Math.Max(1, Prefs.GetInt(RecordKeys.UnlockLevels));
+        && n <= Math.Max(1, PlayerRecord.UnlockedLevels);
 
     private void Tap()
     {

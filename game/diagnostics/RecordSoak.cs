@@ -69,7 +69,7 @@ public sealed class RecordSoak : Component
         var (key, value) = Change(n);
         if (key == RecordKeys.TotalScore)
         {
-            PlayerRecord.TotalScore = value;
+            PlayerRecord.Coins = value;
         }
         else
         {

@@ -10,6 +10,10 @@ public static class TestDrivers
             // The standard output, not the log: the log file would grow by a line per frame.
             RecordSoak.Start(from, Console.Out);
         }
+        if (options.RepeatOperation is { } operation)
+        {
+            RecordOperationRepeat.Start(operation, Console.Out);
+        }
     }
 
     /// <summary>Plays the headless run with the monkey when <c>--monkey</c> asks for it; false otherwise.</summary>

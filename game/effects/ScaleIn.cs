@@ -1,4 +1,4 @@
-using NarrowPath.Game.Menus;
+using NarrowPath.Game.Ads;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Effects;
@@ -24,7 +24,7 @@ public sealed class ScaleIn : Component
     public void coinAnim()
     {
         CoinCollectAnim.instance.CoinMove();
-        MenuAds.ShowInterstitialAd();
-        MenuAds.HideBannerAd();
+        AdRequests.ShowInterstitialAd();
+        AdRequests.HideBannerAd();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -57,9 +58,9 @@ public sealed class ShieldHandlar : Component
         Instance = this;
         if (!Prefs.HasKey(RecordKeys.Shield))
         {
-            Prefs.SetInt(RecordKeys.Shield, 1);
+            PlayerRecord.Shields = 1;
         }
-        Shields.Text = Count(Prefs.GetInt(RecordKeys.Shield));
+        Shields.Text = Count(PlayerRecord.Shields);
         EnsureLayoutActive();
         MyObstacles = Scenes.FindAllWithTag(LevelTags.Obstacle);
         TimerTxt.Object.SetActive(false);
@@ -123,8 +124,7 @@ public sealed class ShieldHandlar : Component
             return;
         }
         AudioManager.Instance.BtnSnd.Play();
-        var c = Prefs.GetInt(RecordKeys.Shield) - 1;
-        Prefs.SetInt(RecordKeys.Shield, c);
+        var c = PlayerRecord.UseShield();
         Shields.Text = Count(c);
         SetButton(false);
         ShieldMask.SetActive(true);
@@ -132,7 +132,6 @@ public sealed class ShieldHandlar : Component
         SetObstacles(false);
         if (c < 0)
         {
-            Prefs.SetInt(RecordKeys.Shield, 0);
             Shields.Text = " 0";
             SetObstacles(true);
             SetButton(true);
@@ -220,7 +219,7 @@ public sealed class ShieldHandlar : Component
         }
         _playerColliderOff = false;
         GiveBackPlayer();
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void closeShieldPopup()

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -97,17 +98,17 @@ public sealed class CollisionController : Component
         var n = PlayerRecord.Level;
         gm.levels[n - 1].SetActive(false);
         gm.Lvl_Fail_Img.SetActive(true);
-        var coins = PlayerRecord.CoinText(LevelRecord.AddCoins(-LevelRecord.FailCost));
+        var coins = PlayerRecord.CoinText(PlayerRecord.AddCoins(-PlayerRecord.FailCost));
         gm.TotalScore.Text = " " + coins;
         gm.LFTotalScore.Text = "TOTAL COINS :" + coins;
         Invoke(nameof(ShowAd), 1f);
         Invoke(nameof(ShowMediumBannerWithDelay), 0.1f);
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
-    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+    public void ShowAd() => AdRequests.ShowInterstitialAd();
 
-    public void ShowMediumBannerWithDelay() => LevelAds.Facade?.ShowMediumBannerAd();
+    public void ShowMediumBannerWithDelay() => AdRequests.ShowMediumBannerAd();
 
     internal static void SwitchOffCollider(SceneObject o)
     {

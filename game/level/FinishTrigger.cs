@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -5,8 +6,8 @@ using NarrowPath.Platform;
 namespace NarrowPath.Game.Level;
 
 /// <summary>On the finish zone: the character's arrival completes the level. Praise at once,
-/// a gift page and a shield for a fast finish, the coin award and a short celebration, then the
-/// mission-complete screen with the unlock of the next level.</summary>
+/// a gift page and a shield for a fast finish, the coin award with the unlock of the next level and
+/// a short celebration, then the mission-complete screen.</summary>
 public sealed class FinishTrigger : Component
 {
     /// <summary>An arrival with the clock at this many seconds or less is a fast finish.</summary>
@@ -56,7 +57,7 @@ public sealed class FinishTrigger : Component
         var t = TimerCountDown.instance.timeRemaining[PlayerRecord.Level];
         if (t <= FastFinishSeconds)
         {
-            LevelRecord.Shields += 1;
+            PlayerRecord.Shields += 1;
             Log.Write("shield122");
             Invoke(nameof(GiftPopUp), 1.5f);
             Giftcomplete();
@@ -95,7 +96,7 @@ public sealed class FinishTrigger : Component
     private void BlinkTxt()
     {
         var shields = ShieldHandlar.Instance.Shields;
-        shields.Text = LevelRecord.Shields.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        shields.Text = PlayerRecord.CountText(PlayerRecord.Shields);
         Invoke(nameof(DelayEffectPlay), 2.5f);
         Invoke(nameof(DelayEffect), 5f);
         TableTween.ScaleTo(shields.Object, new TweenTable { X = 0.8f, Y = 0.8f, IsLocal = true, Time = 1, Delay = 0.1f, Easing = Easing.EaseOutExpo });
@@ -124,18 +125,18 @@ public sealed class FinishTrigger : Component
         Invoke(nameof(celbrationOFF), 6.5f);
     }
 
+    /// <summary>The award: coins and the unlock of the next level reach the record together, now, so
+    /// leaving during the celebration keeps both; the later steps only show them.</summary>
     private void Score()
     {
         var gm = GameManager.instance;
         TimerCountDown.instance.timerIsRunning = false;
-        var a = PlayerRecord.Level * LevelRecord.CoinsPerLevel;
-        Scorenum = a;
-        Prefs.SetInt(RecordKeys.Coin, a);
-        var coin = Prefs.GetInt(RecordKeys.Coin).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var award = PlayerRecord.AwardFinish(PlayerRecord.Level);
+        Scorenum = award.Coins;
+        var coin = PlayerRecord.CountText(Prefs.GetInt(RecordKeys.Coin));
         gm.Coins.Text = coin;
         gm.LevelScore.Text = coin;
-        var total = LevelRecord.AddCoins(Prefs.GetInt(RecordKeys.Coin));
-        gm.TotalScore.Text = " " + PlayerRecord.CoinText(total);
+        gm.TotalScore.Text = " " + PlayerRecord.CoinText(award.Total);
     }
 
     public void Delay()
@@ -147,7 +148,7 @@ public sealed class FinishTrigger : Component
     public void CelbrationScore()
     {
         Log.Write("Working");
-        var text = " " + PlayerRecord.CoinText(LevelRecord.Coins);
+        var text = " " + PlayerRecord.CoinText(PlayerRecord.Coins);
         GameManager.instance.LCTotalScore.Text = text;
         GameManager.instance.LevelCoins.Text = text;
     }
@@ -159,7 +160,7 @@ public sealed class FinishTrigger : Component
         gm.celbrationImg.SetActive(false);
         gm.celbration.SetActive(false);
         LevlComplete();
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     private void LevlComplete()
@@ -169,22 +170,21 @@ public sealed class FinishTrigger : Component
         gm.player.SetActive(false);
         gm.start.SetActive(false);
         gm.finish.SetActive(false);
-        LevelRecord.UnlockAfter(n);
         AudioManager.Instance.victorySnd.Play();
         gm.MissionCompleteIMG.SetActive(true);
         if ((n == 2 || n == 4) && Prefs.GetInt(RecordKeys.IsRateIt) == 1)
         {
             gm.RateUsPopup.SetActive(true);
-            LevelAds.Facade?.HideMediumBannerAd();
+            AdRequests.HideMediumBannerAd();
         }
         else
         {
-            LevelAds.Facade?.ShowMediumBannerAd();
+            AdRequests.ShowMediumBannerAd();
         }
         gm.levels[n - 1].SetActive(false);
     }
 
-    public void ShowAd() => LevelAds.Facade?.ShowInterstitialAd();
+    public void ShowAd() => AdRequests.ShowInterstitialAd();
 
     private void Level_1POPup()
     {

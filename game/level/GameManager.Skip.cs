@@ -1,5 +1,6 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -11,18 +12,17 @@ public sealed partial class GameManager
     public void SkipLevel()
     {
         AudioManager.Instance.BtnSnd.Play();
-        if (AdController.Live is not { } ads)
+        if (!AdRequests.HaveFacade)
         {
             return;
         }
-        // No live wrapper means no rewarded ad can be ready.
-        if (NorvexManager.instance is not { IsAlive: true } wrapper || !wrapper.isRewardLoaded())
+        if (!AdRequests.IsRewardLoaded)
         {
             SkipLevelMsg.SetActive(true);
             Invoke(nameof(DisableSkipLevels), SkipMessageSeconds);
             return;
         }
-        ads.ShowRewardAd(AdController.SkipLevelReward);
+        AdRequests.ShowRewardAd(AdController.SkipLevelReward);
     }
 
     private void DisableSkipLevels() => SkipLevelMsg.SetActive(false);
@@ -42,14 +42,7 @@ public sealed partial class GameManager
         player.SetActive(false);
         start.SetActive(false);
         finish.SetActive(false);
-        var unlocked = Prefs.GetInt(RecordKeys.UnlockLevels);
-        if (level >= unlocked)
-        {
-            // The skipped level counts as completed, so the next one opens even when the record was
-            // behind the level played (a level opened from the command line, a record edited by hand).
-            Prefs.SetInt(RecordKeys.UnlockLevels, Math.Min(Math.Max(unlocked + 1, level + 1), PlayerRecord.LastLevel));
-        }
-        PlayerRecord.Level = level + 1;
+        PlayerRecord.SkipLevel(level);
         // The reward may arrive while a page holds the level at time scale 0.
         Time.TimeScale = 1f;
         Scenes.Load(SceneNames.Levels);
@@ -60,40 +53,45 @@ public sealed partial class GameManager
     public void OpenSharePopUp()
     {
         SharePopUp.SetActive(true);
-        ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.TotalScore);
-        LevelAds.Facade?.HideMediumBannerAd();
+        ShareScoreTxt.Text = "TOTAL COINS :" + PlayerRecord.CoinText(PlayerRecord.Coins);
+        AdRequests.HideMediumBannerAd();
     }
 
+    /// <summary>Brings the medium banner back only for a page that shows it (the share button is also
+    /// reachable in play, where a banner over the level would belong to nothing).</summary>
     public void CloseSharePopUp()
     {
         SharePopUp.SetActive(false);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        if (PausePage.ActiveSelf || Lvl_Fail_Img.ActiveSelf || MissionCompleteIMG.ActiveSelf)
+        {
+            AdRequests.ShowMediumBannerAd();
+        }
     }
 
     public void ShareFacebook()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.Share(AppID, Link, Picture, Caption, PlayerRecord.TotalScore, Description));
+        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, PlayerRecord.Coins, Description));
     }
 
     public void HighRate()
     {
         RateUsPopup.SetActive(false);
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.StorePage);
+        Phone.OpenUrl(GameLinks.StorePage);
         Prefs.SetInt(RecordKeys.IsRateIt, 0);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void HideRatePopUp()
     {
         RateUsPopup.SetActive(false);
-        LevelAds.Facade?.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void MoreGames()
     {
         AudioManager.Instance.BtnSnd.Play();
-        Phone.OpenUrl(PopupLinks.DeveloperPage);
+        Phone.OpenUrl(GameLinks.DeveloperPage);
     }
 }

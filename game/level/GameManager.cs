@@ -1,6 +1,8 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -59,11 +61,11 @@ public sealed partial class GameManager : Component
     public SceneObject RightDoor = null!;
     public SceneObject SharePopUp = null!;
     public Label ShareScoreTxt = null!;
-    private string AppID = ShareDefaults.AppID;
-    private string Link = ShareDefaults.Link;
-    private string Picture = ShareDefaults.Picture;
-    private string Caption = ShareDefaults.Caption;
-    private string Description = ShareDefaults.Description;
+    private string AppID = GameLinks.ShareAppId;
+    private string Link = GameLinks.ShareLink;
+    private string Picture = GameLinks.SharePicture;
+    private string Caption = GameLinks.ShareCaption;
+    private string Description = GameLinks.ShareDescription;
     public SceneObject SkipLevelMsg = null!;
     public SceneObject TouchAnywhereTXT1 = null!;
     public SceneObject TouchAnywhereTXT2 = null!;
@@ -75,6 +77,17 @@ public sealed partial class GameManager : Component
 
     /// <summary>Ready until the start marker is touched, Playing, then Over once failed or finished.</summary>
     public LevelState State { get; internal set; } = LevelState.Ready;
+
+    /// <summary>Where the doors slide to, in canvas units from the screen's centre.</summary>
+    public const float LeftDoorTarget = -3000f;
+    public const float RightDoorTarget = 5000f;
+
+    /// <summary>Seconds of scaled time the doors take, and wait before they go.</summary>
+    public const float DoorTime = 2.5f;
+    public const float DoorDelay = 0.5f;
+
+    /// <summary>True once both doors have slid off the screen; the start marker waits for it.</summary>
+    public bool DoorsOpen { get; private set; }
 
     private PauseMemory? _paused;
 
@@ -98,15 +111,26 @@ public sealed partial class GameManager : Component
         KeepLevelInRange();
         TweenDoor();
         Invoke(nameof(HintPage), 1.75f);
-        LevelAds.Facade?.HideBannerAd();
-        LevelAds.Facade?.HideMediumBannerAd();
+        AdRequests.HideBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     public void TweenDoor()
     {
         DoorAnimation.SetActive(true);
-        TableTween.MoveTo(LeftDoor, new TweenTable { X = -3000f, Time = 2.5f, Delay = 0.5f, Easing = Easing.EaseInOutQuad });
-        TableTween.MoveTo(RightDoor, new TweenTable { X = 5000f, Time = 2.5f, Delay = 0.5f, Easing = Easing.EaseInOutQuad });
+        DoorsOpen = false;
+        // The doors' targets are canvas distances; the screen layer's world unit is 108 of them, so
+        // taken as world units the doors would be gone a tenth of a second into their slide.
+        var canvasToWorld = 1f / View.Screen.UnitsToCanvas;
+        TableTween.MoveTo(LeftDoor, new TweenTable { X = LeftDoorTarget * canvasToWorld, Time = DoorTime, Delay = DoorDelay, Easing = Easing.EaseInOutQuad });
+        TableTween.MoveTo(RightDoor, new TweenTable
+        {
+            X = RightDoorTarget * canvasToWorld,
+            Time = DoorTime,
+            Delay = DoorDelay,
+            Easing = Easing.EaseInOutQuad,
+            OnComplete = () => DoorsOpen = true,
+        });
         Invoke(nameof(Pop), 2f);
         Invoke(nameof(HowToPlay), 1.75f);
         Invoke(nameof(DelaySnd), 0.6f);
@@ -163,7 +187,7 @@ public sealed partial class GameManager : Component
         if (Input.BackKeyDown)
         {
             Leave(SceneNames.LevelSelection);
-            LevelAds.Facade?.HideMediumBannerAd();
+            AdRequests.HideMediumBannerAd();
         }
     }
 
@@ -226,7 +250,7 @@ public sealed partial class GameManager : Component
         memory.TouchWasOn = touch.istouch;
         touch.istouch = false;
         memory.PlayerCollider = SwitchOff(player);
-        LevelAds.Facade?.ShowInterstitialAd();
+        AdRequests.ShowInterstitialAd();
         Invoke(nameof(ShowMediumBannerWithdelay), 0f);
         Time.TimeScale = 0f;
         _paused = memory;
@@ -258,9 +282,9 @@ public sealed partial class GameManager : Component
         HideMediumBanner();
     }
 
-    public void ShowMediumBannerWithdelay() => LevelAds.Facade?.ShowMediumBannerAd();
+    public void ShowMediumBannerWithdelay() => AdRequests.ShowMediumBannerAd();
 
-    private void HideMediumBanner() => LevelAds.Facade?.HideMediumBannerAd();
+    private void HideMediumBanner() => AdRequests.HideMediumBannerAd();
 
     /// <summary>Every way out of the level screen runs the next scene at full speed.</summary>
     private void Leave(string scene)

@@ -34,7 +34,14 @@ public sealed class SpriteButton : Component
 
     protected override void OnFirstFrame() => player.SetActive(false);
 
-    protected override void OnPointerDown(PointerEvent pointer) => Touched();
+    /// <summary>A touch while the doors still slide is not a start: the player has not seen the level yet.</summary>
+    protected override void OnPointerDown(PointerEvent pointer)
+    {
+        if (GameManager.instance.DoorsOpen)
+        {
+            Touched();
+        }
+    }
 
     /// <summary>The start marker was touched.</summary>
     public void Touched()

@@ -16,13 +16,12 @@ public sealed partial class Bonus
             return;
         }
         AudioManager.Instance.BtnSnd.Play();
-        LastDate = Phone.Now.Day;
-        Prefs.SetInt(RecordKeys.LastDate, LastDate);
+        // The coins, the day's mark and the date in one write; the page follows it.
+        var today = Phone.Now.Day;
+        var total = PlayerRecord.ClaimBonusDay(RecordKeys.Days[day - 1], Claimed, DayRewards[day - 1], today);
+        LastDate = today;
         SetState(day, Claimed);
-        Prefs.SetInt(RecordKeys.Days[day - 1], Claimed);
         Invoke(nameof(Reward), MarksDelay);
-        var total = Prefs.GetFloat(RecordKeys.TotalScore) + DayRewards[day - 1];
-        Prefs.SetFloat(RecordKeys.TotalScore, total);
         totalEarningTxt.Text = PlayerRecord.CoinText(total);
     }
 

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -63,7 +64,7 @@ public sealed partial class Bonus : Component
             }
             Reward();
         }
-        totalEarningTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        totalEarningTxt.Text = PlayerRecord.CoinText();
     }
 
     /// <summary>The cycle restarts when the app quits with day 7 claimed; a game that was killed, or
@@ -75,26 +76,20 @@ public sealed partial class Bonus : Component
         {
             return;
         }
-        foreach (var key in RecordKeys.Days)
-        {
-            Prefs.SetInt(key, NotYet);
-        }
+        PlayerRecord.SetAll(RecordKeys.Days, NotYet);
     }
 
     protected override void OnActivate()
     {
         TweenUI();
-        MenuAds.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     protected override void OnAppQuitting()
     {
         if (Day_7 == Claimed)
         {
-            foreach (var key in RecordKeys.Days)
-            {
-                Prefs.SetInt(key, NotYet);
-            }
+            PlayerRecord.SetAll(RecordKeys.Days, NotYet);
         }
     }
 
@@ -126,7 +121,7 @@ public sealed partial class Bonus : Component
     {
         AudioManager.Instance.BtnSnd.Play();
         dailybonuspage.SetActive(false);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void GetReward_1() => Claim(1);

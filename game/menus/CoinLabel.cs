@@ -13,7 +13,7 @@ public sealed class CoinLabel : Component
 
     protected override void OnFrame()
     {
-        var coins = Prefs.GetFloat(RecordKeys.TotalScore);
+        var coins = PlayerRecord.Coins;
         if (coins != _shown)
         {
             _shown = coins;

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -31,15 +32,15 @@ public sealed class Level_Selection : Component
     protected override void OnCreate()
     {
         Instance = this;
-        CoinScore.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
-        MenuAds.ShowBannerAd();
+        CoinScore.Text = PlayerRecord.CoinText();
+        AdRequests.ShowBannerAd();
     }
 
     protected override void OnFirstFrame()
     {
         if (!Prefs.HasKey(RecordKeys.UnlockLevels))
         {
-            Prefs.SetInt(RecordKeys.UnlockLevels, 1);
+            PlayerRecord.UnlockedLevels = 1;
         }
         ScaleFrom(title, 0.2f);
         ScaleFrom(Set1, 0.4f);
@@ -60,7 +61,7 @@ public sealed class Level_Selection : Component
         if (Input.BackKeyDown)
         {
             Scenes.Load(SceneNames.Menu);
-            MenuAds.HideBannerAd();
+            AdRequests.HideBannerAd();
         }
     }
 
@@ -98,20 +99,20 @@ public sealed class Level_Selection : Component
     {
         ButtonSound();
         Scenes.Load(SceneNames.Menu);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void SelectLevel(int level)
     {
         ButtonSound();
-        Log.Write("unlocked levels " + Prefs.GetInt(RecordKeys.UnlockLevels));
-        if (Prefs.GetInt(RecordKeys.UnlockLevels) < level)
+        Log.Write("unlocked levels " + PlayerRecord.UnlockedLevels);
+        if (PlayerRecord.UnlockedLevels < level)
         {
             Log.Write("level is locked");
         }
         else
         {
-            Prefs.SetInt(RecordKeys.Level, level);
+            PlayerRecord.Level = level;
             Scenes.Load(SceneNames.Loading);
             LoadingPage.SceneName = SceneNames.Levels;
         }
@@ -120,7 +121,7 @@ public sealed class Level_Selection : Component
 
     public void CheckLevels()
     {
-        for (var i = 0; i < Prefs.GetInt(RecordKeys.UnlockLevels) && i < locks.Length; i++)
+        for (var i = 0; i < PlayerRecord.UnlockedLevels && i < locks.Length; i++)
         {
             locks[i].Object.SetActive(false);
         }

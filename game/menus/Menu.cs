@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Platform;
@@ -68,7 +69,7 @@ public sealed class Menu : Component
     {
         ButtonSound();
         EXITpage.SetActive(true);
-        MenuAds.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void QuitYes()
@@ -82,7 +83,7 @@ public sealed class Menu : Component
         ButtonSound();
         EXITpage.SetActive(false);
         Menupage.SetActive(true);
-        MenuAds.HideMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     public void Rewards()
@@ -107,7 +108,7 @@ public sealed class Menu : Component
     {
         ButtonSound();
         RateUsPage.SetActive(true);
-        MenuAds.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void LowRate()
@@ -115,7 +116,7 @@ public sealed class Menu : Component
         ButtonSound();
         RateUsPage.SetActive(false);
         Menupage.SetActive(true);
-        MenuAds.HideMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     /// <summary>Opens the store page; the rate page stays up so the player can still close it.</summary>
@@ -129,7 +130,7 @@ public sealed class Menu : Component
     {
         ButtonSound();
         ABOUTpage.SetActive(true);
-        MenuAds.ShowMediumBannerAd();
+        AdRequests.ShowMediumBannerAd();
     }
 
     public void Storepage()
@@ -143,7 +144,7 @@ public sealed class Menu : Component
         ButtonSound();
         ABOUTpage.SetActive(false);
         Menupage.SetActive(true);
-        MenuAds.HideMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 
     public void RewardsBACK()

@@ -44,6 +44,10 @@ public static class MenuWidgets
         return icon;
     }
 
+    /// <summary>Width of one capital letter of the button font, in font sizes (measured on Quicksand Bold,
+    /// with a little to spare).</summary>
+    private const float CapitalWidth = 0.55f;
+
     /// <summary>A framed button: a panel with a label, and an icon at its left when one is given.</summary>
     public static Button Button(SceneObject parent, string name, Vector2 position, Vector2 size, Color color, string text,
         Action onClick, MenuIconKind? icon = null, float fontSize = MenuLook.ButtonTextSize)
@@ -55,7 +59,10 @@ public static class MenuWidgets
         if (icon is { } kind)
         {
             var iconSize = size.Y * 0.5f;
-            var labelWidth = MathF.Min(size.X - iconSize - 40, text.Length * fontSize * 0.62f);
+            // A label too long for the room beside the icon is set smaller rather than run into the edge.
+            var room = size.X - iconSize - 40;
+            fontSize = MathF.Min(fontSize, room / MathF.Max(1, text.Length * CapitalWidth));
+            var labelWidth = MathF.Min(room, text.Length * fontSize * CapitalWidth);
             var left = -(iconSize + 16 + labelWidth) / 2;
             Icon(panel.Object, "Icon", new Vector2(left + iconSize / 2, 0), iconSize, kind);
             textX = left + iconSize + 16 + labelWidth / 2;
@@ -110,5 +117,5 @@ public static class MenuWidgets
 
     /// <summary>A page heading in the title font size of pages.</summary>
     public static SceneObject Heading(SceneObject parent, string text, Vector2 position) =>
-        Text(parent, "Title", text, position, new Vector2(1000, 110), MenuLook.HeadingSize).Object;
+        ScreenTitle.Mark(Text(parent, "Title", text, position, new Vector2(1000, 110), MenuLook.HeadingSize).Object);
 }

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
@@ -45,9 +46,11 @@ public sealed class RateScript : Component
 
     public void CloseRate() => Close();
 
+    /// <summary>The medium banner belongs to the rate page, so it goes with it: showing it here would
+    /// leave it standing over the menu and every screen after.</summary>
     private void Close()
     {
         Object.SetActive(false);
-        MenuAds.ShowMediumBannerAd();
+        AdRequests.HideMediumBannerAd();
     }
 }

@@ -1,3 +1,4 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
@@ -31,9 +32,9 @@ public sealed class Rewards : Component
 
     protected override void OnActivate()
     {
-        totalCoinsTxt.Text = PlayerRecord.CoinText(Prefs.GetFloat(RecordKeys.TotalScore));
+        totalCoinsTxt.Text = PlayerRecord.CoinText();
         TweenUI();
-        MenuAds.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
 
     public void OpenFacebookUrl() => Grant("added facebook link", GameLinks.Facebook, RecordKeys.Facebook, fbCoinMove);
@@ -49,7 +50,7 @@ public sealed class Rewards : Component
     public void Backbtn()
     {
         freerewardspage.SetActive(false);
-        MenuAds.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     public void TweenUI()
@@ -70,15 +71,14 @@ public sealed class Rewards : Component
         {
             Phone.OpenUrl(link);
         }
-        if (Prefs.GetInt(key) != 0)
+        // The coins and the reward's mark in one write, before anything is shown: a flight or a label
+        // that fails can neither undo the payment nor let the reward be paid again.
+        if (!PlayerRecord.TryClaimOnce(key, RewardCoins))
         {
             return;
         }
-        var total = Prefs.GetFloat(RecordKeys.TotalScore) + RewardCoins;
-        Prefs.SetFloat(RecordKeys.TotalScore, total);
-        totalCoinsTxt.Text = PlayerRecord.CoinText(total);
+        totalCoinsTxt.Text = PlayerRecord.CoinText();
         coinMove.GetComponent<CoinCollectAnim>()?.CoinMove();
-        Prefs.SetInt(key, 1);
     }
 
     private static void MoveFromY(SceneObject o) =>

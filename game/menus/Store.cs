@@ -1,12 +1,13 @@
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
-using NarrowPath.Game.Level;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;
 
-/// <summary>The store page: 3000 coins buy 3 shields. The same page stands in the main menu,
-/// inside the level screen and in the store scene.</summary>
+/// <summary>The store page: 3000 coins buy 3 shields. The same page, with this one buy path, stands in
+/// the main menu, inside the level screen and in the store scene. Its coin label follows the record
+/// whenever the page shows, so coins earned elsewhere since its last visit are never hidden.</summary>
 public sealed class Store : Component
 {
     public const int Price = 3000;
@@ -21,33 +22,40 @@ public sealed class Store : Component
     public SceneObject Erned3shields = null!;
     public Label CoinScore = null!;
 
-    protected override void OnCreate() => CoinScore.Text = PlayerRecord.CoinText(LevelRecord.Coins);
+    /// <summary>Seconds the not-enough-coins message stays up.</summary>
+    public const float NotEnoughCoinsSeconds = 3f;
+
+    private float _shownCoins = float.NaN;
+
+    protected override void OnCreate() => ShowCoins();
 
     protected override void OnActivate()
     {
+        ShowCoins();
         Slide(title, -300f);
         Slide(Backbtn, -300f);
         Slide(scoreframe, 3000f);
         TableTween.ScaleFrom(Shield, new TweenTable { X = 0, Y = 0, Time = 1f, Delay = 0.1f, Easing = Easing.Linear });
-        LevelAds.Facade?.ShowBannerAd();
+        AdRequests.ShowBannerAd();
     }
+
+    protected override void OnFrame() => ShowCoins();
 
     public void Add3Shields()
     {
-        if (LevelRecord.Coins < Price)
+        // Shields and coins in one write, before anything is shown.
+        if (!PlayerRecord.TryBuyShields(Price, ShieldsPerPurchase))
         {
             NotEnoughCoins.SetActive(true);
-            Invoke(nameof(DisableNotEnoughCoins), 3f);
+            Invoke(nameof(DisableNotEnoughCoins), NotEnoughCoinsSeconds);
             return;
         }
-        LevelRecord.Shields += ShieldsPerPurchase;
-        LevelRecord.AddCoins(-Price);
-        CoinScore.Text = PlayerRecord.CoinText(LevelRecord.Coins);
+        ShowCoins();
         Erned3shields.SetActive(true);
         TableTween.ScaleFrom(Erned3shields, new TweenTable { X = 0, Y = 0, Time = 0.1f, Delay = 0.1f, Easing = Easing.Linear });
         if (ShieldHandlar.Instance is { IsAlive: true } shields)
         {
-            shields.Shields.Text = LevelRecord.Shields.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            shields.Shields.Text = PlayerRecord.CountText(PlayerRecord.Shields);
         }
     }
 
@@ -58,7 +66,7 @@ public sealed class Store : Component
     public void Back()
     {
         StorePage.SetActive(false);
-        LevelAds.Facade?.HideBannerAd();
+        AdRequests.HideBannerAd();
     }
 
     /// <summary>Back to the level from the store scene, through the loading screen, "Level" unchanged.</summary>
@@ -69,9 +77,9 @@ public sealed class Store : Component
         LoadingPage.SceneName = SceneNames.Levels;
     }
 
-    /// <summary>Puts the store on a page built by the menus' store page builder and binds its buy
-    /// and OK buttons (the back button is the page's to bind).</summary>
-    public static Store Attach(StorePageParts parts)
+    /// <summary>Puts the store on a page built by the store page builder and binds its buttons:
+    /// buy, OK, and back with <paramref name="back"/> (the page's own <see cref="Back"/> when null).</summary>
+    public static Store Attach(StorePageParts parts, Action<Store>? back = null)
     {
         var store = parts.Page.AddComponent<Store>();
         store.title = parts.title;
@@ -84,7 +92,18 @@ public sealed class Store : Component
         store.CoinScore = parts.CoinScore;
         parts.BuyButton.Clicked += store.Add3Shields;
         parts.OkButton.Clicked += store.okEarned3Shields;
+        parts.BackButton.Clicked += back == null ? store.Back : () => back(store);
         return store;
+    }
+
+    private void ShowCoins()
+    {
+        var coins = PlayerRecord.Coins;
+        if (coins != _shownCoins)
+        {
+            _shownCoins = coins;
+            CoinScore.Text = PlayerRecord.CoinText(coins);
+        }
     }
 
     private static void Slide(SceneObject o, float fromX) =>

@@ -20,7 +20,7 @@ public sealed class share : Component
     public string Description = GameLinks.ShareDescription;
 
     public void shareScoreOnFacebook() =>
-        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, Prefs.GetFloat(RecordKeys.TotalScore), Description));
+        Phone.OpenUrl(ShareLink.Build(AppID, Link, Picture, Caption, PlayerRecord.Coins, Description));
 
     /// <summary>Sharing on Twitter is not offered yet; the button is there and does nothing.</summary>
     public void shareScoreOnTwitter()

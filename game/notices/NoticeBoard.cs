@@ -74,18 +74,15 @@ public sealed class NoticeBoard : INoticeLayer
         _drawn.Clear();
     }
 
-    private void Expire(double now) => _shown.RemoveAll(s => now - s.From >= ShownSeconds);
-}
-
-/// <summary>A notice on the board since <see cref="From"/> (real seconds), with its laid-out lines.</summary>
-internal sealed class ShownNotice(Notice notice, double from)
-{
-    public Notice Notice { get; } = notice;
-
-    public double From { get; } = from;
-
-    /// <summary>The body cut to the panel, and the panel's width; laid out at the first draw.</summary>
-    public string? Body { get; set; }
-
-    public float Width { get; set; }
+    // A plain loop: called every frame, it must not allocate.
+    private void Expire(double now)
+    {
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (now - _shown[i].From >= ShownSeconds)
+            {
+                _shown.RemoveAt(i);
+            }
+        }
+    }
 }

@@ -42,12 +42,7 @@ internal static class NoticeView
         var size = new Vector2(shown.Width, Height);
         var notice = shown.Notice;
 
-        p.RoundedRect(center + new Vector2(0, UiLook.PanelShadowOffset * 1.5f), size + new Vector2(UiLook.PanelShadowSpread * 2), Radius + UiLook.PanelShadowSpread,
-            UiLook.Ink.WithAlpha(UiLook.PanelShadowOuterAlpha * alpha));
-        p.RoundedRect(center + new Vector2(0, UiLook.PanelShadowOffset), size, Radius, UiLook.Ink.WithAlpha(UiLook.PanelShadowAlpha * alpha));
-        p.RoundedRect(center, size, Radius, Palette.Panel.WithAlpha(alpha));
-        var band = new Vector2(size.X - 2 * UiLook.PanelBandInset, size.Y / 2 - UiLook.PanelBandInset);
-        p.RoundedRect(center - new Vector2(0, size.Y / 4 - UiLook.PanelBandInset / 2), band, Radius - UiLook.PanelBandInset, Color.White.WithAlpha(UiLook.PanelBandAlpha * alpha));
+        PanelShape.Draw(p, center, size, Radius, 0, Palette.Panel.WithAlpha(alpha));
         p.RoundedRectOutline(center, size, Radius, 3f, notice.Accent.WithAlpha(0.85f * alpha));
 
         var left = center.X - size.X / 2 + Padding;

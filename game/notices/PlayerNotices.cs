@@ -46,13 +46,10 @@ public static class PlayerNotices
             case PreferenceLoadOutcome.NotSaved:
                 return Warning(RecordTopic, "Saved progress could not be read", "It is left as it was, and this game cannot be saved.");
         }
-        var mended = report.Mended.Count + repaired;
-        if (mended == 0)
-        {
-            return null;
-        }
-        var values = mended == 1 ? "One damaged value was" : $"{mended} damaged values were";
-        return new Notice(RecordTopic, "Saved progress repaired", $"{values} put right; everything else is kept.", Palette.Start, NoticeIcon.Done);
+        // A value may be mended on reading and repaired again by the game, so no count is given.
+        return report.Mended.Count + repaired == 0
+            ? null
+            : new Notice(RecordTopic, "Saved progress repaired", "What was damaged has been put right; everything else is kept.", Palette.Start, NoticeIcon.Done);
     }
 
     public static Notice SavingFailed(SaveProblem problem) => Warning(SavingTopic, "Progress cannot be saved", problem switch

@@ -35,8 +35,14 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the name and version, then quit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>Test option: soak the record after change N of the soak sequence, or null.</summary>
     public int? SoakRecordFrom { get; init; }
+
+    /// <summary>Test option: the record operation to repeat every frame, or null.</summary>
+    public Diagnostics.RecordOperation? RepeatOperation { get; init; }
 
     /// <summary>Test option: the seed of a monkey that plays the headless run, or null.</summary>
     public int? MonkeySeed { get; init; }
@@ -77,10 +83,13 @@ public sealed record CommandLineOptions
           --fullscreen                start in fullscreen (F11 switches)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
+          --version                   show the game's name and version
 
         test options:
           --soak-record FROM          change the record every frame, continuing a numbered sequence
                                       after change FROM, and print each change's number
+          --repeat-operation NAME     repeat one record operation every frame and print how many
+                                      have run: finish, store, reward, bonus or shield
           --monkey SEED               with --headless, random play by a seeded monkey, with memory
                                       figures in the log every ten minutes of play
           --uncapped                  no vsync and no frame cap

@@ -7,11 +7,12 @@ namespace NarrowPath.Game;
 /// argument or after '=' ("--level 3", "--level=3"); each may be given once.</summary>
 public static class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--uncapped", "--replay-primitives" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives" };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
+        "--repeat-operation",
     };
 
     /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
@@ -22,6 +23,10 @@ public static class CommandLineParser
         if (args.Any(a => a is "--help" or "-h"))
         {
             return (new CommandLineOptions { Help = true }, null);
+        }
+        if (args.Contains("--version"))
+        {
+            return (new CommandLineOptions { Version = true }, null);
         }
         var options = new CommandLineOptions();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -126,6 +131,11 @@ public static class CommandLineParser
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var from)
                     ? Set(ref o, o with { SoakRecordFrom = from })
                     : $"--soak-record must be a whole number, 0 or more, not \"{value}\"";
+            case "--repeat-operation":
+                return Enum.TryParse<Diagnostics.RecordOperation>(value, ignoreCase: true, out var operation)
+                    && Enum.IsDefined(operation) && value!.All(char.IsLetter)
+                    ? Set(ref o, o with { RepeatOperation = operation })
+                    : $"--repeat-operation must be one of finish, store, reward, bonus, shield, not \"{value}\"";
             case "--monkey":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
                     ? Set(ref o, o with { MonkeySeed = seed })

@@ -4,12 +4,23 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Record;
 
-/// <summary>Typed reads and writes of the record keys most of the game needs. Each property goes
-/// to the preference store on every use, so a value is never older than the last write.</summary>
-public static class PlayerRecord
+/// <summary>
+/// The one way the game reads and changes the level, the coins, the shields and the unlocked levels.
+/// Reads go to the preference store on every use, so a value is never older than the last write, and
+/// they come back in range whatever the file held: coins a whole number never below 0, shields never
+/// below 0. Every change a player makes that touches several keys is one operation here and reaches
+/// the record as one write (see <c>PlayerRecord.Changes.cs</c>).
+/// </summary>
+public static partial class PlayerRecord
 {
     public const int FirstLevel = 1;
     public const int LastLevel = FirstLevel + LevelLibrary.LevelCount - 1;
+
+    /// <summary>Coins per level number for a completed level.</summary>
+    public const int CoinsPerLevel = 100;
+
+    /// <summary>Coins taken for a failed level.</summary>
+    public const int FailCost = 20;
 
     public static int Level
     {
@@ -17,10 +28,33 @@ public static class PlayerRecord
         set => Prefs.SetInt(RecordKeys.Level, value);
     }
 
-    public static float TotalScore
+    /// <summary>The coin total as a whole, non-negative number (a damaged or hand-edited value is read
+    /// as the nearest sound one). Setting it stores the same rule.</summary>
+    public static float Coins
     {
-        get => Prefs.GetFloat(RecordKeys.TotalScore);
-        set => Prefs.SetFloat(RecordKeys.TotalScore, value);
+        get => WholeCoins(Prefs.GetFloat(RecordKeys.TotalScore));
+        set => Prefs.SetFloat(RecordKeys.TotalScore, WholeCoins(value));
+    }
+
+    /// <summary>Shields owned, never below 0.</summary>
+    public static int Shields
+    {
+        get => Math.Max(0, Prefs.GetInt(RecordKeys.Shield));
+        set => Prefs.SetInt(RecordKeys.Shield, Math.Max(0, value));
+    }
+
+    /// <summary>The stored count of unlocked levels (0 until level selection first seeds it).</summary>
+    public static int UnlockedLevels
+    {
+        get => Prefs.GetInt(RecordKeys.UnlockLevels);
+        set => Prefs.SetInt(RecordKeys.UnlockLevels, value);
+    }
+
+    /// <summary>Adds <paramref name="amount"/> (negative to take) and returns the new total, held at 0.</summary>
+    public static float AddCoins(float amount)
+    {
+        Coins += amount;
+        return Coins;
     }
 
     /// <summary>The nearest level number that exists.</summary>
@@ -30,6 +64,15 @@ public static class PlayerRecord
     public static string CoinText(float coins) =>
         float.IsFinite(coins) ? ((long)MathF.Floor(coins)).ToString(CultureInfo.InvariantCulture) : "0";
 
+    /// <summary>The stored coins as the menu-side labels show them.</summary>
+    public static string CoinText() => CoinText(Coins);
+
     /// <summary>The coin total with the leading space of the level screen's labels.</summary>
-    public static string LevelScreenCoinText() => " " + CoinText(TotalScore);
+    public static string LevelScreenCoinText() => " " + CoinText(Coins);
+
+    /// <summary>A count as its labels show it.</summary>
+    public static string CountText(int count) => count.ToString(CultureInfo.InvariantCulture);
+
+    private static float WholeCoins(float coins) =>
+        float.IsFinite(coins) ? MathF.Max(0f, MathF.Floor(coins)) : 0f;
 }

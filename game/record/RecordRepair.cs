@@ -69,7 +69,7 @@ public static class RecordRepair
             [RecordKeys.Level] = Levels,
             [RecordKeys.UnlockLevels] = Levels,
             [RecordKeys.TotalScore] = new RecordRange(IsFloat: true, Whole: true, 0, MostCoins),
-            [RecordKeys.Coin] = Ints(0, 100 * PlayerRecord.LastLevel),
+            [RecordKeys.Coin] = Ints(0, PlayerRecord.CoinsPerLevel * PlayerRecord.LastLevel),
             [RecordKeys.Shield] = Ints(0, int.MaxValue),
             [RecordKeys.Time] = new RecordRange(IsFloat: true, Whole: false, -LongestTime, LongestTime),
             [RecordKeys.LastDate] = Ints(0, 31),

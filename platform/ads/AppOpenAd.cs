@@ -3,8 +3,8 @@ namespace NarrowPath.Platform.Ads;
 /// <summary>A full-screen test ad shown when the player comes back to the game; it can be left at once.</summary>
 public sealed class AppOpenAd : FullScreenAd
 {
-    private AppOpenAd(StandInAdNetwork network, string adUnitId, AdOrientation orientation, ResponseInfo response)
-        : base(network, AdFormat.AppOpen, adUnitId, response)
+    private AppOpenAd(StandInAdNetwork network, AdOrientation orientation, ResponseInfo response)
+        : base(network, AdFormat.AppOpen, response)
     {
         Orientation = orientation;
     }
@@ -12,7 +12,5 @@ public sealed class AppOpenAd : FullScreenAd
     public AdOrientation Orientation { get; }
 
     public static void Load(string adUnitId, AdOrientation orientation, AdLoadOptions options, Action<AppOpenAd?, AdFailure?> onLoaded) =>
-        LoadCore(AdFormat.AppOpen, adUnitId, options, (n, r) => new AppOpenAd(n, adUnitId, orientation, r), onLoaded);
-
-    public void Show() => ShowCore(null);
+        LoadCore(AdFormat.AppOpen, adUnitId, options, (n, r) => new AppOpenAd(n, orientation, r), onLoaded);
 }

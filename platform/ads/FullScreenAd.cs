@@ -8,11 +8,10 @@ public abstract class FullScreenAd
     private readonly ResponseInfo _response;
     private bool _used;
 
-    private protected FullScreenAd(StandInAdNetwork network, AdFormat format, string adUnitId, ResponseInfo response)
+    private protected FullScreenAd(StandInAdNetwork network, AdFormat format, ResponseInfo response)
     {
         Network = network;
         Format = format;
-        AdUnitId = adUnitId;
         _response = response;
     }
 
@@ -30,14 +29,15 @@ public abstract class FullScreenAd
 
     public AdFormat Format { get; }
 
-    public string AdUnitId { get; }
-
     public bool IsDestroyed { get; private set; }
 
     internal StandInAdNetwork Network { get; }
 
     /// <summary>True while the ad is loaded, not yet shown and not destroyed.</summary>
     public bool CanShow => !_used && !IsDestroyed;
+
+    /// <summary>True from a show until the ad is closed or destroyed.</summary>
+    public bool IsOnScreen => Network.ShowingOverlay is { } overlay && overlay.Ad == this;
 
     public ResponseInfo? Response => IsDestroyed ? null : _response;
 
@@ -55,7 +55,10 @@ public abstract class FullScreenAd
         }
     }
 
-    private protected void ShowCore(Action<AdReward>? onReward)
+    /// <summary>Puts the ad on screen, or raises <see cref="ShowFailed"/> at the next step.</summary>
+    /// <param name="onReward">For the rewarded formats: called once the countdown ends, never when the
+    /// ad is closed before; the other formats grant nothing.</param>
+    public void Show(Action<AdReward>? onReward = null)
     {
         var refusal = IsDestroyed ? new AdFailure(AdFailureReason.Destroyed, "The ad has been destroyed.")
             : _used ? new AdFailure(AdFailureReason.AlreadyShown, "The ad has already been shown.")

@@ -115,6 +115,14 @@ public sealed class StandInConsentService
         }
     }
 
+    /// <summary>Takes <paramref name="choice"/> as the answer the player gave in an earlier run, without
+    /// touching the answer file (tests start as a returning player this way).</summary>
+    internal void RememberEarlierAnswer(ConsentChoice choice)
+    {
+        _choice = choice;
+        _fileRead = true;
+    }
+
     /// <summary>The player's answer on the form: stored at once, then the form's handler is told.</summary>
     internal void Answer(ConsentFormOverlay form, ConsentChoice choice)
     {

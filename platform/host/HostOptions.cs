@@ -7,6 +7,9 @@ public sealed record HostOptions
 
     public string Title { get; init; } = DefaultTitle;
 
+    /// <summary>PNG files of the window's icon, one per size; none leaves the desktop's default.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
+
     /// <summary>Window size in screen pixels when not full screen.</summary>
     public int Width { get; init; } = 1600;
 

@@ -54,6 +54,7 @@ public sealed class RaylibHost
             log.Write("the window could not be opened (no display?)");
             return 1;
         }
+        WindowIcon.Apply(_options.IconFiles, log);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);

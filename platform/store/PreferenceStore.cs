@@ -121,6 +121,9 @@ public sealed class PreferenceStore
 
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
+    /// <summary>Starts gathering changes that are to reach the store together, in one write.</summary>
+    public PreferenceTransaction Transaction() => new(this);
+
     /// <summary>
     /// The user's data folder for the game: <c>$XDG_DATA_HOME/narrow-path</c> or
     /// <c>~/.local/share/narrow-path</c> on Linux, the application-data folder on Windows and macOS.
@@ -172,6 +175,29 @@ public sealed class PreferenceStore
             }
             _values[key] = value;
             turn = Save();
+        }
+        Tell(turn);
+    }
+
+    /// <summary>A transaction's changes: all put in at once and saved with one write.</summary>
+    internal void Apply(IReadOnlyDictionary<string, PreferenceValue> changes)
+    {
+        var turn = default(SaveTurn);
+        lock (_gate)
+        {
+            var changed = false;
+            foreach (var (key, value) in changes)
+            {
+                if (!_values.TryGetValue(key, out var old) || !old.SameAs(value))
+                {
+                    _values[key] = value;
+                    changed = true;
+                }
+            }
+            if (changed || (_unsaved && changes.Count > 0))
+            {
+                turn = Save();
+            }
         }
         Tell(turn);
     }

@@ -3,10 +3,6 @@ using System.Text.Json;
 
 namespace NarrowPath.Platform;
 
-/// <summary>The values of a record file: everything the file read as, and what had to be mended.</summary>
-/// <param name="Mended">One entry per key that could not be taken as it stood, saying what became of it.</param>
-internal sealed record ParsedPreferences(Dictionary<string, PreferenceValue> Values, IReadOnlyList<string> Mended);
-
 /// <summary>Reads one key's value of the record file, leniently: a value that is out of its type's
 /// range is brought to the nearest one it can hold, a value of no known form is dropped, and either
 /// way a note says what happened, so one bad key never costs the rest of the record.</summary>

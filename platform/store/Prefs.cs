@@ -18,4 +18,7 @@ public static class Prefs
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    /// <summary>Changes gathered and written to the record as one (see <see cref="PreferenceTransaction"/>).</summary>
+    public static PreferenceTransaction Transaction() => Store.Transaction();
 }

@@ -86,42 +86,13 @@ public sealed class Image : Drawable
             size = Fill == FillMethod.Horizontal ? size with { X = size.X * amount } : size with { Y = size.Y * amount };
         }
         radius = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2);
-        var fade = color.A / 255f;
         if (Panel)
         {
-            // The light comes from above whatever the panel's turn, so its shadow always falls straight down.
-            var down = new Vector2(0, 1);
-            var spread = new Vector2(UiLook.PanelShadowSpread * 2, UiLook.PanelShadowSpread * 2);
-            Box(painter, center + down * (UiLook.PanelShadowOffset * 1.5f), size + spread, radius + UiLook.PanelShadowSpread,
-                rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowOuterAlpha * fade));
-            Box(painter, center + down * UiLook.PanelShadowOffset, size, radius, rotation, UiLook.Ink.WithAlpha(UiLook.PanelShadowAlpha * fade));
-        }
-        Box(painter, center, size, radius, rotation, color);
-        if (Panel)
-        {
-            var inset = UiLook.PanelBandInset;
-            var band = new Vector2(size.X - 2 * inset, size.Y / 2 - inset);
-            if (band.X > 0 && band.Y > 0)
-            {
-                var bandCenter = center + Shapes.RotateOnScreen(new Vector2(0, -size.Y / 4 + inset / 2), rotation);
-                Box(painter, bandCenter, band, MathF.Max(0, radius - inset), rotation, Color.White.WithAlpha(UiLook.PanelBandAlpha * fade));
-            }
-        }
-    }
-
-    private static void Box(IPainter painter, Vector2 center, Vector2 size, float radius, float rotation, Color color)
-    {
-        if (radius <= 0)
-        {
-            painter.Rect(center, size, rotation, color);
-        }
-        else if (rotation == 0)
-        {
-            painter.RoundedRect(center, size, radius, color);
+            PanelShape.Draw(painter, center, size, radius, rotation, color);
         }
         else
         {
-            Shapes.RotatedRoundedRect(painter, center, size, radius, rotation, color);
+            PanelShape.Box(painter, center, size, radius, rotation, color);
         }
     }
 

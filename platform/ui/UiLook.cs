@@ -18,6 +18,10 @@ public static class UiLook
     public const float PanelBandInset = 6f;
     public const float PanelBandAlpha = 0.16f;
 
+    /// <summary>Panels taller than this (canvas units: pages and dialogs, not buttons or pills) get a
+    /// band that fades out towards their middle instead of ending in a line.</summary>
+    public const float PanelBandFadeFrom = 200f;
+
     /// <summary>Text shadow: offset as a fraction of the font size, and opacity.</summary>
     public const float TextShadowOffset = 0.06f;
     public const float TextShadowAlpha = 0.55f;

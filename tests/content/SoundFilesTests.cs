@@ -47,10 +47,43 @@ public sealed class SoundFilesTests
         var seconds = (double)sound.Samples.Length / Rate;
         Assert.InRange(seconds, minSeconds, maxSeconds);
 
-        // Everything is normalised (music the quietest, near -8 dBFS); a peak far below means a
-        // silent or un-normalised file, one at full scale means clipping.
+        // Effects and voices are levelled by loudness, the music by its peak (near -8 dBFS); a peak
+        // far below means a silent or unlevelled file, one at full scale means clipping.
         var peak = sound.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.3f, 0.95f);
+    }
+
+    [Fact]
+    public void EffectsAndVoicesSitWithinThreeDecibelsOfEachOther()
+    {
+        // Every WAV is an effect or a spoken word; the music loops are OGG.
+        var files = Directory.GetFiles(Path.Combine(ContentLocator.Find(), "sounds"), "*.wav");
+        Assert.True(files.Length >= 15, "the effects and voices are missing: run tools/make-sounds.sh");
+        var loudness = files.ToDictionary(f => Path.GetFileName(f), f => Loudness(Decode(f).Samples));
+        var spread = loudness.Values.Max() - loudness.Values.Min();
+        Assert.True(spread <= 3, "loudness spreads over " + spread.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " dB: "
+            + string.Join(", ", loudness.OrderBy(p => p.Value).Select(p => p.Key + " " + p.Value.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    /// <summary>Loudness as the sound generator levels it: the mean power of the 50 ms blocks that
+    /// lie within 20 dB of the loudest block, in dBFS.</summary>
+    private static double Loudness(float[] samples)
+    {
+        const int block = Rate / 20;
+        var powers = new List<double>();
+        for (var start = 0; start < samples.Length; start += block)
+        {
+            var end = Math.Min(samples.Length, start + block);
+            var sum = 0.0;
+            for (var i = start; i < end; i++)
+            {
+                sum += (double)samples[i] * samples[i];
+            }
+            powers.Add(sum / (end - start));
+        }
+        var loudest = powers.Max();
+        var kept = powers.Where(p => p >= loudest / 100).ToList();
+        return 10 * Math.Log10(kept.Average());
     }
 
     [Theory]

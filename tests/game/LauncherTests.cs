@@ -47,6 +47,16 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void VersionPrintsTheNameAndVersionAloneAndWritesNothing()
+    {
+        var (code, output, err) = Launch("--data-dir", _dir, "--version", "--level", "31");
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Narrow Path \d+\.\d+\.\d+\S*\r?\n$", output);
+        Assert.Empty(err);
+        Assert.False(Directory.Exists(_dir));
+    }
+
+    [Fact]
     public void ARunWithoutAWindowOpensTheSceneAndLogsIntoTheDataFolder()
     {
         var (code, _, _) = Launch("--headless", "0.5", "--scene", SceneNames.HostCheck, "--data-dir", _dir);

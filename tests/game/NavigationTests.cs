@@ -121,8 +121,7 @@ public sealed class NavigationTests
     [Fact]
     public void BackKeyLoadsLevelSelectionAtFullSpeedAlsoWhilePausedAndHidesTheBanner()
     {
-        var ads = new RecordingAds();
-        LevelAds.Facade = ads;
+        var ads = new AdRequestLog();
         try
         {
             var level = LevelScene.Open(4);
@@ -137,20 +136,7 @@ public sealed class NavigationTests
         }
         finally
         {
-            LevelAds.Facade = null;
+            ads.Dispose();
         }
-    }
-
-    private sealed class RecordingAds : ILevelAds
-    {
-        public List<string> Calls { get; } = new();
-
-        public void HideBannerAd() => Calls.Add(nameof(HideBannerAd));
-
-        public void HideMediumBannerAd() => Calls.Add(nameof(HideMediumBannerAd));
-
-        public void ShowMediumBannerAd() => Calls.Add(nameof(ShowMediumBannerAd));
-
-        public void ShowInterstitialAd() => Calls.Add(nameof(ShowInterstitialAd));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Game;
@@ -7,17 +8,37 @@ namespace NarrowPath.Tests.Game;
 public sealed class PlayThroughInputTests
 {
     [Fact]
-    public void TheDoorsSlideOffAfterHalfASecondAndAreGoneByThreeSeconds()
+    public void TheDoorsSlideAcrossTheScreenAndTheMarkerWaitsUntilTheyAreGone()
     {
-        var scene = LevelScene.Open(1);
-        var left = scene.Gm.LeftDoor.Transform;
-        var right = scene.Gm.RightDoor.Transform;
-        var leftShut = left.Position.X;
+        var scene = LevelScene.Open(3);
+        var left = ScreenElement.Of(scene.Gm.LeftDoor);
+        var right = ScreenElement.Of(scene.Gm.RightDoor);
+        var marker = scene.Host.WorldToCanvas(scene.Gm.start.Transform.Position);
+        var opened = scene.Engine.Time.Now;
         scene.Advance(0.45f);
-        Assert.Equal(leftShut, left.Position.X, 3);
-        scene.Advance(2.7f);
-        Assert.Equal(-3000f, left.Position.X, 1);
-        Assert.Equal(5000f, right.Position.X, 1);
+        Assert.Equal(480f, left.CanvasCenter.X, 1);
+        Assert.Equal(1440f, right.CanvasCenter.X, 1);
+
+        // A fifth into the slide both doors still cover part of the screen, well past the first
+        // frames; a tap on the marker meanwhile starts nothing.
+        scene.Advance(0.55f);
+        Assert.InRange(left.CanvasCenter.X + 480f, 1f, 960f);
+        Assert.InRange(right.CanvasCenter.X - 480f, 960f, 1919f);
+        scene.Host.Tap(marker);
+        Assert.False(scene.Marker.IsStart);
+
+        // Halfway through the eased slide each door is halfway to its target, in canvas units.
+        scene.Host.Step((float)(GameManager.DoorDelay + GameManager.DoorTime / 2 - (scene.Engine.Time.Now - opened)));
+        Assert.Equal(960f + (-480f + GameManager.LeftDoorTarget) / 2, left.CanvasCenter.X, 5f);
+        Assert.Equal(960f + (480f + GameManager.RightDoorTarget) / 2, right.CanvasCenter.X, 5f);
+        scene.Host.Tap(marker);
+        Assert.False(scene.Marker.IsStart);
+
+        scene.Advance(1.3f);
+        Assert.True(scene.Gm.DoorsOpen);
+        Assert.Equal(960f + GameManager.LeftDoorTarget, left.CanvasCenter.X, 1);
+        scene.Host.Tap(marker);
+        Assert.True(scene.Marker.IsStart);
     }
 
     [Fact]

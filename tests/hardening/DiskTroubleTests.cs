@@ -1,5 +1,6 @@
 using NarrowPath.Game;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Notices;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
@@ -43,9 +44,15 @@ public sealed class DiskTroubleTests
             disk.MakeReadOnly();
         }
         var mark = services.Log.Mark;
+        var board = (NoticeBoard)host.Engine.Notices!;
         for (var i = 0; i < 3; i++)
         {
-            PlayerRecord.TotalScore += 100f;
+            PlayerRecord.Coins += 100f;
+            if (i == 0)
+            {
+                var told = Assert.Single(board.Showing(), n => n.Topic == PlayerNotices.SavingTopic);
+                Assert.Equal(PlayerNotices.SavingFailed(trouble == "full" ? SaveProblem.DiskFull : SaveProblem.ReadOnly), told);
+            }
             GameManager.instance.pause();
             host.Advance(0.5f);
             GameManager.instance.resume();
@@ -55,7 +62,7 @@ public sealed class DiskTroubleTests
 
         Assert.Equal(SceneNames.Levels, host.Engine.Scenes.ActiveName);
         Assert.Equal("LEVEL: 8", GameManager.instance.LvlNumTxt.Text);
-        Assert.Equal(1500f, PlayerRecord.TotalScore);
+        Assert.Equal(1500f, PlayerRecord.Coins);
         Assert.Single(services.Log.Since(mark), l => l.StartsWith("preferences: could not save", StringComparison.Ordinal));
         Assert.True(services.Prefs.HasUnsavedChanges);
         Assert.Equal(saved, File.ReadAllBytes(record));
@@ -68,8 +75,9 @@ public sealed class DiskTroubleTests
         {
             disk.MakeWritable();
         }
-        PlayerRecord.TotalScore += 1f;
+        PlayerRecord.Coins += 1f;
         Assert.False(services.Prefs.HasUnsavedChanges);
+        Assert.Equal(PlayerNotices.SavedAgain, Assert.Single(board.Showing(), n => n.Topic == PlayerNotices.SavingTopic));
         var reopened = PreferenceStore.Open(record, new DiagnosticLog());
         Assert.Equal(8, reopened.GetInt(RecordKeys.Level));
         Assert.Equal(1501f, reopened.GetFloat(RecordKeys.TotalScore));

@@ -8,7 +8,8 @@ using Xunit.Abstractions;
 namespace NarrowPath.Tests.Hardening;
 
 /// <summary>The real game process, writing its record every frame, killed with SIGKILL at random
-/// moments: the record on disk is always whole and holds the state before or after the last change.</summary>
+/// moments: the record on disk is always whole, holds the state before or after the last change, and
+/// never holds half of an operation that changes several keys.</summary>
 public sealed class KillTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
@@ -27,7 +28,7 @@ public sealed class KillTests(ITestOutputHelper output)
             for (var kill = 1; kill <= Kills; kill++)
             {
                 var context = $"kill {kill} of {Kills} (seed {Seed}), after change {done}";
-                var printed = RunAndKill(dataDir, done, random, out var wasWriting);
+                var printed = RunAndKill(dataDir, ["--soak-record", done.ToString(CultureInfo.InvariantCulture)], RecordSoak.ProgressPrefix, random, out var wasWriting);
                 duringWrites += wasWriting ? 1 : 0;
                 var last = printed ?? done;
                 Assert.True(last >= done, $"{context}: the soak restarted behind its record");
@@ -59,9 +60,54 @@ public sealed class KillTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Starts the game soaking after change <paramref name="from"/>, kills it at a random moment and
-    /// returns the last change it reported as done (null when it reported none).</summary>
-    private static int? RunAndKill(string dataDir, int from, Random random, out bool wasWriting)
+    private const int KillsPerOperation = 30;
+
+    public static TheoryData<RecordOperation> Operations => new()
+    {
+        RecordOperation.Finish, RecordOperation.Store, RecordOperation.Reward, RecordOperation.Bonus, RecordOperation.Shield,
+    };
+
+    /// <summary>The game repeating one of the player's several-key operations, killed at random moments:
+    /// after every kill the record reads back whole and its coins agree with the marks of what paid them.</summary>
+    [Theory]
+    [MemberData(nameof(Operations))]
+    public void AKillDuringAnOperationLeavesAllOfItOrNone(RecordOperation operation)
+    {
+        var random = new Random(Seed + (int)operation);
+        var dataDir = Directory.CreateTempSubdirectory("narrow-path-kill-op-").FullName;
+        var record = Path.Combine(dataDir, "prefs.json");
+        var name = operation.ToString().ToLowerInvariant();
+        try
+        {
+            var repeated = 0;
+            var duringWrites = 0;
+            for (var kill = 1; kill <= KillsPerOperation; kill++)
+            {
+                var printed = RunAndKill(dataDir, ["--repeat-operation", name], RecordOperationRepeat.ProgressPrefix, random, out var wasWriting);
+                duringWrites += wasWriting ? 1 : 0;
+                repeated += printed ?? 0;
+                var context = $"{name}, kill {kill} of {KillsPerOperation} (seed {Seed}), {repeated} operations so far";
+                var log = new NarrowPath.Platform.DiagnosticLog();
+                var onDisk = NarrowPath.Platform.PreferenceStore.Open(record, log);
+                Assert.True(Directory.GetFileSystemEntries(dataDir, "prefs.json.damaged-*").Length == 0,
+                    $"{context}: the record did not read back whole: {string.Join(" | ", log.Lines)}");
+                if (RecordOperationRepeat.Problem(operation, onDisk) is { } problem)
+                {
+                    Assert.Fail($"{context}: {problem}");
+                }
+            }
+            output.WriteLine($"{name}: {KillsPerOperation} kills, {duringWrites} while repeating, {repeated} operations");
+            Assert.True(duringWrites >= KillsPerOperation / 2, $"only {duringWrites} kills hit the operations");
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    /// <summary>Starts the game with the test option <paramref name="driver"/>, kills it at a random moment and
+    /// returns the last number it reported after <paramref name="prefix"/> (null when it reported none).</summary>
+    private static int? RunAndKill(string dataDir, string[] driver, string prefix, Random random, out bool wasWriting)
     {
         var info = new ProcessStartInfo(GameProcess.Binary)
         {
@@ -69,7 +115,7 @@ public sealed class KillTests(ITestOutputHelper output)
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "--headless", "3600", "--scene", "HostCheck", "--data-dir", dataDir, "--soak-record", from.ToString(CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { "--headless", "3600", "--scene", "HostCheck", "--data-dir", dataDir }.Concat(driver))
         {
             info.ArgumentList.Add(a);
         }
@@ -78,8 +124,8 @@ public sealed class KillTests(ITestOutputHelper output)
         using var writing = new ManualResetEventSlim();
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data != null && e.Data.StartsWith(RecordSoak.ProgressPrefix, StringComparison.Ordinal)
-                && int.TryParse(e.Data.AsSpan(RecordSoak.ProgressPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            if (e.Data != null && e.Data.StartsWith(prefix, StringComparison.Ordinal)
+                && int.TryParse(e.Data.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
             {
                 last = n;
                 writing.Set();
@@ -92,7 +138,7 @@ public sealed class KillTests(ITestOutputHelper output)
         // Most kills land among the writes, some during start-up, when the record is being read.
         if (random.NextDouble() < 0.85)
         {
-            Assert.True(writing.Wait(TimeSpan.FromSeconds(30)), "the soak never started writing");
+            Assert.True(writing.Wait(TimeSpan.FromSeconds(30)), "the driver never started writing");
             Thread.Sleep(random.Next(0, 120));
         }
         else

@@ -9,6 +9,8 @@ public sealed class TestOptionsTests
     [InlineData(new[] { "--soak-record", "x" }, "--soak-record must be a whole number")]
     [InlineData(new[] { "--monkey", "3" }, "--monkey needs --headless SECONDS")]
     [InlineData(new[] { "--headless", "5", "--monkey", "1.5" }, "--monkey must be a whole number")]
+    [InlineData(new[] { "--repeat-operation", "steal" }, "--repeat-operation must be one of finish, store")]
+    [InlineData(new[] { "--repeat-operation", "1" }, "--repeat-operation must be one of finish, store")]
     public void BadTestOptionsAreRefused(string[] args, string error)
     {
         var (options, problem) = CommandLineOptions.Parse(args, Array.Empty<string>());
@@ -19,8 +21,10 @@ public sealed class TestOptionsTests
     [Fact]
     public void TestOptionsAreReadAndListed()
     {
-        var (options, _) = CommandLineOptions.Parse(["--headless", "60", "--monkey", "7", "--soak-record", "120"], Array.Empty<string>());
+        var (options, _) = CommandLineOptions.Parse(["--headless", "60", "--monkey", "7", "--soak-record", "120", "--repeat-operation", "bonus"], Array.Empty<string>());
         Assert.Equal(7, options!.MonkeySeed);
+        Assert.Equal(NarrowPath.Game.Diagnostics.RecordOperation.Bonus, options.RepeatOperation);
+        Assert.Contains("--repeat-operation NAME", CommandLineOptions.Usage);
         Assert.Equal(120, options.SoakRecordFrom);
         Assert.Contains("--soak-record FROM", CommandLineOptions.Usage);
         Assert.Contains("--monkey SEED", CommandLineOptions.Usage);

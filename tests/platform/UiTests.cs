@@ -278,6 +278,26 @@ public sealed class UiTests
         Assert.Equal(48 * 2 * UiLook.PressedScale, text.F1, 3);
     }
 
+    [Fact]
+    public void ATallPanelsLightFadesOutByItsMiddleAndAButtonKeepsACrispBand()
+    {
+        var (host, canvas) = Screen();
+        Ui.Panel(canvas, "page", Vector2.Zero, new Vector2(900, 600), Color.FromHex("#26385F"));
+        host.Step();
+        var commands = Draw(host).Commands;
+        var fade = Assert.Single(commands, c => c.Kind == PrimitiveKind.GradientRect);
+        Assert.Equal(0, fade.Color2.A);
+        Assert.Equal(540f, fade.A.Y + fade.B.Y / 2, 1);
+        Assert.True(fade.Color.A is > 0 and <= (byte)(255 * UiLook.PanelBandAlpha) + 1);
+        // Nothing of the light reaches below the middle, where a page's text sits.
+        Assert.DoesNotContain(commands, c => c.Color.R == 255 && c.Color.A < 255 && c.Kind == PrimitiveKind.Rect && c.A.Y + c.B.Y / 2 > 540.5f);
+
+        var (buttonHost, buttonCanvas) = Screen();
+        Ui.Button(buttonCanvas, "b", Vector2.Zero, Size, Color.FromHex("#3DDC97"), "GO");
+        buttonHost.Step();
+        Assert.DoesNotContain(Draw(buttonHost).Commands, c => c.Kind == PrimitiveKind.GradientRect);
+    }
+
     private static void RoundedBody(RecordingPainter painter, out PaintCommand body) =>
         body = painter.Commands.First(c => c.Kind == PrimitiveKind.RoundedRect && c.Color.A == 255 && c.Color.R > 128);
 

@@ -47,7 +47,7 @@ public static class LevelOutcomeScreens
         Widgets.Text(panel, "Fail line", "YOU TOUCHED A WALL OR AN OBSTACLE", new Vector2(0, 200), 38, TextAlign.Center, new Vector2(840, 60));
         var loss = Widgets.Panel(panel, "Fail coin loss", new Vector2(0, 95), new Vector2(300, 90), Palette.Ink, 45).Object;
         Widgets.Icon(loss, "Fail coin icon", IconKind.Coin, new Vector2(-80, 0), new Vector2(64, 64));
-        Widgets.Text(loss, "Fail coin cost", "-" + LevelRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
+        Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         gm.LFTotalScore = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         gm.LFTotalScore.Color = Palette.Coin;
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
@@ -86,14 +86,17 @@ public static class LevelOutcomeScreens
 
         gm.LevelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 60));
         gm.LCTotalScore = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -45));
-        var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(960, 95), new Vector2(340, 96), Palette.Ink, 40).Object;
+        // The coin pill lies exactly over the HUD's coin counter, so the dimmed one behind never shows double.
+        var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(LevelScreenBuilder.CoinIconX + 115, LevelScreenBuilder.HudRowY),
+            new Vector2(340, 88), Palette.Ink, 40).Object;
         Widgets.Icon(frame, "Mission coin icon", IconKind.Coin, new Vector2(-115, 0), new Vector2(70, 70));
         gm.LevelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 
-        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-320, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
-        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-175, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-30, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var next = Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(215, -220), new Vector2(330, 120), Palette.ButtonGreen, () => GameManager.instance.Next());
+        // The row starts right of the medium banner that stands at the bottom left of this screen.
+        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
+        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        var next = Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next());
         next.Pulse = true;
         page.SetActive(false);
         return page;

@@ -74,7 +74,7 @@ public static class LevelPopupsBuilder
         Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
         var (title, text) = Hints[level.Number];
         Widgets.Text(page, page.Name + " level", "LEVEL " + level.Number + " HINT", new Vector2(0, 300), Widgets.BodyFont);
-        Widgets.Text(page, page.Name + " title", title, new Vector2(0, 220), 72);
+        ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 220), 72).Object);
         var map = Widgets.Element(page, page.Name + " map", new Vector2(-330, -70), new Vector2(700, 400));
         map.AddComponent<LevelMapView>().Level = level;
         Widgets.Text(page, page.Name + " text", text, new Vector2(390, 50), Widgets.BodyFont, TextAlign.Center, new Vector2(660, 300));
@@ -88,7 +88,7 @@ public static class LevelPopupsBuilder
         var page = Page(layer, placeholder);
         var size = new Vector2(1300, 820);
         Widgets.Panel(page, "How to play panel", Vector2.Zero, size, Palette.Panel, 48);
-        Widgets.Text(page, "How to play title", "HOW TO PLAY", new Vector2(0, 330), Widgets.TitleFont);
+        ScreenTitle.Mark(Widgets.Text(page, "How to play title", "HOW TO PLAY", new Vector2(0, 330), Widgets.TitleFont).Object);
         var film = Widgets.Element(page, "How to play film", new Vector2(0, -10), new Vector2(1100, 520));
         film.AddComponent<HowToPlayDemo>();
         Widgets.TextButton(page, "How to play ok", "LET'S GO", new Vector2(0, -335), new Vector2(380, 100), Palette.ButtonGreen, () => GameManager.instance.CloseHowToPlay());
@@ -99,7 +99,7 @@ public static class LevelPopupsBuilder
     {
         var page = Page(layer, gm.SharePopUp);
         Widgets.Panel(page, "Share panel", Vector2.Zero, PopupSize, Palette.Panel, 48);
-        Widgets.Text(page, "Share title", "SHARE YOUR SCORE", new Vector2(0, 220), 72);
+        ScreenTitle.Mark(Widgets.Text(page, "Share title", "SHARE YOUR SCORE", new Vector2(0, 220), 72).Object);
         Widgets.Icon(page, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
         var coins = gm.ShareScoreTxt.Object;
         coins.Transform.SetParent(page.Transform);
@@ -154,7 +154,7 @@ public static class LevelPopupsBuilder
         var page = Page(layer, placeholder);
         var size = new Vector2(1000, 480);
         Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
-        Widgets.Text(page, page.Name + " title", title, new Vector2(0, 150), 64);
+        ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 150), 64).Object);
         Widgets.Text(page, page.Name + " text", text, new Vector2(0, -20), Widgets.BodyFont, TextAlign.Center, new Vector2(900, 200));
         Widgets.TextButton(page, page.Name + " ok", "OK", new Vector2(0, -170), new Vector2(300, 96), Palette.ButtonGreen, close);
         Close(page, size, close);

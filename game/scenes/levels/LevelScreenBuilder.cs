@@ -17,6 +17,10 @@ public static class LevelScreenBuilder
     public const int DoorLayer = 40;
 
     public const float HudHeight = 112f;
+
+    /// <summary>Centre line of the HUD's row and the centre of its coin icon (canvas units from the top left).</summary>
+    public const float HudRowY = 56f;
+    public const float CoinIconX = 800f;
     public const string TouchAnywhereText = "TOUCH ANYWHERE AND DRAG TO MOVE";
     public const string TouchAnywhereText2 = "YOUR FINGER NEEDN'T COVER THE CHICK: DRAG FROM ANYWHERE";
 
@@ -29,7 +33,7 @@ public static class LevelScreenBuilder
         barImage.Shape = ImageShape.Rect;
         barImage.Color = Palette.Hud;
         gm.LvlNumTxt = Widgets.Text(hud, "Level number", "LEVEL: ", Widgets.FromTopLeft(250, 56), 52, TextAlign.Left, new Vector2(400, 70));
-        Widgets.Icon(hud, "Coin icon", IconKind.Coin, Widgets.FromTopLeft(800, 56), new Vector2(62, 62));
+        Widgets.Icon(hud, "Coin icon", IconKind.Coin, Widgets.FromTopLeft(CoinIconX, HudRowY), new Vector2(62, 62));
         gm.TotalScore = Widgets.Text(hud, "Coins", " 0", Widgets.FromTopLeft(980, 56), 52, TextAlign.Left, new Vector2(300, 70));
         Widgets.Panel(hud, "Clock plate", Widgets.FromTopLeft(1260, 56), new Vector2(230, 80), Palette.Ink, 18);
         var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
@@ -65,7 +69,7 @@ public static class LevelScreenBuilder
         var layer = Widgets.Canvas("Pause layer", PauseLayer);
         var page = Widgets.Veil(layer, "Pause page");
         Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
-        Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont);
+        ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);
         Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume());
         Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());

@@ -11,6 +11,7 @@ public static class OutcomeWidgets
     /// <summary>A ribbon banner with a title on it.</summary>
     public static void Ribbon(SceneObject o, string text, Vector2 size)
     {
+        ScreenTitle.Mark(o);
         var ribbon = Widgets.Element(o, o.Name + " ribbon", Vector2.Zero, size);
         ribbon.AddComponent<EmblemView>().Kind = EmblemKind.Ribbon;
         Widgets.Text(o, o.Name + " text", text, new Vector2(0, 4), size.Y * 0.55f, TextAlign.Center, size);

@@ -70,7 +70,7 @@ public static class ShieldScreensBuilder
         var popups = Widgets.Canvas("Shield popups", LevelOutcomeScreens.PopupLayer);
         shields.ShieldHelpPopUp = HelpPopup(popups);
         shields.NoShieldpopup = NoShieldPopup(popups);
-        shields.StorePage = LevelStorePage.Build(popups, "Store page", () => ShieldHandlar.Instance.CloseStorePage()).Object;
+        shields.StorePage = StorePageBuilder.Build(popups, inScene: false, _ => ShieldHandlar.Instance.CloseStorePage()).StorePage;
 
         var bubble = new SceneObject("Shield bubble", gm.player);
         bubble.AddComponent<ShieldBubbleView>().SortOrder = 52;

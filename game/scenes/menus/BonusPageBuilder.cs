@@ -20,7 +20,7 @@ public static class BonusPageBuilder
         page.SetActive(false);
         var bonus = page.AddComponent<Bonus>();
         bonus.dailybonuspage = page;
-        bonus.title = MenuWidgets.Heading(page, "DAILY BONUS", new Vector2(0, 400));
+        bonus.title = MenuWidgets.Heading(page, "DAILY BONUS", new Vector2(0, MenuLook.BannerClearHeadingY));
         MenuWidgets.Text(bonus.title, "Subtitle", "Come back every day for a bigger reward!", new Vector2(0, -85), new Vector2(1200, 60),
             MenuLook.BodyTextSize, MenuLook.SoftText);
         bonus.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
@@ -51,9 +51,11 @@ public static class BonusPageBuilder
         // Claimed: a green cover over the whole tile and a check badge.
         var active = MenuWidgets.Image(tile, "Claimed", Vector2.Zero, TileSize, Palette.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
         MenuWidgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), new Vector2(220, 44), 32);
-        var check = MenuWidgets.Image(tile, "Check", new Vector2(70, 120), new Vector2(76, 76), Palette.Finish, ImageShape.Circle).Object;
+        // The badge sits on the tile's top right corner, beside the day's name rather than over it.
+        var check = MenuWidgets.Image(tile, "Check", new Vector2(TileSize.X / 2 - 24, TileSize.Y / 2 - 16), new Vector2(64, 64), Palette.Finish,
+            ImageShape.Circle).Object;
         check.GetComponent<Image>()!.Panel = true;
-        MenuWidgets.Icon(check, "Mark", Vector2.Zero, 56, MenuIconKind.Check);
+        MenuWidgets.Icon(check, "Mark", Vector2.Zero, 46, MenuIconKind.Check);
 
         // Available: a bright frame and the claim button.
         var claim = MenuWidgets.Element(tile, "Claim", Vector2.Zero, TileSize);

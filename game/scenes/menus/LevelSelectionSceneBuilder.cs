@@ -22,7 +22,7 @@ public static class LevelSelectionSceneBuilder
         var canvas = MenuWidgets.Canvas("Level selection canvas");
         MenuWidgets.Backdrop(canvas);
         var screen = canvas.AddComponent<Level_Selection>();
-        screen.title = MenuWidgets.Heading(canvas, "SELECT LEVEL", new Vector2(0, 410));
+        screen.title = MenuWidgets.Heading(canvas, "SELECT LEVEL", new Vector2(0, MenuLook.BannerClearHeadingY));
         screen.BackBtn = MenuWidgets.IconButton(canvas, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
             screen.LsBack).Object;
         screen.CoinFrame = MenuWidgets.CoinCounter(canvas, "Coin frame", new Vector2(779, 495), "0", out var coins);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform;
@@ -50,7 +51,7 @@ public static class MenuPagesBuilder
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
         MenuWidgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook,
             MenuIconKind.Facebook);
-        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", MenuAds.ShowPrivacyOptionsForm,
+        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm,
             MenuIconKind.Shield);
         MenuWidgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK,
             MenuIconKind.Back);
@@ -69,7 +70,7 @@ public static class MenuPagesBuilder
         for (var i = 0; i < stars.Length; i++)
         {
             var number = i + 1;
-            var at = new Vector2(-300 + 150 * i, 20);
+            var at = new Vector2(-300 + 150 * i, 30);
             var slot = MenuWidgets.Element(panel, "Star " + number, at, new Vector2(130, 130));
             slot.AddComponent<MenuIcon>().Kind = MenuIconKind.StarOutline;
             slot.AddComponent<Button>().Clicked += () => rate.GiveRate(number);
@@ -77,11 +78,12 @@ public static class MenuPagesBuilder
             stars[i] = lit.Object;
         }
         rate.Stars = stars;
-        rate.OKbtn = MenuWidgets.Button(panel, "Submit button", new Vector2(0, -130), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
+        rate.OKbtn = MenuWidgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
         rate.OKbtn.SetActive(false);
-        MenuWidgets.Button(panel, "Later button", new Vector2(-330, -240), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate,
+        // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
+        MenuWidgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate,
             null, MenuLook.SmallTextSize + 6);
-        MenuWidgets.Button(panel, "Store page button", new Vector2(330, -240), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate,
+        MenuWidgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate,
             null, MenuLook.SmallTextSize + 6);
         return page;
     }

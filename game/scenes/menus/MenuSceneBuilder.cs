@@ -23,7 +23,7 @@ public static class MenuSceneBuilder
         BuildMenuPage(canvas, menu);
         menu.BonusPage = BonusPageBuilder.Build(canvas);
         menu.freerewardspage = RewardsPageBuilder.Build(canvas);
-        menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).Page;
+        menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
     }
 
@@ -35,7 +35,7 @@ public static class MenuSceneBuilder
         var top = MenuWidgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight),
             Palette.Hud.WithAlpha(0.9f), ImageShape.Rect).Object;
         menu.topframe = top;
-        var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);
+        var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(), out var coins);
         counter.AddComponent<CoinLabel>().Label = coins;
         BuildSoundButton(top, new Vector2(560, 5));
 
@@ -46,7 +46,7 @@ public static class MenuSceneBuilder
         var title = MenuWidgets.Element(page, "Title", new Vector2(0, 270), new Vector2(1200, 240));
         MenuWidgets.Text(title, "Name", "NARROW PATH", new Vector2(0, 30), new Vector2(1200, 160), MenuLook.TitleSize);
         MenuWidgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), new Vector2(1000, 60), 42, MenuLook.SoftText);
-        menu.Title = title;
+        menu.Title = ScreenTitle.Mark(title);
 
         var start = MenuWidgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame,
             MenuIconKind.Play, 76);

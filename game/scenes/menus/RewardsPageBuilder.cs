@@ -20,7 +20,7 @@ public static class RewardsPageBuilder
         var rewards = page.AddComponent<Rewards>();
         rewards.freerewardspage = page;
         rewards.frame = page;
-        rewards.title = MenuWidgets.Heading(page, "FREE REWARDS", new Vector2(0, 400));
+        rewards.title = MenuWidgets.Heading(page, "FREE REWARDS", new Vector2(0, MenuLook.BannerClearHeadingY));
         MenuWidgets.Text(rewards.title, "Subtitle", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
             MenuLook.BodyTextSize, MenuLook.SoftText);
         rewards.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,

@@ -7,18 +7,21 @@ using NarrowPath.Platform;
 namespace NarrowPath.Game;
 
 /// <summary>The store page: the shield offer (3 shields for 3000 coins), the not-enough-coins note and
-/// the confirmation popup. The same page stands in the menu and in "Store_Scene".</summary>
+/// the confirmation popup, with its <see cref="Store"/>. The same page, look and buy path stand in the
+/// menu, in "Store_Scene" and in the level screen; only the way back differs.</summary>
 public static class StorePageBuilder
 {
-    public static StorePageParts Build(SceneObject canvas, bool inScene)
+    /// <summary>Builds the page on <paramref name="canvas"/>. A page over another screen (the menu, the
+    /// level) starts hidden and its back button closes it, or runs <paramref name="back"/>; in
+    /// "Store_Scene" (<paramref name="inScene"/>) the page is the scene and back returns to the level.</summary>
+    public static Store Build(SceneObject canvas, bool inScene, Action<Store>? back = null)
     {
         var page = inScene
             ? MenuWidgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
             : MenuWidgets.FullPage(canvas, "Store page");
-        var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, 400));
-        var back = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back, () => { });
-        var scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495),
-            PlayerRecord.CoinText(PlayerRecord.TotalScore), out var coins);
+        var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, MenuLook.BannerClearHeadingY));
+        var backButton = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back, () => { });
+        var scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), PlayerRecord.CoinText(), out var coins);
 
         var offer = MenuWidgets.Panel(page, "Shield offer", new Vector2(0, -20), new Vector2(620, 560), MenuLook.PanelColour, 44).Object;
         MenuWidgets.Text(offer, "Name", "3 SHIELDS", new Vector2(0, 210), new Vector2(560, 80), 64);
@@ -46,8 +49,7 @@ public static class StorePageBuilder
         {
             page.SetActive(false);
         }
-        var parts = new StorePageParts(page, title, scoreframe, back.Object, offer, notEnough, earned, coins, buy, ok, back);
-        StorePageActions.Attach(parts, inScene);
-        return parts;
+        var parts = new StorePageParts(page, title, scoreframe, backButton.Object, offer, notEnough, earned, coins, buy, ok, backButton);
+        return Store.Attach(parts, inScene ? s => s.BackLS() : back);
     }
 }

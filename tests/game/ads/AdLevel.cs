@@ -3,6 +3,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Game.Ads;
 
@@ -40,6 +41,8 @@ internal sealed class AdLevel
         var prefs = new PreferenceStore();
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
         AdNetworkSetup.Configure(host.Engine, ads ?? new AdNetworkSettings(Latency: 0.1f), null);
+        // A returning player: the consent form was answered in an earlier run.
+        StandInConsentService.For(host.Engine).RememberEarlierAnswer(ConsentChoice.Consented);
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         // Build indices 0 to 5 belong to the game's own scenes.
         host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());

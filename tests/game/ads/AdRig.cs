@@ -3,16 +3,18 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Game.Ads;
 
 /// <summary>A headless engine with the stand-in ad network at known fill and latency, the game's
-/// class-wide slots cleared, and (unless asked not to) the ad facade started and its first ads loaded.</summary>
+/// class-wide slots cleared, and (unless asked not to) the ad facade started and its first ads loaded.
+/// The player answered the consent form in an earlier run unless <c>consent</c> says otherwise.</summary>
 internal sealed class AdRig
 {
     public const double Latency = 0.1;
 
-    public AdRig(AdNetworkSettings? settings = null, bool start = true)
+    public AdRig(AdNetworkSettings? settings = null, bool start = true, ConsentChoice consent = ConsentChoice.Consented)
     {
         AdController.instance = null;
         NorvexManager.instance = null;
@@ -21,6 +23,7 @@ internal sealed class AdRig
         GameManager.instance = null!;
         Host = new HeadlessHost(HeadlessHost.DefaultServices(phone: Phone));
         AdNetworkSetup.Configure(Host.Engine, settings ?? new AdNetworkSettings(Latency: (float)Latency), null);
+        StandInConsentService.For(Host.Engine).RememberEarlierAnswer(consent);
         Host.Engine.Scenes.Register("First", 0, () => AdFacadeBuilder.EnsureCreated());
         Host.Engine.Scenes.Register("Other", 1, () => new SceneObject("other scene"));
         if (start)

@@ -61,7 +61,7 @@ public sealed class AdStartupTests
     [Fact]
     public void TheConsentFormShowsOnFirstStartAndPrivacyOptionsBringItBack()
     {
-        var rig = new AdRig();
+        var rig = new AdRig(consent: ConsentChoice.None);
         var consent = StandInConsentService.For(rig.Host.Engine);
         rig.StepUntil(() => consent.Form != null, "the consent form");
         AdRig.Click(consent.Form!, ConsentFormOverlay.ConsentCenter);
@@ -85,7 +85,7 @@ public sealed class AdStartupTests
     [Fact]
     public void ThePrivacyButtonComponentWorksWithOrWithoutAButton()
     {
-        var rig = new AdRig();
+        var rig = new AdRig(consent: ConsentChoice.None);
         var consent = StandInConsentService.For(rig.Host.Engine);
         rig.StepUntil(() => consent.Form != null, "the consent form");
         var bare = new SceneObject("bare privacy").AddComponent<ShowConsentForm>();

@@ -1,4 +1,5 @@
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Game.Ads;
 
@@ -73,5 +74,24 @@ public sealed class AppOpenAdTests
         var rig = new AdRig();
         Assert.Equal(AdOrientation.Landscape, rig.Wrapper._appOpenAd!.Orientation);
         Assert.Equal(rig.Phone.Now + TimeSpan.FromHours(4), rig.Wrapper._expireTime);
+    }
+
+    [Fact]
+    public void NoAppOpenAdOverTheConsentFormButOnceItIsAnswered()
+    {
+        var rig = new AdRig(consent: ConsentChoice.None);
+        var consent = StandInConsentService.For(rig.Host.Engine);
+        rig.StepUntil(() => consent.Form != null, "the consent form");
+        var mark = rig.Mark();
+        rig.Host.Engine.NotifyAppPaused(false);
+        rig.Step(2);
+        Assert.Contains("App open ad is not shown over the consent form.", rig.Since(mark));
+        Assert.Null(rig.Network.ShowingOverlay);
+        Assert.True(rig.Wrapper._appOpenAd!.CanShow);
+
+        AdRig.Click(consent.Form!, ConsentFormOverlay.ConsentCenter);
+        rig.Host.Engine.NotifyAppPaused(false);
+        rig.Step();
+        Assert.Equal(AdFormat.AppOpen, rig.Network.ShowingOverlay?.Ad.Format);
     }
 }

@@ -157,4 +157,49 @@ public sealed class FullScreenAdTests
         Assert.Equal(1, rig.LoadsOf(AdFormat.RewardedInterstitial));
         Assert.False(rig.Wrapper.isRewardAdIsShowing);
     }
+
+    private static void Show(AdRig rig, AdFormat format)
+    {
+        switch (format)
+        {
+            case AdFormat.Interstitial:
+                rig.Facade.ShowInterstitialAd();
+                break;
+            case AdFormat.Rewarded:
+                rig.Facade.ShowRewardAd(2);
+                break;
+            case AdFormat.RewardedInterstitial:
+                rig.Facade.ShowRewardedInterstitialAd();
+                break;
+            default:
+                rig.Facade.ShowAppOpen();
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData(AdFormat.Rewarded, AdFormat.Interstitial, "Interstitial")]
+    [InlineData(AdFormat.Interstitial, AdFormat.Rewarded, "Rewarded")]
+    [InlineData(AdFormat.RewardedInterstitial, AdFormat.AppOpen, "App open")]
+    [InlineData(AdFormat.AppOpen, AdFormat.Interstitial, "Interstitial")]
+    public void NoFullScreenAdIsAskedToShowWhileAnotherIsUpAndItIsKeptForLater(AdFormat up, AdFormat asked, string name)
+    {
+        var rig = new AdRig();
+        rig.Facade.LoadRewardedInterstitialAd();
+        rig.StepUntil(() => rig.Wrapper._rewardedInterstitialAd != null, "the rewarded interstitial");
+        Show(rig, up);
+        rig.StepUntil(() => rig.Network.ShowingOverlay != null, "the first ad");
+        var first = rig.Network.ShowingOverlay!;
+        var mark = rig.Mark();
+        Show(rig, asked);
+        rig.Step(3);
+        Assert.Same(first, rig.Network.ShowingOverlay);
+        Assert.Contains(name + " ad is not shown while another full-screen ad is on screen.", rig.Since(mark));
+        Assert.DoesNotContain(rig.Since(mark), l => l.Contains("failed to open full screen content", StringComparison.Ordinal));
+
+        first.Close();
+        rig.Advance(2.5);
+        Show(rig, asked);
+        rig.StepUntil(() => rig.Network.ShowingOverlay?.Ad.Format == asked, "the ad that had to wait");
+    }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Links;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 
@@ -129,6 +131,29 @@ public sealed class LevelPopupTests
         Assert.Equal("LEVEL: 13", scene.Gm.LvlNumTxt.Text);
     }
 
+    [Fact]
+    public void SkippingOnTheFailScreenShowsTheRewardedAdAndTheFailuresInterstitialIsNotAskedForOverIt()
+    {
+        var scene = AdLevel.Open(5, p => p.SetInt("VideoPlay", 1));
+        SpriteButton.instance.Touched();
+        scene.Step();
+        var wall = scene.Engine.FindAllWithTag(LevelTags.Wall)[0];
+        ((Component)CollisionController.instance).OnCollisionBegan(new Collision(wall.GetComponent<Collider>()!, Vector2.Zero));
+        scene.Advance(3.05f);
+        Assert.True(scene.Gm.Lvl_Fail_Img.ActiveSelf);
+
+        var buttons = new List<Button>();
+        scene.Gm.Lvl_Fail_Img.GetComponentsInChildren(buttons);
+        scene.Host.ClickButton(buttons.Single(b => b.Object.Name == "Skip level button"));
+        scene.StepUntil(() => scene.Network.ShowingOverlay?.Ad.Format == AdFormat.Rewarded, "the rewarded ad");
+        var mark = scene.Host.Log.Mark;
+        // The fail screen asks for its interstitial a second after it came.
+        scene.Advance(1.5f);
+        Assert.Equal(AdFormat.Rewarded, scene.Network.ShowingOverlay?.Ad.Format);
+        Assert.DoesNotContain(scene.Host.Log.Since(mark), l => l == "calling interstitial ad." || l.Contains("failed to open full screen content", StringComparison.Ordinal));
+        Assert.True(NorvexManager.instance!.isInterstitialAdLoaded());
+    }
+
     [Theory]
     [InlineData(5, 12, 6, 12)]
     [InlineData(12, 12, 13, 13)]
@@ -190,9 +215,10 @@ public sealed class LevelPopupTests
         scene.Gm.RateUsPopup.SetActive(true);
         scene.Gm.HighRate();
         Assert.Equal(0, scene.Prefs.GetInt("israteit"));
-        Assert.Contains("/store/apps/details?id=", scene.Phone.OpenedUrls.Single());
+        // The level's links are the menu's: one game page, one developer page.
+        Assert.Equal(GameLinks.StorePage, scene.Phone.OpenedUrls.Single());
         scene.Gm.MoreGames();
-        Assert.Contains("/store/apps/dev?id=", scene.Phone.OpenedUrls[^1]);
+        Assert.Equal(GameLinks.DeveloperPage, scene.Phone.OpenedUrls[^1]);
     }
 
     [Fact]
@@ -204,6 +230,7 @@ public sealed class LevelPopupTests
         Assert.Equal("TOTAL COINS :1250", scene.Gm.ShareScoreTxt.Text);
         scene.Gm.ShareFacebook();
         var link = new Uri(scene.Phone.OpenedUrls.Single());
+        Assert.Equal(ShareLink.Build(1250), link.OriginalString); // the same post as the menu side's share button
         Assert.Equal("/dialog/feed", link.AbsolutePath);
         Assert.Contains("&caption=Check%20out%20My%20New%20Score%3A%201250&", link.Query);
         Assert.DoesNotContain(' ', link.OriginalString);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Menus;
 using NarrowPath.Platform;
@@ -93,7 +94,7 @@ public sealed class CoinAnimationTests
     public void ThePopupRunsTheCoinsAfterTwoSecondsWithoutAnAdFacade()
     {
         var requests = new List<string>();
-        MenuAds.Observer = requests.Add;
+        AdRequests.Observer = requests.Add;
         try
         {
             CoinCollectAnim anim = null!;
@@ -113,7 +114,7 @@ public sealed class CoinAnimationTests
         }
         finally
         {
-            MenuAds.Observer = null;
+            AdRequests.Observer = null;
         }
     }
 }

@@ -1,4 +1,5 @@
 using NarrowPath.Game;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Menus;
 using NarrowPath.Platform;
 
@@ -14,7 +15,7 @@ internal sealed class MenuHost : IDisposable
         Prefs = prefs ?? new PreferenceStore();
         Host = new HeadlessHost(HeadlessHost.DefaultServices(Prefs, Phone));
         SceneRegistry.RegisterAll(Host.Engine.Scenes);
-        MenuAds.Observer = Ads.Add;
+        AdRequests.Observer = Ads.Add;
     }
 
     public HeadlessHost Host { get; }
@@ -51,5 +52,5 @@ internal sealed class MenuHost : IDisposable
 
     public int ButtonSounds => NarrowPath.Game.Effects.AudioManager.Instance.BtnSnd.PlayCount;
 
-    public void Dispose() => MenuAds.Observer = null;
+    public void Dispose() => AdRequests.Observer = null;
 }

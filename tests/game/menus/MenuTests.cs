@@ -55,7 +55,7 @@ public sealed class MenuTests
         { nameof(Menu.RewardsBACK), nameof(Menu.freerewardspage), false, null },
         { nameof(Menu.Bonus), nameof(Menu.BonusPage), true, "ShowBannerAd" },
         { nameof(Menu.BonusBACK), nameof(Menu.BonusPage), false, null },
-        { nameof(Menu.Storepage), nameof(Menu.StorePage), true, null },
+        { nameof(Menu.Storepage), nameof(Menu.StorePage), true, "ShowBannerAd" },
         { nameof(Menu.PlayVideo), nameof(Menu.videoplayer), true, null },
         { nameof(Menu.CloseVideo), nameof(Menu.videoplayer), false, null },
     };

@@ -44,7 +44,7 @@ public sealed class RatingAndSharingTests
         Assert.Equal(high ? new[] { GameLinks.StorePage } : Array.Empty<string>(), game.Phone.OpenedUrls);
         Assert.Equal(high ? 0 : 1, game.Prefs.GetInt(RecordKeys.IsRateIt));
         Assert.False(rate.Object.ActiveSelf);
-        Assert.Equal(new[] { "ShowMediumBannerAd" }, game.Ads);
+        Assert.Equal(new[] { "HideMediumBannerAd" }, game.Ads);
     }
 
     [Fact]

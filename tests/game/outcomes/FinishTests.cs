@@ -5,20 +5,6 @@ namespace NarrowPath.Tests.Game.Outcomes;
 
 public sealed class FinishTests
 {
-    /// <summary>Stands in for the ad facade and writes down what the level asked of it.</summary>
-    private sealed class AdCalls : ILevelAds
-    {
-        public readonly List<string> Calls = new();
-
-        public void HideBannerAd() => Calls.Add("HideBannerAd");
-
-        public void HideMediumBannerAd() => Calls.Add("HideMediumBannerAd");
-
-        public void ShowMediumBannerAd() => Calls.Add("ShowMediumBannerAd");
-
-        public void ShowInterstitialAd() => Calls.Add("ShowInterstitialAd");
-    }
-
     [Theory]
     [InlineData(10.0f, true)]
     [InlineData(9.5f, true)]
@@ -70,19 +56,73 @@ public sealed class FinishTests
     }
 
     [Theory]
-    [InlineData(5, 5, 6)]
-    [InlineData(5, 9, 9)]
-    [InlineData(29, 29, 30)]
-    [InlineData(29, 30, 30)]
-    public void TheMissionCompleteScreenUnlocksOnlyFromTheHighestLevel(int level, int unlocked, int after)
+    [InlineData(5, 5, 6, false)]
+    [InlineData(5, 9, 9, false)]
+    [InlineData(29, 29, 30, false)]
+    [InlineData(29, 30, 30, false)]
+    [InlineData(5, 5, 6, true)]
+    public void TheNextLevelUnlocksWithTheCoinsAndOnlyFromTheHighestLevel(int level, int unlocked, int after, bool fast)
     {
         var scene = Outcome.Play(level, unlocked: unlocked);
-        scene.Arrive(30f);
-        scene.Advance(9.4f);
+        scene.Arrive(fast ? 5f : 30f);
+        var award = fast ? 5.5f : 3f;
+        scene.Advance(award - 0.1f);
         Assert.Equal(unlocked, scene.Prefs.GetInt("Unlock_Levels"));
+        Assert.Equal(0f, scene.Coins());
         scene.Advance(0.2f);
         Assert.Equal(after, scene.Prefs.GetInt("Unlock_Levels"));
+        Assert.Equal(100f * level, scene.Coins());
+        scene.Advance(6.5f);
         Assert.True(scene.Gm.MissionCompleteIMG.ActiveSelf);
+        Assert.Equal(after, scene.Prefs.GetInt("Unlock_Levels"));
+    }
+
+    public static TheoryData<string, bool, bool> Leavings => new()
+    {
+        { "escape", false, true }, { "pause then home", false, true }, { "window closed", false, true },
+        { "escape", true, true }, { "pause then home", true, true }, { "window closed", true, true },
+        { "escape", false, false }, { "pause then home", true, false },
+    };
+
+    /// <summary>Leaving during the celebration keeps the award and the unlock; leaving before the award
+    /// gets neither (the shield of a fast finish is the arrival's and stays).</summary>
+    [Theory]
+    [MemberData(nameof(Leavings))]
+    public void LeavingDuringTheCelebrationKeepsTheCoinsAndTheUnlock(string how, bool fast, bool afterAward)
+    {
+        var scene = Outcome.Play(6, coins: 50, shields: 1, unlocked: 6);
+        scene.Arrive(fast ? 5f : 30f);
+        scene.Advance((fast ? 5.5f : 3f) + (afterAward ? 0.5f : -0.5f));
+        switch (how)
+        {
+            case "escape":
+                scene.Host.PressKey(Key.Escape);
+                break;
+            case "pause then home":
+                scene.Host.ClickButton(scene.Gm.PauseBtn.GetComponent<Button>()!);
+                scene.Host.ClickButton(scene.Gm.PausePage.FindChild("Home button")!.GetComponent<Button>()!);
+                break;
+            default:
+                scene.Engine.NotifyQuitting();
+                break;
+        }
+        void RecordHoldsWhatWasPaid()
+        {
+            Assert.Equal(afterAward ? 650f : 50f, scene.Coins());
+            Assert.Equal(afterAward ? 7 : 6, scene.Prefs.GetInt("Unlock_Levels"));
+            Assert.Equal(afterAward ? 600 : 0, scene.Prefs.GetInt("Coin"));
+            Assert.Equal(fast ? 2 : 1, scene.Shields());
+        }
+
+        // A closed window ends the process: the record is what it holds at this moment.
+        RecordHoldsWhatWasPaid();
+        if (how != "window closed")
+        {
+            scene.Step(2);
+            Assert.NotEqual("Levels_Scene", scene.Scene);
+            scene.Advance(10f);
+            RecordHoldsWhatWasPaid();
+        }
     }
 
     [Theory]
@@ -92,8 +132,7 @@ public sealed class FinishTests
     [InlineData(3, 1, false)]
     public void LevelsTwoAndFourAskForARatingUntilRated(int level, int rateIt, bool prompt)
     {
-        var ads = new AdCalls();
-        LevelAds.Facade = ads;
+        var ads = new AdRequestLog();
         try
         {
             var scene = Outcome.Play(level, record: p => p.SetInt("israteit", rateIt));
@@ -106,7 +145,7 @@ public sealed class FinishTests
         }
         finally
         {
-            LevelAds.Facade = null;
+            ads.Dispose();
         }
     }
 

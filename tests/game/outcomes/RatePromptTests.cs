@@ -5,19 +5,6 @@ namespace NarrowPath.Tests.Game.Outcomes;
 
 public sealed class RatePromptTests
 {
-    private sealed class AdCalls : ILevelAds
-    {
-        public readonly List<string> Calls = new();
-
-        public void HideBannerAd() => Calls.Add("HideBannerAd");
-
-        public void HideMediumBannerAd() => Calls.Add("HideMediumBannerAd");
-
-        public void ShowMediumBannerAd() => Calls.Add("ShowMediumBannerAd");
-
-        public void ShowInterstitialAd() => Calls.Add("ShowInterstitialAd");
-    }
-
     /// <summary>Level 2 finished at a normal pace, up to the moment the prompt has popped in.</summary>
     private static LevelScene PromptUp(int level = 2)
     {
@@ -40,8 +27,7 @@ public sealed class RatePromptTests
     [InlineData("Rate close button", 1, false, 0)]
     public void EachButtonClosesThePromptAndOnlyRateStopsItComingBack(string button, int rateItAfter, bool storeOpened, int clicks)
     {
-        var ads = new AdCalls();
-        LevelAds.Facade = ads;
+        var ads = new AdRequestLog();
         try
         {
             var scene = PromptUp();
@@ -60,7 +46,7 @@ public sealed class RatePromptTests
         }
         finally
         {
-            LevelAds.Facade = null;
+            ads.Dispose();
         }
     }
 

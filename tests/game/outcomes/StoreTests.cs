@@ -45,14 +45,14 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void AReopenedPageShowsTheCoinsOfItsCreationOrLastPurchase()
+    public void AReopenedPageShowsTheCoinsTheRecordHoldsNow()
     {
         var (scene, store) = OpenStore(6500, 0);
         Outcome.Shield.CloseStorePage();
         scene.Prefs.SetFloat("TotalScore", 9000);
         Outcome.Shield.StorePage.SetActive(true);
         scene.Step();
-        Assert.Equal("6500", store.CoinScore.Text);
+        Assert.Equal("9000", store.CoinScore.Text);
         store.Add3Shields();
         Assert.Equal("6000", store.CoinScore.Text);
     }
@@ -71,16 +71,17 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void OutsideTheLevelNoShieldLabelIsTouched()
+    public void BuyingInTheStoreSceneReachedFromTheLevelLeavesTheLevelsShieldLabelAlone()
     {
-        var scene = Outcome.Play(4, 3000, 0);
+        var scene = Outcome.Play(4, 5000, 0);
         var levelLabel = Outcome.Shield.Shields;
-        scene.Gm.BackLS();
+        Outcome.Shield.BuyShield();
         scene.Step(2);
-        var store = NarrowPath.Game.LevelStorePage.Build(NarrowPath.Game.UI.Widgets.Canvas("Menu", 0), "Menu store");
-        store.StorePage.SetActive(true);
-        scene.Step();
-        store.Add3Shields();
+        Assert.Equal("Store_Scene", scene.Scene);
+        var store = scene.Engine.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<Store>()).Single(s => s != null)!;
+        var buy = store.Shield.FindChild("Buy button")!.GetComponent<Button>()!;
+        scene.Host.ClickButton(buy);
+        Assert.Equal(2000f, scene.Coins());
         Assert.Equal(3, scene.Shields());
         Assert.Equal("0", levelLabel.Text);
         Assert.False(Outcome.Shield.IsAlive);

@@ -1,0 +1,51 @@
+namespace NarrowPath.Game.Ads;
+
+/// <summary>The one way the screens reach the ads. Each request goes to the ad facade while a live
+/// facade exists and is dropped otherwise, so a screen never waits for an ad and never needs to know
+/// whether advertising runs at all.</summary>
+public static class AdRequests
+{
+    /// <summary>Sees every request by name, also those dropped for want of a facade (tests watch which
+    /// ones a screen made).</summary>
+    internal static Action<string>? Observer;
+
+    /// <summary>True while the ad facade is a living component.</summary>
+    public static bool HaveFacade => AdController.Live != null;
+
+    /// <summary>A rewarded ad is loaded and can be shown now (false without a live wrapper).</summary>
+    public static bool IsRewardLoaded => NorvexManager.instance is { IsAlive: true } wrapper && wrapper.isRewardLoaded();
+
+    public static void ShowInterstitialAd() => Forward(nameof(ShowInterstitialAd), f => f.ShowInterstitialAd());
+
+    /// <summary>A rewarded ad whose reward, once granted, acts by <paramref name="kind"/>.</summary>
+    public static void ShowRewardAd(int kind) => Forward(nameof(ShowRewardAd), f => f.ShowRewardAd(kind));
+
+    public static void ShowBannerAd() => Forward(nameof(ShowBannerAd), f => f.ShowBannerAd());
+
+    public static void HideBannerAd() => Forward(nameof(HideBannerAd), f => f.HideBannerAd());
+
+    public static void ShowMediumBannerAd() => Forward(nameof(ShowMediumBannerAd), f => f.ShowMediumBannerAd());
+
+    public static void HideMediumBannerAd() => Forward(nameof(HideMediumBannerAd), f => f.HideMediumBannerAd());
+
+    /// <summary>The privacy button: the consent form again, so the player can change the answer.</summary>
+    public static void ShowPrivacyOptionsForm()
+    {
+        Seen(nameof(ShowPrivacyOptionsForm));
+        if (NorvexManager.instance is { IsAlive: true } wrapper)
+        {
+            wrapper.ShowPrivacyOptionsForm();
+        }
+    }
+
+    private static void Forward(string request, Action<AdController> call)
+    {
+        Seen(request);
+        if (AdController.Live is { } facade)
+        {
+            call(facade);
+        }
+    }
+
+    private static void Seen(string request) => Observer?.Invoke(request);
+}
