@@ -24,7 +24,16 @@ public static class Bootstrap
         var log = new DiagnosticLog(Path.Combine(folder, DiagnosticLog.FileName), console);
         // Each run's lines start with the build that wrote them: a log sent with a report says which one.
         log.Write(GameVersion.LogLine);
-        var prefs = PreferenceStore.Open(Path.Combine(folder, PreferenceStore.FileName), log);
+        var record = Path.Combine(folder, PreferenceStore.FileName);
+        // The game playing itself never writes the player's own record: it plays on a copy in memory,
+        // unless it was given a data folder of its own.
+        var prefs = options.Autoplay && string.IsNullOrWhiteSpace(options.DataDir)
+            ? PreferenceStore.CopyOf(record, log)
+            : PreferenceStore.Open(record, log);
+        if (prefs.FilePath == null)
+        {
+            log.Write("the game plays itself on a copy of the record in memory; " + record + " is left as it is");
+        }
         IAudioBackend audio = headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
         return new EngineServices
         {

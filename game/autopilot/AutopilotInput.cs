@@ -1,9 +1,11 @@
+using System.Numerics;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Autopilot;
 
-/// <summary>The game playing itself in the window (<c>--autoplay</c>): every level scene gets an
-/// autopilot, and its finger drives the pointer in place of the mouse.</summary>
+/// <summary>The game playing itself in the window (<c>--autoplay</c>), an attract mode: the menu
+/// screens get <see cref="AttractMenus"/>, every level scene an autopilot, and their finger drives the
+/// scene's pointer in place of the mouse. The mouse still goes to the consent form and the test ads.</summary>
 public static class AutopilotInput
 {
     /// <param name="engine">The running game.</param>
@@ -12,25 +14,38 @@ public static class AutopilotInput
     /// own frame keeps the run the same from one start to the next.</param>
     public static void Attach(Engine engine, bool planOnWorker)
     {
+        // This engine's own fingers (a class-wide slot might name one of another engine).
+        Autopilot? pilot = null;
+        AttractMenus? menus = null;
         engine.Scenes.Loaded += scene =>
         {
             if (scene.Name == SceneNames.Levels)
             {
-                var pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
+                pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
                 if (planOnWorker)
                 {
                     pilot.PlanOn(PlanWorker.Shared.Submit);
                 }
                 new SceneObject("Attract mode").AddComponent<AttractMode>();
             }
+            else if (scene.Name is SceneNames.Menu or SceneNames.LevelSelection)
+            {
+                menus = new SceneObject("Attract mode").AddComponent<AttractMenus>();
+            }
         };
-        var last = default(System.Numerics.Vector2);
+        AttractOverlays.Attach(engine);
+        var last = default(Vector2);
         engine.Input.PointerDriver = () =>
         {
-            if (Autopilot.instance is { IsAlive: true } pilot)
+            if (pilot is { IsAlive: true })
             {
                 last = pilot.FingerCanvas;
                 return (pilot.FingerCanvas, pilot.FingerDown);
+            }
+            if (menus is { IsAlive: true })
+            {
+                last = menus.FingerCanvas;
+                return (menus.FingerCanvas, menus.FingerDown);
             }
             return (last, false);
         };

@@ -17,7 +17,7 @@ public static class PlayerNotices
     /// <summary>Puts a notice board over the engine's screen and listens to its record and phone.</summary>
     public static NoticeBoard Attach(Engine engine)
     {
-        var board = new NoticeBoard(() => engine.Time.RealNow);
+        var board = new NoticeBoard(() => engine.Time.OverlayNow);
         engine.Notices = board;
         var services = engine.Services;
         services.Prefs.SavingFailed += problem => board.Show(SavingFailed(problem));

@@ -1,8 +1,9 @@
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>A step of the stand-ins run through the engine's main-thread queue once per frame while it
-/// has work: it re-queues itself, so it runs at the start of each frame, counting real frame time, and
-/// costs nothing while idle.</summary>
+/// has work: it re-queues itself, so it runs at the start of each frame, counting real frame time (also
+/// while the game stands still beneath an ad, but not while the window is away), and costs nothing
+/// while idle.</summary>
 internal sealed class FrameTicker
 {
     // Float frame times summed up to a latency may fall a hair short of it.
@@ -42,7 +43,7 @@ internal sealed class FrameTicker
     private void Run()
     {
         _scheduled = false;
-        var delta = _engine.Time.RealDelta;
+        var delta = _engine.Time.OverlayDelta;
         bool more;
         InTick = true;
         try

@@ -82,6 +82,17 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         return true;
     }
 
+    /// <summary>The back key goes to the ad alone while it is up: it closes the ad where the close
+    /// button is shown, and before that does nothing.</summary>
+    public bool HandleBackKey()
+    {
+        if (IsShown && CloseButtonShown)
+        {
+            Close();
+        }
+        return true;
+    }
+
     /// <summary>Takes the ad off the screen and raises "closed"; a rewarded ad closed before its
     /// countdown ends grants nothing.</summary>
     public void Close()

@@ -15,6 +15,12 @@ namespace NarrowPath.Platform;
 ///  10. a requested scene load;
 ///  11. drawing (by the host, after <see cref="RunFrame"/> returns).
 /// Time only moves when the host passes it in, so tests drive it exactly.
+///
+/// The game stands still while the window is away (<see cref="NotifyAppPaused"/>) and while a
+/// full-screen overlay is up (a test ad, the consent form), as a phone game does beneath an ad or in
+/// the background: only the main-thread queue (the stand-ins' own work) and the overlays' input run;
+/// no scene time passes, and the scene gets no calls, no input and no scene change until it goes on,
+/// exactly where it stood.
 /// </summary>
 public sealed class Engine
 {
@@ -73,6 +79,33 @@ public sealed class Engine
     /// <summary>Drawn last, above the overlays too; never offered input.</summary>
     public INoticeLayer? Notices { get; set; }
 
+    /// <summary>The window is minimised or has lost focus (as last notified).</summary>
+    public bool AppPaused { get; private set; }
+
+    /// <summary>True while the scene stands still: the window is away, or an overlay covers the screen.</summary>
+    public bool StandsStill
+    {
+        get
+        {
+            if (AppPaused)
+            {
+                return true;
+            }
+            for (var i = 0; i < Overlays.Count; i++)
+            {
+                if (Overlays[i].IsShown && Overlays[i].BlocksEverything)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    /// <summary>Raised at the end of every frame, also while the scene stands still (for what
+    /// watches the overlays from outside the scene).</summary>
+    public event Action? FrameEnded;
+
     /// <summary>True while a scene builder runs.</summary>
     public bool BuildingScene { get; internal set; }
 
@@ -85,21 +118,39 @@ public sealed class Engine
 
     public int RunningRoutines => Routines.Count;
 
-    /// <summary>Runs one frame of <paramref name="realSeconds"/> (steps 1 to 10).</summary>
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> (steps 1 to 10); while the game
+    /// stands still, only steps 4 and 6 (the queue, and input for the overlays).</summary>
     public void RunFrame(float realSeconds)
     {
         MakeCurrent();
-        Time.BeginFrame(realSeconds);
-        World.ApplyBuffered();
-        World.RunFirstFrames();
+        var still = StandsStill;
+        Time.BeginFrame(realSeconds, still, AppPaused);
+        if (!still)
+        {
+            World.ApplyBuffered();
+            World.RunFirstFrames();
+        }
         MainThread.RunQueued();
-        Physics.Simulate();
-        Input.Dispatch();
-        World.ForEachActive(CallbackMask.Frame, _frameCall);
-        DelayedCalls.RunDue();
-        Routines.RunDue();
-        Tweens.Advance(Time.Delta);
-        Scenes.ApplyRequested();
+        if (!still && StandsStill)
+        {
+            // The queue put a full-screen ad up: the scene stops at once, before this frame's physics.
+            still = true;
+            Time.StandStill();
+        }
+        if (!still)
+        {
+            Physics.Simulate();
+        }
+        Input.Dispatch(still);
+        if (!still)
+        {
+            World.ForEachActive(CallbackMask.Frame, _frameCall);
+            DelayedCalls.RunDue();
+            Routines.RunDue();
+            Tweens.Advance(Time.Delta);
+            Scenes.ApplyRequested();
+        }
+        FrameEnded?.Invoke();
         Input.EndFrame();
     }
 
@@ -114,6 +165,7 @@ public sealed class Engine
     public void NotifyAppPaused(bool paused)
     {
         MakeCurrent();
+        AppPaused = paused;
         World.ForEachAlive(CallbackMask.AppPaused, c => c.OnAppPaused(paused));
     }
 

@@ -56,6 +56,7 @@ public sealed class RaylibHost
         }
         WindowIcon.Apply(_options.IconFiles, log);
         Raylib.SetExitKey(KeyboardKey.Null);
+        MouseButtonQueue.Install(log);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
         if (_options.Fullscreen)

@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace NarrowPath.Platform;
 
 /// <summary>Reads raylib's mouse, keys and first gamepad and feeds them to the engine's input, with
-/// the mouse mapped through the letterbox to canvas units.</summary>
+/// the mouse mapped through the letterbox to canvas units. Every button press and release since the
+/// last frame is fed in order (<see cref="MouseButtonQueue"/>), so a tap inside one frame counts.</summary>
 internal static class RaylibInputFeed
 {
     /// <summary>Stick travel below this counts as centred (worn sticks rest a little off zero).</summary>
@@ -21,6 +22,7 @@ internal static class RaylibInputFeed
     };
 
     private static readonly List<KeyboardKey> Pressed = new();
+    private static readonly List<(Vector2 Window, bool Down)> Buttons = new();
 
     /// <summary>Feeds this frame's input; returns true when F11 (full screen) was pressed.</summary>
     public static bool Feed(InputSystem input, Letterbox box)
@@ -32,6 +34,13 @@ internal static class RaylibInputFeed
         {
             Pressed.Add((KeyboardKey)k);
         }
+        Buttons.Clear();
+        MouseButtonQueue.Drain(Buttons);
+        foreach (var (window, down) in Buttons)
+        {
+            input.FeedPointer(box.ToCanvas(window), down);
+        }
+        // The state at the end of the poll agrees with the last event; without the queue it is all there is.
         var canvas = box.ToCanvas(Raylib.GetMousePosition());
         input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (key, raylibKey) in Keys)

@@ -6,34 +6,43 @@ namespace NarrowPath.Platform;
 /// time; at frame step 6 the engine turns it into this frame's touch, key edges and events, and
 /// the result stays readable until the next frame's dispatch.
 ///
-/// The pointer goes, in this order, to the shown overlays (last added first; one that uses it or
-/// blocks everything ends the search), then to the topmost screen element with an interactable
-/// button, a joystick or <see cref="ScreenElement.BlocksPointer"/>, then to the world colliders under
-/// it. A press shorter than a frame is not lost: it still makes a Began frame and an Ended one.</summary>
+/// Every press and release fed between two frames is kept in order (<see cref="PointerTrack"/>),
+/// so a tap shorter than a frame is still a full click. A press goes first to the shown overlays
+/// (last added first; one that uses it or blocks everything ends the search) and, when one takes
+/// it, that whole touch is theirs: the scene never sees it. Otherwise it goes to the topmost screen
+/// element with an interactable button, a joystick or <see cref="ScreenElement.BlocksPointer"/>,
+/// then to the world colliders under it. While the game stands still (a full-screen overlay, the
+/// window away) the scene gets no pointer and no keys at all, and a touch it held is let go.</summary>
 public sealed class InputSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly PointerRouter _router;
+    private readonly PointerTrack _real = new();
+    private readonly PointerTrack _driven = new();
 
-    // Raw state as fed, with latches so that an edge between two frames is still seen.
-    private Vector2 _fedPosition;
-    private bool _fedDown;
-    private bool _fedPressed;
-    private bool _fedReleased;
+    // Raw key state as fed, with latches so that an edge between two frames is still seen.
     private readonly bool[] _fedKeys = new bool[KeyCount];
     private readonly bool[] _fedKeyPressed = new bool[KeyCount];
     private Vector2 _fedGamepad;
 
-    // This frame's view.
+    // Who has the real pointer's current touch.
+    private TouchOwner _realOwner;
+
+    // This frame's view for the scene.
     private Touch _touch;
     private int _touchCount;
-    private bool _held;
-    private bool _endNextFrame;
-    private Vector2 _position;
+    private bool _still;
     private readonly bool[] _keyDown = new bool[KeyCount];
     private readonly bool[] _keyHeld = new bool[KeyCount];
     private readonly List<Joystick> _joysticks = new();
+
+    private enum TouchOwner
+    {
+        None,
+        Overlays,
+        Scene,
+    }
 
     internal InputSystem(Engine engine)
     {
@@ -50,35 +59,14 @@ public sealed class InputSystem
 
     // Raw state fed by the host or a test, applied at the next dispatch.
 
-    /// <summary>While set, the pointer is taken over (the game playing itself in the window): what
-    /// the host feeds is ignored, and at each dispatch the pointer is where this says.</summary>
+    /// <summary>While set, the scene's pointer is taken over (the game playing itself in the window):
+    /// at each dispatch the scene's pointer is where this says. The pointer the host feeds still goes
+    /// to the overlays (a test ad, the consent form), which only the player answers.</summary>
     public Func<(Vector2 Canvas, bool Down)>? PointerDriver { get; set; }
 
-    /// <summary>Pointer at a canvas position, pressed or not.</summary>
-    public void FeedPointer(Vector2 canvasPosition, bool down)
-    {
-        if (PointerDriver == null)
-        {
-            ApplyPointer(canvasPosition, down);
-        }
-    }
-
-    private void ApplyPointer(Vector2 canvasPosition, bool down)
-    {
-        if (float.IsFinite(canvasPosition.X) && float.IsFinite(canvasPosition.Y))
-        {
-            _fedPosition = canvasPosition;
-        }
-        if (down && !_fedDown)
-        {
-            _fedPressed = true;
-        }
-        if (!down && _fedDown)
-        {
-            _fedReleased = true;
-        }
-        _fedDown = down;
-    }
+    /// <summary>Pointer at a canvas position, pressed or not. Feeding every press and release as it
+    /// happened, in order, keeps taps shorter than a frame.</summary>
+    public void FeedPointer(Vector2 canvasPosition, bool down) => _real.Feed(canvasPosition, down);
 
     public void FeedKey(Key key, bool down)
     {
@@ -103,9 +91,9 @@ public sealed class InputSystem
     }
 
     /// <summary>The pointer as last fed (before dispatch): for test helpers.</summary>
-    internal Vector2 FedPointerPosition => _fedPosition;
+    internal Vector2 FedPointerPosition => _real.FedPosition;
 
-    internal bool FedPointerDown => _fedDown;
+    internal bool FedPointerDown => _real.FedDown;
 
     // What the game reads this frame.
 
@@ -127,34 +115,85 @@ public sealed class InputSystem
 
     public bool KeyHeld(Key key) => (uint)key < (uint)KeyCount && _keyHeld[(int)key];
 
-    public Vector2 PointerPosition => _position;
+    /// <summary>The scene's pointer (the driver's while one steers it).</summary>
+    public Vector2 PointerPosition => PointerDriver != null ? _driven.Position : _real.Position;
 
-    public bool PointerHeld => _held;
+    public bool PointerHeld => _touchCount > 0 && _touch.Phase != TouchPhase.Ended;
 
-    public Vector2 GamepadAxes => _fedGamepad;
+    public Vector2 GamepadAxes => _still ? Vector2.Zero : _fedGamepad;
 
-    /// <summary>Frame step 6.</summary>
-    internal void Dispatch()
+    /// <summary>Frame step 6. While <paramref name="sceneStill"/>, only the overlays get input.</summary>
+    internal void Dispatch(bool sceneStill = false)
     {
+        _still = sceneStill;
+        UpdateKeys();
+        var real = _real.Next();
+        var sceneTouch = RouteReal(real);
         if (PointerDriver is { } driver)
         {
+            // The driver's finger waits with the scene: it neither moves nor lets go meanwhile.
+            if (sceneStill)
+            {
+                _touchCount = 0;
+                return;
+            }
             var (canvas, down) = driver();
-            ApplyPointer(canvas, down);
+            _driven.Feed(canvas, down);
+            sceneTouch = _driven.Next();
         }
-        UpdateKeys();
-        UpdateTouch();
-        if (_touchCount > 0)
+        _touchCount = sceneTouch.HasValue ? 1 : 0;
+        if (sceneTouch is { } touch)
         {
-            _router.Route(_touch);
+            _touch = touch;
+            _router.Route(touch);
         }
         else
         {
             _router.Idle();
         }
+        if (sceneStill)
+        {
+            return;
+        }
         for (var i = 0; i < _joysticks.Count; i++)
         {
             _joysticks[i].UpdateAxes(this);
         }
+    }
+
+    /// <summary>Gives the real pointer's touch to the overlays or the scene; returns the scene's share.</summary>
+    private Touch? RouteReal(Touch? real)
+    {
+        if (real is not { } touch)
+        {
+            _realOwner = TouchOwner.None;
+            return null;
+        }
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _realOwner = _router.OfferOverlays(touch.Position, pressed: true, released: false) ? TouchOwner.Overlays
+                : _still || PointerDriver != null ? TouchOwner.None
+                : TouchOwner.Scene;
+            return _realOwner == TouchOwner.Scene ? touch : null;
+        }
+        var released = touch.Phase == TouchPhase.Ended;
+        var owner = _realOwner;
+        if (released)
+        {
+            _realOwner = TouchOwner.None;
+        }
+        if (owner == TouchOwner.Overlays)
+        {
+            _router.OfferOverlays(touch.Position, pressed: false, released);
+            return null;
+        }
+        if (owner == TouchOwner.Scene && _still)
+        {
+            // The game stopped under the player's finger: the scene lets go of this touch for good.
+            _realOwner = TouchOwner.None;
+            return null;
+        }
+        return owner == TouchOwner.Scene ? touch : null;
     }
 
     private void UpdateKeys()
@@ -165,46 +204,17 @@ public sealed class InputSystem
             _keyHeld[k] = _fedKeys[k] || _fedKeyPressed[k];
             _fedKeyPressed[k] = false;
         }
-    }
-
-    private void UpdateTouch()
-    {
-        var previous = _position;
-        _position = _fedPosition;
-        var delta = _position - previous;
-        if (!_held)
+        // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
+        var back = (int)Key.Escape;
+        if (_keyDown[back] && _router.OfferBackKey())
         {
-            if (_fedDown || _fedPressed)
-            {
-                _held = true;
-                // Down and up again between two frames: show the press now and its end next frame.
-                _endNextFrame = !_fedDown;
-                _touch = new Touch(0, _position, Vector2.Zero, TouchPhase.Began);
-                _touchCount = 1;
-            }
-            else
-            {
-                _touchCount = 0;
-            }
+            _keyDown[back] = false;
         }
-        else if (_endNextFrame || !_fedDown || _fedReleased)
+        if (_still)
         {
-            // Up and down again between two frames ends this touch; the new one begins next frame.
-            _held = false;
-            _endNextFrame = false;
-            _touch = new Touch(0, _position, delta, TouchPhase.Ended);
-            _touchCount = 1;
-            _fedReleased = false;
-            _fedPressed = false;
-            return;
+            Array.Clear(_keyDown);
+            Array.Clear(_keyHeld);
         }
-        else
-        {
-            _touch = new Touch(0, _position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved);
-            _touchCount = 1;
-        }
-        _fedPressed = false;
-        _fedReleased = false;
     }
 
     internal void EndFrame()

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace NarrowPath.Platform;
 
-/// <summary>Takes this frame's touch 0 to whoever should have it: the overlays, a screen button or
-/// joystick, or the world colliders under it; and keeps who owns a press until it is released.</summary>
+/// <summary>Offers the pointer and the back key to the overlays, and takes the scene's touch to a
+/// screen button or joystick, or the world colliders under it, keeping who owns a press until it
+/// is released.</summary>
 internal sealed class PointerRouter
 {
     private readonly Engine _engine;
@@ -19,26 +20,23 @@ internal sealed class PointerRouter
         _layers = layers;
     }
 
+    /// <summary>The scene's touch this frame (the overlays have had their say).</summary>
     public void Route(Touch touch)
     {
-        var pressed = touch.Phase == TouchPhase.Began;
-        var released = touch.Phase == TouchPhase.Ended;
-        var overlayTook = OfferOverlays(touch.Position, pressed, released);
         DropStaleButton();
-
-        if (pressed)
+        if (touch.Phase == TouchPhase.Began)
         {
-            Press(touch.Position, overlayTook);
+            Press(touch.Position);
         }
-        else if (touch.DeltaPosition != Vector2.Zero && !overlayTook)
+        else if (touch.DeltaPosition != Vector2.Zero)
         {
             _heldJoystick?.DragTo(touch.Position);
             DragWorld(touch);
         }
 
-        if (released)
+        if (touch.Phase == TouchPhase.Ended)
         {
-            Release(touch.Position, overlayTook);
+            Release(touch.Position);
         }
     }
 
@@ -71,7 +69,9 @@ internal sealed class PointerRouter
         }
     }
 
-    private bool OfferOverlays(Vector2 position, bool pressed, bool released)
+    /// <summary>Offers a pointer event to the shown overlays, last added first; true when one used
+    /// it or blocks everything below it.</summary>
+    public bool OfferOverlays(Vector2 position, bool pressed, bool released)
     {
         var overlays = _engine.Overlays;
         for (var i = overlays.Count - 1; i >= 0; i--)
@@ -85,13 +85,23 @@ internal sealed class PointerRouter
         return false;
     }
 
-    private void Press(Vector2 position, bool overlayTook)
+    /// <summary>Offers the back key to the shown overlays, last added first; true when one took it.</summary>
+    public bool OfferBackKey()
+    {
+        var overlays = _engine.Overlays;
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (overlays[i].IsShown && overlays[i].HandleBackKey())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Press(Vector2 position)
     {
         Reset();
-        if (overlayTook)
-        {
-            return;
-        }
         var hit = ScreenHit.At(_layers, position);
         if (hit.Button != null)
         {
@@ -113,13 +123,13 @@ internal sealed class PointerRouter
         PressWorld(position);
     }
 
-    private void Release(Vector2 position, bool overlayTook)
+    private void Release(Vector2 position)
     {
         var button = _heldButton;
         // Released always reaches a held button (a hold-to-move button must stop), the click only
-        // when the pointer is still over it and nothing above took the release.
+        // when the pointer is still over it.
         Reset();
-        if (button != null && !overlayTook && button.IsActive && button.Interactable
+        if (button != null && button.IsActive && button.Interactable
             && ScreenHit.At(_layers, position).Button == button)
         {
             button.RaiseClicked();

@@ -49,7 +49,7 @@ public static class SceneRenderer
                 overlays[i].Draw(painter);
             }
         }
-        engine.Notices?.Draw(painter, engine.Time.RealNow);
+        engine.Notices?.Draw(painter, engine.Time.OverlayNow);
     }
 
     /// <summary>The world view used when a scene has no camera: centred on the origin.</summary>

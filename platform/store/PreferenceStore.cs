@@ -52,6 +52,29 @@ public sealed class PreferenceStore
     /// <summary>How the file read when the store was opened.</summary>
     public PreferenceLoadReport LoadReport { get; } = PreferenceLoadReport.Clean;
 
+    /// <summary>A store in memory that starts from the record at <paramref name="path"/> and never
+    /// touches that file: not written, and not moved aside when damaged (the copy then starts empty).
+    /// The game playing itself uses it, so the player's own record stays as the player left it.</summary>
+    public static PreferenceStore CopyOf(string path, DiagnosticLog log)
+    {
+        var copy = new PreferenceStore();
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length <= PreferenceLoader.MaxBytes)
+            {
+                foreach (var (key, value) in PreferenceFile.Parse(File.ReadAllBytes(path)).Values)
+                {
+                    copy._values[key] = value;
+                }
+            }
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            log.Write($"preferences: {path} could not be read ({e.Message}); playing on an empty record in memory");
+        }
+        return copy;
+    }
+
     /// <summary>The file behind the store, or null for a store in memory.</summary>
     public string? FilePath => _path;
 

@@ -18,8 +18,16 @@ public sealed class GameTime
         set => _scale = float.IsFinite(value) && value >= 0 ? value : 0f;
     }
 
-    /// <summary>Real seconds of the current frame.</summary>
+    /// <summary>Real seconds of the current frame, as the scene sees them: 0 while the game stands still.</summary>
     public float RealDelta { get; private set; }
+
+    /// <summary>Real seconds of the current frame for what is drawn over the scene (the test ads, the
+    /// consent form): they go on while the scene stands still beneath them, but not while the window
+    /// is away.</summary>
+    public float OverlayDelta { get; private set; }
+
+    /// <summary>Real seconds the overlays and notices have run: the sum of <see cref="OverlayDelta"/>.</summary>
+    public double OverlayNow { get; private set; }
 
     /// <summary>Scaled seconds of the current frame.</summary>
     public float Delta { get; private set; }
@@ -38,17 +46,31 @@ public sealed class GameTime
     /// next frame's length, tells how many steps that frame will run.</summary>
     public float PhysicsBacklog => PhysicsAccumulator;
 
-    internal void BeginFrame(float realSeconds)
+    /// <param name="sceneStill">The game stands still: no scaled or real time passes for the scene.</param>
+    /// <param name="away">The window is minimised or has lost focus: the overlays stand still too.</param>
+    internal void BeginFrame(float realSeconds, bool sceneStill = false, bool away = false)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0)
         {
             realSeconds = 0;
         }
-        RealDelta = realSeconds;
-        Delta = realSeconds * _scale;
+        OverlayDelta = away ? 0 : realSeconds;
+        OverlayNow += OverlayDelta;
+        RealDelta = sceneStill ? 0 : realSeconds;
+        Delta = RealDelta * _scale;
         Now += Delta;
-        RealNow += realSeconds;
+        RealNow += RealDelta;
         FrameCount++;
+    }
+
+    /// <summary>The game came to stand still during this frame (the main-thread queue put a full-screen
+    /// ad up): the scene's share of the frame is taken back.</summary>
+    internal void StandStill()
+    {
+        Now -= Delta;
+        RealNow -= RealDelta;
+        Delta = 0;
+        RealDelta = 0;
     }
 }
 

@@ -5,6 +5,8 @@ namespace NarrowPath.Platform;
 /// beneath keeps working.</summary>
 public interface INoticeLayer
 {
-    /// <param name="realNow">Real seconds since the engine started: notices last the same while the game stands still.</param>
+    /// <param name="realNow">Real seconds the overlays have run (<see cref="GameTime.OverlayNow"/>): a
+    /// notice lasts the same beneath a test ad or the consent form as over the game, and waits while
+    /// the window is away.</param>
     void Draw(IPainter painter, double realNow);
 }

@@ -9,11 +9,16 @@ public interface IScreenOverlay
     /// <summary>Drawn and asked for input only while true.</summary>
     bool IsShown { get; }
 
-    /// <summary>While shown and true, nothing below it gets the pointer (a full-screen ad).</summary>
+    /// <summary>While shown and true, it covers the whole screen (a full-screen ad, the consent form):
+    /// nothing below gets the pointer or the keys, and the game stands still beneath it.</summary>
     bool BlocksEverything { get; }
 
     /// <summary>Offers a pointer event (canvas units); returns true when the overlay used it.</summary>
     bool HandlePointer(Vector2 canvasPosition, bool pressed, bool released);
+
+    /// <summary>Offers the back key (Escape) while shown; returns true when the overlay took it, and
+    /// then nothing else gets it. Only what covers the screen takes it.</summary>
+    bool HandleBackKey() => BlocksEverything;
 
     void Draw(IPainter painter);
 }

@@ -18,6 +18,7 @@ public sealed class DiskTroubleTests
     {
         using var disk = SmallDisk.Mount();
         var options = new CommandLineOptions { DataDir = disk.Path_, Scene = SceneNames.Levels };
+        Game.Ads.ConsentAnswer.WriteIn(disk.Path_);
         var services = Bootstrap.CreateServices(options, headless: true);
         services.Log.RetrySeconds = 0;
         var record = Path.Combine(disk.Path_, PreferenceStore.FileName);

@@ -79,15 +79,31 @@ internal sealed partial class MonkeyGame : IDisposable
     /// <summary>Goes back to <see cref="Home"/>, lets it settle and returns the number of live objects.</summary>
     public int ReturnHome()
     {
-        // A full-screen test ad left open would hold the menu's own timeline; close it as a player would.
+        ClearOverlays();
+        Host.Engine.Time.Scale = 1f;
+        Monkey.GoTo(Home, 4f);
+        // An ad that came up meanwhile (the app-open ad of a return) holds the game, and the way home, until it goes.
+        for (var i = 0; i < 3 && Host.Engine.StandsStill; i++)
+        {
+            ClearOverlays();
+            Monkey.Run(4f);
+        }
+        Remember(Monkey.LastAction);
+        return Host.Engine.LiveObjectCount;
+    }
+
+    /// <summary>The game stands still under a full-screen test ad or the consent form: close the ad
+    /// and answer the form, as a player would.</summary>
+    private void ClearOverlays()
+    {
         foreach (var ad in Host.Engine.Overlays.OfType<NarrowPath.Platform.Ads.FullScreenAdOverlay>().Where(o => o.IsShown).ToList())
         {
             ad.Close();
         }
-        Host.Engine.Time.Scale = 1f;
-        Monkey.GoTo(Home, 4f);
-        Remember(Monkey.LastAction);
-        return Host.Engine.LiveObjectCount;
+        if (Host.Engine.Overlays.OfType<NarrowPath.Platform.Consent.ConsentFormOverlay>().Any(o => o.IsShown))
+        {
+            Host.Tap(NarrowPath.Platform.Consent.ConsentFormOverlay.ConsentCenter);
+        }
     }
 
     public void Fail(string what) =>

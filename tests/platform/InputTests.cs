@@ -67,6 +67,53 @@ public sealed class InputTests
         Assert.Equal(new Touch(0, B, Vector2.Zero, TouchPhase.Began), input.GetTouch(0));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EveryTapFedBetweenTwoFramesIsAFullClickInTheOrderTapped(int taps)
+    {
+        var host = new HeadlessHost();
+        var canvas = Ui.Canvas("canvas");
+        var heard = new List<string>();
+        var left = Ui.Button(canvas, "left", new Vector2(-300, 0), new Vector2(200, 200), Color.White);
+        var right = Ui.Button(canvas, "right", new Vector2(300, 0), new Vector2(200, 200), Color.White);
+        left.Clicked += () => heard.Add("left");
+        right.Clicked += () => heard.Add("right");
+        host.Step();
+        var expected = new List<string>();
+        for (var i = 0; i < taps; i++)
+        {
+            var button = i % 2 == 0 ? left : right;
+            var at = Ui.Element(button.Object).CanvasCenter;
+            host.Engine.Input.FeedPointer(at, true);
+            host.Engine.Input.FeedPointer(at, false);
+            expected.Add(button.Object.Name);
+        }
+        host.Advance(0.2f);
+        Assert.Equal(expected, heard);
+    }
+
+    private sealed class Banner : IScreenOverlay
+    {
+        public bool IsShown => true;
+        public bool BlocksEverything => false;
+        public bool HandlePointer(Vector2 canvasPosition, bool pressed, bool released) => canvasPosition.X < 200;
+        public void Draw(IPainter painter) { }
+    }
+
+    [Fact]
+    public void ATouchThatBeganOnAnOverlayIsNeverTheScenes()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Overlays.Add(new Banner());
+        host.Step();
+        host.Drag(new Vector2(100, 500), new Vector2(900, 500), 0.2f);
+        Assert.Equal(0, host.Engine.Input.TouchCount);
+        host.PointerDown(new Vector2(900, 500));
+        host.PointerMove(new Vector2(100, 500));
+        Assert.Equal(TouchPhase.Moved, host.Engine.Input.GetTouch(0).Phase);
+    }
+
     [Fact]
     public void EscapeIsTheBackKeyForExactlyOneFrame()
     {

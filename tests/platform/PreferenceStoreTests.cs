@@ -257,6 +257,28 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, _log.Lines.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACopyStartsFromTheFileAndNeverTouchesIt(bool damaged)
+    {
+        var original = PreferenceStore.Open(FilePath, _log);
+        original.SetInt("Level", 7);
+        if (damaged)
+        {
+            File.WriteAllText(FilePath, "not a record");
+        }
+        var before = File.ReadAllBytes(FilePath);
+
+        var copy = PreferenceStore.CopyOf(FilePath, _log);
+        Assert.Equal(damaged ? 0 : 7, copy.GetInt("Level"));
+        copy.SetInt("Level", 9);
+        copy.SetFloat("TotalScore", 100);
+
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Single(Directory.GetFiles(_folder));
+    }
+
     [Fact]
     public void AFolderThatCannotExistKeepsTheGameGoing()
     {

@@ -187,10 +187,11 @@ public sealed class UiTests
         Assert.Equal(0, ignoring.Offers);
         Assert.Equal(0, hidden.Offers);
 
+        // A press the overlays leave is the scene's touch: its release is not offered to them again.
         overlay.IsShown = false;
         host.ClickButton(button);
         Assert.Equal(3, ear.Heard.Count);
-        Assert.Equal(2, ignoring.Offers);
+        Assert.Equal(1, ignoring.Offers);
     }
 
     [Fact]

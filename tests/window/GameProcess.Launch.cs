@@ -11,27 +11,33 @@ public sealed partial class GameProcess
     /// <summary>Starts the game with exactly <paramref name="args"/> (plus its own data folder,
     /// where the player has already answered the consent form), waits for a log line containing
     /// <paramref name="ready"/>, then for its window.</summary>
-    public static GameProcess Launch(string ready, params string[] args)
+    public static GameProcess Launch(string ready, params string[] args) => LaunchIn(NewDataDir(consented: true), ready, args);
+
+    /// <summary>A new data folder of its own; with <paramref name="consented"/>, the player has
+    /// already answered the consent form in it.</summary>
+    private static string NewDataDir(bool consented)
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        if (!new ConsentFile(Path.Combine(dataDir, AdNetworkSetup.ConsentFileName)).Write(ConsentChoice.Consented, out var problem))
+        if (consented && !new ConsentFile(Path.Combine(dataDir, AdNetworkSetup.ConsentFileName)).Write(ConsentChoice.Consented, out var problem))
         {
             throw new IOException(problem);
         }
-        return LaunchIn(dataDir, ready, args);
+        return dataDir;
     }
 
     /// <summary>Starts the game as a new player would: an empty data folder, so the consent form
     /// comes up first. Waits as <see cref="Launch"/> does.</summary>
-    public static GameProcess LaunchAsNewPlayer(string ready, params string[] args)
-    {
-        var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
-        return LaunchIn(dataDir, ready, args);
-    }
+    public static GameProcess LaunchAsNewPlayer(string ready, params string[] args) => LaunchIn(NewDataDir(consented: false), ready, args);
 
-    private static GameProcess LaunchIn(string dataDir, string ready, string[] args, TimeSpan? timeout = null, bool findWindow = true)
+    /// <summary>Starts the game with no <c>--data-dir</c>, as a player starts it, the user's data
+    /// folder being a new, empty one (XDG_DATA_HOME points there); <see cref="DataDir"/> is the game's
+    /// folder inside it.</summary>
+    public static GameProcess LaunchInTheUsersFolder(string ready, params string[] args) =>
+        LaunchIn(NewDataDir(consented: false), ready, args, dataHome: true);
+
+    /// <param name="dataHome">The folder is XDG_DATA_HOME rather than the <c>--data-dir</c>.</param>
+    private static GameProcess LaunchIn(string dataDir, string ready, string[] args, TimeSpan? timeout = null, bool findWindow = true, bool dataHome = false)
     {
         var info = new ProcessStartInfo(Binary)
         {
@@ -39,11 +45,15 @@ public sealed partial class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "--data-dir", dataDir }.Concat(args))
+        foreach (var a in (dataHome ? Array.Empty<string>() : new[] { "--data-dir", dataDir }).Concat(args))
         {
             info.ArgumentList.Add(a);
         }
         info.Environment["DISPLAY"] = VirtualDisplay.Display;
+        if (dataHome)
+        {
+            info.Environment["XDG_DATA_HOME"] = dataDir;
+        }
         var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         // Drain both pipes so a chatty audio library can never block the game; keep the errors for reports.
         var errors = new List<string>();
@@ -60,7 +70,7 @@ public sealed partial class GameProcess
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        var game = new GameProcess(process, dataDir, errors);
+        var game = new GameProcess(process, dataHome ? Path.Combine(dataDir, "narrow-path") : dataDir, errors) { _folder = dataDir };
         try
         {
             game.WaitForLog(ready, timeout ?? LaunchTimeout);
@@ -77,14 +87,11 @@ public sealed partial class GameProcess
         }
     }
 
-    /// <summary>A left-button press and release at a window point, held long enough for frames to see both.</summary>
+    /// <summary>A plain left click at a window point: press and release at once, as a touchpad tap.</summary>
     public void Click(System.Numerics.Vector2 window)
     {
         MouseTo(window);
-        Thread.Sleep(200);
-        Xdotool("mousedown", "1");
-        Thread.Sleep(200);
-        Xdotool("mouseup", "1");
+        Xdotool("click", "1");
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in

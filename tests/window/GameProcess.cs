@@ -17,6 +17,9 @@ public sealed partial class GameProcess : IDisposable
 
     private readonly List<string> _errors;
 
+    // The folder made for this run, removed at the end (the data folder or the one holding it).
+    private string? _folder;
+
     private GameProcess(Process process, string dataDir, List<string> errors)
     {
         _process = process;
@@ -40,11 +43,11 @@ public sealed partial class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Starts the game with the host-check scene and waits for its window.</summary>
+    /// <summary>Starts the game with the host-check scene and waits for its window. The consent form
+    /// has been answered before: the game would stand still beneath it.</summary>
     public static GameProcess Start(params string[] extraArgs)
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "narrow-path-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDir);
+        var dataDir = NewDataDir(consented: true);
         // A screenshot run may end before its window could be looked up.
         return LaunchIn(dataDir, "hostcheck: ball starts at", new[] { "--scene", "HostCheck" }.Concat(extraArgs).ToArray(),
             StartTimeout, findWindow: !extraArgs.Contains("--screenshot"));
@@ -129,13 +132,11 @@ public sealed partial class GameProcess : IDisposable
         Xdotool("mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture),
             ((int)MathF.Round(window.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(window.Y)).ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Presses and releases a key over the focused window, held long enough for a frame to see it.</summary>
+    /// <summary>Presses and releases a key over the focused window at once, as a quick tap does.</summary>
     public void Key(string key)
     {
         Xdotool("windowfocus", Window.ToString(CultureInfo.InvariantCulture));
-        Xdotool("keydown", key);
-        Thread.Sleep(150);
-        Xdotool("keyup", key);
+        Xdotool("key", key);
     }
 
     /// <summary>What the window shows, once it shows something (the first frames may still be on their way).</summary>
@@ -172,7 +173,7 @@ public sealed partial class GameProcess : IDisposable
         _process.Dispose();
         try
         {
-            Directory.Delete(DataDir, recursive: true);
+            Directory.Delete(_folder ?? DataDir, recursive: true);
         }
         catch (IOException)
         {

@@ -113,12 +113,15 @@ public sealed class PlayerJourneyWindowTests
         mark = player.Mark;
         player.Click(WindowPlayer.SkipLevelButton, () => player.Logged("Rewarded ad full screen content opened.", mark), "showing the rewarded ad");
         player.WaitForPicture(player.ShowsTestAd, "the rewarded test ad");
-        // Watched to the end of its countdown, the reward moves on to level 2 behind the ad.
+        // Watched to the end of its countdown, the reward arrives; the game stands still beneath the
+        // ad, and level 2 opens once the player closes it.
         game.WaitForLog("RewarDDDDDDDED", TimeSpan.FromSeconds(10), mark);
-        player.WaitForScene("Levels_Scene", mark);
-        game.WaitForLog("currentLevel 2", skip: mark);
+        Thread.Sleep(500);
+        Assert.False(player.Logged("scene Levels_Scene", mark), "the next level must not open beneath the ad");
         mark = player.Mark;
         player.ClickAt(player.Box.ToWindow(StandInAdLook.CloseCenter), () => player.Logged("Rewarded ad full screen content closed.", mark), "closing the rewarded ad");
+        player.WaitForScene("Levels_Scene", mark);
+        game.WaitForLog("currentLevel 2", skip: mark);
 
         var record = player.Record();
         Assert.Equal((2d, 2d, 0d), (record.GetValueOrDefault("Level"), record.GetValueOrDefault("Unlock_Levels"), record.GetValueOrDefault("TotalScore")));

@@ -23,13 +23,22 @@ public sealed class WindowPlayer
     public static readonly Vector2 ReplayButton = new(-320, -260);
     public static readonly Vector2 SkipLevelButton = new(160, -295);
     public static readonly Vector2 DayOneClaim = new(-750, -165);
+    public static readonly Vector2 SoundButton = new(560, 490);
 
     /// <summary>Seconds of play the fast finish's sequence takes up to the mission-complete screen.</summary>
     public static readonly TimeSpan FinishSequence = TimeSpan.FromSeconds(12);
 
     private static readonly TimeSpan RecordTimeout = TimeSpan.FromSeconds(25);
     private static readonly TimeSpan ClickEffect = TimeSpan.FromSeconds(3);
-    private const int ClickAttempts = 4;
+
+    /// <summary>The longest entrance of a screen's controls: the menu's buttons slide in over 2.2 s.</summary>
+    private static readonly TimeSpan SceneEntrance = TimeSpan.FromSeconds(2.6);
+
+    /// <summary>From the level scene opening until its doors have slid off.</summary>
+    private static readonly TimeSpan DoorsOpen = TimeSpan.FromSeconds(3.6);
+
+    private int _scenesSeen;
+    private DateTime _sceneSeenAt;
 
     private readonly LevelData _level = LevelLibrary.For(ContentLocator.Find())[0];
     private readonly View _view;
@@ -55,31 +64,92 @@ public sealed class WindowPlayer
 
     public Vector2 WorldToWindow(Vector2 world) => Box.ToWindow(_view.ToCanvas(world));
 
-    /// <summary>Clicks a control (placed from the canvas centre) until <paramref name="done"/>
-    /// holds. A loaded machine can draw a frame slower than a click lasts, and a press and release
-    /// seen in the same frame are no click; a click that did land is never repeated, since
-    /// <paramref name="done"/> is checked first.</summary>
+    /// <summary>Clicks a control (placed from the canvas centre) once, plainly as a touchpad tap does
+    /// (no hold, no second try), once it has come to rest where a player sees it, and waits for
+    /// <paramref name="done"/>.</summary>
     public void Click(Vector2 fromCentre, Func<bool> done, string what) => ClickAt(Window(fromCentre), done, what);
 
     public void ClickAt(Vector2 window, Func<bool> done, string what)
     {
-        for (var attempt = 0; attempt < ClickAttempts; attempt++)
+        // A screen just opened brings its controls in from elsewhere: a player waits for them.
+        var settled = _sceneSeenAt + SceneEntrance - DateTime.UtcNow;
+        if (NoteScenes() && settled <= TimeSpan.Zero)
         {
-            Game.MouseTo(window);
-            Thread.Sleep(250);
-            Game.Xdotool("mousedown", "1");
-            Thread.Sleep(350);
-            Game.Xdotool("mouseup", "1");
-            if (Within(ClickEffect, done))
+            settled = SceneEntrance;
+        }
+        if (settled > TimeSpan.Zero)
+        {
+            Thread.Sleep(settled);
+        }
+        WaitUntilStill(window);
+        Game.Click(window);
+        if (!Within(ClickEffect, done))
+        {
+            throw new TimeoutException($"a click and still not {what}; the log ends:\n{string.Join('\n', Game.LogLines().TakeLast(15))}");
+        }
+    }
+
+    /// <summary>Waits (up to a few seconds) until the picture around a window point stops sliding:
+    /// screens bring their controls in with a short animation, and a player clicks what stands still.
+    /// A pulsing button still counts as standing: most of its pixels keep their colour.</summary>
+    public void WaitUntilStill(Vector2 window)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(4);
+        var before = Game.Capture();
+        while (DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(200);
+            var now = Game.Capture();
+            if (ShareChanged(before, now, window, (int)(24 * Box.Scale) + 4) < 0.2f)
             {
                 return;
             }
+            before = now;
         }
-        throw new TimeoutException($"{ClickAttempts} clicks and still not {what}; the log ends:\n{string.Join('\n', Game.LogLines().TakeLast(15))}");
+    }
+
+    private static float ShareChanged(RgbImage a, RgbImage b, Vector2 at, int half)
+    {
+        if (a.Width != b.Width || a.Height != b.Height)
+        {
+            return 1f;
+        }
+        var (changed, total) = (0, 0);
+        for (var y = Math.Max(0, (int)at.Y - half); y < Math.Min(a.Height, (int)at.Y + half); y++)
+        {
+            for (var x = Math.Max(0, (int)at.X - half); x < Math.Min(a.Width, (int)at.X + half); x++)
+            {
+                var (ar, ag, ab) = a.At(x, y);
+                var (br, bg, bb) = b.At(x, y);
+                total++;
+                if (Math.Abs(ar - br) + Math.Abs(ag - bg) + Math.Abs(ab - bb) > 60)
+                {
+                    changed++;
+                }
+            }
+        }
+        return total == 0 ? 0f : changed / (float)total;
     }
 
     /// <summary>Whether a log line after <paramref name="mark"/> contains <paramref name="text"/>.</summary>
-    public bool Logged(string text, int mark) => Game.LogLines().Skip(mark).Any(l => l.Contains(text, StringComparison.Ordinal));
+    public bool Logged(string text, int mark)
+    {
+        NoteScenes();
+        return Game.LogLines().Skip(mark).Any(l => l.Contains(text, StringComparison.Ordinal));
+    }
+
+    /// <summary>Notes when a new screen was first seen to open; true if one opened since the last look.</summary>
+    private bool NoteScenes()
+    {
+        var scenes = Game.LogLines().Count(l => l.StartsWith("scene ", StringComparison.Ordinal));
+        if (scenes == _scenesSeen)
+        {
+            return false;
+        }
+        _scenesSeen = scenes;
+        _sceneSeenAt = DateTime.UtcNow;
+        return true;
+    }
 
     public Func<bool> SceneOpens(string name)
     {
@@ -110,25 +180,21 @@ public sealed class WindowPlayer
         ClickAt(at, () => File.Exists(answer), "consented");
     }
 
-    public void WaitForScene(string name, int after, TimeSpan? timeout = null) =>
+    public void WaitForScene(string name, int after, TimeSpan? timeout = null)
+    {
         Game.WaitForLog("scene " + name, timeout, after);
+        NoteScenes();
+    }
 
-    /// <summary>Presses the back key until the screen it leads to opens.</summary>
+    /// <summary>Presses the back key once, plainly, and waits for the screen it leads to.</summary>
     public void Back(string opens)
     {
         var done = SceneOpens(opens);
-        for (var attempt = 0; attempt < ClickAttempts; attempt++)
+        Game.Key("Escape");
+        if (!Within(ClickEffect, done))
         {
-            Game.Xdotool("windowfocus", Game.Window.ToString(CultureInfo.InvariantCulture));
-            Game.Xdotool("keydown", "Escape");
-            Thread.Sleep(350);
-            Game.Xdotool("keyup", "Escape");
-            if (Within(ClickEffect, done))
-            {
-                return;
-            }
+            throw new TimeoutException($"the back key never led to {opens}");
         }
-        throw new TimeoutException($"the back key never led to {opens}");
     }
 
     /// <summary>Closes the how-to-play page of the very first level scene with its button.</summary>
@@ -144,6 +210,13 @@ public sealed class WindowPlayer
     public void TouchStart()
     {
         var mark = Mark;
+        // The doors cover the marker until they have slid off, about three seconds after the level opens.
+        NoteScenes();
+        var open = _sceneSeenAt + DoorsOpen - DateTime.UtcNow;
+        if (open > TimeSpan.Zero)
+        {
+            Thread.Sleep(open);
+        }
         ClickAt(WorldToWindow(_level.Start), () => Logged("IS START==== True", mark), "started by the marker");
     }
 

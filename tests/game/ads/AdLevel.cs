@@ -33,26 +33,34 @@ internal sealed class AdLevel
 
     public static AdLevel Open(int level, Action<PreferenceStore>? record = null, AdNetworkSettings? ads = null)
     {
-        AdController.instance = null;
-        NorvexManager.instance = null;
-        NorvexManager._isInitialized = null;
-        CallBacksController.instance = null;
         var phone = new RecordingPhone();
         var prefs = new PreferenceStore();
-        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
-        AdNetworkSetup.Configure(host.Engine, ads ?? new AdNetworkSettings(Latency: 0.1f), null);
-        // A returning player: the consent form was answered in an earlier run.
-        StandInConsentService.For(host.Engine).RememberEarlierAnswer(ConsentChoice.Consented);
-        SceneRegistry.RegisterAll(host.Engine.Scenes);
-        // Build indices 0 to 5 belong to the game's own scenes.
-        host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
-        host.Engine.Scenes.LoadNow("First");
-        host.Advance(0.5f);
+        var host = StartGame(prefs, phone, ads ?? new AdNetworkSettings(Latency: 0.1f));
         prefs.SetInt("Level", level);
         record?.Invoke(prefs);
         host.Engine.Scenes.LoadNow(SceneNames.Levels);
         host.Step();
         return new AdLevel(host, phone);
+    }
+
+    /// <summary>A headless game with every scene registered and the ad facade alive on its kept object,
+    /// its first ads asked for; the player answered the consent form in an earlier run unless
+    /// <paramref name="consent"/> says otherwise.</summary>
+    public static HeadlessHost StartGame(PreferenceStore prefs, RecordingPhone phone, AdNetworkSettings ads, ConsentChoice consent = ConsentChoice.Consented)
+    {
+        AdController.instance = null;
+        NorvexManager.instance = null;
+        NorvexManager._isInitialized = null;
+        CallBacksController.instance = null;
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
+        AdNetworkSetup.Configure(host.Engine, ads, null);
+        StandInConsentService.For(host.Engine).RememberEarlierAnswer(consent);
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        // Build indices 0 to 5 belong to the game's own scenes.
+        host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
+        host.Engine.Scenes.LoadNow("First");
+        host.Advance(0.5f);
+        return host;
     }
 
     public void Step(int frames = 1)

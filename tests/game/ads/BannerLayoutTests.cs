@@ -29,7 +29,11 @@ public sealed class BannerLayoutTests
         ["free rewards"] = (s => s.Open(SceneNames.Menu).Find<Menu>().Rewards(), new[] { Top }),
         ["level selection"] = (s => s.Open(SceneNames.LevelSelection), new[] { Top }),
         ["level selection, page 2"] = (s => s.Open(SceneNames.LevelSelection).Find<Level_Selection>().NextClick(), new[] { Top }),
-        ["pause page"] = (s => s.Play(3).Find<GameManager>().pause(), new[] { Medium }),
+        ["pause page"] = (s =>
+        {
+            s.Play(3).Find<GameManager>().pause();
+            s.CloseFullScreenAd();
+        }, new[] { Medium }),
         ["fail screen"] = (s => Fail(s.Play(6)), new[] { Medium }),
         ["mission complete"] = (s => Finish(s.Play(5)), new[] { Medium }),
         ["mission complete after the rate prompt"] = (s =>

@@ -5,6 +5,7 @@ using NarrowPath.Game.Level;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Game.Ads;
 
@@ -20,6 +21,8 @@ internal sealed class BannerScreens
         CallBacksController.instance = null;
         Host = new HeadlessHost(HeadlessHost.DefaultServices(Prefs, new RecordingPhone { Now = new DateTime(2026, 5, 5, 12, 0, 0) }));
         AdNetworkSetup.Configure(Host.Engine, new AdNetworkSettings(Latency: 0.1f), null);
+        // A returning player: the game would stand still beneath the consent form.
+        StandInConsentService.For(Host.Engine).RememberEarlierAnswer(ConsentChoice.Consented);
         SceneRegistry.RegisterAll(Host.Engine.Scenes);
         Host.Engine.Scenes.Register("First", 90, () => AdFacadeBuilder.EnsureCreated());
         Host.Engine.Scenes.LoadNow("First");
@@ -53,6 +56,14 @@ internal sealed class BannerScreens
         SpriteButton.instance.Touched();
         Host.Step();
         return this;
+    }
+
+    /// <summary>Closes the full-screen test ad that came up (the pause page's interstitial) as the
+    /// player would: the game stands still beneath it until then.</summary>
+    public void CloseFullScreenAd()
+    {
+        Host.Step();
+        StandInAdNetwork.For(Engine).ShowingOverlay?.Close();
     }
 
     /// <summary>Long enough for every entrance tween and pop-in, and for a banner to load.</summary>

@@ -199,6 +199,10 @@ public sealed class LevelPopupTests
         scene.Gm.pause();
         scene.Gm.SkipLevelSuccess();
         Assert.Equal(1f, scene.Engine.Time.Scale);
+        scene.Step();
+        // The pause page's interstitial came up meanwhile: the next level opens once it is closed.
+        Assert.Equal("LEVEL: 3", scene.Gm.LvlNumTxt.Text);
+        scene.Network.ShowingOverlay!.Close();
         scene.Step(2);
         Assert.Equal("LEVEL: 4", scene.Gm.LvlNumTxt.Text);
     }
