@@ -239,7 +239,14 @@ public sealed class WindowPlayer
         DragToTheFinish();
         // A fast finish stores its shield on arrival.
         Game.WaitForLog("shield122", skip: mark);
-        WaitForRecord(r => r.GetValueOrDefault("Unlock_Levels") == 2, "level 2 unlocked by the mission-complete screen", FinishSequence + TimeSpan.FromSeconds(8));
+        var arrived = DateTime.UtcNow;
+        WaitForRecord(r => r.GetValueOrDefault("Unlock_Levels") == 2, "level 2 unlocked", FinishSequence + TimeSpan.FromSeconds(8));
+        // The mission-complete screen, with its buttons, comes at the end of the finish sequence.
+        var shown = arrived + FinishSequence - DateTime.UtcNow;
+        if (shown > TimeSpan.Zero)
+        {
+            Thread.Sleep(shown);
+        }
     }
 
     /// <summary>The record file as it stands: every integer and float key with its value.</summary>
