@@ -11,6 +11,4 @@ public enum EmblemKind
     Shield,
     /// <summary>Turning rays of light behind a picture.</summary>
     Rays,
-    /// <summary>A ribbon banner (its text is a label on top).</summary>
-    Ribbon,
 }

@@ -56,9 +56,6 @@ public sealed class EmblemView : Drawable
             case EmblemKind.Rays:
                 Rays(painter, c, size, u);
                 break;
-            case EmblemKind.Ribbon:
-                Ribbon(painter, c, size);
-                break;
         }
     }
 
@@ -152,17 +149,6 @@ public sealed class EmblemView : Drawable
             p.Triangle(c, c + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * r, c + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * r, Palette.Cream.WithAlpha(0.12f));
         }
         p.Circle(c, 2.5f * u, Palette.Cream.WithAlpha(0.10f));
-    }
-
-    private static void Ribbon(IPainter p, Vector2 c, Vector2 size)
-    {
-        var h = size.Y;
-        var tail = new Vector2(h * 0.9f, h * 0.8f);
-        p.Rect(c + new Vector2(-size.X / 2 + tail.X * 0.2f, h * 0.22f), tail, 0, Palette.RibbonDeep);
-        p.Rect(c + new Vector2(size.X / 2 - tail.X * 0.2f, h * 0.22f), tail, 0, Palette.RibbonDeep);
-        p.RoundedRect(c + new Vector2(0, h * 0.08f), size, h * 0.2f, Palette.Ink.WithAlpha(0.35f));
-        p.RoundedRect(c, size, h * 0.2f, Palette.Ribbon);
-        p.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Light(Palette.Ribbon, 0.16f));
     }
 
     /// <summary>A five-pointed star: five points round a pentagon, each drawn as triangles.</summary>

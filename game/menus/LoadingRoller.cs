@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;

@@ -1,3 +1,4 @@
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game.Menus;

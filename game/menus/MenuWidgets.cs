@@ -96,25 +96,6 @@ public static class MenuWidgets
         return frame;
     }
 
-    /// <summary>The shared backdrop of the menu-side screens: the night-blue gradient with slowly drifting lights.</summary>
-    public static SceneObject Backdrop(SceneObject canvas)
-    {
-        var o = Element(canvas, "Backdrop", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
-        o.AddComponent<MenuBackdrop>();
-        return o;
-    }
-
-    /// <summary>A full-screen page: a dark veil that catches the pointer, for a panel on top.</summary>
-    public static SceneObject Page(SceneObject canvas, string name) => Widgets.Veil(canvas, name);
-
-    /// <summary>A page that covers the whole screen with the backdrop (daily bonus, rewards, store).</summary>
-    public static SceneObject FullPage(SceneObject canvas, string name)
-    {
-        var page = Widgets.Veil(canvas, name);
-        Backdrop(page);
-        return page;
-    }
-
     /// <summary>A page heading in the title font size of pages.</summary>
     public static SceneObject Heading(SceneObject parent, string text, Vector2 position) =>
         ScreenTitle.Mark(Text(parent, "Title", text, position, new Vector2(1000, 110), MenuLook.HeadingSize).Object);

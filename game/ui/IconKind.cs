@@ -13,4 +13,7 @@ public enum IconKind
     Next,
     Left,
     Right,
+    Close,
+    Share,
+    Video,
 }

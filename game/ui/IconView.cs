@@ -70,6 +70,25 @@ public sealed class IconView : Drawable
             case IconKind.Right:
                 painter.Triangle(c + new Vector2(-2.5f * u, -3.5f * u), c + new Vector2(-2.5f * u, 3.5f * u), c + new Vector2(3.5f * u, 0), Color);
                 break;
+            case IconKind.Close:
+                var arm = 3.2f * u;
+                painter.Line(c + new Vector2(-arm, -arm), c + new Vector2(arm, arm), 1.6f * u, Color);
+                painter.Line(c + new Vector2(-arm, arm), c + new Vector2(arm, -arm), 1.6f * u, Color);
+                break;
+            case IconKind.Share:
+                var a = c + new Vector2(-2.6f * u, 0);
+                var b = c + new Vector2(2.4f * u, -2.8f * u);
+                var e = c + new Vector2(2.4f * u, 2.8f * u);
+                painter.Line(a, b, 0.9f * u, Color);
+                painter.Line(a, e, 0.9f * u, Color);
+                painter.Circle(a, 1.6f * u, Color);
+                painter.Circle(b, 1.6f * u, Color);
+                painter.Circle(e, 1.6f * u, Color);
+                break;
+            case IconKind.Video:
+                painter.RoundedRect(c + new Vector2(-1f * u, 0), new Vector2(6f * u, 5f * u), u, Color);
+                painter.Triangle(c + new Vector2(2f * u, 0), c + new Vector2(4.6f * u, -2.4f * u), c + new Vector2(4.6f * u, 2.4f * u), Color);
+                break;
             case IconKind.Next:
                 painter.Triangle(c + new Vector2(-3.5f * u, -3.5f * u), c + new Vector2(-3.5f * u, 3.5f * u), c + new Vector2(0.5f * u, 0), Color);
                 painter.Triangle(c + new Vector2(0, -3.5f * u), c + new Vector2(0, 3.5f * u), c + new Vector2(4, 0) * u, Color);

@@ -50,17 +50,6 @@ public static class Widgets
         return image;
     }
 
-    /// <summary>A full-screen veil that dims what is behind a page and keeps the pointer from it.</summary>
-    public static SceneObject Veil(SceneObject parent, string name)
-    {
-        var o = Element(parent, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
-        o.GetComponent<ScreenElement>()!.BlocksPointer = true;
-        var image = o.AddComponent<Image>();
-        image.Shape = ImageShape.Rect;
-        image.Color = Palette.Dim;
-        return o;
-    }
-
     public static Label Text(SceneObject parent, string name, string text, Vector2 at, float fontSize, TextAlign align = TextAlign.Center, Vector2? size = null)
     {
         var label = Element(parent, name, at, size ?? new Vector2(900, fontSize * 1.3f)).AddComponent<Label>();

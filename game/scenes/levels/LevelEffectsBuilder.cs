@@ -216,7 +216,7 @@ public static class LevelEffectsBuilder
         StarBurst(fireworks, 120);
 
         final.CongratsIMG = Widgets.Element(page, "Congrats picture", new Vector2(0, 390), new Vector2(1000, 170));
-        OutcomeWidgets.Ribbon(final.CongratsIMG, "CONGRATULATIONS!", new Vector2(1000, 160));
+        Pages.Ribbon(final.CongratsIMG, "CONGRATULATIONS!", new Vector2(1000, 160));
         Widgets.Text(final.CongratsIMG, "Congrats line", "YOU FINISHED ALL " + PlayerRecord.LastLevel + " LEVELS", new Vector2(0, -125), 46).Color = Palette.Cream;
 
         final.Tropy = Emblem(page, "Trophy", EmblemKind.Trophy, new Vector2(0, -110), 420);

@@ -40,10 +40,10 @@ public static class LevelOutcomeScreens
 
     private static SceneObject FailScreen(SceneObject layer, GameManager gm)
     {
-        var page = Widgets.Veil(layer, "Fail screen");
+        var page = Pages.Page(layer, "Fail screen");
         var panel = Widgets.Panel(page, "Fail panel", new Vector2(0, -30), new Vector2(900, 700), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Fail title", new Vector2(0, 350), new Vector2(720, 130));
-        OutcomeWidgets.Ribbon(title, "LEVEL FAILED", new Vector2(720, 130));
+        Pages.Ribbon(title, "LEVEL FAILED", new Vector2(720, 130));
         Widgets.Text(panel, "Fail line", "YOU TOUCHED A WALL OR AN OBSTACLE", new Vector2(0, 200), 38, TextAlign.Center, new Vector2(840, 60));
         var loss = Widgets.Panel(panel, "Fail coin loss", new Vector2(0, 95), new Vector2(300, 90), Palette.Ink, 45).Object;
         Widgets.Icon(loss, "Fail coin icon", IconKind.Coin, new Vector2(-80, 0), new Vector2(64, 64));
@@ -65,12 +65,12 @@ public static class LevelOutcomeScreens
 
     private static SceneObject MissionComplete(SceneObject layer, GameManager gm)
     {
-        var page = Widgets.Veil(layer, "Mission complete");
+        var page = Pages.Page(layer, "Mission complete");
         var rays = Widgets.Element(page, "Mission rays", new Vector2(0, 120), new Vector2(1300, 1000));
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
         var panel = Widgets.Panel(page, "Mission panel", new Vector2(0, -40), new Vector2(900, 720), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Mission title", new Vector2(0, 360), new Vector2(760, 130));
-        OutcomeWidgets.Ribbon(title, "MISSION COMPLETE", new Vector2(760, 130));
+        Pages.Ribbon(title, "MISSION COMPLETE", new Vector2(760, 130));
 
         // The stars spring in and settle at 0.7 of their size.
         var stars = Widgets.Element(panel, "Mission stars", new Vector2(0, 205), new Vector2(600, 200));
@@ -124,7 +124,7 @@ public static class LevelOutcomeScreens
         var rays = Widgets.Element(picture, "Celebration rays", Vector2.Zero, new Vector2(1400, 1100));
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
         var ribbon = Widgets.Element(picture, "Celebration ribbon", new Vector2(0, 250), new Vector2(820, 150));
-        OutcomeWidgets.Ribbon(ribbon, "LEVEL COMPLETE!", new Vector2(820, 150));
+        Pages.Ribbon(ribbon, "LEVEL COMPLETE!", new Vector2(820, 150));
         var award = Widgets.Panel(picture, "Celebration award", new Vector2(0, -250), new Vector2(420, 120), Palette.Ink.WithAlpha(0.85f), 60).Object;
         Widgets.Icon(award, "Celebration coin", IconKind.Coin, new Vector2(-130, 0), new Vector2(90, 90));
         Widgets.Text(award, "Celebration plus", "+", new Vector2(-55, 0), 64, TextAlign.Center, new Vector2(60, 80)).Color = Palette.Coin;
@@ -153,7 +153,7 @@ public static class LevelOutcomeScreens
         var rays = Widgets.Element(page, "Gift rays", new Vector2(0, 90), new Vector2(700, 500));
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
         var title = Widgets.Element(page, "Gift title", new Vector2(0, 320), new Vector2(640, 120));
-        OutcomeWidgets.Ribbon(title, "FAST FINISH!", new Vector2(640, 120));
+        Pages.Ribbon(title, "FAST FINISH!", new Vector2(640, 120));
         var gift = Widgets.Element(page, "Gift box", new Vector2(-130, 80), new Vector2(250, 250));
         gift.AddComponent<EmblemView>().Kind = EmblemKind.Gift;
         var badge = Widgets.Element(page, "Gift shield", new Vector2(150, 80), new Vector2(210, 210));

@@ -24,90 +24,64 @@ public static class LevelPopupsBuilder
     };
 
     private static readonly Vector2 PopupSize = new(1100, 640);
-    private static readonly Vector2 CloseSize = new(96, 96);
+
+    /// <summary>Where the popups' close buttons sit: in from the panel's top right corner.</summary>
+    private static readonly Vector2 CloseInset = new(30, 30);
 
     public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
     {
         var layer = Widgets.Canvas("Level popups", PopupLayer);
-        gm.HintL4 = HintPage(layer, gm.HintL4, levels[3]);
-        gm.HintL7 = HintPage(layer, gm.HintL7, levels[6]);
-        gm.HintL8 = HintPage(layer, gm.HintL8, levels[7]);
-        gm.HintL13 = HintPage(layer, gm.HintL13, levels[12]);
-        HowToPlayPage(layer, gm.Howtoplay);
-        SharePopup(layer, gm);
+        LevelOutcomeScreens.Replace(ref gm.HintL4, HintPage(layer, gm.HintL4.Name, levels[3]));
+        LevelOutcomeScreens.Replace(ref gm.HintL7, HintPage(layer, gm.HintL7.Name, levels[6]));
+        LevelOutcomeScreens.Replace(ref gm.HintL8, HintPage(layer, gm.HintL8.Name, levels[7]));
+        LevelOutcomeScreens.Replace(ref gm.HintL13, HintPage(layer, gm.HintL13.Name, levels[12]));
+        LevelOutcomeScreens.Replace(ref gm.Howtoplay, HowToPlayPage(layer));
+        LevelOutcomeScreens.Replace(ref gm.SharePopUp, SharePopup(layer, gm));
         SkipButton(gm);
         SkipMessage(layer, gm.SkipLevelMsg);
-        Invitation(layer, gm.ShiledPopUP, "SHIELDS", "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.", () => GameManager.instance.closeShiledPopUP());
-        Invitation(layer, gm.KnowAboutShieldPopUP, "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.", () => GameManager.instance.closeKnowAboutShieldPopUP());
-        Invitation(layer, gm.SharePopUP, "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.", () => GameManager.instance.closeSharePopUP());
-        Invitation(layer, gm.SkipLevelPopUP, "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.", () => GameManager.instance.closeSkipLevelPopUP());
+        LevelOutcomeScreens.Replace(ref gm.ShiledPopUP, Invitation(layer, gm.ShiledPopUP.Name, "SHIELDS", "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.", () => GameManager.instance.closeShiledPopUP()));
+        LevelOutcomeScreens.Replace(ref gm.KnowAboutShieldPopUP, Invitation(layer, gm.KnowAboutShieldPopUP.Name, "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.", () => GameManager.instance.closeKnowAboutShieldPopUP()));
+        LevelOutcomeScreens.Replace(ref gm.SharePopUP, Invitation(layer, gm.SharePopUP.Name, "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.", () => GameManager.instance.closeSharePopUP()));
+        LevelOutcomeScreens.Replace(ref gm.SkipLevelPopUP, Invitation(layer, gm.SkipLevelPopUP.Name, "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.", () => GameManager.instance.closeSkipLevelPopUP()));
     }
 
-    private static SceneObject Page(SceneObject layer, SceneObject placeholder)
+    private static SceneObject HintPage(SceneObject layer, string name, LevelData level)
     {
-        placeholder.Transform.SetParent(layer.Transform);
-        var element = placeholder.GetComponent<ScreenElement>()!;
-        element.BlocksPointer = true;
-        var dim = placeholder.AddComponent<Image>();
-        dim.Shape = ImageShape.Rect;
-        dim.Color = Palette.Dim;
-        return placeholder;
-    }
-
-    private static void Close(SceneObject page, Vector2 panelSize, Action onClick)
-    {
-        var button = Widgets.TextButton(page, page.Name + " close", "", new Vector2(panelSize.X / 2 - 30, panelSize.Y / 2 - 30), CloseSize, Palette.ButtonRed, onClick);
-        Icon(button.Object, PopupIconKind.Close, Vector2.Zero, CloseSize * 0.7f, Palette.White);
-    }
-
-    private static void Icon(SceneObject parent, PopupIconKind kind, Vector2 at, Vector2 size, Color color)
-    {
-        var icon = Widgets.Element(parent, parent.Name + " icon", at, size).AddComponent<PopupIcon>();
-        icon.Kind = kind;
-        icon.Color = color;
-    }
-
-    private static SceneObject HintPage(SceneObject layer, SceneObject placeholder, LevelData level)
-    {
-        var page = Page(layer, placeholder);
-        var size = new Vector2(1500, 760);
-        Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
+        var popup = Pages.Popup(layer, name, new Vector2(1500, 760));
         var (title, text) = Hints[level.Number];
-        Widgets.Text(page, page.Name + " level", "LEVEL " + level.Number + " HINT", new Vector2(0, 300), Widgets.BodyFont);
-        ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 220), 72).Object);
-        var map = Widgets.Element(page, page.Name + " map", new Vector2(-330, -70), new Vector2(700, 400));
+        Widgets.Text(popup.Panel, name + " level", "LEVEL " + level.Number + " HINT", new Vector2(0, 300), Widgets.BodyFont);
+        popup.Heading(title, 220, 72);
+        var map = Widgets.Element(popup.Panel, name + " map", new Vector2(-330, -70), new Vector2(700, 400));
         map.AddComponent<LevelMapView>().Level = level;
-        Widgets.Text(page, page.Name + " text", text, new Vector2(390, 50), Widgets.BodyFont, TextAlign.Center, new Vector2(660, 300));
-        Widgets.TextButton(page, page.Name + " ok", "GOT IT", new Vector2(390, -240), new Vector2(380, 104), Palette.ButtonGreen, () => GameManager.instance.CloseHintPage());
-        Close(page, size, () => GameManager.instance.CloseHintPage());
-        return page;
+        popup.Body(text, new Vector2(390, 50), new Vector2(660, 300));
+        popup.Ok("GOT IT", new Vector2(390, -240), new Vector2(380, 104), () => GameManager.instance.CloseHintPage());
+        popup.Close(() => GameManager.instance.CloseHintPage(), CloseInset);
+        return popup.Page;
     }
 
-    private static void HowToPlayPage(SceneObject layer, SceneObject placeholder)
+    private static SceneObject HowToPlayPage(SceneObject layer)
     {
-        var page = Page(layer, placeholder);
-        var size = new Vector2(1300, 820);
-        Widgets.Panel(page, "How to play panel", Vector2.Zero, size, Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, "How to play title", "HOW TO PLAY", new Vector2(0, 330), Widgets.TitleFont).Object);
-        var film = Widgets.Element(page, "How to play film", new Vector2(0, -10), new Vector2(1100, 520));
+        var popup = Pages.Popup(layer, "How to play", new Vector2(1300, 820));
+        popup.Heading("HOW TO PLAY", 330, Widgets.TitleFont);
+        var film = Widgets.Element(popup.Panel, "How to play film", new Vector2(0, -10), new Vector2(1100, 520));
         film.AddComponent<HowToPlayDemo>();
-        Widgets.TextButton(page, "How to play ok", "LET'S GO", new Vector2(0, -335), new Vector2(380, 100), Palette.ButtonGreen, () => GameManager.instance.CloseHowToPlay());
-        Close(page, size, () => GameManager.instance.CloseHowToPlay());
+        popup.Ok("LET'S GO", new Vector2(0, -335), new Vector2(380, 100), () => GameManager.instance.CloseHowToPlay());
+        popup.Close(() => GameManager.instance.CloseHowToPlay(), CloseInset);
+        return popup.Page;
     }
 
-    private static void SharePopup(SceneObject layer, GameManager gm)
+    private static SceneObject SharePopup(SceneObject layer, GameManager gm)
     {
-        var page = Page(layer, gm.SharePopUp);
-        Widgets.Panel(page, "Share panel", Vector2.Zero, PopupSize, Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, "Share title", "SHARE YOUR SCORE", new Vector2(0, 220), 72).Object);
-        Widgets.Icon(page, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
+        var popup = Pages.Popup(layer, "Share popup", PopupSize, panelName: "Share panel");
+        popup.Heading("SHARE YOUR SCORE", 220, 72);
+        Widgets.Icon(popup.Panel, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
         var coins = gm.ShareScoreTxt.Object;
-        coins.Transform.SetParent(page.Transform);
+        coins.Transform.SetParent(popup.Panel.Transform);
         coins.Transform.SetAsLastSibling();
         coins.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(0, -20);
         gm.ShareScoreTxt.FontSize = 56;
-        Widgets.TextButton(page, "Share on Facebook", "SHARE ON FACEBOOK", new Vector2(0, -180), new Vector2(560, 110), Palette.ButtonBlue, () => GameManager.instance.ShareFacebook());
-        Close(page, PopupSize, () => GameManager.instance.CloseSharePopUp());
+        Widgets.TextButton(popup.Panel, "Share on Facebook", "SHARE ON FACEBOOK", new Vector2(0, -180), new Vector2(560, 110), Palette.ButtonBlue, () => GameManager.instance.ShareFacebook());
+        popup.Close(() => GameManager.instance.CloseSharePopUp(), CloseInset);
 
         var share = gm.ShareBtn.GetComponent<ScreenElement>()!;
         share.AnchoredPosition = Widgets.FromTopLeft(1850, 900);
@@ -118,7 +92,8 @@ public static class LevelPopupsBuilder
         look.Panel = true;
         gm.ShareBtn.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
         gm.ShareBtn.SetActive(true);
-        Icon(gm.ShareBtn, PopupIconKind.Share, Vector2.Zero, new Vector2(70, 70), Palette.White);
+        Widgets.Icon(gm.ShareBtn, gm.ShareBtn.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
+        return popup.Page;
     }
 
     private static void SkipButton(GameManager gm)
@@ -130,7 +105,7 @@ public static class LevelPopupsBuilder
         look.CornerRadius = 30;
         look.Panel = true;
         gm.SkipLvlBtn.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
-        Icon(gm.SkipLvlBtn, PopupIconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
+        Widgets.Icon(gm.SkipLvlBtn, gm.SkipLvlBtn.Name + " icon", IconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
         var text = Widgets.Text(gm.SkipLvlBtn, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
         text.Color = Palette.Ink;
         text.Shadow = false;
@@ -149,14 +124,13 @@ public static class LevelPopupsBuilder
         Widgets.Text(placeholder, "Skip message text", SkipMessageText, Vector2.Zero, 44, TextAlign.Center, new Vector2(940, 140));
     }
 
-    private static void Invitation(SceneObject layer, SceneObject placeholder, string title, string text, Action close)
+    private static SceneObject Invitation(SceneObject layer, string name, string title, string text, Action close)
     {
-        var page = Page(layer, placeholder);
-        var size = new Vector2(1000, 480);
-        Widgets.Panel(page, page.Name + " panel", Vector2.Zero, size, Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, page.Name + " title", title, new Vector2(0, 150), 64).Object);
-        Widgets.Text(page, page.Name + " text", text, new Vector2(0, -20), Widgets.BodyFont, TextAlign.Center, new Vector2(900, 200));
-        Widgets.TextButton(page, page.Name + " ok", "OK", new Vector2(0, -170), new Vector2(300, 96), Palette.ButtonGreen, close);
-        Close(page, size, close);
+        var popup = Pages.Popup(layer, name, new Vector2(1000, 480));
+        popup.Heading(title, 150, 64);
+        popup.Body(text, new Vector2(0, -20), new Vector2(900, 200));
+        popup.Ok("OK", new Vector2(0, -170), new Vector2(300, 96), close);
+        popup.Close(close, CloseInset);
+        return popup.Page;
     }
 }

@@ -67,7 +67,7 @@ public static class LevelScreenBuilder
     public static void PausePage(GameManager gm)
     {
         var layer = Widgets.Canvas("Pause layer", PauseLayer);
-        var page = Widgets.Veil(layer, "Pause page");
+        var page = UI.Pages.Page(layer, "Pause page");
         Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);

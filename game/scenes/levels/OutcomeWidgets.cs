@@ -8,15 +8,6 @@ namespace NarrowPath.Game;
 /// <summary>The outcome screens' own widgets, on top of the game's <see cref="Widgets"/>.</summary>
 public static class OutcomeWidgets
 {
-    /// <summary>A ribbon banner with a title on it.</summary>
-    public static void Ribbon(SceneObject o, string text, Vector2 size)
-    {
-        ScreenTitle.Mark(o);
-        var ribbon = Widgets.Element(o, o.Name + " ribbon", Vector2.Zero, size);
-        ribbon.AddComponent<EmblemView>().Kind = EmblemKind.Ribbon;
-        Widgets.Text(o, o.Name + " text", text, new Vector2(0, 4), size.Y * 0.55f, TextAlign.Center, size);
-    }
-
     /// <summary>A short message on a rounded strip, inactive until shown.</summary>
     public static SceneObject Toast(SceneObject parent, string name, string text, Color colour, Vector2 at)
     {

@@ -17,16 +17,14 @@ public static class RatePromptBuilder
     public const int StarCount = 5;
 
     private static readonly Vector2 PanelSize = new(1100, 660);
-    private static readonly Vector2 CloseSize = new(96, 96);
 
     /// <summary>Builds the prompt (inactive) and returns it; it replaces the empty page on <see cref="GameManager.RateUsPopup"/>.</summary>
     public static SceneObject Build()
     {
         var layer = Widgets.Canvas("Rate prompt layer", LevelOutcomeScreens.PopupLayer);
-        var page = Widgets.Veil(layer, "Rate prompt");
-        var panel = Widgets.Panel(page, "Rate panel", new Vector2(0, -20), PanelSize, Palette.Panel, 50).Object;
-        var title = Widgets.Element(panel, "Rate title", new Vector2(0, PanelSize.Y / 2), new Vector2(860, 130));
-        OutcomeWidgets.Ribbon(title, Title, new Vector2(860, 130));
+        var popup = Pages.Popup(layer, "Rate prompt", PanelSize, radius: 50, at: new Vector2(0, -20), panelName: "Rate panel");
+        var panel = popup.Panel;
+        popup.Ribbon(Title, new Vector2(860, 130), "Rate title");
 
         // The stars spring in one after another each time the prompt opens.
         var stars = Widgets.Element(panel, "Rate stars", new Vector2(0, 150), new Vector2(900, 180));
@@ -46,13 +44,7 @@ public static class RatePromptBuilder
         rate.Pulse = true;
 
         // In the panel's corner under the ribbon, clear of its tails.
-        var close = Widgets.TextButton(panel, "Rate close button", "", new Vector2(PanelSize.X / 2 - 70, PanelSize.Y / 2 - 130), CloseSize, Palette.ButtonRed,
-            () => GameManager.instance.HideRatePopUp());
-        var icon = Widgets.Element(close.Object, "Rate close icon", Vector2.Zero, CloseSize * 0.7f).AddComponent<PopupIcon>();
-        icon.Kind = PopupIconKind.Close;
-        icon.Color = Palette.White;
-
-        page.SetActive(false);
-        return page;
+        popup.Close(() => GameManager.instance.HideRatePopUp(), new Vector2(70, 130), "Rate close button");
+        return popup.Page;
     }
 }

@@ -79,31 +79,24 @@ public static class ShieldScreensBuilder
 
     private static SceneObject HelpPopup(SceneObject layer)
     {
-        var page = Widgets.Veil(layer, "Shield help");
-        var panel = Widgets.Panel(page, "Shield help panel", Vector2.Zero, new Vector2(900, 640), Palette.Panel, 50).Object;
-        var title = Widgets.Element(panel, "Shield help title", new Vector2(0, 320), new Vector2(640, 120));
-        OutcomeWidgets.Ribbon(title, "SHIELD", new Vector2(640, 120));
-        Badge(panel, new Vector2(0, 150), 190);
-        Widgets.Text(panel, "Shield help text",
-            "A SHIELD MAKES THE OBSTACLES HARMLESS\nFOR A FEW SECONDS. WALLS STILL COUNT!\nFINISH A LEVEL IN 10 SECONDS TO EARN ONE.",
-            new Vector2(0, -60), 38, TextAlign.Center, new Vector2(860, 180));
-        Widgets.TextButton(panel, "Shield help OK", "OK", new Vector2(0, -225), new Vector2(300, 110), Palette.ButtonGreen, () => ShieldHandlar.Instance.OKayBtnClick());
-        page.SetActive(false);
-        return page;
+        var popup = Pages.Popup(layer, "Shield help", new Vector2(900, 640), radius: 50);
+        popup.Ribbon("SHIELD", new Vector2(640, 120));
+        Badge(popup.Panel, new Vector2(0, 150), 190);
+        popup.Body("A SHIELD MAKES THE OBSTACLES HARMLESS\nFOR A FEW SECONDS. WALLS STILL COUNT!\nFINISH A LEVEL IN 10 SECONDS TO EARN ONE.",
+            new Vector2(0, -60), new Vector2(860, 180), 38);
+        popup.Ok("OK", new Vector2(0, -225), new Vector2(300, 110), () => ShieldHandlar.Instance.OKayBtnClick(), "Shield help OK");
+        return popup.Page;
     }
 
     private static SceneObject NoShieldPopup(SceneObject layer)
     {
-        var page = Widgets.Veil(layer, "No shield popup");
-        var panel = Widgets.Panel(page, "No shield panel", Vector2.Zero, new Vector2(860, 600), Palette.Panel, 50).Object;
-        var title = Widgets.Element(panel, "No shield title", new Vector2(0, 300), new Vector2(640, 120));
-        OutcomeWidgets.Ribbon(title, "OUT OF SHIELDS", new Vector2(640, 120));
-        Badge(panel, new Vector2(0, 130), 170);
-        Widgets.Text(panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
-        Widgets.TextButton(panel, "Buy shields", "GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), Palette.ButtonGreen, () => ShieldHandlar.Instance.BuyShields());
-        Widgets.TextButton(panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup());
-        page.SetActive(false);
-        return page;
+        var popup = Pages.Popup(layer, "No shield popup", new Vector2(860, 600), radius: 50, panelName: "No shield panel");
+        popup.Ribbon("OUT OF SHIELDS", new Vector2(640, 120), "No shield title");
+        Badge(popup.Panel, new Vector2(0, 130), 170);
+        Widgets.Text(popup.Panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
+        popup.Ok("GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), () => ShieldHandlar.Instance.BuyShields(), "Buy shields");
+        Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup());
+        return popup.Page;
     }
 
     private static void Badge(SceneObject parent, Vector2 at, float size)

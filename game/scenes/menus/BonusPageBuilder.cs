@@ -16,7 +16,7 @@ public static class BonusPageBuilder
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var page = MenuWidgets.FullPage(canvas, "Bonus page");
+        var page = Pages.Page(canvas, "Bonus page", PageKind.Full);
         page.SetActive(false);
         var bonus = page.AddComponent<Bonus>();
         bonus.dailybonuspage = page;

@@ -20,7 +20,7 @@ public static class LevelSelectionSceneBuilder
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
         var canvas = MenuWidgets.Canvas("Level selection canvas");
-        MenuWidgets.Backdrop(canvas);
+        Pages.Backdrop(canvas);
         var screen = canvas.AddComponent<Level_Selection>();
         screen.title = MenuWidgets.Heading(canvas, "SELECT LEVEL", new Vector2(0, MenuLook.BannerClearHeadingY));
         screen.BackBtn = MenuWidgets.IconButton(canvas, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,

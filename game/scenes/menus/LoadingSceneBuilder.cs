@@ -14,7 +14,7 @@ public static class LoadingSceneBuilder
     {
         new SceneObject("Main Camera").AddComponent<Camera>();
         var canvas = MenuWidgets.Canvas("Loading canvas");
-        MenuWidgets.Backdrop(canvas);
+        Pages.Backdrop(canvas);
         var page = canvas.AddComponent<LoadingPage>();
         var loader = MenuWidgets.Element(canvas, "Loader", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
         loader.SetActive(false);

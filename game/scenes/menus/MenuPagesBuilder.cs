@@ -20,11 +20,10 @@ public static class MenuPagesBuilder
     /// <summary>A page with a centred panel that pops in each time the page opens.</summary>
     private static SceneObject Dialog(SceneObject canvas, string name, Vector2 size, Color color, out SceneObject panel)
     {
-        var page = MenuWidgets.Page(canvas, name);
-        panel = MenuWidgets.Panel(page, "Frame", Vector2.Zero, size, color, 40).Object;
-        page.AddComponent<TweenPage>().frame = panel;
-        page.SetActive(false);
-        return page;
+        var popup = Pages.Popup(canvas, name, size, color, 40, panelName: "Frame");
+        panel = popup.Panel;
+        popup.Page.AddComponent<TweenPage>().frame = panel;
+        return popup.Page;
     }
 
     private static SceneObject ExitPage(SceneObject canvas, Menu menu)

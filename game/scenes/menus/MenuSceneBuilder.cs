@@ -18,7 +18,7 @@ public static class MenuSceneBuilder
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
         var canvas = MenuWidgets.Canvas("Menu canvas");
-        MenuWidgets.Backdrop(canvas);
+        Pages.Backdrop(canvas);
         var menu = canvas.AddComponent<Menu>();
         BuildMenuPage(canvas, menu);
         menu.BonusPage = BonusPageBuilder.Build(canvas);

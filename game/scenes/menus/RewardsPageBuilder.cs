@@ -15,7 +15,7 @@ public static class RewardsPageBuilder
 
     public static SceneObject Build(SceneObject canvas)
     {
-        var page = MenuWidgets.FullPage(canvas, "Free rewards page");
+        var page = Pages.Page(canvas, "Free rewards page", PageKind.Full);
         page.SetActive(false);
         var rewards = page.AddComponent<Rewards>();
         rewards.freerewardspage = page;

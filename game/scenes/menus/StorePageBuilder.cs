@@ -18,7 +18,7 @@ public static class StorePageBuilder
     {
         var page = inScene
             ? MenuWidgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
-            : MenuWidgets.FullPage(canvas, "Store page");
+            : Pages.Page(canvas, "Store page", PageKind.Full);
         var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, MenuLook.BannerClearHeadingY));
         var backButton = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back, () => { });
         var scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), PlayerRecord.CoinText(), out var coins);
@@ -38,7 +38,7 @@ public static class StorePageBuilder
         MenuWidgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, new Vector2(700, 80), 44);
         notEnough.SetActive(false);
 
-        var earned = MenuWidgets.Page(page, "Earned 3 shields");
+        var earned = Pages.Page(page, "Earned 3 shields");
         var popup = MenuWidgets.Panel(earned, "Frame", Vector2.Zero, new Vector2(760, 460), MenuLook.PanelColour, 40).Object;
         MenuWidgets.Icon(popup, "Shield", new Vector2(0, 110), 150, MenuIconKind.Shield, Palette.Start);
         MenuWidgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), new Vector2(700, 80), 56);

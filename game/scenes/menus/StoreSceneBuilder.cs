@@ -1,4 +1,5 @@
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -11,7 +12,7 @@ public static class StoreSceneBuilder
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
         var canvas = MenuWidgets.Canvas("Store canvas");
-        MenuWidgets.Backdrop(canvas);
+        Pages.Backdrop(canvas);
         StorePageBuilder.Build(canvas, inScene: true);
     }
 }

@@ -49,6 +49,29 @@ public sealed class LevelPopupTests
         Assert.NotEqual(halfway, door.Position);
     }
 
+    [Theory]
+    [InlineData("Hint level 4 close")]
+    [InlineData("Hint level 4 ok")]
+    public void APopupKeepsThePointerFromTheScreenBehindAndClosesWithItsButton(string button)
+    {
+        var scene = AdLevel.Open(4);
+        scene.Advance(1.8f);
+        var hint = scene.Gm.HintL4;
+        Assert.True(hint.ActiveSelf);
+        var pause = scene.Gm.PauseBtn.GetComponent<Button>()!;
+
+        scene.Host.ClickButton(pause);
+        Assert.False(scene.Gm.PausePage.ActiveSelf);
+        Assert.True(hint.ActiveSelf);
+
+        var buttons = new List<Button>();
+        hint.GetComponentsInChildren(buttons);
+        scene.Host.ClickButton(buttons.Single(b => b.Object.Name == button));
+        Assert.False(hint.ActiveSelf);
+        scene.Host.ClickButton(pause);
+        Assert.True(scene.Gm.PausePage.ActiveSelf);
+    }
+
     [Fact]
     public void NoHintPageOnOtherLevels()
     {

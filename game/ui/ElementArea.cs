@@ -1,7 +1,7 @@
 using System.Numerics;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Menus;
+namespace NarrowPath.Game.UI;
 
 /// <summary>Where a screen element lands on the canvas for a view: its centre and drawn size.</summary>
 internal static class ElementArea

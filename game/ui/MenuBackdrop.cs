@@ -1,8 +1,7 @@
 using System.Numerics;
-using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Menus;
+namespace NarrowPath.Game.UI;
 
 /// <summary>The backdrop of the menu-side screens: the night-blue gradient and a few soft lights that
 /// drift slowly, so even a still screen feels alive.</summary>

@@ -1,8 +1,0 @@
-namespace NarrowPath.Game.Level;
-
-public enum PopupIconKind
-{
-    Close,
-    Share,
-    Video,
-}
