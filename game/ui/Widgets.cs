@@ -32,14 +32,6 @@ public static class Widgets
         return o;
     }
 
-    /// <summary>An inactive, empty screen object: a page the next part of the game fills in.</summary>
-    public static SceneObject Placeholder(SceneObject parent, string name)
-    {
-        var o = Element(parent, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
-        o.SetActive(false);
-        return o;
-    }
-
     public static Image Panel(SceneObject parent, string name, Vector2 at, Vector2 size, Color color, float radius = 28f)
     {
         var image = Element(parent, name, at, size).AddComponent<Image>();
