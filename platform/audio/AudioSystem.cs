@@ -1,12 +1,18 @@
 namespace NarrowPath.Platform;
 
 /// <summary>Loads clips from content/sounds (cached by name), holds the master volume and keeps the
-/// device fed each frame. The master volume is global: it stays as set while scenes change.</summary>
+/// device fed each frame. The master volume is global: it stays as set while scenes change.
+/// While the game stands still (an ad or the consent form up, the window away) every sound is held
+/// where it is and goes on from there afterwards, as a phone game's audio does in the background.</summary>
 public sealed class AudioSystem
 {
     private static readonly string[] Extensions = { ".wav", ".ogg" };
 
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+
+    // Clips played and not stopped since: the ones to hold and to let go on. A one-shot that has
+    // ended meanwhile stays here, and the device leaves an ended clip ended.
+    private readonly HashSet<AudioClip> _started = new();
     private float _masterVolume = 1f;
 
     internal AudioSystem(IAudioBackend backend, DiagnosticLog log)
@@ -61,6 +67,32 @@ public sealed class AudioSystem
         return clip;
     }
 
+    /// <summary>True while every sound is held because the game stands still.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>Holds every sound while <paramref name="still"/>, and lets them go on where they
+    /// were once it is not. The engine calls it whenever the game may have come to stand still or
+    /// gone on; the master volume and each source's volume stay as they are.</summary>
+    internal void HoldWhile(bool still)
+    {
+        if (still == Held)
+        {
+            return;
+        }
+        Held = still;
+        foreach (var clip in _started)
+        {
+            if (still)
+            {
+                Backend.Pause(clip.Handle!);
+            }
+            else
+            {
+                Backend.Resume(clip.Handle!);
+            }
+        }
+    }
+
     /// <summary>Once a frame, from the host: keeps streamed music playing.</summary>
     public void Update() => Backend.Update();
 
@@ -69,6 +101,12 @@ public sealed class AudioSystem
         if (clip.Handle != null)
         {
             Backend.Play(clip.Handle, loop, volume);
+            _started.Add(clip);
+            if (Held)
+            {
+                // Nothing new is heard while the game stands still: it starts when the game goes on.
+                Backend.Pause(clip.Handle);
+            }
         }
     }
 
@@ -77,6 +115,7 @@ public sealed class AudioSystem
         if (clip.Handle != null)
         {
             Backend.Stop(clip.Handle);
+            _started.Remove(clip);
         }
     }
 

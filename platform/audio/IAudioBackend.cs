@@ -18,6 +18,12 @@ public interface IAudioBackend
 
     void Stop(object clip);
 
+    /// <summary>Holds the clip where it is, if it is playing; a clip that has ended stays ended.</summary>
+    void Pause(object clip);
+
+    /// <summary>Goes on from where <see cref="Pause"/> held the clip; never restarts one that had ended.</summary>
+    void Resume(object clip);
+
     /// <summary>0..1, for a clip that is playing.</summary>
     void SetVolume(object clip, float volume);
 

@@ -82,11 +82,40 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         var c = (RaylibClip)clip;
         Raylib.StopSound(c.Sound);
+        c.SoundPaused = false;
         if (c.Music is { } music && c.MusicPlaying)
         {
             Raylib.StopMusicStream(music);
         }
         c.MusicPlaying = false;
+    }
+
+    public void Pause(object clip)
+    {
+        var c = (RaylibClip)clip;
+        if (Raylib.IsSoundPlaying(c.Sound))
+        {
+            Raylib.PauseSound(c.Sound);
+            c.SoundPaused = true;
+        }
+        if (c.Music is { } music && c.MusicPlaying)
+        {
+            Raylib.PauseMusicStream(music);
+        }
+    }
+
+    public void Resume(object clip)
+    {
+        var c = (RaylibClip)clip;
+        if (c.SoundPaused)
+        {
+            Raylib.ResumeSound(c.Sound);
+            c.SoundPaused = false;
+        }
+        if (c.Music is { } music && c.MusicPlaying)
+        {
+            Raylib.ResumeMusicStream(music);
+        }
     }
 
     public void SetVolume(object clip, float volume)
@@ -161,5 +190,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Music? Music { get; set; }
 
         public bool MusicPlaying { get; set; }
+
+        /// <summary>The one-shot was held mid-way by <see cref="RaylibAudioBackend.Pause"/>.</summary>
+        public bool SoundPaused { get; set; }
     }
 }

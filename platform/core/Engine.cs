@@ -20,7 +20,7 @@ namespace NarrowPath.Platform;
 /// full-screen overlay is up (a test ad, the consent form), as a phone game does beneath an ad or in
 /// the background: only the main-thread queue (the stand-ins' own work) and the overlays' input run;
 /// no scene time passes, and the scene gets no calls, no input and no scene change until it goes on,
-/// exactly where it stood.
+/// exactly where it stood. Its sounds are held meanwhile and go on from where they were.
 /// </summary>
 public sealed class Engine
 {
@@ -125,6 +125,7 @@ public sealed class Engine
         MakeCurrent();
         var still = StandsStill;
         Time.BeginFrame(realSeconds, still, AppPaused);
+        Audio.HoldWhile(still);
         if (!still)
         {
             World.ApplyBuffered();
@@ -152,6 +153,8 @@ public sealed class Engine
         }
         FrameEnded?.Invoke();
         Input.EndFrame();
+        // An ad put up or closed during the frame holds or frees the sound at once, not a frame late.
+        Audio.HoldWhile(StandsStill);
     }
 
     /// <summary>All active objects with the tag, in creation order.</summary>
@@ -166,6 +169,7 @@ public sealed class Engine
     {
         MakeCurrent();
         AppPaused = paused;
+        Audio.HoldWhile(StandsStill);
         World.ForEachAlive(CallbackMask.AppPaused, c => c.OnAppPaused(paused));
     }
 

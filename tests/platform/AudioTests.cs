@@ -32,6 +32,10 @@ public sealed class AudioTests : IDisposable
 
         public void Stop(object clip) => Calls.Add($"stop {clip}");
 
+        public void Pause(object clip) => Calls.Add($"pause {clip}");
+
+        public void Resume(object clip) => Calls.Add($"resume {clip}");
+
         public void SetVolume(object clip, float volume) => Calls.Add($"volume {clip} {volume}");
 
         public bool IsPlaying(object clip) => false;
@@ -132,6 +136,43 @@ public sealed class AudioTests : IDisposable
         }, device.Calls);
         Assert.False(a.IsPlaying);
         Assert.False(b.IsPlaying);
+    }
+
+    [Fact]
+    public void WhileTheGameStandsStillEverySoundIsHeldAndNothingNewIsHeardUntilItGoesOn()
+    {
+        var device = new FakeDevice();
+        var host = Host(device);
+        var obj = new SceneObject("sounds");
+        var shot = obj.AddComponent<AudioSource>();
+        shot.Clip = host.Engine.Audio.Load("hit");
+        var music = obj.AddComponent<AudioSource>();
+        music.Clip = host.Engine.Audio.Load("music");
+        music.Loop = true;
+        host.Step();
+        shot.Play();
+        music.Play();
+        host.Advance(0.3f);
+        device.Calls.Clear();
+
+        host.Engine.NotifyAppPaused(true);
+        music.Stop();
+        music.Play();
+        host.Advance(5f);
+        host.Engine.NotifyAppPaused(false);
+
+        // Held and let go, never replayed; the one started meanwhile waits for the game to go on.
+        Assert.Equal(new[]
+        {
+            "pause hit.wav", "pause music.ogg", "stop music.ogg", "play music.ogg loop=True volume=1", "pause music.ogg",
+            "resume hit.wav", "resume music.ogg",
+        }, device.Calls);
+        // The one-shot's own clock waited with it: 0.2 s of its half second are left.
+        host.Advance(0.1f);
+        Assert.True(shot.IsPlaying);
+        host.Advance(0.15f);
+        Assert.False(shot.IsPlaying);
+        Assert.Equal(1, shot.PlayCount);
     }
 
     [Fact]
