@@ -36,18 +36,17 @@ public static class StorePageBuilder
         Widgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, 44, TextAlign.Center, new Vector2(700, 80));
         notEnough.SetActive(false);
 
-        var earned = Pages.Page(page, "Earned 3 shields");
-        var popup = Widgets.Panel(earned, "Frame", Vector2.Zero, new Vector2(760, 460), MenuLook.PanelColour, 40).Object;
+        var earned = Pages.Popup(page, "Earned 3 shields", new Vector2(760, 460), MenuLook.PanelColour, 40, panelName: "Frame");
+        var popup = earned.Panel;
         Widgets.Icon(popup, "Shield", IconKind.Shield, new Vector2(0, 110), new Vector2(150), Palette.Start);
         Widgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), 56, TextAlign.Center, new Vector2(700, 80));
         var ok = Widgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { });
-        earned.SetActive(false);
 
         if (!inScene)
         {
             page.SetActive(false);
         }
-        var parts = new StorePageParts(page, title, scoreframe, backButton.Object, offer, notEnough, earned, coins, buy, ok, backButton);
+        var parts = new StorePageParts(page, title, scoreframe, backButton.Object, offer, notEnough, earned.Page, coins, buy, ok, backButton);
         return Store.Attach(parts, inScene ? s => s.BackLS() : back);
     }
 }
