@@ -31,7 +31,8 @@ internal static class PanelBand
     {
         var top = center.Y - size.Y / 2 + UiLook.PanelBandInset;
         corner = MathF.Min(corner, band.Y);
-        var strips = corner > 0 ? 2 * UiLook.CornerSegments + 2 : 0;
+        // About one strip per pixel and a half of the curve: coarser strips show as steps on a large panel.
+        var strips = corner > 0 ? Math.Max(2 * UiLook.CornerSegments + 2, (int)MathF.Ceiling(corner / 1.5f)) : 0;
         for (var i = 0; i < strips; i++)
         {
             var y0 = corner * i / strips;
