@@ -209,6 +209,14 @@ public sealed class ShieldHandlar : Component
         StorePage.SetActive(true);
     }
 
+    /// <summary>A purchase in the store page over the level: the shield count and the level's coin
+    /// label show the record at once.</summary>
+    public void ShowPurchase()
+    {
+        Shields.Text = Count(PlayerRecord.Shields);
+        GameManager.instance.TotalScore.Text = PlayerRecord.LevelScreenCoinText();
+    }
+
     public void CloseStorePage()
     {
         StorePage.SetActive(false);

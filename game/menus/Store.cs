@@ -55,7 +55,7 @@ public sealed class Store : Component
         TableTween.ScaleFrom(Erned3shields, new TweenTable { X = 0, Y = 0, Time = 0.1f, Delay = 0.1f, Easing = Easing.Linear });
         if (ShieldHandlar.Instance is { IsAlive: true } shields)
         {
-            shields.Shields.Text = PlayerRecord.CountText(PlayerRecord.Shields);
+            shields.ShowPurchase();
         }
     }
 

@@ -17,7 +17,8 @@ public sealed class DiskTroubleTests
     public void PlayGoesOnAndTheSavedRecordIsKept(string trouble)
     {
         using var disk = SmallDisk.Mount();
-        var options = new CommandLineOptions { DataDir = disk.Path_, Scene = SceneNames.Levels };
+        // No ad fills: the pause page's interstitial would hold the game until closed.
+        var options = new CommandLineOptions { DataDir = disk.Path_, Scene = SceneNames.Levels, Ads = new AdNetworkSettings(Fill: 0) };
         Game.Ads.ConsentAnswer.WriteIn(disk.Path_);
         var services = Bootstrap.CreateServices(options, headless: true);
         services.Log.RetrySeconds = 0;

@@ -132,10 +132,13 @@ public sealed partial class GameProcess : IDisposable
         Xdotool("mousemove", "--window", Window.ToString(CultureInfo.InvariantCulture),
             ((int)MathF.Round(window.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(window.Y)).ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Presses and releases a key over the focused window at once, as a quick tap does.</summary>
+    /// <summary>Presses and releases a key over the focused window at once, as a quick tap does. The
+    /// focus is settled first: the game stands still for a frame in which its window has no focus,
+    /// and a key pressed in that frame would be the window-away's, not the game's.</summary>
     public void Key(string key)
     {
-        Xdotool("windowfocus", Window.ToString(CultureInfo.InvariantCulture));
+        Xdotool("windowfocus", "--sync", Window.ToString(CultureInfo.InvariantCulture));
+        Thread.Sleep(200);
         Xdotool("key", key);
     }
 

@@ -231,7 +231,8 @@ public sealed class WindowPlayer
         Game.WaitForLog("Collide Successfully!!!!", skip: mark);
     }
 
-    /// <summary>Level 1 from its open doors to the mission-complete screen, which unlocks level 2.</summary>
+    /// <summary>Level 1 from its open doors to the mission-complete screen; level 2 is unlocked with the
+    /// finish's coins, before the celebration.</summary>
     public void PlayLevelOneToTheEnd()
     {
         TouchStart();
@@ -239,7 +240,10 @@ public sealed class WindowPlayer
         DragToTheFinish();
         // A fast finish stores its shield on arrival.
         Game.WaitForLog("shield122", skip: mark);
-        WaitForRecord(r => r.GetValueOrDefault("Unlock_Levels") == 2, "level 2 unlocked by the mission-complete screen", FinishSequence + TimeSpan.FromSeconds(8));
+        WaitForRecord(r => r.GetValueOrDefault("Unlock_Levels") == 2, "level 2 unlocked with the finish's coins", FinishSequence + TimeSpan.FromSeconds(8));
+        // The green of the Next button, below its light band, once the mission-complete screen is up.
+        var next = Window(NextButton) + new Vector2(-100, 25) * Box.Scale;
+        WaitForPicture(image => IsColour(image, next, 0x3D, 0xDC, 0x97), "the mission-complete screen", FinishSequence + TimeSpan.FromSeconds(8));
     }
 
     /// <summary>The record file as it stands: every integer and float key with its value.</summary>

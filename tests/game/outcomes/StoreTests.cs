@@ -24,6 +24,7 @@ public sealed class StoreTests
         Assert.Equal(3, scene.Shields());
         Assert.Equal("0", store.CoinScore.Text);
         Assert.Equal("3", Outcome.Shield.Shields.Text);
+        Assert.Equal(" 0", scene.Gm.TotalScore.Text);
         Assert.True(store.Erned3shields.ActiveSelf);
         store.okEarned3Shields();
         Assert.False(store.Erned3shields.ActiveSelf);
