@@ -20,11 +20,8 @@ public static class BonusPageBuilder
         page.SetActive(false);
         var bonus = page.AddComponent<Bonus>();
         bonus.dailybonuspage = page;
-        bonus.title = Pages.Heading(page, "DAILY BONUS", new Vector2(0, MenuLook.BannerClearHeadingY));
-        Widgets.Text(bonus.title, "Subtitle", "Come back every day for a bigger reward!", new Vector2(0, -85), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1200, 60), MenuLook.SoftText);
-        bonus.backbtn = Widgets.RoundButton(page, "Back button", IconKind.Back, new Vector2(-850, 460), 100, MenuLook.NeutralColour, bonus.Backbtn).Object;
-        bonus.scoreframe = Widgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
-        bonus.totalEarningTxt = coins;
+        var header = ScreenHeader.Build(page, "DAILY BONUS", "Come back every day for a bigger reward!", bonus.Backbtn);
+        (bonus.title, bonus.backbtn, bonus.scoreframe, bonus.totalEarningTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         var tiles = new SceneObject[7];
         for (var day = 1; day <= 7; day++)

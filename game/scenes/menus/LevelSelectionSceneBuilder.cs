@@ -22,10 +22,8 @@ public static class LevelSelectionSceneBuilder
         var canvas = Widgets.Canvas("Level selection canvas");
         Pages.Backdrop(canvas);
         var screen = canvas.AddComponent<Level_Selection>();
-        screen.title = Pages.Heading(canvas, "SELECT LEVEL", new Vector2(0, MenuLook.BannerClearHeadingY));
-        screen.BackBtn = Widgets.RoundButton(canvas, "Back button", IconKind.Back, new Vector2(-850, 460), 100, MenuLook.NeutralColour, screen.LsBack).Object;
-        screen.CoinFrame = Widgets.CoinCounter(canvas, "Coin frame", new Vector2(779, 495), "0", out var coins);
-        screen.CoinScore = coins;
+        var header = ScreenHeader.Build(canvas, "SELECT LEVEL", null, screen.LsBack, coinFrameName: "Coin frame");
+        (screen.title, screen.BackBtn, screen.CoinFrame, screen.CoinScore) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         // The pages slide by 2000 of their parent's local units. A strip scaled to canvas units makes
         // that a little more than one screen width, so the slide is seen rather than a jump.

@@ -20,11 +20,8 @@ public static class RewardsPageBuilder
         var rewards = page.AddComponent<Rewards>();
         rewards.freerewardspage = page;
         rewards.frame = page;
-        rewards.title = Pages.Heading(page, "FREE REWARDS", new Vector2(0, MenuLook.BannerClearHeadingY));
-        Widgets.Text(rewards.title, "Subtitle", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", new Vector2(0, -85), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1200, 60), MenuLook.SoftText);
-        rewards.backbtn = Widgets.RoundButton(page, "Back button", IconKind.Back, new Vector2(-850, 460), 100, MenuLook.NeutralColour, rewards.Backbtn).Object;
-        rewards.scoreframe = Widgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
-        rewards.totalCoinsTxt = coins;
+        var header = ScreenHeader.Build(page, "FREE REWARDS", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", rewards.Backbtn);
+        (rewards.title, rewards.backbtn, rewards.scoreframe, rewards.totalCoinsTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
         rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);

@@ -19,9 +19,9 @@ public static class StorePageBuilder
         var page = inScene
             ? Widgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
             : Pages.Page(canvas, "Store page", PageKind.Full);
-        var title = Pages.Heading(page, "STORE", new Vector2(0, MenuLook.BannerClearHeadingY));
-        var backButton = Widgets.RoundButton(page, "Back button", IconKind.Back, new Vector2(-850, 460), 100, MenuLook.NeutralColour, () => { });
-        var scoreframe = Widgets.CoinCounter(page, "Score frame", new Vector2(779, 495), PlayerRecord.CoinText(), out var coins);
+        // The back button's action is the store's own, wired when the store is attached below.
+        var header = ScreenHeader.Build(page, "STORE", null, () => { }, PlayerRecord.CoinText());
+        var (title, backButton, scoreframe, coins) = header;
 
         var offer = Widgets.Panel(page, "Shield offer", new Vector2(0, -20), new Vector2(620, 560), MenuLook.PanelColour, 44).Object;
         Widgets.Text(offer, "Name", "3 SHIELDS", new Vector2(0, 210), 64, TextAlign.Center, new Vector2(560, 80));
