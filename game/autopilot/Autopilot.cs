@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
@@ -45,6 +46,10 @@ public sealed class Autopilot : Component
     private bool _touched;
     private float _planMoment;
 
+    // Time the frames spent on planning: copying the scene, polling, and the whole plan when it is made in the frame.
+    private TimeSpan _inFrames;
+    private long _frameWork;
+
     public AutopilotPhase Phase { get; private set; } = AutopilotPhase.Waiting;
 
     /// <summary>The route being played, once planned.</summary>
@@ -89,12 +94,16 @@ public sealed class Autopilot : Component
             case AutopilotPhase.Waiting:
                 if (_time >= PlanAfter && gm.State == LevelState.Ready && delta > 0)
                 {
+                    _frameWork = Stopwatch.GetTimestamp();
                     // The touch comes no earlier than the first frame after the doors are open.
                     AskForPlan(gm, MathF.Max(DoorWait - _time, 0f) + _lastDelta);
+                    _inFrames += Stopwatch.GetElapsedTime(_frameWork);
                 }
                 break;
             case AutopilotPhase.Planning:
+                _frameWork = Stopwatch.GetTimestamp();
                 TakePlan(gm);
+                _inFrames += Stopwatch.GetElapsedTime(_frameWork);
                 break;
             case AutopilotPhase.Playing:
                 Play(gm);
@@ -161,7 +170,7 @@ public sealed class Autopilot : Component
         }
         Route = route;
         Phase = AutopilotPhase.Playing;
-        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot: level {level.Number}, clock {route.Clock:0.00} s, {route.Length:0.0} units"));
+        Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"autopilot: level {level.Number}, clock {route.Clock:0.00} s, {route.Length:0.0} units (planned in {job.Duration.TotalSeconds:0.00} s, {(_inFrames + Stopwatch.GetElapsedTime(_frameWork)).TotalMilliseconds:0.00} ms of frames)"));
         Play(gm);
     }
 

@@ -38,16 +38,28 @@ public static class AutopilotTuning
     /// <summary>Search states the planner may expand before it gives up.</summary>
     public const int MaxExpansions = 4_000_000;
 
-    /// <summary>Most grid cells a level may have (about 4000 square units; the largest level has
-    /// 227 000): the planner's per-cell buffers stay within about 6 MB.</summary>
-    public const int MaxCells = 400_000;
+    // The planner's budget. Whatever the level, its buffers stay within about 16 MB: 16 bytes a
+    // grid cell, at most 4.8 MB; a byte for each cell and turning shape near it, at most 1 MB;
+    // where each turning shape stands at every moment of the search, at most 0.9 MB; a byte a
+    // search state in chunks with their index, at most 4 MB; 8 bytes an open state, at most
+    // 4.8 MB. A level past the first three is refused, a search past the last two gives up. The
+    // largest level has 227 000 cells and 25 turning shapes; the longest search uses 34 400
+    // chunks and holds 458 000 open states at once.
 
-    /// <summary>Most chunks of 64 time steps of one cell the search may reach, two bytes a state:
-    /// at most 8 MB.</summary>
-    public const int MaxStateChunks = 1 << 16;
+    /// <summary>Most grid cells a level may have (about 3000 square units).</summary>
+    public const int MaxCells = 300_000;
 
-    /// <summary>Most search states waiting to be expanded at once, eight bytes each: at most 8 MB.</summary>
-    public const int MaxOpenStates = 1 << 20;
+    /// <summary>Most turning shapes a level may have (a cross is two).</summary>
+    public const int MaxTurningShapes = 48;
+
+    /// <summary>Most pairs of a grid cell and a turning shape that can reach it.</summary>
+    public const int MaxTurningNearCells = 1 << 20;
+
+    /// <summary>Most chunks of 64 time steps of one cell the search may reach.</summary>
+    public const int MaxStateChunks = 48 * 1024;
+
+    /// <summary>Most search states waiting to be expanded at once.</summary>
+    public const int MaxOpenStates = 600_000;
 
     /// <summary>How far into the finish zone the character's centre must be, world units.</summary>
     public const float FinishInset = 0.1f;

@@ -17,7 +17,7 @@ internal sealed class PlanSpace
 
     private float[] _staticDistance = Array.Empty<float>();
     private int[] _turningStart = Array.Empty<int>();
-    private int[] _turningList = Array.Empty<int>();
+    private byte[] _turningList = Array.Empty<byte>();
     private Vector2[] _poses = Array.Empty<Vector2>();
     private LevelData? _measured;
     private float[] _measuredAngles = Array.Empty<float>();
@@ -37,7 +37,7 @@ internal sealed class PlanSpace
     public int CellCount => Width * Height;
 
     /// <summary>Bytes held by the buffers, kept between plans.</summary>
-    public long BytesHeld => (long)_staticDistance.Length * 4 + (long)_turningStart.Length * 4 + (long)_turningList.Length * 4 + (long)_poses.Length * 8;
+    public long BytesHeld => (long)_staticDistance.Length * 4 + (long)_turningStart.Length * 4 + _turningList.Length + (long)_poses.Length * 8;
 
     /// <summary>A space for one plan, built at once (tests and one-off plans).</summary>
     public PlanSpace(LevelData level, IReadOnlyList<float>? anglesNow = null) => Load(level, anglesNow);
@@ -48,9 +48,11 @@ internal sealed class PlanSpace
     }
 
     /// <summary>Builds the grid for <paramref name="level"/> with each obstacle turned to its angle
-    /// at plan time 0 (the file's angles when <paramref name="anglesNow"/> is null). False, with
-    /// nothing built, when the grid would have more than <paramref name="maxCells"/> cells.</summary>
-    public bool Load(LevelData level, IReadOnlyList<float>? anglesNow, int maxCells = int.MaxValue)
+    /// at plan time 0 (the file's angles when <paramref name="anglesNow"/> is null). False when the
+    /// level passes the planner's budget: more than <see cref="AutopilotTuning.MaxCells"/> cells,
+    /// <see cref="AutopilotTuning.MaxTurningShapes"/> turning shapes or
+    /// <see cref="AutopilotTuning.MaxTurningNearCells"/> pairs of a cell and a turning shape near it.</summary>
+    public bool Load(LevelData level, IReadOnlyList<float>? anglesNow)
     {
         var shapes = new List<PlanShape>();
         foreach (var wall in level.Walls)
@@ -77,7 +79,7 @@ internal sealed class PlanSpace
         }
         var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / AutopilotTuning.CellSize));
         var height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / AutopilotTuning.CellSize));
-        if ((long)width * height > maxCells)
+        if ((long)width * height > AutopilotTuning.MaxCells || shapes.Count(s => s.Turns) > AutopilotTuning.MaxTurningShapes)
         {
             return false;
         }
@@ -89,8 +91,12 @@ internal sealed class PlanSpace
         var standing = Statics.Where(s => s.Owner >= 0).Select(s => s.Angle).ToArray();
         if (!ReferenceEquals(_measured, level) || !standing.AsSpan().SequenceEqual(_measuredAngles))
         {
+            _measured = null;
             MeasureStaticDistances();
-            ListTurningNearCells();
+            if (!ListTurningNearCells())
+            {
+                return false;
+            }
             (_measured, _measuredAngles) = (level, standing);
         }
         return true;
@@ -194,8 +200,9 @@ internal sealed class PlanSpace
     }
 
     /// <summary>For each cell, the turning obstacles whose sweep (with room and timing slack) can
-    /// reach it, as one flat list with a start per cell; counted first, then filled.</summary>
-    private void ListTurningNearCells()
+    /// reach it, as one flat list with a start per cell; counted first, then filled. False when
+    /// the list would pass its budget.</summary>
+    private bool ListTurningNearCells()
     {
         if (_turningStart.Length < CellCount + 1)
         {
@@ -204,9 +211,13 @@ internal sealed class PlanSpace
         var total = 0;
         for (var pass = 0; pass < 2; pass++)
         {
+            if (pass == 1 && total > AutopilotTuning.MaxTurningNearCells)
+            {
+                return false;
+            }
             if (pass == 1 && _turningList.Length < total)
             {
-                _turningList = new int[total];
+                _turningList = new byte[total];
             }
             total = 0;
             for (var cell = 0; cell < CellCount; cell++)
@@ -219,7 +230,7 @@ internal sealed class PlanSpace
                     {
                         if (pass == 1)
                         {
-                            _turningList[total] = i;
+                            _turningList[total] = (byte)i;
                         }
                         total++;
                     }
@@ -227,6 +238,7 @@ internal sealed class PlanSpace
             }
             _turningStart[CellCount] = total;
         }
+        return true;
     }
 
     private static bool Reaches(PlanShape t, Vector2 p)

@@ -11,9 +11,8 @@ namespace NarrowPath.Game.Autopilot;
 /// runs from the touch; the cost is the clock at arrival.
 ///
 /// A planner keeps its buffers from one plan to the next and stays within a fixed budget whatever
-/// the level (<see cref="AutopilotTuning.MaxCells"/>, <see cref="AutopilotTuning.MaxStateChunks"/>,
-/// <see cref="AutopilotTuning.MaxOpenStates"/>). It reads nothing but its request, so it may run on
-/// any thread, one plan at a time.</summary>
+/// the level (see <see cref="AutopilotTuning.MaxCells"/> and the budgets after it). It reads
+/// nothing but its request, so it may run on any thread, one plan at a time.</summary>
 public sealed class RoutePlanner
 {
     private const float Dt = AutopilotTuning.StepSeconds;
@@ -41,7 +40,7 @@ public sealed class RoutePlanner
     public PlanOutcome Plan(PlanRequest request, CancellationToken cancel = default, IProgress<PlanProgress>? progress = null)
     {
         var level = request.Level;
-        if (!_space.Load(level, request.AnglesNow, AutopilotTuning.MaxCells))
+        if (!_space.Load(level, request.AnglesNow))
         {
             return PlanOutcome.Failed(PlanEnd.TooLarge);
         }

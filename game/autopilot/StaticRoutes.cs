@@ -9,12 +9,13 @@ internal sealed class StaticRoutes
     private static readonly (int X, int Y)[] Sides = { (1, 0), (-1, 0), (0, 1), (0, -1) };
 
     private int[] _toGoal = Array.Empty<int>();
-    private int[] _queue = Array.Empty<int>();
-    private float[] _best = Array.Empty<float>();
+
+    // The flood's queue, then the bottleneck's best clearances: one buffer serves both.
+    private int[] _scratch = Array.Empty<int>();
     private readonly PriorityQueue<int, float> _widest = new();
 
     /// <summary>Bytes held by the buffers, kept between plans.</summary>
-    public long BytesHeld => (long)_toGoal.Length * 4 + (long)_queue.Length * 4 + (long)_best.Length * 4;
+    public long BytesHeld => (long)_toGoal.Length * 4 + (long)_scratch.Length * 4;
 
     /// <summary>Each free cell's number of steps to the finish with the planner's own moves,
     /// around walls and standing obstacles and ignoring the turning ones: a lower bound on the
@@ -24,7 +25,8 @@ internal sealed class StaticRoutes
     public int[] GoalSteps(PlanSpace space)
     {
         Fit(ref _toGoal, space.CellCount);
-        Fit(ref _queue, space.CellCount);
+        Fit(ref _scratch, space.CellCount);
+        var queue = _scratch;
         var steps = _toGoal;
         Array.Fill(steps, int.MaxValue, 0, space.CellCount);
         var (head, tail) = (0, 0);
@@ -33,13 +35,13 @@ internal sealed class StaticRoutes
             if (space.StaticFree(c) && space.InFinish(space.Centre(c)))
             {
                 steps[c] = 0;
-                _queue[tail++] = c;
+                queue[tail++] = c;
             }
         }
         // Each cell is queued at most once, so the queue is one array walked from the front.
         while (head < tail)
         {
-            var c = _queue[head++];
+            var c = queue[head++];
             var (x, y) = (c % space.Width, c / space.Width);
             foreach (var (dx, dy) in PlanMoves.All)
             {
@@ -54,7 +56,7 @@ internal sealed class StaticRoutes
                     continue;
                 }
                 steps[n] = steps[c] + 1;
-                _queue[tail++] = n;
+                queue[tail++] = n;
             }
         }
         return steps;
@@ -64,9 +66,9 @@ internal sealed class StaticRoutes
     /// (walls and standing obstacles only): half the width of the tightest unavoidable gap.</summary>
     public float Bottleneck(PlanSpace space, int start)
     {
-        Fit(ref _best, space.CellCount);
-        var best = _best;
-        Array.Fill(best, -1f, 0, space.CellCount);
+        Fit(ref _scratch, space.CellCount);
+        var best = System.Runtime.InteropServices.MemoryMarshal.Cast<int, float>(_scratch.AsSpan(0, space.CellCount));
+        best.Fill(-1f);
         best[start] = space.StaticDistance(start);
         var open = _widest;
         open.Clear();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using NarrowPath.Platform;
 
@@ -30,63 +31,94 @@ public sealed class ParticleBurst : Drawable
     private Vector2[] _points = new Vector2[3];
 
     /// <summary>Particles thrown out at once on activation.</summary>
-    public int Count { get; set; } = 60;
+    public int Count { get; set; }
 
     /// <summary>Particles per second while active, after the burst (0: the burst only).</summary>
     public float Rate { get; set; }
 
     /// <summary>Most particles alive at once.</summary>
-    public int Capacity { get; set; } = 160;
+    public int Capacity { get; set; }
 
     /// <summary>Launch speed range, world units per second.</summary>
-    public float MinSpeed { get; set; } = 2f;
+    public float MinSpeed { get; set; }
 
-    public float MaxSpeed { get; set; } = 6f;
+    public float MaxSpeed { get; set; }
 
     /// <summary>Launch direction in degrees (90 = up) and the full width of the cone.</summary>
-    public float Direction { get; set; } = 90f;
+    public float Direction { get; set; }
 
-    public float Spread { get; set; } = 360f;
+    public float Spread { get; set; }
 
     /// <summary>World units per second squared, along y (negative pulls down).</summary>
-    public float Gravity { get; set; } = -6f;
+    public float Gravity { get; set; }
 
     /// <summary>Fraction of speed lost per second.</summary>
-    public float Drag { get; set; } = 0.8f;
+    public float Drag { get; set; }
 
     /// <summary>Life range, seconds.</summary>
-    public float MinLife { get; set; } = 0.6f;
+    public float MinLife { get; set; }
 
-    public float MaxLife { get; set; } = 1.3f;
+    public float MaxLife { get; set; }
 
     /// <summary>Size range at birth, world units (a dot's radius, a square's side).</summary>
-    public float MinSize { get; set; } = 0.05f;
+    public float MinSize { get; set; }
 
-    public float MaxSize { get; set; } = 0.14f;
+    public float MaxSize { get; set; }
 
     /// <summary>Size at death as a fraction of the size at birth.</summary>
-    public float EndSize { get; set; } = 0.3f;
+    public float EndSize { get; set; }
 
     /// <summary>Half-extent of the box particles are born in, around the object.</summary>
     public Vector2 EmitArea { get; set; }
 
-    public ParticleShape Shape { get; set; } = ParticleShape.Dot;
+    public ParticleShape Shape { get; set; }
 
-    public Color[] Colours { get; set; } = { Color.White };
+    public Color[] Colours { get; set; }
 
     /// <summary>Radius of the bright flash that opens a burst (0: none), world units.</summary>
     public float FlashRadius { get; set; }
 
-    public Color FlashColour { get; set; } = Color.White;
+    public Color FlashColour { get; set; }
 
     /// <summary>When set, the effect jumps to this object's position on each activation (an
     /// explosion placed where the character is at that moment).</summary>
     public SceneObject? Anchor { get; set; }
 
     /// <summary>Seed of the effect's own random numbers (the game's shared generator is left alone).</summary>
-    public int Seed { get; set; } = 7;
+    public int Seed { get; set; }
 
     public int AliveCount => _alive;
+
+    public ParticleBurst() => Apply(ParticlePreset.Default);
+
+    /// <summary>Takes every setting of <paramref name="preset"/>; the pool is sized from it when
+    /// the object is first shown, so apply it before then.</summary>
+    [MemberNotNull(nameof(Colours))]
+    public ParticleBurst Apply(ParticlePreset preset)
+    {
+        Count = preset.Count;
+        Rate = preset.Rate;
+        Capacity = preset.Capacity;
+        MinSpeed = preset.MinSpeed;
+        MaxSpeed = preset.MaxSpeed;
+        Direction = preset.Direction;
+        Spread = preset.Spread;
+        Gravity = preset.Gravity;
+        Drag = preset.Drag;
+        MinLife = preset.MinLife;
+        MaxLife = preset.MaxLife;
+        MinSize = preset.MinSize;
+        MaxSize = preset.MaxSize;
+        EndSize = preset.EndSize;
+        EmitArea = preset.EmitArea;
+        Shape = preset.Shape;
+        Colours = preset.Colours;
+        FlashRadius = preset.FlashRadius;
+        FlashColour = preset.FlashColour;
+        Seed = preset.Seed;
+        SortOrder = preset.SortOrder;
+        return this;
+    }
 
     // A placed copy is cloned field by field; the pool must be its own.
     protected override void OnCreate()

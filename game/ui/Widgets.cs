@@ -37,14 +37,6 @@ public static partial class Widgets
         return o;
     }
 
-    /// <summary>An inactive, empty screen object: a page the next part of the game fills in.</summary>
-    public static SceneObject Placeholder(SceneObject parent, string name)
-    {
-        var o = Element(parent, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
-        o.SetActive(false);
-        return o;
-    }
-
     /// <summary>A plain shape without the panel's shadow and band.</summary>
     public static Image Image(SceneObject parent, string name, Vector2 at, Vector2 size, Color color,
         ImageShape shape = ImageShape.Rounded, float radius = 24f)

@@ -87,6 +87,36 @@ public sealed class LevelSetUpTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(30)]
+    public void EveryScreenAndLabelOfTheControllerIsBuiltAndNoPageIsLeftEmpty(int n)
+    {
+        var scene = LevelScene.Open(n);
+        var built = scene.Engine.Objects.Where(o => !o.IsDestroyed).ToHashSet();
+        foreach (var field in typeof(GameManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            var targets = field.GetValue(scene.Gm) switch
+            {
+                SceneObject o => new[] { o },
+                SceneObject[] layouts => layouts,
+                Component c => new[] { c.Object },
+                _ => Array.Empty<SceneObject>(),
+            };
+            foreach (var target in targets)
+            {
+                Assert.True(built.Contains(target), field.Name + " is not an object of the scene");
+                Assert.True(HasALook(target), field.Name + " shows nothing");
+            }
+        }
+        // An empty page waiting for another builder to fill it would show as a bare screen element.
+        var bare = built.Where(o => o.GetComponent<ScreenElement>() != null && o.Components.Count == 1 && o.Transform.Children.Count == 0);
+        Assert.Empty(bare.Select(o => o.Name));
+    }
+
+    private static bool HasALook(SceneObject o) =>
+        o.GetComponent<Drawable>() != null || o.Transform.Children.Any(c => HasALook(c.Object));
+
     [Fact]
     public void WallsAndObstaclesCarryTheirTagsAndATurnedObstacleStandsWhereItsFileSays()
     {

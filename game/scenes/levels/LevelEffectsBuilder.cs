@@ -19,11 +19,13 @@ public static class LevelEffectsBuilder
 
     public const string FailWord = "OOPS!";
 
-    public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
+    /// <summary>Builds the words, fills the finish's explosion template and lays the last level's
+    /// finish area into its layout.</summary>
+    public static void Build(SceneObject finishExplosion, SceneObject[] layouts, IReadOnlyList<LevelData> levels)
     {
         Words();
-        FinishExplosion(gm.particleExplosion);
-        FinalFinish(gm, levels);
+        FinishExplosion(finishExplosion);
+        FinalFinish(layouts, levels);
     }
 
     private static EncouragementTxtHandler Words()
@@ -35,7 +37,7 @@ public static class LevelEffectsBuilder
         handler.BlurIMG.SetActive(false);
 
         handler.particle = Widgets.Element(layer, "Word particles", new Vector2(0, 40), new Vector2(10, 10));
-        StarBurst(handler.particle, 90);
+        handler.particle.AddComponent<ParticleBurst>().Apply(ParticlePresets.StarBurst(90));
         handler.particle.SetActive(false);
 
         for (var i = 0; i < PraiseWords.Length; i++)
@@ -63,36 +65,8 @@ public static class LevelEffectsBuilder
     public static SceneObject FailExplosion(SceneObject player)
     {
         var o = new SceneObject("Fail explosion");
-        var sparks = o.AddComponent<ParticleBurst>();
-        sparks.Anchor = player;
-        sparks.Shape = ParticleShape.Spark;
-        sparks.Count = 70;
-        sparks.MinSpeed = 4f;
-        sparks.MaxSpeed = 12f;
-        sparks.Gravity = -5f;
-        sparks.Drag = 2f;
-        sparks.MinLife = 0.35f;
-        sparks.MaxLife = 0.8f;
-        sparks.MinSize = 0.08f;
-        sparks.MaxSize = 0.16f;
-        sparks.Colours = EffectLook.Fire;
-        sparks.FlashRadius = 1.6f;
-        sparks.FlashColour = Palette.Stripe;
-        sparks.SortOrder = 70;
-        var debris = o.AddComponent<ParticleBurst>();
-        debris.Count = 44;
-        debris.MinSpeed = 1f;
-        debris.MaxSpeed = 4.5f;
-        debris.Gravity = -7f;
-        debris.Drag = 1f;
-        debris.MinLife = 0.6f;
-        debris.MaxLife = 1.3f;
-        debris.MinSize = 0.07f;
-        debris.MaxSize = 0.18f;
-        debris.Shape = ParticleShape.Dot;
-        debris.Colours = new[] { Palette.Character, Palette.CharacterShade, Palette.Obstacle, Palette.Ink.WithAlpha(0.7f) };
-        debris.Seed = 19;
-        debris.SortOrder = 69;
+        o.AddComponent<ParticleBurst>().Apply(ParticlePresets.CrashSparks).Anchor = player;
+        o.AddComponent<ParticleBurst>().Apply(ParticlePresets.CrashDebris);
         o.SetActive(false);
         return o;
     }
@@ -101,94 +75,20 @@ public static class LevelEffectsBuilder
     /// flash with stars and confetti.</summary>
     private static void FinishExplosion(SceneObject template)
     {
-        var stars = template.AddComponent<ParticleBurst>();
-        stars.Shape = ParticleShape.Star;
-        stars.Count = 40;
-        stars.MinSpeed = 2.5f;
-        stars.MaxSpeed = 7f;
-        stars.Gravity = -4f;
-        stars.Drag = 1.5f;
-        stars.MinLife = 0.7f;
-        stars.MaxLife = 1.5f;
-        stars.MinSize = 0.1f;
-        stars.MaxSize = 0.2f;
-        stars.Colours = EffectLook.Sparkle;
-        stars.FlashRadius = 1.4f;
-        stars.FlashColour = Palette.Finish;
-        stars.SortOrder = 70;
-        var confetti = template.AddComponent<ParticleBurst>();
-        confetti.Shape = ParticleShape.Confetti;
-        confetti.Count = 50;
-        confetti.MinSpeed = 3f;
-        confetti.MaxSpeed = 8f;
-        confetti.Direction = 90f;
-        confetti.Spread = 140f;
-        confetti.Gravity = -6f;
-        confetti.Drag = 1.2f;
-        confetti.MinLife = 1f;
-        confetti.MaxLife = 2f;
-        confetti.MinSize = 0.1f;
-        confetti.MaxSize = 0.18f;
-        confetti.Colours = EffectLook.Confetti;
-        confetti.Seed = 23;
-        confetti.SortOrder = 71;
-    }
-
-    /// <summary>Stars flying out from the object once each time it is shown (screen objects).</summary>
-    public static ParticleBurst StarBurst(SceneObject o, int count)
-    {
-        var burst = o.AddComponent<ParticleBurst>();
-        burst.Shape = ParticleShape.Star;
-        burst.Count = count;
-        burst.Capacity = count + 10;
-        burst.MinSpeed = 3f;
-        burst.MaxSpeed = 10f;
-        burst.Gravity = -5f;
-        burst.Drag = 1.6f;
-        burst.MinLife = 0.8f;
-        burst.MaxLife = 1.8f;
-        burst.MinSize = 0.1f;
-        burst.MaxSize = 0.22f;
-        burst.Colours = EffectLook.Sparkle;
-        burst.FlashRadius = 2.2f;
-        burst.FlashColour = Palette.Cream;
-        return burst;
-    }
-
-    /// <summary>Confetti falling from the top edge while the object is shown (screen objects).</summary>
-    public static ParticleBurst ConfettiRain(SceneObject o)
-    {
-        var rain = o.AddComponent<ParticleBurst>();
-        rain.Shape = ParticleShape.Confetti;
-        rain.Count = 40;
-        rain.Rate = 70f;
-        rain.Capacity = 260;
-        rain.EmitArea = new Vector2(9.2f, 0.2f);
-        rain.Direction = -90f;
-        rain.Spread = 50f;
-        rain.MinSpeed = 0.5f;
-        rain.MaxSpeed = 2.5f;
-        rain.Gravity = -2.2f;
-        rain.Drag = 0.6f;
-        rain.MinLife = 3f;
-        rain.MaxLife = 4.5f;
-        rain.MinSize = 0.12f;
-        rain.MaxSize = 0.22f;
-        rain.EndSize = 0.9f;
-        rain.Colours = EffectLook.Confetti;
-        return rain;
+        template.AddComponent<ParticleBurst>().Apply(ParticlePresets.FinishStars);
+        template.AddComponent<ParticleBurst>().Apply(ParticlePresets.FinishConfetti);
     }
 
     /// <summary>The last level ends in its own finish area, laid on its finish zone.</summary>
-    private static void FinalFinish(GameManager gm, IReadOnlyList<LevelData> levels)
+    private static void FinalFinish(SceneObject[] layouts, IReadOnlyList<LevelData> levels)
     {
         var last = PlayerRecord.LastLevel;
-        if (gm.levels.Length < last || levels.Count < last)
+        if (layouts.Length < last || levels.Count < last)
         {
             return;
         }
         var level = levels[last - 1];
-        var area = new SceneObject("Final finish area", gm.levels[last - 1]);
+        var area = new SceneObject("Final finish area", layouts[last - 1]);
         area.Transform.Position = level.Finish;
         var zone = area.AddComponent<BoxCollider>();
         zone.Size = level.FinishSize;
@@ -211,9 +111,9 @@ public static class LevelEffectsBuilder
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
 
         final.CongratsParticle = Widgets.Element(page, "Congrats particles", new Vector2(0, 5.6f * View.Screen.UnitsToCanvas), new Vector2(10, 10));
-        ConfettiRain(final.CongratsParticle);
+        final.CongratsParticle.AddComponent<ParticleBurst>().Apply(ParticlePresets.ConfettiRain);
         var fireworks = Widgets.Element(final.CongratsParticle, "Congrats fireworks", new Vector2(0, -5.6f * View.Screen.UnitsToCanvas), new Vector2(10, 10));
-        StarBurst(fireworks, 120);
+        fireworks.AddComponent<ParticleBurst>().Apply(ParticlePresets.StarBurst(120));
 
         final.CongratsIMG = Widgets.Element(page, "Congrats picture", new Vector2(0, 390), new Vector2(1000, 170));
         Pages.Ribbon(final.CongratsIMG, "CONGRATULATIONS!", new Vector2(1000, 160));

@@ -8,6 +8,42 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
 
+/// <summary>The screens of a level's endings, and the shield's screens built among them.</summary>
+public sealed record LevelOutcomes(
+    SceneObject FailScreen,
+    Label FailCoins,
+    SceneObject MissionComplete,
+    Label LevelScore,
+    Label CompleteCoins,
+    Label LevelCoins,
+    SceneObject RatePrompt,
+    SceneObject Celebration,
+    SceneObject CelebrationPicture,
+    SceneObject CelebrationParticles,
+    Label CoinsWon,
+    SceneObject GiftPage,
+    SceneObject Gift,
+    ShieldScreens Shields)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.Lvl_Fail_Img = FailScreen;
+        gm.LFTotalScore = FailCoins;
+        gm.MissionCompleteIMG = MissionComplete;
+        gm.LevelScore = LevelScore;
+        gm.LCTotalScore = CompleteCoins;
+        gm.LevelCoins = LevelCoins;
+        gm.RateUsPopup = RatePrompt;
+        gm.celbration = Celebration;
+        gm.celbrationImg = CelebrationPicture;
+        gm.celbrationParticle = CelebrationParticles;
+        gm.Coins = CoinsWon;
+        gm.GiftPage = GiftPage;
+        gm.Gift = Gift;
+        Shields.HandTo(gm);
+    }
+}
+
 /// <summary>The level's endings on the level scene: the failure and finish components, the fail
 /// screen, the celebration, the gift page and the mission-complete screen with its rate prompt
 /// (<see cref="RatePromptBuilder"/>). The words, explosions and the final celebration are built by
@@ -15,6 +51,7 @@ namespace NarrowPath.Game;
 public static class LevelOutcomeScreens
 {
     public const int WordLayer = 15;
+    public const int PagesLayer = 21;
     public const int CelebrationLayer = 22;
     public const int CongratsLayer = 23;
     public const int PopupLayer = 25;
@@ -22,23 +59,26 @@ public static class LevelOutcomeScreens
 
     private static readonly Vector2 Square = new(120, 120);
 
-    /// <summary>Builds everything; called by the level scene builder once its pages exist.</summary>
-    public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
+    /// <summary>Builds everything, with the failure component on <paramref name="player"/> and the
+    /// finish component on <paramref name="finish"/>; <paramref name="finishExplosion"/> is the
+    /// (hidden) template that the finish copies, <paramref name="layouts"/> the levels' layouts.</summary>
+    public static LevelOutcomes Build(SceneObject player, SceneObject finish, SceneObject finishExplosion, SceneObject[] layouts, IReadOnlyList<LevelData> levels)
     {
-        var pages = Widgets.Canvas("Outcome pages", LevelScreenBuilder.PagesLayer + 1);
-        Replace(ref gm.Lvl_Fail_Img, FailScreen(pages, gm));
-        Replace(ref gm.MissionCompleteIMG, MissionComplete(pages, gm));
-        Replace(ref gm.RateUsPopup, RatePromptBuilder.Build());
-        Celebration(gm);
-        var shields = ShieldScreensBuilder.Build(gm);
-        Replace(ref gm.GiftPage, GiftPage(pages, shields.Shields));
-        LevelEffectsBuilder.Build(gm, levels);
+        var pages = Widgets.Canvas("Outcome pages", PagesLayer);
+        var (fail, failCoins) = FailScreen(pages);
+        var (complete, levelScore, completeCoins, levelCoins) = MissionComplete(pages);
+        var rate = RatePromptBuilder.Build();
+        var (celebration, picture, particles, coinsWon) = Celebration();
+        var shields = ShieldScreensBuilder.Build(player);
+        var (gift, giftBox) = GiftPage(pages, shields.Handler.Shields);
+        LevelEffectsBuilder.Build(finishExplosion, layouts, levels);
 
-        gm.player.AddComponent<CollisionController>().particleExplosion = LevelEffectsBuilder.FailExplosion(gm.player);
-        gm.finish.AddComponent<FinishTrigger>();
+        player.AddComponent<CollisionController>().particleExplosion = LevelEffectsBuilder.FailExplosion(player);
+        finish.AddComponent<FinishTrigger>();
+        return new LevelOutcomes(fail, failCoins, complete, levelScore, completeCoins, levelCoins, rate, celebration, picture, particles, coinsWon, gift, giftBox, shields);
     }
 
-    private static SceneObject FailScreen(SceneObject layer, GameManager gm)
+    private static (SceneObject Page, Label Coins) FailScreen(SceneObject layer)
     {
         var page = Pages.Page(layer, "Fail screen");
         var panel = Widgets.Panel(page, "Fail panel", new Vector2(0, -30), new Vector2(900, 700), Palette.Panel, 50).Object;
@@ -48,8 +88,8 @@ public static class LevelOutcomeScreens
         var loss = Widgets.Panel(panel, "Fail coin loss", new Vector2(0, 95), new Vector2(300, 90), Palette.Ink, 45).Object;
         Widgets.Icon(loss, "Fail coin icon", IconKind.Coin, new Vector2(-80, 0), new Vector2(64, 64));
         Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
-        gm.LFTotalScore = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
-        gm.LFTotalScore.Color = Palette.Coin;
+        var coins = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
+        coins.Color = Palette.Coin;
         Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
         // The last level has no skip: its two buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
@@ -60,10 +100,10 @@ public static class LevelOutcomeScreens
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
         skip.Object.SetActive(skippable);
         page.SetActive(false);
-        return page;
+        return (page, coins);
     }
 
-    private static SceneObject MissionComplete(SceneObject layer, GameManager gm)
+    private static (SceneObject Page, Label LevelScore, Label TotalCoins, Label LevelCoins) MissionComplete(SceneObject layer)
     {
         var page = Pages.Page(layer, "Mission complete");
         var rays = Widgets.Element(page, "Mission rays", new Vector2(0, 120), new Vector2(1300, 1000));
@@ -84,13 +124,13 @@ public static class LevelOutcomeScreens
         var animation = page.AddComponent<Effects.Animation>();
         animation.text = stars;
 
-        gm.LevelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 60));
-        gm.LCTotalScore = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -45));
+        var levelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 60));
+        var total = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -45));
         // The coin pill lies exactly over the HUD's coin counter, so the dimmed one behind never shows double.
         var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(LevelScreenBuilder.CoinIconX + 115, LevelScreenBuilder.HudRowY),
             new Vector2(340, 88), Palette.Ink, 40).Object;
         Widgets.Icon(frame, "Mission coin icon", IconKind.Coin, new Vector2(-115, 0), new Vector2(70, 70));
-        gm.LevelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
+        var levelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 
         // The row starts right of the medium banner that stands at the bottom left of this screen.
         Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
@@ -99,7 +139,7 @@ public static class LevelOutcomeScreens
         var next = Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next());
         next.Pulse = true;
         page.SetActive(false);
-        return page;
+        return (page, levelScore, total, levelCoins);
     }
 
     private static Label CoinRow(SceneObject panel, string name, string caption, Vector2 at)
@@ -112,13 +152,13 @@ public static class LevelOutcomeScreens
         return label;
     }
 
-    private static void Celebration(GameManager gm)
+    /// <summary>The level's celebration: its stars, its picture with the coins won, and its confetti.</summary>
+    private static (SceneObject Stars, SceneObject Picture, SceneObject Particles, Label CoinsWon) Celebration()
     {
         var layer = Widgets.Canvas("Celebration", CelebrationLayer);
         var particles = Widgets.Element(layer, "Celebration particles", new Vector2(0, 5.6f * View.Screen.UnitsToCanvas), new Vector2(10, 10));
-        LevelEffectsBuilder.ConfettiRain(particles);
+        particles.AddComponent<ParticleBurst>().Apply(ParticlePresets.ConfettiRain);
         particles.SetActive(false);
-        Replace(ref gm.celbrationParticle, particles);
 
         var picture = Widgets.Element(layer, "Celebration picture", new Vector2(0, 60), new Vector2(1000, 700));
         var rays = Widgets.Element(picture, "Celebration rays", Vector2.Zero, new Vector2(1400, 1100));
@@ -128,10 +168,9 @@ public static class LevelOutcomeScreens
         var award = Widgets.Panel(picture, "Celebration award", new Vector2(0, -250), new Vector2(420, 120), Palette.Ink.WithAlpha(0.85f), 60).Object;
         Widgets.Icon(award, "Celebration coin", IconKind.Coin, new Vector2(-130, 0), new Vector2(90, 90));
         Widgets.Text(award, "Celebration plus", "+", new Vector2(-55, 0), 64, TextAlign.Center, new Vector2(60, 80)).Color = Palette.Coin;
-        gm.Coins = Widgets.Text(award, "Coins won", "0", new Vector2(70, 0), 68, TextAlign.Center, new Vector2(240, 90));
-        gm.Coins.Color = Palette.Coin;
+        var coinsWon = Widgets.Text(award, "Coins won", "0", new Vector2(70, 0), 68, TextAlign.Center, new Vector2(240, 90));
+        coinsWon.Color = Palette.Coin;
         picture.SetActive(false);
-        Replace(ref gm.celbrationImg, picture);
 
         var stars = Widgets.Element(layer, "Celebration stars", new Vector2(0, 0), new Vector2(900, 300));
         for (var i = 0; i < 3; i++)
@@ -141,13 +180,13 @@ public static class LevelOutcomeScreens
             star.AddComponent<EmblemView>().Kind = EmblemKind.Star;
         }
         var burst = Widgets.Element(stars, "Celebration star burst", Vector2.Zero, new Vector2(10, 10));
-        LevelEffectsBuilder.StarBurst(burst, 70);
+        burst.AddComponent<ParticleBurst>().Apply(ParticlePresets.StarBurst(70));
         stars.AddComponent<PopIn>();
         stars.SetActive(false);
-        Replace(ref gm.celbration, stars);
+        return (stars, picture, particles, coinsWon);
     }
 
-    private static SceneObject GiftPage(SceneObject layer, Label shieldCount)
+    private static (SceneObject Page, SceneObject Gift) GiftPage(SceneObject layer, Label shieldCount)
     {
         var page = Widgets.Panel(layer, "Gift page", new Vector2(0, 20), new Vector2(760, 640), Palette.Panel, 50).Object;
         var rays = Widgets.Element(page, "Gift rays", new Vector2(0, 90), new Vector2(700, 500));
@@ -166,19 +205,6 @@ public static class LevelOutcomeScreens
         mirror.Source = shieldCount;
         mirror.Prefix = "SHIELDS: ";
         page.SetActive(false);
-        return page;
-    }
-
-    /// <summary>Points a field at the newly built object and drops the empty page it replaces.</summary>
-    internal static void Replace(ref SceneObject field, SceneObject? built)
-    {
-        if (field != null && !ReferenceEquals(field, built))
-        {
-            field.Destroy();
-        }
-        if (built != null)
-        {
-            field = built;
-        }
+        return (page, gift);
     }
 }

@@ -5,6 +5,42 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
 
+/// <summary>The level screen's popups and the two HUD buttons that open some of them.</summary>
+public sealed record LevelPopups(
+    SceneObject HintL4,
+    SceneObject HintL7,
+    SceneObject HintL8,
+    SceneObject HintL13,
+    SceneObject HowToPlay,
+    SceneObject SharePopup,
+    Label ShareScore,
+    SceneObject ShareButton,
+    SceneObject SkipButton,
+    SceneObject SkipMessage,
+    SceneObject ShieldInvitation,
+    SceneObject ShieldExplanation,
+    SceneObject ShareInvitation,
+    SceneObject SkipInvitation)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.HintL4 = HintL4;
+        gm.HintL7 = HintL7;
+        gm.HintL8 = HintL8;
+        gm.HintL13 = HintL13;
+        gm.Howtoplay = HowToPlay;
+        gm.SharePopUp = SharePopup;
+        gm.ShareScoreTxt = ShareScore;
+        gm.ShareBtn = ShareButton;
+        gm.SkipLvlBtn = SkipButton;
+        gm.SkipLevelMsg = SkipMessage;
+        gm.ShiledPopUP = ShieldInvitation;
+        gm.KnowAboutShieldPopUP = ShieldExplanation;
+        gm.SharePopUP = ShareInvitation;
+        gm.SkipLevelPopUP = SkipInvitation;
+    }
+}
+
 /// <summary>The level screen's popups: hint pages, the how-to-play page, the share popup, the
 /// skip-level button and its message, and the four invitation popups. They stand on a layer above the
 /// doors, since a hint page opens while the doors are still sliding.</summary>
@@ -28,21 +64,31 @@ public static class LevelPopupsBuilder
     /// <summary>Where the popups' close buttons sit: in from the panel's top right corner.</summary>
     private static readonly Vector2 CloseInset = new(30, 30);
 
-    public static void Build(GameManager gm, IReadOnlyList<LevelData> levels)
+    /// <summary>Builds the popups (all hidden) on their own layer, and the share and skip buttons
+    /// on <paramref name="hud"/>.</summary>
+    public static LevelPopups Build(SceneObject hud, IReadOnlyList<LevelData> levels)
     {
         var layer = Widgets.Canvas("Level popups", PopupLayer);
-        LevelOutcomeScreens.Replace(ref gm.HintL4, HintPage(layer, gm.HintL4.Name, levels[3]));
-        LevelOutcomeScreens.Replace(ref gm.HintL7, HintPage(layer, gm.HintL7.Name, levels[6]));
-        LevelOutcomeScreens.Replace(ref gm.HintL8, HintPage(layer, gm.HintL8.Name, levels[7]));
-        LevelOutcomeScreens.Replace(ref gm.HintL13, HintPage(layer, gm.HintL13.Name, levels[12]));
-        LevelOutcomeScreens.Replace(ref gm.Howtoplay, HowToPlayPage(layer));
-        LevelOutcomeScreens.Replace(ref gm.SharePopUp, SharePopup(layer, gm));
-        SkipButton(gm);
-        SkipMessage(layer, gm.SkipLevelMsg);
-        LevelOutcomeScreens.Replace(ref gm.ShiledPopUP, Invitation(layer, gm.ShiledPopUP.Name, "SHIELDS", "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.", () => GameManager.instance.closeShiledPopUP()));
-        LevelOutcomeScreens.Replace(ref gm.KnowAboutShieldPopUP, Invitation(layer, gm.KnowAboutShieldPopUP.Name, "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.", () => GameManager.instance.closeKnowAboutShieldPopUP()));
-        LevelOutcomeScreens.Replace(ref gm.SharePopUP, Invitation(layer, gm.SharePopUP.Name, "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.", () => GameManager.instance.closeSharePopUP()));
-        LevelOutcomeScreens.Replace(ref gm.SkipLevelPopUP, Invitation(layer, gm.SkipLevelPopUP.Name, "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.", () => GameManager.instance.closeSkipLevelPopUP()));
+        var hint4 = HintPage(layer, "Hint level 4", levels[3]);
+        var hint7 = HintPage(layer, "Hint level 7", levels[6]);
+        var hint8 = HintPage(layer, "Hint level 8", levels[7]);
+        var hint13 = HintPage(layer, "Hint level 13", levels[12]);
+        var howToPlay = HowToPlayPage(layer);
+        var (sharePopup, shareScore) = SharePopup(layer);
+        var shareButton = ShareButton(hud);
+        var skipButton = SkipButton(hud);
+        var skipMessage = SkipMessage(layer);
+        return new LevelPopups(
+            hint4, hint7, hint8, hint13, howToPlay, sharePopup, shareScore, shareButton, skipButton, skipMessage,
+            ShieldInvitation: Invitation(layer, "Shield invitation", "SHIELDS",
+                "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.",
+                () => GameManager.instance.closeShiledPopUP()),
+            ShieldExplanation: Invitation(layer, "Shield explanation", "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.",
+                () => GameManager.instance.closeKnowAboutShieldPopUP()),
+            ShareInvitation: Invitation(layer, "Share invitation", "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.",
+                () => GameManager.instance.closeSharePopUP()),
+            SkipInvitation: Invitation(layer, "Skip level invitation", "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.",
+                () => GameManager.instance.closeSkipLevelPopUP()));
     }
 
     private static SceneObject HintPage(SceneObject layer, string name, LevelData level)
@@ -70,58 +116,44 @@ public static class LevelPopupsBuilder
         return popup.Page;
     }
 
-    private static SceneObject SharePopup(SceneObject layer, GameManager gm)
+    private static (SceneObject Page, Label Coins) SharePopup(SceneObject layer)
     {
         var popup = Pages.Popup(layer, "Share popup", PopupSize, panelName: "Share panel");
         popup.Heading("SHARE YOUR SCORE", 220, 72);
         Widgets.Icon(popup.Panel, "Share coin", IconKind.Coin, new Vector2(0, 90), new Vector2(110, 110));
-        var coins = gm.ShareScoreTxt.Object;
-        coins.Transform.SetParent(popup.Panel.Transform);
-        coins.Transform.SetAsLastSibling();
-        coins.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(0, -20);
-        gm.ShareScoreTxt.FontSize = 56;
+        var coins = Widgets.Text(popup.Panel, "Share coins", "TOTAL COINS :0", new Vector2(0, -20), Widgets.BodyFont);
+        coins.FontSize = 56;
         Widgets.TextButton(popup.Panel, "Share on Facebook", "SHARE ON FACEBOOK", new Vector2(0, -180), new Vector2(560, 110), Palette.ButtonBlue, () => GameManager.instance.ShareFacebook());
         popup.Close(() => GameManager.instance.CloseSharePopUp(), CloseInset);
-
-        var share = gm.ShareBtn.GetComponent<ScreenElement>()!;
-        share.AnchoredPosition = Widgets.FromTopLeft(1850, 900);
-        share.Size = new Vector2(110, 110);
-        var look = gm.ShareBtn.AddComponent<Image>();
-        look.Color = Palette.ButtonBlue;
-        look.CornerRadius = 32;
-        look.Panel = true;
-        gm.ShareBtn.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
-        gm.ShareBtn.SetActive(true);
-        Widgets.Icon(gm.ShareBtn, gm.ShareBtn.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
-        return popup.Page;
+        return (popup.Page, coins);
     }
 
-    private static void SkipButton(GameManager gm)
+    private static SceneObject ShareButton(SceneObject hud)
+    {
+        var button = Widgets.Panel(hud, "Share button", Widgets.FromTopLeft(1850, 900), new Vector2(110, 110), Palette.ButtonBlue, 32).Object;
+        button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
+        Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
+        return button;
+    }
+
+    private static SceneObject SkipButton(SceneObject hud)
     {
         // Kept clear of the screen's right edge.
-        gm.SkipLvlBtn.GetComponent<ScreenElement>()!.AnchoredPosition = Widgets.FromTopLeft(1800, 1010);
-        var look = gm.SkipLvlBtn.AddComponent<Image>();
-        look.Color = Palette.Pause;
-        look.CornerRadius = 30;
-        look.Panel = true;
-        gm.SkipLvlBtn.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
-        Widgets.Icon(gm.SkipLvlBtn, gm.SkipLvlBtn.Name + " icon", IconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
-        var text = Widgets.Text(gm.SkipLvlBtn, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
+        var button = Widgets.Panel(hud, "Skip level button", Widgets.FromTopLeft(1800, 1010), new Vector2(200, 90), Palette.Pause, 30).Object;
+        button.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
+        Widgets.Icon(button, button.Name + " icon", IconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
+        var text = Widgets.Text(button, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));
         text.Color = Palette.Ink;
         text.Shadow = false;
+        return button;
     }
 
-    private static void SkipMessage(SceneObject layer, SceneObject placeholder)
+    private static SceneObject SkipMessage(SceneObject layer)
     {
-        placeholder.Transform.SetParent(layer.Transform);
-        var element = placeholder.GetComponent<ScreenElement>()!;
-        element.AnchoredPosition = Widgets.FromTopLeft(960, 880);
-        element.Size = new Vector2(980, 170);
-        var look = placeholder.AddComponent<Image>();
-        look.Color = Palette.Ink.WithAlpha(0.9f);
-        look.CornerRadius = 40;
-        look.Panel = true;
-        Widgets.Text(placeholder, "Skip message text", SkipMessageText, Vector2.Zero, 44, TextAlign.Center, new Vector2(940, 140));
+        var message = Widgets.Panel(layer, "Skip level message", Widgets.FromTopLeft(960, 880), new Vector2(980, 170), Palette.Ink.WithAlpha(0.9f), 40).Object;
+        Widgets.Text(message, "Skip message text", SkipMessageText, Vector2.Zero, 44, TextAlign.Center, new Vector2(940, 140));
+        message.SetActive(false);
+        return message;
     }
 
     private static SceneObject Invitation(SceneObject layer, string name, string title, string text, Action close)

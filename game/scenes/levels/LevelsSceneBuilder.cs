@@ -73,18 +73,28 @@ public static class LevelsSceneBuilder
         follow.smoothRatio = CameraSmoothRatio;
         follow.Bounds = level.Camera;
 
-        var clock = LevelScreenBuilder.Hud(gm);
+        // Each builder makes what it fills and hands it back; none fills another's objects. Their
+        // order still sets the creation order of the components they add (the controller above
+        // comes first), and with it who runs first in each phase of a frame.
+        var hud = LevelScreenBuilder.Hud();
+        var clock = hud.Clock;
         for (var n = 1; n <= levels.Count; n++)
         {
             clock.timeRemaining[n] = levels[n - 1].Clock;
         }
-        LevelScreenBuilder.TutorialBanners(gm);
+        var banners = LevelScreenBuilder.TutorialBanners();
         Controls(gm.player, level.Controls);
-        LevelScreenBuilder.Pages(gm);
-        LevelPopupsBuilder.Build(gm, levels);
-        LevelOutcomeScreens.Build(gm, levels);
-        LevelScreenBuilder.PausePage(gm);
-        LevelScreenBuilder.Doors(gm);
+        var popups = LevelPopupsBuilder.Build(hud.Layer, levels);
+        var outcomes = LevelOutcomeScreens.Build(gm.player, gm.finish, gm.particleExplosion, gm.levels, levels);
+        gm.PausePage = LevelScreenBuilder.PausePage();
+        var doors = LevelScreenBuilder.Doors();
+        // The controller's fields are filled here, before the first frame: the level's components
+        // read them as they start.
+        hud.HandTo(gm);
+        banners.HandTo(gm);
+        popups.HandTo(gm);
+        outcomes.HandTo(gm);
+        doors.HandTo(gm);
 
         var marker = gm.start.GetComponent<SpriteButton>()!;
         marker.player = gm.player;

@@ -18,7 +18,7 @@ public static class RatePromptBuilder
 
     private static readonly Vector2 PanelSize = new(1100, 660);
 
-    /// <summary>Builds the prompt (inactive) and returns it; it replaces the empty page on <see cref="GameManager.RateUsPopup"/>.</summary>
+    /// <summary>Builds the prompt (inactive) on its own layer and returns it.</summary>
     public static SceneObject Build()
     {
         var layer = Widgets.Canvas("Rate prompt layer", LevelOutcomeScreens.PopupLayer);

@@ -7,6 +7,18 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
 
+/// <summary>The shield's component, its button, its touch-the-start-first message and the layer of
+/// the level's short messages, which the level controller holds too.</summary>
+public sealed record ShieldScreens(ShieldHandlar Handler, SceneObject Button, SceneObject PressStartFirst, SceneObject Messages)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.ShieldBtn = Button;
+        gm.PressStartToActivate = PressStartFirst;
+        gm.Message = Messages;
+    }
+}
+
 /// <summary>The shield's part of the level screen: the shield button with its count, mask and
 /// countdown in the top bar, its short messages, the help and no-shield popups, the in-level
 /// store page, and the bubble round the character while a shield runs.</summary>
@@ -19,7 +31,8 @@ public static class ShieldScreensBuilder
     private static readonly Vector2 ButtonSize = new(230, 84);
     private static readonly Vector2 MessageAt = Widgets.FromTopLeft(960, 205);
 
-    public static ShieldHandlar Build(GameManager gm)
+    /// <summary>Builds the shield's screens and the bubble it puts round <paramref name="player"/>.</summary>
+    public static ShieldScreens Build(SceneObject player)
     {
         var root = new SceneObject("ShieldHandlar");
         var shields = root.AddComponent<ShieldHandlar>();
@@ -34,7 +47,6 @@ public static class ShieldScreensBuilder
         emblem.Colour = Palette.StartDeep;
         Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60));
         shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70));
-        LevelOutcomeScreens.Replace(ref gm.ShieldBtn, button);
         shields.ShieldBtn = button;
 
         shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.93f), 36).Object;
@@ -43,38 +55,23 @@ public static class ShieldScreensBuilder
         shields.TimerTxt.Color = Palette.Start;
 
         shields.Effect = Widgets.Element(hud, "Shield earned effect", ButtonAt, new Vector2(10, 10));
-        var sparkle = shields.Effect.AddComponent<ParticleBurst>();
-        sparkle.Shape = ParticleShape.Star;
-        sparkle.Count = 30;
-        sparkle.Rate = 24f;
-        sparkle.EmitArea = new Vector2(1f, 0.3f);
-        sparkle.MinSpeed = 0.5f;
-        sparkle.MaxSpeed = 2.5f;
-        sparkle.Gravity = -1.5f;
-        sparkle.MinLife = 0.5f;
-        sparkle.MaxLife = 1.1f;
-        sparkle.MinSize = 0.06f;
-        sparkle.MaxSize = 0.13f;
-        sparkle.Colours = EffectLook.ShieldSparkle;
-        sparkle.FlashRadius = 1.2f;
-        sparkle.FlashColour = Palette.Start;
+        shields.Effect.AddComponent<ParticleBurst>().Apply(ParticlePresets.ShieldSparkle);
         shields.Effect.SetActive(false);
 
         var messages = Widgets.Canvas("Shield messages", LevelOutcomeScreens.MessageLayer);
         shields.MSG = OutcomeWidgets.Toast(messages, "Shield later", "SHIELDS UNLOCK AT LEVEL " + ShieldHandlar.FirstShieldLevel, Palette.Panel, MessageAt);
         shields.NoShieldMsg = OutcomeWidgets.Toast(messages, "No shield message", "NO SHIELDS LEFT!", Palette.ButtonRed, MessageAt);
         shields.ShieldisActivated = OutcomeWidgets.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", Palette.StartDeep, MessageAt);
-        LevelOutcomeScreens.Replace(ref gm.PressStartToActivate,
-            OutcomeWidgets.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt));
+        var pressStartFirst = OutcomeWidgets.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt);
 
         var popups = Widgets.Canvas("Shield popups", LevelOutcomeScreens.PopupLayer);
         shields.ShieldHelpPopUp = HelpPopup(popups);
         shields.NoShieldpopup = NoShieldPopup(popups);
         shields.StorePage = StorePageBuilder.Build(popups, inScene: false, _ => ShieldHandlar.Instance.CloseStorePage()).StorePage;
 
-        var bubble = new SceneObject("Shield bubble", gm.player);
+        var bubble = new SceneObject("Shield bubble", player);
         bubble.AddComponent<ShieldBubbleView>().SortOrder = 52;
-        return shields;
+        return new ShieldScreens(shields, button, pressStartFirst, messages);
     }
 
     private static SceneObject HelpPopup(SceneObject layer)

@@ -89,20 +89,31 @@ public sealed class RoutePlannerTests
         Assert.Equal(PlanEnd.StartBlocked, new RoutePlanner().Plan(new PlanRequest(inWall)).End);
     }
 
-    [Fact]
-    public void ALevelWhoseGridPassesTheCellBudgetIsRefusedBeforeAnythingIsBuilt()
+    public static TheoryData<string> PastTheBudget => new() { "a field too large", "too many turning shapes" };
+
+    [Theory]
+    [MemberData(nameof(PastTheBudget))]
+    public void ALevelPastThePlannersBudgetIsRefusedBeforeItsGridIsBuilt(string past)
     {
-        // Two walls 70 units long and 70 apart: nearly a million cells.
-        var field = Fixture.Lane() with
-        {
-            Walls = new[]
+        var level = past == "a field too large"
+            // Two walls 70 units long and 70 apart: nearly a million cells.
+            ? Fixture.Lane() with
             {
-                new WallData(new Vector2(0, 35), new Vector2(70, 0.4f), 0, null),
-                new WallData(new Vector2(0, -35), new Vector2(70, 0.4f), 0, null),
-            },
-        };
+                Walls = new[]
+                {
+                    new WallData(new Vector2(0, 35), new Vector2(70, 0.4f), 0, null),
+                    new WallData(new Vector2(0, -35), new Vector2(70, 0.4f), 0, null),
+                },
+            }
+            // The lane full of small turning bars.
+            : Fixture.Lane() with
+            {
+                Obstacles = Enumerable.Range(0, AutopilotTuning.MaxTurningShapes + 1)
+                    .Select(i => new ObstacleData(ObstacleKind.Bar, ObstacleShape.Box, new Vector2(-4 + i * 0.16f, 0), new Vector2(0.1f, 0.1f), 0, 0, 30, new Vector2(-4 + i * 0.16f, 0)))
+                    .ToArray(),
+            };
         var planner = new RoutePlanner();
-        Assert.Equal(PlanEnd.TooLarge, planner.Plan(new PlanRequest(field)).End);
+        Assert.Equal(PlanEnd.TooLarge, planner.Plan(new PlanRequest(level)).End);
         Assert.True(planner.BytesHeld < 1_000_000, $"{planner.BytesHeld} bytes held");
     }
 
