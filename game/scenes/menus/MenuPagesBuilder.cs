@@ -41,8 +41,11 @@ public static class MenuPagesBuilder
     {
         var page = Dialog(canvas, "About page", new Vector2(1200, 760), MenuLook.PanelColour, out var panel);
         Pages.Heading(panel, "ABOUT", new Vector2(0, 300));
-        Widgets.Text(panel, "How to play", "Touch the blue start marker, then drag the little one\nto the green finish. Walls and red obstacles end the run:\nfinish fast for a shield, and spend shields from level 4 on.", new Vector2(0, 130), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1100, 200));
-        Widgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)", new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
+        Widgets.Text(panel, "How to play",
+            "Touch the blue start marker, then drag the little one\nto the green finish. Walls and red obstacles end the run:\nfinish fast for a shield, and spend shields from level 4 on.",
+            new Vector2(0, 130), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1100, 200));
+        Widgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)",
+            new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
         Widgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
@@ -55,7 +58,8 @@ public static class MenuPagesBuilder
     {
         var page = Dialog(canvas, "Rate page", new Vector2(1100, 640), MenuLook.PanelColour, out var panel);
         var heading = Pages.Heading(panel, "ENJOYING THE GAME?", new Vector2(0, 230));
-        var sub = Widgets.Text(panel, "Ask", "Tap the stars to rate it.", new Vector2(0, 140), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(900, 60), MenuLook.SoftText).Object;
+        var sub = Widgets.Text(panel, "Ask", "Tap the stars to rate it.", new Vector2(0, 140), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(900, 60),
+            MenuLook.SoftText).Object;
         var rate = page.AddComponent<RateScript>();
         page.AddComponent<RatePageTween>().allTexts = new[] { heading, sub };
         var stars = new SceneObject[5];

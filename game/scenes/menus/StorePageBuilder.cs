@@ -30,7 +30,8 @@ public static class StorePageBuilder
             Widgets.Icon(offer, "Shield " + (i + 1), IconKind.Shield, new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 170 : 140), Palette.Start);
         }
         Widgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), 30, TextAlign.Center, new Vector2(560, 50), MenuLook.SoftText);
-        var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { }, IconKind.Coin, 52);
+        var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
+            IconKind.Coin, 52);
 
         var notEnough = Widgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
         Widgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, 44, TextAlign.Center, new Vector2(700, 80));
