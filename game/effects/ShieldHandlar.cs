@@ -214,7 +214,11 @@ public sealed class ShieldHandlar : Component
     public void ShowPurchase()
     {
         Shields.Text = Count(PlayerRecord.Shields);
-        GameManager.instance.TotalScore.Text = PlayerRecord.LevelScreenCoinText();
+        // The level's manager goes with its scene; a handler left behind by an earlier scene has none.
+        if (GameManager.instance is { IsAlive: true } level)
+        {
+            level.TotalScore.Text = PlayerRecord.LevelScreenCoinText();
+        }
     }
 
     public void CloseStorePage()
