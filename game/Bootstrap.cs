@@ -85,13 +85,7 @@ public static class Bootstrap
         Ads.AdFacadeBuilder.EnsureCreated();
     }
 
-    /// <summary>The names <c>--scene</c> accepts, found without touching the disk.</summary>
-    public static IReadOnlyCollection<string> SceneNamesKnown()
-    {
-        var current = Engine.HasCurrent ? Engine.Current : null;
-        var probe = new Engine(HeadlessHost.DefaultServices(contentRoot: ContentLocator.Find()));
-        RegisterScenes(probe.Scenes);
-        current?.MakeCurrent();
-        return probe.Scenes.Registered.Select(s => s.Name).ToArray();
-    }
+    /// <summary>The names <c>--scene</c> accepts, in build order (the host check last), read from the
+    /// scene table: no engine is made and nothing touches the disk.</summary>
+    public static IReadOnlyCollection<string> SceneNamesKnown() => [.. SceneRegistry.Names, SceneNames.HostCheck];
 }

@@ -36,6 +36,17 @@ public static class GameLauncher
             return 0;
         }
 
+        ITestDrivers? drivers = null;
+        if (TestDriverAssembly.OptionsNeedingDrivers(options) is { Count: > 0 } asking)
+        {
+            (drivers, var driversProblem) = TestDriverAssembly.Load(AppContext.BaseDirectory, asking);
+            if (drivers == null)
+            {
+                stderr.WriteLine(CommandLineOptions.ErrorWithUsage(driversProblem!));
+                return CommandLineOptions.UsageExitCode;
+            }
+        }
+
         if (!options.Headless && RaylibLibrary.Problem() is { } missing)
         {
             stderr.WriteLine(missing);
@@ -73,7 +84,7 @@ public static class GameLauncher
         try
         {
             services.Log.Write($"data folder {Bootstrap.DataFolder(options)}");
-            return options.HeadlessSeconds is { } seconds ? RunHeadless(services, options, seconds) : RunWindow(services, options);
+            return options.HeadlessSeconds is { } seconds ? RunHeadless(services, options, seconds, drivers) : RunWindow(services, options, drivers);
         }
         finally
         {
@@ -81,23 +92,20 @@ public static class GameLauncher
         }
     }
 
-    private static int RunWindow(EngineServices services, CommandLineOptions options)
+    private static int RunWindow(EngineServices services, CommandLineOptions options, ITestDrivers? drivers)
     {
         var engine = new Engine(services);
         Bootstrap.RegisterScenes(engine.Scenes);
         // One line per screen change: a log of a session reads as the way the player went.
         engine.Scenes.Loaded += scene => services.Log.Write("scene " + scene.Name);
         Bootstrap.OpenFirstScene(engine, options);
+        drivers?.Attach(options);
         var hostOptions = new HostOptions
         {
             Title = GameVersion.Name,
             IconFiles = WindowIconFiles(services.ContentRoot),
             Fullscreen = options.Fullscreen,
-            ScreenshotPath = options.Screenshot,
-            ScreenshotAfter = options.ScreenshotAfter,
             Uncapped = options.Uncapped,
-            MeasureFpsSeconds = options.MeasureFpsSeconds,
-            ReplayPrimitives = options.ReplayPrimitives,
         };
         if (options.MeasureFpsSeconds != null)
         {
@@ -105,6 +113,14 @@ public static class GameLauncher
             hostOptions = hostOptions with { Width = (int)View.CanvasWidth, Height = (int)View.CanvasHeight };
         }
         var host = new RaylibHost(engine, hostOptions);
+        if (options.MeasureFpsSeconds is { } seconds)
+        {
+            host.Observe(new FrameRateObserver(seconds, options.ReplayPrimitives));
+        }
+        if (options.Screenshot is { } shot)
+        {
+            host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter));
+        }
         return host.Run();
     }
 
@@ -112,14 +128,14 @@ public static class GameLauncher
     private static string[] WindowIconFiles(string contentRoot) =>
         [.. new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(size => Path.Combine(contentRoot, "icons", $"narrow-path-{size}.png"))];
 
-    private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds)
+    private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds, ITestDrivers? drivers)
     {
         var host = new HeadlessHost(services);
         Bootstrap.RegisterScenes(host.Engine.Scenes);
         Bootstrap.OpenFirstScene(host.Engine, options);
-        Diagnostics.TestDrivers.Attach(options);
+        drivers?.Attach(options);
         // A test driver may play the run itself; otherwise the frames run idle.
-        var played = Diagnostics.TestDrivers.PlayHeadless(options, host, seconds);
+        var played = drivers?.PlayHeadless(options, host, seconds) == true;
         for (var run = played ? seconds : 0f; run < seconds && !host.Engine.QuitRequested; run += HeadlessHost.DefaultFrame)
         {
             host.Step();

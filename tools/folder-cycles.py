@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Folder cycles of the C# tree: which folders of platform/ and game/ reach each other in a loop.
+"""Folder cycles of the C# tree: which folders of platform/, game/ and diagnostics/ reach each other in a loop.
 
 A folder depends on another when one of its files names a type declared there (a whole word outside
 comments and string literals). Every folder of a cycle can only be understood, moved or tested with
@@ -16,7 +16,7 @@ import re
 import sys
 from collections import defaultdict
 
-ROOTS = ("platform", "game")
+ROOTS = ("platform", "game", "diagnostics")
 DECLARATION = re.compile(
     r"\b(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?|delegate\s+[\w<>,\[\]?. ]+?)\s+([A-Z]\w*)")
 WORD = re.compile(r"(?<![\w@])[A-Z]\w*\b")

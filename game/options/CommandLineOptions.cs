@@ -42,7 +42,7 @@ public sealed record CommandLineOptions
     public int? SoakRecordFrom { get; init; }
 
     /// <summary>Test option: the record operation to repeat every frame, or null.</summary>
-    public Diagnostics.RecordOperation? RepeatOperation { get; init; }
+    public RecordOperation? RepeatOperation { get; init; }
 
     /// <summary>Test option: the seed of a monkey that plays the headless run, or null.</summary>
     public int? MonkeySeed { get; init; }
@@ -85,7 +85,7 @@ public sealed record CommandLineOptions
           --help                      show this text
           --version                   show the game's name and version
 
-        test options:
+        test options (the first three need the test drivers beside the game):
           --soak-record FROM          change the record every frame, continuing a numbered sequence
                                       after change FROM, and print each change's number
           --repeat-operation NAME     repeat one record operation every frame and print how many

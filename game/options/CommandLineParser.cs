@@ -132,7 +132,7 @@ public static class CommandLineParser
                     ? Set(ref o, o with { SoakRecordFrom = from })
                     : $"--soak-record must be a whole number, 0 or more, not \"{value}\"";
             case "--repeat-operation":
-                return Enum.TryParse<Diagnostics.RecordOperation>(value, ignoreCase: true, out var operation)
+                return Enum.TryParse<RecordOperation>(value, ignoreCase: true, out var operation)
                     && Enum.IsDefined(operation) && value!.All(char.IsLetter)
                     ? Set(ref o, o with { RepeatOperation = operation })
                     : $"--repeat-operation must be one of finish, store, reward, bonus, shield, not \"{value}\"";

@@ -2,18 +2,29 @@ using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
 
-/// <summary>Registers every scene with its build index. The intro is index 0 so the app starts there;
-/// the menu is index 1. (Scenes not built yet are left out.)</summary>
+/// <summary>The game's scenes, each name with its builder; a scene's build index is its place in the
+/// table. The intro is index 0 so the app starts there; the menu is index 1.</summary>
 public static class SceneRegistry
 {
+    private static readonly (string Name, Action Build)[] Scenes =
+    [
+        (SceneNames.Intro, IntroSceneBuilder.Build),
+        (SceneNames.Menu, MenuSceneBuilder.Build),
+        (SceneNames.LevelSelection, LevelSelectionSceneBuilder.Build),
+        (SceneNames.Loading, LoadingSceneBuilder.Build),
+        (SceneNames.Levels, LevelsSceneBuilder.Build),
+        (SceneNames.Store, StoreSceneBuilder.Build),
+    ];
+
+    /// <summary>The names of the game's scenes in build order, read from the table alone.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Scenes.Select(s => s.Name)];
+
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(SceneNames.Intro, 0, IntroSceneBuilder.Build);
-        scenes.Register(SceneNames.Menu, 1, MenuSceneBuilder.Build);
-        scenes.Register(SceneNames.LevelSelection, 2, LevelSelectionSceneBuilder.Build);
-        scenes.Register(SceneNames.Loading, 3, LoadingSceneBuilder.Build);
-        scenes.Register(SceneNames.Levels, 4, LevelsSceneBuilder.Build);
-        scenes.Register(SceneNames.Store, 5, StoreSceneBuilder.Build);
+        for (var index = 0; index < Scenes.Length; index++)
+        {
+            scenes.Register(Scenes[index].Name, index, Scenes[index].Build);
+        }
     }
 
     /// <summary>The scene the game opens when the command line names none.</summary>

@@ -20,6 +20,10 @@ public sealed class RaylibHost
     private readonly HostOptions _options;
     private readonly AppPauseTracker _pause = new();
     private readonly RecordingPainter _frame = new(record: true);
+    private readonly List<IFrameObserver> _observers = new();
+    private RaylibPainter? _painter;
+    private RecordingPainter? _plain;
+    private int _firstShown;
     private bool _fullscreen;
     private bool _shownFirst;
     private double _running;
@@ -31,13 +35,11 @@ public sealed class RaylibHost
         _options = options ?? new HostOptions();
     }
 
-    /// <summary>Draws one frame onto the canvas; the scene traversal unless replaced.</summary>
-    public Action<Engine, IPainter> Render { get; set; } = SceneRenderer.Draw;
+    /// <summary>Adds an observer shown every frame; the loop ends once one of them is done.</summary>
+    public void Observe(IFrameObserver observer) => _observers.Add(observer);
 
-    /// <summary>Called after each frame's engine step (the game hooks per-frame host work here).</summary>
-    public event Action<Engine>? FrameDone;
-
-    /// <summary>Opens the window and runs until it closes; returns the process exit code.</summary>
+    /// <summary>Opens the window and runs until it closes, the game quits or an observer is done;
+    /// returns the process exit code.</summary>
     public int Run()
     {
         var log = _engine.Services.Log;
@@ -67,56 +69,31 @@ public sealed class RaylibHost
         _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         log.Write($"window {_windowSize.Item1}x{_windowSize.Item2}, canvas {(int)View.CanvasWidth}x{(int)View.CanvasHeight}");
 
-        // Only a screenshot needs the canvas as a texture of its own.
-        var target = _options.ScreenshotPath != null ? Raylib.LoadRenderTexture((int)View.CanvasWidth, (int)View.CanvasHeight) : default;
         var painter = new RaylibPainter(Path.Combine(_engine.Services.ContentRoot, "fonts"), log);
+        _painter = painter;
         // Scenes draw into the recorder first (text measured by the real font), then it is replayed.
         _frame.Measurer = painter;
         var code = 0;
-        var meter = _options.MeasureFpsSeconds is { } seconds ? new FrameRateMeter(seconds) : null;
-        RecordingPainter? replay = null;
         try
         {
-            while (true)
+            while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
             {
-                if (Raylib.WindowShouldClose() || _engine.QuitRequested)
+                if (_plain != null)
                 {
-                    break;
-                }
-                if (replay != null)
-                {
-                    DrawPlain(replay, painter);
+                    DrawPlain(_plain, painter);
                 }
                 else
                 {
-                    GameFrame(target, painter, log);
+                    GameFrame(painter, log);
                 }
                 if (!_shownFirst)
                 {
                     _shownFirst = true;
                     log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame shown {StartupClock.SinceProcessStart():0} ms after the process started"));
                 }
-
-                if (meter != null)
+                if (Observed(log) is { } done)
                 {
-                    if (!meter.Started && _running >= _options.MeasureAfter)
-                    {
-                        replay = _options.ReplayPrimitives ? Capture(painter, log) : null;
-                        meter.Start();
-                    }
-                    else
-                    {
-                        meter.FrameShown();
-                    }
-                    if (meter.Done)
-                    {
-                        log.Write(meter.Report(replay != null ? "the recorded primitives in a plain raylib loop" : "the game"));
-                        break;
-                    }
-                }
-                if (_options.ScreenshotPath is { } shot && _running >= _options.ScreenshotAfter)
-                {
-                    code = WriteScreenshot(target, shot, log) ? 0 : 1;
+                    code = done;
                     break;
                 }
             }
@@ -124,19 +101,54 @@ public sealed class RaylibHost
         }
         finally
         {
-            if (_options.ScreenshotPath != null)
-            {
-                Raylib.UnloadRenderTexture(target);
-            }
+            _painter = null;
             painter.Dispose();
             Raylib.CloseWindow();
         }
         return code;
     }
 
+    /// <summary>Draws the last frame's primitives at the canvas's own size into the current target
+    /// (a texture the size of the canvas), over the letterbox colour.</summary>
+    internal void DrawCanvas()
+    {
+        Raylib.ClearBackground(LetterboxColour);
+        DrawRecorded(Painter, _firstShown);
+    }
+
+    /// <summary>Records the primitives of the current scene's next frame, text measured by the real font.</summary>
+    internal RecordingPainter CaptureFrame()
+    {
+        var recorder = new RecordingPainter(record: true) { Measurer = Painter };
+        SceneRenderer.Draw(_engine, recorder);
+        _engine.Services.Log.Write($"recorded {recorder.Total} primitives of one frame");
+        return recorder;
+    }
+
+    /// <summary>From the next frame on, the loop only redraws <paramref name="primitives"/> straight onto
+    /// the window: no engine, no input, no letterbox.</summary>
+    internal void ShowOnly(RecordingPainter primitives) => _plain = primitives;
+
+    private RaylibPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
+
+    /// <summary>Shows the frame to every observer; the exit code of the first one done, else null.</summary>
+    private int? Observed(DiagnosticLog log)
+    {
+        var info = new FrameInfo(this, _running, log);
+        foreach (var observer in _observers)
+        {
+            observer.AfterFrame(info);
+            if (observer.Done)
+            {
+                return observer.ExitCode;
+            }
+        }
+        return null;
+    }
+
     /// <summary>One frame of the game: input, the engine step, the scene recorded and drawn into
-    /// the window, letterboxed (and into the canvas texture too when the screenshot is due).</summary>
-    private void GameFrame(RenderTexture2D target, RaylibPainter painter, DiagnosticLog log)
+    /// the window, letterboxed.</summary>
+    private void GameFrame(RaylibPainter painter, DiagnosticLog log)
     {
         if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
         {
@@ -157,22 +169,13 @@ public sealed class RaylibHost
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();
-        (_engine.Services.Phone as DesktopPhone)?.Tick(dt);
-        FrameDone?.Invoke(_engine);
+        _engine.Services.Phone.Tick(dt);
 
         _frame.Clear();
-        Render(_engine, _frame);
+        SceneRenderer.Draw(_engine, _frame);
         // Every scene paints its own backdrop over the whole canvas; what lies under it is skipped.
-        var first = _frame.LastOpaqueCover();
+        var first = _firstShown = _frame.LastOpaqueCover();
         _running += dt;
-        if (_options.ScreenshotPath != null && _running >= _options.ScreenshotAfter)
-        {
-            // The screenshot is of the canvas itself, at its own size, whatever the window's.
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(LetterboxColour);
-            DrawRecorded(painter, first);
-            Raylib.EndTextureMode();
-        }
 
         // The canvas is drawn straight into the window, scaled by the letterbox: no canvas-sized
         // texture to clear and copy every frame (whole screens of fill for a software renderer),
@@ -240,41 +243,10 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    /// <summary>Records the primitives of the current scene's next frame, text measured by the real font.</summary>
-    private RecordingPainter Capture(RaylibPainter painter, DiagnosticLog log)
-    {
-        var recorder = new RecordingPainter(record: true) { Measurer = painter };
-        Render(_engine, recorder);
-        log.Write($"recorded {recorder.Total} primitives of one frame");
-        return recorder;
-    }
-
     private void ToggleFullscreen(DiagnosticLog log)
     {
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
         log.Write(_fullscreen ? "full screen on" : "full screen off");
-    }
-
-    /// <summary>Writes the canvas (not the window) as a PNG.</summary>
-    private static bool WriteScreenshot(RenderTexture2D target, string path, DiagnosticLog log)
-    {
-        var full = Path.GetFullPath(path);
-        if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-        {
-            log.Write($"screenshot {full} not written: the file name must end in .png");
-            return false;
-        }
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        Raylib.ImageFlipVertical(ref image);
-        var ok = Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
-        log.Write(ok ? $"screenshot written to {full}" : $"screenshot {full} could not be written");
-        return ok;
     }
 }

@@ -76,8 +76,7 @@ public sealed class DesktopPhone : IPhone
         Vibrated?.Invoke();
     }
 
-    /// <summary>Advances the vibration's shake; the window host calls it once a frame with the real frame time.</summary>
-    public void Tick(float realSeconds) => Shake.Tick(realSeconds);
+    public void Tick(float seconds) => Shake.Tick(seconds);
 
     public void Quit()
     {

@@ -14,6 +14,10 @@ public interface IPhone
     /// <summary>A short vibration; on the desktop a short shake of the view.</summary>
     void Vibrate();
 
+    /// <summary>Advances what the phone does over time (the vibration's shake of the view); the window
+    /// host calls it once a frame with the frame's real time.</summary>
+    void Tick(float seconds);
+
     void Quit();
 
     /// <summary>The local date and time.</summary>

@@ -34,6 +34,11 @@ public sealed class RecordingPhone : IPhone
 
     public void Vibrate() => Vibrations++;
 
+    /// <summary>Nothing to advance: a vibration here is only counted, it shakes no view.</summary>
+    public void Tick(float seconds)
+    {
+    }
+
     public void Quit()
     {
         QuitCalled = true;

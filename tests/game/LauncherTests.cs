@@ -99,4 +99,19 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(host.Log.Lines, l => l == "hostcheck: ball dropped at 1.00, 1.00");
         Assert.False(ball.GetComponent<HostCheckBall>()!.Held);
     }
+
+    [Fact]
+    public void TheSceneNamesOfTheCommandLineAreTheRegisteredScenesAndMakeNoEngine()
+    {
+        var hadEngine = Engine.HasCurrent;
+        var before = hadEngine ? Engine.Current : null;
+        var names = Bootstrap.SceneNamesKnown();
+        Assert.Equal(hadEngine, Engine.HasCurrent);
+        Assert.Same(before, hadEngine ? Engine.Current : null);
+
+        var host = new HeadlessHost(HeadlessHost.DefaultServices());
+        Bootstrap.RegisterScenes(host.Engine.Scenes);
+        Assert.Equal(host.Engine.Scenes.Registered.Select(s => s.Name), names);
+        Assert.Contains(SceneNames.HostCheck, names);
+    }
 }

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using NarrowPath.Game.Diagnostics;
+using NarrowPath.Diagnostics;
+using NarrowPath.Game;
 using NarrowPath.Tests.Window;
 using Xunit.Abstractions;
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using NarrowPath.Game;
-using NarrowPath.Game.Diagnostics;
+using NarrowPath.Diagnostics;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Hardening;

@@ -23,10 +23,30 @@ public sealed class TestOptionsTests
     {
         var (options, _) = CommandLineOptions.Parse(["--headless", "60", "--monkey", "7", "--soak-record", "120", "--repeat-operation", "bonus"], Array.Empty<string>());
         Assert.Equal(7, options!.MonkeySeed);
-        Assert.Equal(NarrowPath.Game.Diagnostics.RecordOperation.Bonus, options.RepeatOperation);
+        Assert.Equal(RecordOperation.Bonus, options.RepeatOperation);
         Assert.Contains("--repeat-operation NAME", CommandLineOptions.Usage);
         Assert.Equal(120, options.SoakRecordFrom);
         Assert.Contains("--soak-record FROM", CommandLineOptions.Usage);
         Assert.Contains("--monkey SEED", CommandLineOptions.Usage);
+    }
+
+    [Fact]
+    public void TheDriversAreFoundBesideTheTestsBuildAndMissedPlainlyElsewhere()
+    {
+        var (drivers, problem) = TestDriverAssembly.Load(AppContext.BaseDirectory, ["--soak-record"]);
+        Assert.Null(problem);
+        Assert.IsType<NarrowPath.Diagnostics.GameTestDrivers>(drivers);
+
+        var bare = Directory.CreateTempSubdirectory("narrow-path-no-drivers-").FullName;
+        try
+        {
+            (drivers, problem) = TestDriverAssembly.Load(bare, ["--monkey", "--repeat-operation"]);
+            Assert.Null(drivers);
+            Assert.StartsWith("--monkey, --repeat-operation need the test drivers", problem);
+        }
+        finally
+        {
+            Directory.Delete(bare);
+        }
     }
 }

@@ -30,6 +30,17 @@ public sealed partial class WindowTests
     }
 
     [WindowFact]
+    public void TheFrameRateOfThePlainLoopIsMeasuredAfterTheWarmUpAndTheGameExits()
+    {
+        using var game = GameProcess.Start("--measure-fps", "0.5", "--replay-primitives");
+        Assert.Equal(0, game.WaitForExit());
+        var lines = game.LogLines();
+        var recorded = Array.FindIndex(lines, l => Regex.IsMatch(l, @"^recorded [1-9]\d* primitives of one frame$"));
+        var measured = Array.FindIndex(lines, l => Regex.IsMatch(l, @"^mean fps \d+\.\d over \d+\.\d s \(\d+ frames, the recorded primitives in a plain raylib loop\)$"));
+        Assert.True(recorded >= 0 && measured > recorded, "no frame recorded before the measurement:\n" + string.Join("\n", lines.TakeLast(8)));
+    }
+
+    [WindowFact]
     public void DraggingTheBallWithTheMouseMovesIt()
     {
         using var game = GameProcess.Start();

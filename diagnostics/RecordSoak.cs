@@ -1,8 +1,7 @@
-using System.Globalization;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Diagnostics;
+namespace NarrowPath.Diagnostics;
 
 /// <summary>
 /// Test driver behind <c>--soak-record FROM</c>: every frame it makes the next change of a fixed,
@@ -11,7 +10,7 @@ namespace NarrowPath.Game.Diagnostics;
 /// process at any moment knows the record on disk must hold the state after change N or N + 1.
 /// The sequence only uses values a player could have, so a soaked record is a valid record.
 /// </summary>
-public sealed class RecordSoak : Component
+public sealed class RecordSoak : NumberedRecordChanges
 {
     /// <summary>The text before the number of each progress line.</summary>
     public const string ProgressPrefix = "soak ";
@@ -20,19 +19,9 @@ public sealed class RecordSoak : Component
     private const int CoinCycle = 1_000_000;
     private const int CoinStep = 10;
 
-    private int _done;
-    private TextWriter _progress = TextWriter.Null;
-
     /// <summary>Starts the soak on an object kept across scene loads, continuing after change <paramref name="from"/>.</summary>
-    public static RecordSoak Start(int from, TextWriter progress)
-    {
-        var holder = new SceneObject("record soak");
-        holder.KeepOnLoad();
-        var soak = holder.AddComponent<RecordSoak>();
-        soak._done = from;
-        soak._progress = progress;
-        return soak;
-    }
+    public static RecordSoak Start(int from, TextWriter progress) =>
+        StartOnKeptObject<RecordSoak>("record soak", ProgressPrefix, from, progress);
 
     /// <summary>Change number <paramref name="n"/> (from 1) of the sequence: the key and the value it writes.</summary>
     public static (string Key, float Value) Change(int n)
@@ -63,9 +52,8 @@ public sealed class RecordSoak : Component
         return state;
     }
 
-    protected override void OnFrame()
+    protected override void MakeChange(int n)
     {
-        var n = _done + 1;
         var (key, value) = Change(n);
         if (key == RecordKeys.TotalScore)
         {
@@ -75,7 +63,5 @@ public sealed class RecordSoak : Component
         {
             Prefs.SetInt(key, (int)value);
         }
-        _done = n;
-        _progress.WriteLine(ProgressPrefix + n.ToString(CultureInfo.InvariantCulture));
     }
 }

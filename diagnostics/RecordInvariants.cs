@@ -1,7 +1,7 @@
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Diagnostics;
+namespace NarrowPath.Diagnostics;
 
 /// <summary>What must hold of the record at every moment of play, whatever the player does.</summary>
 public static class RecordInvariants

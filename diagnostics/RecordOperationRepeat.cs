@@ -1,9 +1,9 @@
-using System.Globalization;
+using NarrowPath.Game;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Diagnostics;
+namespace NarrowPath.Diagnostics;
 
 /// <summary>
 /// Test driver behind <c>--repeat-operation NAME</c>: every frame it makes one more of the named
@@ -13,7 +13,7 @@ namespace NarrowPath.Game.Diagnostics;
 /// checks with <see cref="Problem"/> that the record on disk agrees with itself: coins always match
 /// the marks of what paid them.
 /// </summary>
-public sealed class RecordOperationRepeat : Component
+public sealed class RecordOperationRepeat : NumberedRecordChanges
 {
     /// <summary>The text before the number of each progress line.</summary>
     public const string ProgressPrefix = "repeat ";
@@ -25,21 +25,16 @@ public sealed class RecordOperationRepeat : Component
         { RecordKeys.Facebook, RecordKeys.Youtube, RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift };
 
     private RecordOperation _operation;
-    private int _done;
-    private TextWriter _progress = TextWriter.Null;
 
     /// <summary>Starts repeating <paramref name="operation"/> on an object kept across scene loads.</summary>
     public static RecordOperationRepeat Start(RecordOperation operation, TextWriter progress)
     {
-        var holder = new SceneObject("record operation repeat");
-        holder.KeepOnLoad();
-        var repeat = holder.AddComponent<RecordOperationRepeat>();
+        var repeat = StartOnKeptObject<RecordOperationRepeat>("record operation repeat", ProgressPrefix, 0, progress);
         repeat._operation = operation;
-        repeat._progress = progress;
         return repeat;
     }
 
-    protected override void OnFrame()
+    protected override void MakeChange(int n)
     {
         switch (_operation)
         {
@@ -69,14 +64,14 @@ public sealed class RecordOperationRepeat : Component
                 }
                 break;
             case RecordOperation.Bonus:
-                var day = Enumerable.Range(0, RecordKeys.Days.Count).FirstOrDefault(d => Prefs.GetInt(RecordKeys.Days[d]) != Menus.Bonus.Claimed, -1);
+                var day = Enumerable.Range(0, RecordKeys.Days.Count).FirstOrDefault(d => Prefs.GetInt(RecordKeys.Days[d]) != Bonus.Claimed, -1);
                 if (day < 0)
                 {
                     NewRound(RecordKeys.Days.Select(d => (d, 0f)).Append((RecordKeys.TotalScore, 0f)).ToArray());
                 }
                 else
                 {
-                    PlayerRecord.ClaimBonusDay(RecordKeys.Days[day], Menus.Bonus.Claimed, Menus.Bonus.DayRewards[day], Phone.Now.Day);
+                    PlayerRecord.ClaimBonusDay(RecordKeys.Days[day], Bonus.Claimed, Bonus.DayRewards[day], Phone.Now.Day);
                 }
                 break;
             default:
@@ -86,8 +81,6 @@ public sealed class RecordOperationRepeat : Component
                 }
                 break;
         }
-        _done++;
-        _progress.WriteLine(ProgressPrefix + _done.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>What disagrees in a record left by <paramref name="operation"/>, or null when coins and
@@ -113,9 +106,9 @@ public sealed class RecordOperationRepeat : Component
                 var paid = RewardKeys.Count(k => record.GetInt(k) == 1);
                 return coins == paid * Rewards.RewardCoins ? null : $"{paid} rewards marked paid, but {coins} coins";
             case RecordOperation.Bonus:
-                var claimed = RecordKeys.Days.TakeWhile(d => record.GetInt(d) == Menus.Bonus.Claimed).Count();
+                var claimed = RecordKeys.Days.TakeWhile(d => record.GetInt(d) == Bonus.Claimed).Count();
                 var beyond = RecordKeys.Days.Skip(claimed).Count(d => record.GetInt(d) != 0);
-                var owed = Menus.Bonus.DayRewards.Take(claimed).Sum();
+                var owed = Bonus.DayRewards.Take(claimed).Sum();
                 return beyond == 0 && coins == owed && (claimed == 0 || record.GetInt(RecordKeys.LastDate) != 0)
                     ? null
                     : $"{claimed} days claimed in order ({beyond} more marked), \"LastDate\" {record.GetInt(RecordKeys.LastDate)}, but {coins} coins";

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using NarrowPath.Game;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Diagnostics;
+namespace NarrowPath.Diagnostics;
 
 /// <summary>Test driver behind <c>--monkey SEED</c> with <c>--headless SECONDS</c>: the monkey plays for
 /// that much game time instead of the idle frames, and every ten minutes of play the log gets the

@@ -5,7 +5,7 @@ using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
 
-namespace NarrowPath.Game.Diagnostics;
+namespace NarrowPath.Diagnostics;
 
 /// <summary>
 /// A seeded random player for robustness runs: taps, drags, button clicks, the back key, F11, the app

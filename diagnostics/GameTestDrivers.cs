@@ -1,9 +1,15 @@
-namespace NarrowPath.Game.Diagnostics;
+using NarrowPath.Diagnostics;
+using NarrowPath.Game;
+using NarrowPath.Platform;
 
-/// <summary>Starts the drivers that test options of the command line ask for; without them it does nothing.</summary>
-public static class TestDrivers
+[assembly: TestDrivers(typeof(GameTestDrivers))]
+
+namespace NarrowPath.Diagnostics;
+
+/// <summary>Starts the drivers that the test options of the command line ask for; without them it does nothing.</summary>
+public sealed class GameTestDrivers : ITestDrivers
 {
-    public static void Attach(CommandLineOptions options)
+    public void Attach(CommandLineOptions options)
     {
         if (options.SoakRecordFrom is { } from)
         {
@@ -17,7 +23,7 @@ public static class TestDrivers
     }
 
     /// <summary>Plays the headless run with the monkey when <c>--monkey</c> asks for it; false otherwise.</summary>
-    public static bool PlayHeadless(CommandLineOptions options, NarrowPath.Platform.HeadlessHost host, float seconds)
+    public bool PlayHeadless(CommandLineOptions options, HeadlessHost host, float seconds)
     {
         if (options.MonkeySeed is not { } seed)
         {
