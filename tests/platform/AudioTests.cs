@@ -60,6 +60,21 @@ public sealed class AudioTests : IDisposable
         return host;
     }
 
+    /// <summary>The half-second one-shot and the looping music, both just started.</summary>
+    private static (AudioSource Shot, AudioSource Music) PlayingShotAndMusic(HeadlessHost host)
+    {
+        var obj = new SceneObject("sounds");
+        var shot = obj.AddComponent<AudioSource>();
+        shot.Clip = host.Engine.Audio.Load("hit");
+        var music = obj.AddComponent<AudioSource>();
+        music.Clip = host.Engine.Audio.Load("music");
+        music.Loop = true;
+        host.Step();
+        shot.Play();
+        music.Play();
+        return (shot, music);
+    }
+
     [Fact]
     public void ClipsLoadOnceWithTheirLengthAndAMissingOneNamesItsFiles()
     {
@@ -88,16 +103,7 @@ public sealed class AudioTests : IDisposable
     public void OnASilentMachineAOneShotEndsWithItsClipInRealTimeAndALoopGoesOn()
     {
         var host = Host();
-        var obj = new SceneObject("sounds");
-        var shot = obj.AddComponent<AudioSource>();
-        shot.Clip = host.Engine.Audio.Load("hit");
-        var music = obj.AddComponent<AudioSource>();
-        music.Clip = host.Engine.Audio.Load("music");
-        music.Loop = true;
-        host.Step();
-
-        shot.Play();
-        music.Play();
+        var (shot, music) = PlayingShotAndMusic(host);
         // A paused game (time scale 0) does not hold sounds.
         host.Engine.Time.Scale = 0;
         host.Advance(0.3f);
@@ -143,15 +149,7 @@ public sealed class AudioTests : IDisposable
     {
         var device = new FakeDevice();
         var host = Host(device);
-        var obj = new SceneObject("sounds");
-        var shot = obj.AddComponent<AudioSource>();
-        shot.Clip = host.Engine.Audio.Load("hit");
-        var music = obj.AddComponent<AudioSource>();
-        music.Clip = host.Engine.Audio.Load("music");
-        music.Loop = true;
-        host.Step();
-        shot.Play();
-        music.Play();
+        var (shot, music) = PlayingShotAndMusic(host);
         host.Advance(0.3f);
         device.Calls.Clear();
 
