@@ -23,12 +23,12 @@ public static class MenuLook
     public static readonly Color LockedColour = Palette.Locked;
 
     public const float TitleSize = 132f;
-    public const float HeadingSize = 84f;
+    public const float HeadingSize = Widgets.TitleFont;
 
     /// <summary>Height of a full page's heading (canvas units above the centre): low enough that the
     /// standard banner at the top of the screen stands clear above it.</summary>
     public const float BannerClearHeadingY = 370f;
-    public const float ButtonTextSize = 44f;
+    public const float ButtonTextSize = Widgets.FramedButtonFont;
     public const float BodyTextSize = 36f;
     public const float SmallTextSize = 30f;
 

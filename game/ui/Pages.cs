@@ -41,6 +41,10 @@ public static class Pages
         return o;
     }
 
+    /// <summary>A page's heading in the title size, marked as the screen's title.</summary>
+    public static SceneObject Heading(SceneObject parent, string text, Vector2 at) =>
+        ScreenTitle.Mark(Widgets.Text(parent, "Title", text, at, Widgets.TitleFont, TextAlign.Center, new Vector2(1000, 110)).Object);
+
     /// <summary>A popup: a page with a panel of <paramref name="size"/> in the middle, inactive until
     /// shown. Its parts (title, text, buttons) go on <see cref="Popup.Panel"/> through the popup's own
     /// methods, so they move and pop in with it.</summary>

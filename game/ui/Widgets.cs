@@ -4,18 +4,23 @@ using NarrowPath.Platform;
 namespace NarrowPath.Game.UI;
 
 /// <summary>The game's screen widgets in its look: rounded panels with a shadow and a light upper
-/// band, white shadowed text, and buttons made of both. Positions are anchored positions in canvas
-/// units (y up, from the parent's centre); <see cref="FromTopLeft"/> converts screen coordinates.</summary>
-public static class Widgets
+/// band, white shadowed text, icons, and buttons made of them. Positions are anchored positions in
+/// canvas units (y up, from the parent's centre); <see cref="FromTopLeft"/> converts screen
+/// coordinates. Pages and popups are in <see cref="Pages"/>.</summary>
+public static partial class Widgets
 {
+    /// <summary>Letters of the level screen's text buttons.</summary>
     public const float ButtonFont = 46f;
+
+    /// <summary>Letters of the menu-side framed buttons (<see cref="Button"/>).</summary>
+    public const float FramedButtonFont = 44f;
     public const float TitleFont = 84f;
     public const float BodyFont = 40f;
 
     /// <summary>The anchored position of the canvas point (x right, y down from the top left).</summary>
     public static Vector2 FromTopLeft(float x, float y) => new(x - View.CanvasWidth / 2, View.CanvasHeight / 2 - y);
 
-    public static SceneObject Canvas(string name, int sortOrder)
+    public static SceneObject Canvas(string name, int sortOrder = 0)
     {
         var o = new SceneObject(name);
         o.AddComponent<Canvas>().SortOrder = sortOrder;
@@ -32,6 +37,18 @@ public static class Widgets
         return o;
     }
 
+    /// <summary>A plain shape without the panel's shadow and band.</summary>
+    public static Image Image(SceneObject parent, string name, Vector2 at, Vector2 size, Color color,
+        ImageShape shape = ImageShape.Rounded, float radius = 24f)
+    {
+        var image = Element(parent, name, at, size).AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape;
+        image.CornerRadius = radius;
+        return image;
+    }
+
+    /// <summary>A rounded panel with its soft shadow and light band.</summary>
     public static Image Panel(SceneObject parent, string name, Vector2 at, Vector2 size, Color color, float radius = 28f)
     {
         var image = Element(parent, name, at, size).AddComponent<Image>();
@@ -42,44 +59,16 @@ public static class Widgets
         return image;
     }
 
-    public static Label Text(SceneObject parent, string name, string text, Vector2 at, float fontSize, TextAlign align = TextAlign.Center, Vector2? size = null)
+    /// <summary>Shadowed text, white unless <paramref name="colour"/> says otherwise.</summary>
+    public static Label Text(SceneObject parent, string name, string text, Vector2 at, float fontSize, TextAlign align = TextAlign.Center,
+        Vector2? size = null, Color? colour = null)
     {
         var label = Element(parent, name, at, size ?? new Vector2(900, fontSize * 1.3f)).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Align = align;
-        label.Color = Palette.White;
+        label.Color = colour ?? Palette.White;
         label.Shadow = true;
         return label;
-    }
-
-    public static Button TextButton(SceneObject parent, string name, string text, Vector2 at, Vector2 size, Color color, Action onClick)
-    {
-        var button = PlainButton(parent, name, at, size, color, onClick);
-        Text(button.Object, name + " text", text, Vector2.Zero, ButtonFont, TextAlign.Center, size);
-        return button;
-    }
-
-    public static Button IconButton(SceneObject parent, string name, IconKind icon, Vector2 at, Vector2 size, Color color, Action onClick)
-    {
-        var button = PlainButton(parent, name, at, size, color, onClick);
-        Icon(button.Object, name + " icon", icon, Vector2.Zero, size * 0.62f);
-        return button;
-    }
-
-    public static IconView Icon(SceneObject parent, string name, IconKind icon, Vector2 at, Vector2 size, Color? color = null)
-    {
-        var view = Element(parent, name, at, size).AddComponent<IconView>();
-        view.Kind = icon;
-        view.Color = color ?? Palette.White;
-        return view;
-    }
-
-    private static Button PlainButton(SceneObject parent, string name, Vector2 at, Vector2 size, Color color, Action onClick)
-    {
-        var panel = Panel(parent, name, at, size, color, MathF.Min(size.X, size.Y) * 0.3f);
-        var button = panel.Object.AddComponent<Button>();
-        button.Clicked += onClick;
-        return button;
     }
 }

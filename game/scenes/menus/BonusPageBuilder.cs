@@ -20,13 +20,8 @@ public static class BonusPageBuilder
         page.SetActive(false);
         var bonus = page.AddComponent<Bonus>();
         bonus.dailybonuspage = page;
-        bonus.title = MenuWidgets.Heading(page, "DAILY BONUS", new Vector2(0, MenuLook.BannerClearHeadingY));
-        MenuWidgets.Text(bonus.title, "Subtitle", "Come back every day for a bigger reward!", new Vector2(0, -85), new Vector2(1200, 60),
-            MenuLook.BodyTextSize, MenuLook.SoftText);
-        bonus.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
-            bonus.Backbtn).Object;
-        bonus.scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
-        bonus.totalEarningTxt = coins;
+        var header = ScreenHeader.Build(page, "DAILY BONUS", "Come back every day for a bigger reward!", bonus.Backbtn);
+        (bonus.title, bonus.backbtn, bonus.scoreframe, bonus.totalEarningTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         var tiles = new SceneObject[7];
         for (var day = 1; day <= 7; day++)
@@ -39,29 +34,27 @@ public static class BonusPageBuilder
 
     private static SceneObject Tile(SceneObject page, Bonus bonus, int day, Vector2 at)
     {
-        var tile = MenuWidgets.Panel(page, "Day " + day, at, TileSize, day == 7 ? MenuLook.RewardsColour : MenuLook.TileColour, 30).Object;
-        MenuWidgets.Text(tile, "Day", "DAY " + day, new Vector2(0, 128), new Vector2(220, 50), 40);
-        MenuWidgets.Icon(tile, "Coin", new Vector2(0, 30), day == 7 ? 120 : 96, MenuIconKind.Coin);
+        var tile = Widgets.Panel(page, "Day " + day, at, TileSize, day == 7 ? MenuLook.RewardsColour : MenuLook.TileColour, 30).Object;
+        Widgets.Text(tile, "Day", "DAY " + day, new Vector2(0, 128), 40, TextAlign.Center, new Vector2(220, 50));
+        Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(0, 30), new Vector2(day == 7 ? 120 : 96));
         var coins = Bonus.DayRewards[day - 1].ToString(CultureInfo.InvariantCulture);
-        MenuWidgets.Text(tile, "Reward", coins, new Vector2(0, -60), new Vector2(220, 56), 48, Palette.Coin);
-        var notYet = MenuWidgets.Element(tile, "Not yet", new Vector2(0, -125), new Vector2(200, 44));
-        MenuWidgets.Icon(notYet, "Lock", new Vector2(-58, 0), 36, MenuIconKind.Lock, MenuLook.SoftText);
-        MenuWidgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), new Vector2(140, 44), 30, MenuLook.SoftText);
+        Widgets.Text(tile, "Reward", coins, new Vector2(0, -60), 48, TextAlign.Center, new Vector2(220, 56), Palette.Coin);
+        var notYet = Widgets.Element(tile, "Not yet", new Vector2(0, -125), new Vector2(200, 44));
+        Widgets.Icon(notYet, "Lock", IconKind.Lock, new Vector2(-58, 0), new Vector2(36), MenuLook.SoftText);
+        Widgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), 30, TextAlign.Center, new Vector2(140, 44), MenuLook.SoftText);
 
         // Claimed: a green cover over the whole tile and a check badge.
-        var active = MenuWidgets.Image(tile, "Claimed", Vector2.Zero, TileSize, Palette.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
-        MenuWidgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), new Vector2(220, 44), 32);
+        var active = Widgets.Image(tile, "Claimed", Vector2.Zero, TileSize, Palette.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
+        Widgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), 32, TextAlign.Center, new Vector2(220, 44));
         // The badge sits on the tile's top right corner, beside the day's name rather than over it.
-        var check = MenuWidgets.Image(tile, "Check", new Vector2(TileSize.X / 2 - 24, TileSize.Y / 2 - 16), new Vector2(64, 64), Palette.Finish,
-            ImageShape.Circle).Object;
+        var check = Widgets.Image(tile, "Check", new Vector2(TileSize.X / 2 - 24, TileSize.Y / 2 - 16), new Vector2(64, 64), Palette.Finish, ImageShape.Circle).Object;
         check.GetComponent<Image>()!.Panel = true;
-        MenuWidgets.Icon(check, "Mark", Vector2.Zero, 46, MenuIconKind.Check);
+        Widgets.Icon(check, "Mark", IconKind.Check, Vector2.Zero, new Vector2(46));
 
         // Available: a bright frame and the claim button.
-        var claim = MenuWidgets.Element(tile, "Claim", Vector2.Zero, TileSize);
+        var claim = Widgets.Element(tile, "Claim", Vector2.Zero, TileSize);
         claim.AddComponent<TileHighlight>();
-        var button = MenuWidgets.Button(claim, "Claim button", new Vector2(0, -125), new Vector2(196, 64), MenuLook.Play, "CLAIM",
-            ClaimOf(bonus, day), null, 32);
+        var button = Widgets.Button(claim, "Claim button", new Vector2(0, -125), new Vector2(196, 64), MenuLook.Play, "CLAIM", ClaimOf(bonus, day), null, 32);
         button.Pulse = true;
 
         var notYetMark = tile.AddComponent<ShownWhileOthersHidden>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
 namespace NarrowPath.Game;
@@ -11,8 +12,8 @@ public static class IntroSceneBuilder
     {
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
-        var canvas = MenuWidgets.Canvas("Intro canvas");
-        var screen = MenuWidgets.Element(canvas, "Intro video", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
+        var canvas = Widgets.Canvas("Intro canvas");
+        var screen = Widgets.Element(canvas, "Intro video", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
         var player = screen.AddComponent<VideoPlayer>();
         player.Clip = new IntroClip();
         canvas.AddComponent<VideoController>().videoplayer = player;

@@ -19,18 +19,15 @@ public static class LevelSelectionSceneBuilder
     {
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
-        var canvas = MenuWidgets.Canvas("Level selection canvas");
+        var canvas = Widgets.Canvas("Level selection canvas");
         Pages.Backdrop(canvas);
         var screen = canvas.AddComponent<Level_Selection>();
-        screen.title = MenuWidgets.Heading(canvas, "SELECT LEVEL", new Vector2(0, MenuLook.BannerClearHeadingY));
-        screen.BackBtn = MenuWidgets.IconButton(canvas, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
-            screen.LsBack).Object;
-        screen.CoinFrame = MenuWidgets.CoinCounter(canvas, "Coin frame", new Vector2(779, 495), "0", out var coins);
-        screen.CoinScore = coins;
+        var header = ScreenHeader.Build(canvas, "SELECT LEVEL", null, screen.LsBack, coinFrameName: "Coin frame");
+        (screen.title, screen.BackBtn, screen.CoinFrame, screen.CoinScore) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         // The pages slide by 2000 of their parent's local units. A strip scaled to canvas units makes
         // that a little more than one screen width, so the slide is seen rather than a jump.
-        var strip = MenuWidgets.Element(canvas, "Pages", new Vector2(0, -20), new Vector2(View.CanvasWidth, 700));
+        var strip = Widgets.Element(canvas, "Pages", new Vector2(0, -20), new Vector2(View.CanvasWidth, 700));
         strip.Transform.LocalScale = new Vector2(1f / View.Screen.UnitsToCanvas);
         var buttons = new List<SceneObject>();
         var locks = new List<Image>();
@@ -40,14 +37,12 @@ public static class LevelSelectionSceneBuilder
         screen.levels = screen.LevelsBtns;
         screen.locks = locks.ToArray();
 
-        screen.PrevBtn = MenuWidgets.IconButton(canvas, "Previous button", new Vector2(-830, -20), 120, MenuLook.StoreColour, MenuIconKind.ArrowLeft,
-            screen.PrevClick).Object;
-        screen.NextBtn = MenuWidgets.IconButton(canvas, "Next button", new Vector2(830, -20), 120, MenuLook.StoreColour, MenuIconKind.ArrowRight,
-            screen.NextClick).Object;
-        MenuWidgets.Image(canvas, "Dot 1 place", new Vector2(-30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
-        MenuWidgets.Image(canvas, "Dot 2 place", new Vector2(30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
-        screen.Dot1 = MenuWidgets.Image(canvas, "Dot1", new Vector2(-30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
-        screen.Dot2 = MenuWidgets.Image(canvas, "Dot2", new Vector2(30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+        screen.PrevBtn = Widgets.RoundButton(canvas, "Previous button", IconKind.ArrowLeft, new Vector2(-830, -20), 120, MenuLook.StoreColour, screen.PrevClick).Object;
+        screen.NextBtn = Widgets.RoundButton(canvas, "Next button", IconKind.ArrowRight, new Vector2(830, -20), 120, MenuLook.StoreColour, screen.NextClick).Object;
+        Widgets.Image(canvas, "Dot 1 place", new Vector2(-30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
+        Widgets.Image(canvas, "Dot 2 place", new Vector2(30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
+        screen.Dot1 = Widgets.Image(canvas, "Dot1", new Vector2(-30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+        screen.Dot2 = Widgets.Image(canvas, "Dot2", new Vector2(30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
     }
 
     private static SceneObject Page(SceneObject strip, string name, float x, int firstLevel, Color color, Level_Selection screen,
@@ -61,12 +56,10 @@ public static class LevelSelectionSceneBuilder
         {
             var level = firstLevel + i;
             var at = new Vector2((i % Columns - 2) * 250, 200 - i / Columns * 210);
-            var button = MenuWidgets.Button(page, "Level " + level, at, ButtonSize, color, level.ToString(CultureInfo.InvariantCulture),
-                () => screen.SelectLevel(level), null, 96);
+            var button = Widgets.Button(page, "Level " + level, at, ButtonSize, color, level.ToString(CultureInfo.InvariantCulture), () => screen.SelectLevel(level), null, 96);
             buttons.Add(button.Object);
-            var cover = MenuWidgets.Image(button.Object, "Lock", Vector2.Zero, ButtonSize + new Vector2(4, 4), MenuLook.LockedColour,
-                ImageShape.Rounded, 30);
-            MenuWidgets.Icon(cover.Object, "Icon", new Vector2(0, 6), 96, MenuIconKind.Lock, MenuLook.SoftText);
+            var cover = Widgets.Image(button.Object, "Lock", Vector2.Zero, ButtonSize + new Vector2(4, 4), MenuLook.LockedColour, ImageShape.Rounded, 30);
+            Widgets.Icon(cover.Object, "Icon", IconKind.Lock, new Vector2(0, 6), new Vector2(96), MenuLook.SoftText);
             locks.Add(cover);
         }
         return page;

@@ -29,39 +29,36 @@ public static class MenuPagesBuilder
     private static SceneObject ExitPage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "Exit page", new Vector2(900, 520), MenuLook.PanelColour, out var panel);
-        MenuWidgets.Icon(panel, "Icon", new Vector2(0, 150), 110, MenuIconKind.Power, Palette.Obstacle);
-        MenuWidgets.Text(panel, "Question", "Leaving already?", new Vector2(0, 30), new Vector2(800, 90), 64);
-        MenuWidgets.Text(panel, "Hint", "Your coins and levels are kept.", new Vector2(0, -45), new Vector2(800, 50), MenuLook.BodyTextSize, MenuLook.SoftText);
-        MenuWidgets.Button(panel, "Yes button", new Vector2(-180, -160), new Vector2(280, 100), MenuLook.ExitColour, "YES", menu.QuitYes);
-        MenuWidgets.Button(panel, "No button", new Vector2(180, -160), new Vector2(280, 100), MenuLook.Play, "NO", menu.QuitNo);
+        Widgets.Icon(panel, "Icon", IconKind.Power, new Vector2(0, 150), new Vector2(110), Palette.Obstacle);
+        Widgets.Text(panel, "Question", "Leaving already?", new Vector2(0, 30), 64, TextAlign.Center, new Vector2(800, 90));
+        Widgets.Text(panel, "Hint", "Your coins and levels are kept.", new Vector2(0, -45), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(800, 50), MenuLook.SoftText);
+        Widgets.Button(panel, "Yes button", new Vector2(-180, -160), new Vector2(280, 100), MenuLook.ExitColour, "YES", menu.QuitYes);
+        Widgets.Button(panel, "No button", new Vector2(180, -160), new Vector2(280, 100), MenuLook.Play, "NO", menu.QuitNo);
         return page;
     }
 
     private static SceneObject AboutPage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "About page", new Vector2(1200, 760), MenuLook.PanelColour, out var panel);
-        MenuWidgets.Heading(panel, "ABOUT", new Vector2(0, 300));
-        MenuWidgets.Text(panel, "How to play",
+        Pages.Heading(panel, "ABOUT", new Vector2(0, 300));
+        Widgets.Text(panel, "How to play",
             "Touch the blue start marker, then drag the little one\nto the green finish. Walls and red obstacles end the run:\nfinish fast for a shield, and spend shields from level 4 on.",
-            new Vector2(0, 130), new Vector2(1100, 200), MenuLook.BodyTextSize);
-        MenuWidgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)",
-            new Vector2(0, -50), new Vector2(1100, 110), MenuLook.SmallTextSize, MenuLook.SoftText);
+            new Vector2(0, 130), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1100, 200));
+        Widgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)",
+            new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
-        MenuWidgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook,
-            MenuIconKind.Facebook);
-        MenuWidgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm,
-            MenuIconKind.Shield);
-        MenuWidgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK,
-            MenuIconKind.Back);
+        Widgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
+        Widgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield);
+        Widgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back);
         return page;
     }
 
     private static SceneObject RatePage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "Rate page", new Vector2(1100, 640), MenuLook.PanelColour, out var panel);
-        var heading = MenuWidgets.Heading(panel, "ENJOYING THE GAME?", new Vector2(0, 230));
-        var sub = MenuWidgets.Text(panel, "Ask", "Tap the stars to rate it.", new Vector2(0, 140), new Vector2(900, 60), MenuLook.BodyTextSize,
+        var heading = Pages.Heading(panel, "ENJOYING THE GAME?", new Vector2(0, 230));
+        var sub = Widgets.Text(panel, "Ask", "Tap the stars to rate it.", new Vector2(0, 140), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(900, 60),
             MenuLook.SoftText).Object;
         var rate = page.AddComponent<RateScript>();
         page.AddComponent<RatePageTween>().allTexts = new[] { heading, sub };
@@ -70,33 +67,31 @@ public static class MenuPagesBuilder
         {
             var number = i + 1;
             var at = new Vector2(-300 + 150 * i, 30);
-            var slot = MenuWidgets.Element(panel, "Star " + number, at, new Vector2(130, 130));
-            slot.AddComponent<MenuIcon>().Kind = MenuIconKind.StarOutline;
+            var slot = Widgets.Element(panel, "Star " + number, at, new Vector2(130, 130));
+            slot.AddComponent<IconView>().Kind = IconKind.StarOutline;
             slot.AddComponent<Button>().Clicked += () => rate.GiveRate(number);
-            var lit = MenuWidgets.Icon(slot, "Lit", Vector2.Zero, 130, MenuIconKind.Star, Palette.Coin);
+            var lit = Widgets.Icon(slot, "Lit", IconKind.Star, Vector2.Zero, new Vector2(130), Palette.Coin);
             stars[i] = lit.Object;
         }
         rate.Stars = stars;
-        rate.OKbtn = MenuWidgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
+        rate.OKbtn = Widgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
         rate.OKbtn.SetActive(false);
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
-        MenuWidgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate,
-            null, MenuLook.SmallTextSize + 6);
-        MenuWidgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate,
-            null, MenuLook.SmallTextSize + 6);
+        Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 6);
+        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 6);
         return page;
     }
 
     private static SceneObject VideoPage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "Video page", new Vector2(1300, 860), MenuLook.PanelColour, out var panel);
-        MenuWidgets.Heading(panel, "HOW TO PLAY", new Vector2(0, 355));
-        var screen = MenuWidgets.Element(panel, "Video", new Vector2(0, -20), new Vector2(1120, 630));
+        Pages.Heading(panel, "HOW TO PLAY", new Vector2(0, 355));
+        var screen = Widgets.Element(panel, "Video", new Vector2(0, -20), new Vector2(1120, 630));
         var player = screen.AddComponent<VideoPlayer>();
         player.Clip = new DemoClip();
         page.AddComponent<VideoPage>().player = player;
         menu.videoPlayer = player;
-        MenuWidgets.IconButton(panel, "Close button", new Vector2(600, 380), 96, MenuLook.ExitColour, MenuIconKind.Close, menu.CloseVideo);
+        Widgets.RoundButton(panel, "Close button", IconKind.Close, new Vector2(600, 380), 96, MenuLook.ExitColour, menu.CloseVideo);
         return page;
     }
 }

@@ -17,7 +17,7 @@ public static class MenuSceneBuilder
     {
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
-        var canvas = MenuWidgets.Canvas("Menu canvas");
+        var canvas = Widgets.Canvas("Menu canvas");
         Pages.Backdrop(canvas);
         var menu = canvas.AddComponent<Menu>();
         BuildMenuPage(canvas, menu);
@@ -29,48 +29,46 @@ public static class MenuSceneBuilder
 
     private static void BuildMenuPage(SceneObject canvas, Menu menu)
     {
-        var page = MenuWidgets.Element(canvas, "Menu page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
+        var page = Widgets.Element(canvas, "Menu page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
         menu.Menupage = page;
 
-        var top = MenuWidgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight),
-            Palette.Hud.WithAlpha(0.9f), ImageShape.Rect).Object;
+        var top = Widgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight), Palette.Hud.WithAlpha(0.9f), ImageShape.Rect).Object;
         menu.topframe = top;
-        var counter = MenuWidgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(), out var coins);
+        var counter = Widgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(), out var coins);
         counter.AddComponent<CoinLabel>().Label = coins;
         BuildSoundButton(top, new Vector2(560, 5));
 
-        menu.ExitBtn = MenuWidgets.IconButton(page, "Exit button", new Vector2(-880, 485), 88, MenuLook.ExitColour, MenuIconKind.Power, menu.Exit).Object;
-        menu.InfoBtn = MenuWidgets.IconButton(page, "About button", new Vector2(-770, 485), 88, MenuLook.AboutColour, MenuIconKind.Info, menu.Info).Object;
-        menu.VideoBtn = MenuWidgets.IconButton(page, "Video button", new Vector2(-660, 485), 88, MenuLook.BonusColour, MenuIconKind.Film, menu.PlayVideo).Object;
+        menu.ExitBtn = Widgets.RoundButton(page, "Exit button", IconKind.Power, new Vector2(-880, 485), 88, MenuLook.ExitColour, menu.Exit).Object;
+        menu.InfoBtn = Widgets.RoundButton(page, "About button", IconKind.Info, new Vector2(-770, 485), 88, MenuLook.AboutColour, menu.Info).Object;
+        menu.VideoBtn = Widgets.RoundButton(page, "Video button", IconKind.Film, new Vector2(-660, 485), 88, MenuLook.BonusColour, menu.PlayVideo).Object;
 
-        var title = MenuWidgets.Element(page, "Title", new Vector2(0, 270), new Vector2(1200, 240));
-        MenuWidgets.Text(title, "Name", "NARROW PATH", new Vector2(0, 30), new Vector2(1200, 160), MenuLook.TitleSize);
-        MenuWidgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), new Vector2(1000, 60), 42, MenuLook.SoftText);
+        var title = Widgets.Element(page, "Title", new Vector2(0, 270), new Vector2(1200, 240));
+        Widgets.Text(title, "Name", "NARROW PATH", new Vector2(0, 30), MenuLook.TitleSize, TextAlign.Center, new Vector2(1200, 160));
+        Widgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), 42, TextAlign.Center, new Vector2(1000, 60), MenuLook.SoftText);
         menu.Title = ScreenTitle.Mark(title);
 
-        var start = MenuWidgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame,
-            MenuIconKind.Play, 76);
+        var start = Widgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame, IconKind.Play, 76);
         start.Pulse = true;
         menu.StartBtn = start.Object;
 
-        menu.BonusBtn = Side(page, "Bonus button", -700, 170, MenuLook.BonusColour, "BONUS", menu.Bonus, MenuIconKind.Calendar);
-        menu.RewardsBtn = Side(page, "Rewards button", -700, 40, MenuLook.RewardsColour, "REWARDS", menu.Rewards, MenuIconKind.Gift);
-        menu.RateUsBtn = Side(page, "Rate button", -700, -90, MenuLook.RateColour, "RATE US", menu.RateUs, MenuIconKind.Star);
-        menu.MoregamesBtn = Side(page, "More games button", -700, -220, MenuLook.NeutralColour, "MORE GAMES", menu.MoreGames, MenuIconKind.Grid);
-        menu.StoreBtn = Side(page, "Store button", 700, 170, MenuLook.StoreColour, "STORE", menu.Storepage, MenuIconKind.Shield);
+        menu.BonusBtn = Side(page, "Bonus button", -700, 170, MenuLook.BonusColour, "BONUS", menu.Bonus, IconKind.Calendar);
+        menu.RewardsBtn = Side(page, "Rewards button", -700, 40, MenuLook.RewardsColour, "REWARDS", menu.Rewards, IconKind.Gift);
+        menu.RateUsBtn = Side(page, "Rate button", -700, -90, MenuLook.RateColour, "RATE US", menu.RateUs, IconKind.Star);
+        menu.MoregamesBtn = Side(page, "More games button", -700, -220, MenuLook.NeutralColour, "MORE GAMES", menu.MoreGames, IconKind.Levels);
+        menu.StoreBtn = Side(page, "Store button", 700, 170, MenuLook.StoreColour, "STORE", menu.Storepage, IconKind.Shield);
         menu.BonusFrame = menu.BonusBtn;
 
-        var mascot = MenuWidgets.Element(page, "Mascot", new Vector2(0, -300), new Vector2(140, 140));
+        var mascot = Widgets.Element(page, "Mascot", new Vector2(0, -300), new Vector2(140, 140));
         mascot.AddComponent<MenuMascot>();
     }
 
-    private static SceneObject Side(SceneObject page, string name, float x, float y, Color color, string text, Action onClick, MenuIconKind icon) =>
-        MenuWidgets.Button(page, name, new Vector2(x, y), SideButton, color, text, onClick, icon).Object;
+    private static SceneObject Side(SceneObject page, string name, float x, float y, Color color, string text, Action onClick, IconKind icon) =>
+        Widgets.Button(page, name, new Vector2(x, y), SideButton, color, text, onClick, icon).Object;
 
     /// <summary>The sound switch: two buttons in one place, the one for the current state shown.</summary>
     private static void BuildSoundButton(SceneObject parent, Vector2 at)
     {
-        var holder = MenuWidgets.Element(parent, "Sound", at, new Vector2(88, 88));
+        var holder = Widgets.Element(parent, "Sound", at, new Vector2(88, 88));
         var settings = holder.AddComponent<Settings>();
         var on = UI.Widgets.IconButton(holder, "Sound on", UiIcon.SoundOn, Vector2.Zero, new Vector2(84, 84), MenuLook.NeutralColour, settings.CheckSound);
         var off = UI.Widgets.IconButton(holder, "Sound off", UiIcon.SoundOff, Vector2.Zero, new Vector2(84, 84), MenuLook.ExitColour, settings.CheckSound);

@@ -20,19 +20,14 @@ public static class RewardsPageBuilder
         var rewards = page.AddComponent<Rewards>();
         rewards.freerewardspage = page;
         rewards.frame = page;
-        rewards.title = MenuWidgets.Heading(page, "FREE REWARDS", new Vector2(0, MenuLook.BannerClearHeadingY));
-        MenuWidgets.Text(rewards.title, "Subtitle", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", new Vector2(0, -85), new Vector2(1200, 60),
-            MenuLook.BodyTextSize, MenuLook.SoftText);
-        rewards.backbtn = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back,
-            rewards.Backbtn).Object;
-        rewards.scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), "0", out var coins);
-        rewards.totalCoinsTxt = coins;
+        var header = ScreenHeader.Build(page, "FREE REWARDS", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", rewards.Backbtn);
+        (rewards.title, rewards.backbtn, rewards.scoreframe, rewards.totalCoinsTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
-        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, MenuIconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
-        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, MenuIconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
-        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, MenuIconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
-        var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, MenuIconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
-        rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, MenuIconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
+        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
+        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
+        var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
+        rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, IconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
         rewards.Ads = ComingSoon(page, new Vector2(480, -180));
 
         // Drawn last, so the coins fly above every tile.
@@ -44,15 +39,15 @@ public static class RewardsPageBuilder
         return page;
     }
 
-    private static SceneObject Tile(SceneObject page, string name, Vector2 at, Color color, MenuIconKind icon, string key, Action onClick)
+    private static SceneObject Tile(SceneObject page, string name, Vector2 at, Color color, IconKind icon, string key, Action onClick)
     {
-        var tile = MenuWidgets.Panel(page, name, at, TileSize, color, 34).Object;
+        var tile = Widgets.Panel(page, name, at, TileSize, color, 34).Object;
         tile.AddComponent<Button>().Clicked += onClick;
-        var disc = MenuWidgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
-        MenuWidgets.Icon(disc.Object, "Icon", Vector2.Zero, 96, icon);
-        MenuWidgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), new Vector2(260, 60), 42);
-        var status = MenuWidgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), new Vector2(250, 56), 36, Palette.Coin);
-        MenuWidgets.Icon(tile, "Coin", new Vector2(190, -40), 44, MenuIconKind.Coin);
+        var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
+        Widgets.Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(96));
+        Widgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), 42, TextAlign.Center, new Vector2(260, 60));
+        var status = Widgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), 36, TextAlign.Center, new Vector2(250, 56), Palette.Coin);
+        Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(190, -40), new Vector2(44));
         var mark = tile.AddComponent<RewardStatus>();
         mark.Key = key;
         mark.Status = status;
@@ -61,10 +56,10 @@ public static class RewardsPageBuilder
 
     private static SceneObject ComingSoon(SceneObject page, Vector2 at)
     {
-        var tile = MenuWidgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
-        MenuWidgets.Icon(tile, "Icon", new Vector2(-130, 0), 100, MenuIconKind.Star, Palette.Coin);
-        MenuWidgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), new Vector2(260, 60), 42);
-        MenuWidgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), new Vector2(280, 50), 28, MenuLook.SoftText);
+        var tile = Widgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
+        Widgets.Icon(tile, "Icon", IconKind.Star, new Vector2(-130, 0), new Vector2(100), Palette.Coin);
+        Widgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), 42, TextAlign.Center, new Vector2(260, 60));
+        Widgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), 28, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
         return tile;
     }
 
@@ -72,12 +67,12 @@ public static class RewardsPageBuilder
     private static SceneObject Coins(SceneObject page, string name, SceneObject tile)
     {
         var origin = tile.GetComponent<ScreenElement>()!.AnchoredPosition;
-        var holder = MenuWidgets.Element(page, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
+        var holder = Widgets.Element(page, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
         var anim = holder.AddComponent<CoinCollectAnim>();
         for (var k = 0; k < CoinCollectAnim.FlyingCoins; k++)
         {
             var spread = new Vector2(((k * 37) % 9 - 4) * 22f, ((k * 53) % 7 - 3) * 20f);
-            var coin = MenuWidgets.Icon(holder, "Coin " + k, origin + spread, 64, MenuIconKind.Coin).Object;
+            var coin = Widgets.Icon(holder, "Coin " + k, IconKind.Coin, origin + spread, new Vector2(64)).Object;
             coin.SetActive(false);
             anim.Coins.Add(coin);
         }

@@ -17,39 +17,37 @@ public static class StorePageBuilder
     public static Store Build(SceneObject canvas, bool inScene, Action<Store>? back = null)
     {
         var page = inScene
-            ? MenuWidgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
+            ? Widgets.Element(canvas, "Store page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight))
             : Pages.Page(canvas, "Store page", PageKind.Full);
-        var title = MenuWidgets.Heading(page, "STORE", new Vector2(0, MenuLook.BannerClearHeadingY));
-        var backButton = MenuWidgets.IconButton(page, "Back button", new Vector2(-850, 460), 100, MenuLook.NeutralColour, MenuIconKind.Back, () => { });
-        var scoreframe = MenuWidgets.CoinCounter(page, "Score frame", new Vector2(779, 495), PlayerRecord.CoinText(), out var coins);
+        // The back button's action is the store's own, wired when the store is attached below.
+        var header = ScreenHeader.Build(page, "STORE", null, () => { }, PlayerRecord.CoinText());
+        var (title, backButton, scoreframe, coins) = header;
 
-        var offer = MenuWidgets.Panel(page, "Shield offer", new Vector2(0, -20), new Vector2(620, 560), MenuLook.PanelColour, 44).Object;
-        MenuWidgets.Text(offer, "Name", "3 SHIELDS", new Vector2(0, 210), new Vector2(560, 80), 64);
+        var offer = Widgets.Panel(page, "Shield offer", new Vector2(0, -20), new Vector2(620, 560), MenuLook.PanelColour, 44).Object;
+        Widgets.Text(offer, "Name", "3 SHIELDS", new Vector2(0, 210), 64, TextAlign.Center, new Vector2(560, 80));
         for (var i = 0; i < 3; i++)
         {
-            MenuWidgets.Icon(offer, "Shield " + (i + 1), new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), i == 1 ? 170 : 140,
-                MenuIconKind.Shield, Palette.Start);
+            Widgets.Icon(offer, "Shield " + (i + 1), IconKind.Shield, new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 170 : 140), Palette.Start);
         }
-        MenuWidgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), new Vector2(560, 50), 30, MenuLook.SoftText);
-        var buy = MenuWidgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
-            MenuIconKind.Coin, 52);
+        Widgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), 30, TextAlign.Center, new Vector2(560, 50), MenuLook.SoftText);
+        var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
+            IconKind.Coin, 52);
 
-        var notEnough = MenuWidgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
-        MenuWidgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, new Vector2(700, 80), 44);
+        var notEnough = Widgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
+        Widgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, 44, TextAlign.Center, new Vector2(700, 80));
         notEnough.SetActive(false);
 
-        var earned = Pages.Page(page, "Earned 3 shields");
-        var popup = MenuWidgets.Panel(earned, "Frame", Vector2.Zero, new Vector2(760, 460), MenuLook.PanelColour, 40).Object;
-        MenuWidgets.Icon(popup, "Shield", new Vector2(0, 110), 150, MenuIconKind.Shield, Palette.Start);
-        MenuWidgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), new Vector2(700, 80), 56);
-        var ok = MenuWidgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { });
-        earned.SetActive(false);
+        var earned = Pages.Popup(page, "Earned 3 shields", new Vector2(760, 460), MenuLook.PanelColour, 40, panelName: "Frame");
+        var popup = earned.Panel;
+        Widgets.Icon(popup, "Shield", IconKind.Shield, new Vector2(0, 110), new Vector2(150), Palette.Start);
+        Widgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), 56, TextAlign.Center, new Vector2(700, 80));
+        var ok = Widgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { });
 
         if (!inScene)
         {
             page.SetActive(false);
         }
-        var parts = new StorePageParts(page, title, scoreframe, backButton.Object, offer, notEnough, earned, coins, buy, ok, backButton);
+        var parts = new StorePageParts(page, title, scoreframe, backButton.Object, offer, notEnough, earned.Page, coins, buy, ok, backButton);
         return Store.Attach(parts, inScene ? s => s.BackLS() : back);
     }
 }

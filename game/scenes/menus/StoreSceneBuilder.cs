@@ -11,7 +11,7 @@ public static class StoreSceneBuilder
     {
         new SceneObject("Main Camera").AddComponent<Camera>();
         MenuMusic.Build();
-        var canvas = MenuWidgets.Canvas("Store canvas");
+        var canvas = Widgets.Canvas("Store canvas");
         Pages.Backdrop(canvas);
         StorePageBuilder.Build(canvas, inScene: true);
     }

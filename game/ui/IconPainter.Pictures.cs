@@ -1,50 +1,13 @@
 using System.Numerics;
-using NarrowPath.Game.UI;
 using NarrowPath.Platform;
 
-namespace NarrowPath.Game.Menus;
+namespace NarrowPath.Game.UI;
 
-/// <summary>The drawing of each icon inside a square of side <c>s</c> around <c>c</c> (canvas units, y down).</summary>
-internal static class IconPainter
+/// <summary>The icons that picture things: the coin, stars, the lock, gift, shield, calendar, film
+/// and the marks of the sharing sites.</summary>
+internal static partial class IconPainter
 {
-    public static void Draw(IPainter p, MenuIconKind kind, Vector2 c, float s, Color color)
-    {
-        switch (kind)
-        {
-            case MenuIconKind.Coin: Coin(p, c, s); break;
-            case MenuIconKind.Lock: Lock(p, c, s, color); break;
-            case MenuIconKind.Star: Star(p, c, s * 0.5f, color); break;
-            case MenuIconKind.StarOutline: Star(p, c, s * 0.5f, color.WithAlpha(0.3f)); break;
-            case MenuIconKind.Check: Check(p, c, s, color); break;
-            case MenuIconKind.Play: PlayTriangle(p, c, s * 0.8f, color); break;
-            case MenuIconKind.Info: Info(p, c, s, color); break;
-            case MenuIconKind.Close: Cross(p, c, s, color); break;
-            case MenuIconKind.Back: BackArrow(p, c, s, color); break;
-            case MenuIconKind.ArrowLeft: Chevron(p, c, s, color, -1); break;
-            case MenuIconKind.ArrowRight: Chevron(p, c, s, color, 1); break;
-            case MenuIconKind.Gift: Gift(p, c, s, color); break;
-            case MenuIconKind.Shield: Shield(p, c, s, color); break;
-            case MenuIconKind.Calendar: Calendar(p, c, s, color); break;
-            case MenuIconKind.Grid: Grid(p, c, s, color); break;
-            case MenuIconKind.Power: Power(p, c, s, color); break;
-            case MenuIconKind.Facebook: Letter(p, c, s, "f", color); break;
-            case MenuIconKind.Youtube: Youtube(p, c, s, color); break;
-            case MenuIconKind.Twitter: Bird(p, c, s, color); break;
-            case MenuIconKind.Instagram: Camera(p, c, s, color); break;
-            case MenuIconKind.Film: Film(p, c, s, color); break;
-        }
-    }
-
-    private static Vector2 At(Vector2 c, float s, float x, float y) => c + new Vector2(x * s, y * s);
-
-    private static void ThickLine(IPainter p, Vector2 a, Vector2 b, float w, Color color)
-    {
-        p.Line(a, b, w, color);
-        p.Circle(a, w / 2, color);
-        p.Circle(b, w / 2, color);
-    }
-
-    public static void Coin(IPainter p, Vector2 c, float s)
+    private static void Coin(IPainter p, Vector2 c, float s)
     {
         p.Circle(c + new Vector2(0, s * 0.04f), s * 0.5f, Palette.Ink.WithAlpha(0.35f));
         p.Circle(c, s * 0.5f, Palette.CoinDeep);
@@ -66,7 +29,7 @@ internal static class IconPainter
         p.Triangle(At(c, s, 0, 0.16f), At(c, s, -0.05f, 0.33f), At(c, s, 0.05f, 0.33f), Palette.Ink);
     }
 
-    public static void Star(IPainter p, Vector2 c, float r, Color color)
+    private static void Star(IPainter p, Vector2 c, float r, Color color)
     {
         Span<Vector2> inner = stackalloc Vector2[5];
         for (var i = 0; i < 5; i++)
@@ -87,43 +50,6 @@ internal static class IconPainter
         return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
     }
 
-    private static void Check(IPainter p, Vector2 c, float s, Color color)
-    {
-        var w = s * 0.15f;
-        ThickLine(p, At(c, s, -0.3f, 0.02f), At(c, s, -0.08f, 0.24f), w, color);
-        ThickLine(p, At(c, s, -0.08f, 0.24f), At(c, s, 0.32f, -0.22f), w, color);
-    }
-
-    public static void PlayTriangle(IPainter p, Vector2 c, float s, Color color) =>
-        p.Triangle(At(c, s, -0.3f, -0.38f), At(c, s, -0.3f, 0.38f), At(c, s, 0.42f, 0), color);
-
-    private static void Info(IPainter p, Vector2 c, float s, Color color)
-    {
-        p.Circle(At(c, s, 0, -0.27f), s * 0.09f, color);
-        p.RoundedRect(At(c, s, 0, 0.12f), new Vector2(s * 0.16f, s * 0.46f), s * 0.06f, color);
-    }
-
-    private static void Cross(IPainter p, Vector2 c, float s, Color color)
-    {
-        var w = s * 0.16f;
-        ThickLine(p, At(c, s, -0.28f, -0.28f), At(c, s, 0.28f, 0.28f), w, color);
-        ThickLine(p, At(c, s, -0.28f, 0.28f), At(c, s, 0.28f, -0.28f), w, color);
-    }
-
-    private static void BackArrow(IPainter p, Vector2 c, float s, Color color)
-    {
-        p.Triangle(At(c, s, -0.4f, 0), At(c, s, -0.02f, -0.34f), At(c, s, -0.02f, 0.34f), color);
-        p.RoundedRect(At(c, s, 0.14f, 0), new Vector2(s * 0.5f, s * 0.2f), s * 0.08f, color);
-    }
-
-    private static void Chevron(IPainter p, Vector2 c, float s, Color color, int direction)
-    {
-        var w = s * 0.17f;
-        var tip = At(c, s, 0.16f * direction, 0);
-        ThickLine(p, At(c, s, -0.14f * direction, -0.3f), tip, w, color);
-        ThickLine(p, At(c, s, -0.14f * direction, 0.3f), tip, w, color);
-    }
-
     private static void Gift(IPainter p, Vector2 c, float s, Color color)
     {
         p.RoundedRect(At(c, s, 0, 0.17f), new Vector2(s * 0.7f, s * 0.46f), s * 0.06f, color);
@@ -133,7 +59,7 @@ internal static class IconPainter
         p.Triangle(At(c, s, 0, -0.22f), At(c, s, 0.26f, -0.2f), At(c, s, 0.3f, -0.42f), Palette.Obstacle);
     }
 
-    public static void Shield(IPainter p, Vector2 c, float s, Color color)
+    private static void Shield(IPainter p, Vector2 c, float s, Color color)
     {
         Span<Vector2> outer = stackalloc Vector2[]
         {
@@ -157,20 +83,6 @@ internal static class IconPainter
         {
             p.Circle(At(c, s, -0.22f + 0.22f * (i % 3), 0.05f + 0.2f * (i / 3)), s * 0.05f, Palette.Ink.WithAlpha(0.5f));
         }
-    }
-
-    private static void Grid(IPainter p, Vector2 c, float s, Color color)
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            p.RoundedRect(At(c, s, i % 2 == 0 ? -0.19f : 0.19f, i < 2 ? -0.19f : 0.19f), new Vector2(s * 0.32f), s * 0.08f, color);
-        }
-    }
-
-    private static void Power(IPainter p, Vector2 c, float s, Color color)
-    {
-        p.Ring(c, s * 0.26f, s * 0.38f, 120, 420, color);
-        ThickLine(p, At(c, s, 0, -0.42f), At(c, s, 0, -0.08f), s * 0.12f, color);
     }
 
     private static void Letter(IPainter p, Vector2 c, float s, string letter, Color color)
