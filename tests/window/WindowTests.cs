@@ -41,6 +41,27 @@ public sealed partial class WindowTests
     }
 
     [WindowFact]
+    public void TheRecordSoakRunsInAWindowRunToo()
+    {
+        var data = Directory.CreateTempSubdirectory("narrow-path-window-soak-").FullName;
+        try
+        {
+            var environment = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+                .ToDictionary(e => (string)e.Key, e => e.Value as string ?? "");
+            environment["DISPLAY"] = VirtualDisplay.Display;
+            var run = Packaging.ReleasePackage.Run(GameProcess.Binary,
+                ["--scene", "HostCheck", "--data-dir", data, "--soak-record", "0", "--screenshot", Path.Combine(data, "shot.png"), "--screenshot-after", "1"],
+                environment: environment);
+            Assert.True(run.Code == 0, run.Errors);
+            Assert.Contains("soak 1\n", run.Output);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [WindowFact]
     public void DraggingTheBallWithTheMouseMovesIt()
     {
         using var game = GameProcess.Start();
