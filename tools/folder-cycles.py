@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Folder cycles of the C# tree: which folders of platform/, game/ and diagnostics/ reach each other in a loop.
+"""Folder cycles of the C# tree: which folders of platform/ and game/ reach each other in a loop.
 
 A folder depends on another when one of its files names a type declared there (a whole word outside
 comments and string literals). Every folder of a cycle can only be understood, moved or tested with
@@ -16,7 +16,7 @@ import re
 import sys
 from collections import defaultdict
 
-ROOTS = ("platform", "game", "diagnostics")
+ROOTS = ("platform", "game")
 DECLARATION = re.compile(
     r"\b(?:class|struct|interface|enum|record(?:\s+struct|\s+class)?|delegate\s+[\w<>,\[\]?. ]+?)\s+([A-Z]\w*)")
 WORD = re.compile(r"(?<![\w@])[A-Z]\w*\b")
@@ -25,7 +25,7 @@ NAMESPACE = re.compile(r"\bnamespace\s+([\w.]+)")
 MEMBER = re.compile(
     r"(?<!\bnew)(?<!\breturn)(?<!\bis)(?<!\bas)(?<!\bcase)(?<!\bthrow)(?<!\bawait)"
     r"(?<=[\w>\]?])\s+([A-Z]\w*)\s*(?:\{|=>|=(?!=)|;|\()")
-QUALIFIER = re.compile(r"([\w]+)\s*\.\s*$")
+QUALIFIED = re.compile(r"((?:\w+\s*\.\s*)+)$")
 COMMENT_OR_STRING = re.compile(
     r'//[^\n]*|/\*.*?\*/|@"(?:[^"]|"")*"|\$?"(?:\\.|[^"\\\n])*"|\'(?:\\.|[^\'\\\n])\'', re.S)
 
@@ -67,11 +67,6 @@ def main():
     ambiguous = sorted(n for n, fs in declared_in.items() if len(fs) > 1)
     owner = {n: next(iter(fs)) for n, fs in declared_in.items() if len(fs) == 1}
 
-    namespaces = set()
-    for _, text in code.values():
-        for name in NAMESPACE.findall(text):
-            namespaces.update(name.split("."))
-
     edges = defaultdict(lambda: defaultdict(set))
     for path, (folder, text) in code.items():
         members = set(MEMBER.findall(text))
@@ -81,14 +76,17 @@ def main():
             target = owner.get(word)
             if not target or target == folder or word in members:
                 continue
-            # After a dot a name is a type only when what stands before it is a namespace
-            # (Level.WallColour); engine.Time or x.Settings are members that share a type's name.
-            before = QUALIFIER.search(text, 0, match.start())
-            if text[:match.start()].rstrip().endswith(".") and not (before and before.group(1) in namespaces):
+            # After a dot a name is a type only when what stands before it is its namespace, in
+            # full or its last parts (Level.WallColour); engine.Time or x.Settings are members that
+            # share a type's name, and NarrowPath.Platform.Store names a namespace, not the Store.
+            before = QUALIFIED.search(text, 0, match.start())
+            qualifier = re.sub(r"\s", "", before.group(1)).rstrip(".") if before else ""
+            declared = namespace_of[(word, target)]
+            qualified = bool(qualifier) and (declared == qualifier or declared.endswith("." + qualifier))
+            if qualifier and not qualified:
                 continue
             # A type of a namespace the file neither is in nor uses is some other library's
             # namesake (the physics library's Settings), unless the name is spelled out in full.
-            qualified = before is not None and before.group(1) in namespaces
             if namespace_of[(word, target)] not in visible and not qualified:
                 continue
             edges[folder][target].add(word)

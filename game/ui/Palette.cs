@@ -73,11 +73,4 @@ public static class Palette
     public static readonly Color Youtube = Color.FromHex("#E03131");
     public static readonly Color Twitter = Color.FromHex("#1C9BEF");
     public static readonly Color Instagram = Color.FromHex("#D6336C");
-
-    public static (Color Fill, Color Edge) WallColours(Level.WallColour variant) => variant switch
-    {
-        Level.WallColour.Teal => (WallTeal, WallTealEdge),
-        Level.WallColour.Lilac => (WallLilac, WallLilacEdge),
-        _ => (Wall, WallEdge),
-    };
 }

@@ -16,9 +16,17 @@ public sealed class WallView : Drawable
 
     private Vector2[] _canvas = Array.Empty<Vector2>();
 
+    /// <summary>A level's wall colour choice as fill and edge from the palette.</summary>
+    public static (Color Fill, Color Edge) Colours(WallColour variant) => variant switch
+    {
+        WallColour.Teal => (Palette.WallTeal, Palette.WallTealEdge),
+        WallColour.Lilac => (Palette.WallLilac, Palette.WallLilacEdge),
+        _ => (Palette.Wall, Palette.WallEdge),
+    };
+
     protected override void Draw(IPainter painter, View view)
     {
-        var (fill, edge) = Palette.WallColours(Colour);
+        var (fill, edge) = Colours(Colour);
         if (Points == null)
         {
             Shapes.Box(painter, view, Transform.Position, Size * Transform.LossyScale, Transform.Rotation, fill, edge, LookTuning.WallEdge);
