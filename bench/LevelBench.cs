@@ -1,8 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using NarrowPath.Game;
+using NarrowPath.Game.Builders;
+using NarrowPath.Game.Builders.Levels;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Bench;
 

@@ -1,8 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using NarrowPath.Game;
-using NarrowPath.Game.Level;
+using NarrowPath.Game.Builders;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Bench;
 

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using NarrowPath.Game.Autopilot;
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Bench;
 

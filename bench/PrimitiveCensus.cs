@@ -1,6 +1,9 @@
-using NarrowPath.Game;
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Builders;
+using NarrowPath.Game.Builders.Levels;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Bench;
 

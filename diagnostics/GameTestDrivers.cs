@@ -1,6 +1,7 @@
 using NarrowPath.Diagnostics;
 using NarrowPath.Game;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
+using NarrowPath.Platform.Host;
 
 [assembly: TestDrivers(typeof(GameTestDrivers))]
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Diagnostics;
 

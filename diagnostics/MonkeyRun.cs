@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using NarrowPath.Game;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Diagnostics;
 

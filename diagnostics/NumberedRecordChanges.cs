@@ -1,5 +1,5 @@
 using System.Globalization;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Diagnostics;
 

@@ -1,5 +1,5 @@
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Diagnostics;
 

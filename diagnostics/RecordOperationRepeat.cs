@@ -1,7 +1,8 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Options;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Diagnostics;
 

@@ -1,7 +1,17 @@
+using NarrowPath.Game.Builders;
+using NarrowPath.Game.Builders.Levels;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.HostCheck;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Scenes;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game;
 

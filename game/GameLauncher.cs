@@ -1,6 +1,9 @@
-using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Options;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game;
 

@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Game;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Ads;
 

@@ -1,6 +1,7 @@
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Ads;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Ads;
 

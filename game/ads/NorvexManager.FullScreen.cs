@@ -1,7 +1,7 @@
 using System.Globalization;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Ads;
 

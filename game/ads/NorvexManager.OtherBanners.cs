@@ -1,5 +1,5 @@
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Ads;
 

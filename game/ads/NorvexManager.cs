@@ -1,6 +1,8 @@
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Ads;
 

@@ -1,5 +1,7 @@
-using NarrowPath.Platform;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Ads;
 

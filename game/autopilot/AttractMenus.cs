@@ -1,7 +1,10 @@
 using System.Numerics;
+using NarrowPath.Game.Builders.Menus;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Autopilot;
 

@@ -1,5 +1,6 @@
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Autopilot;
 

@@ -2,8 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Time;
 
 namespace NarrowPath.Game.Autopilot;
 

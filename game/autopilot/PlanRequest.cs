@@ -1,4 +1,4 @@
-using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
 
 namespace NarrowPath.Game.Autopilot;
 

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+
 namespace NarrowPath.Game.Autopilot;
 
 /// <summary>Makes plans on a thread of its own, one after another, with one planner whose buffers

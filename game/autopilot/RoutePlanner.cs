@@ -1,5 +1,5 @@
 using System.Numerics;
-using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
 
 namespace NarrowPath.Game.Autopilot;
 

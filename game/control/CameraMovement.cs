@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Control;
 
@@ -12,7 +13,7 @@ public sealed class CameraMovement : Component
     public SceneObject player = null!;
 
     /// <summary>Where the camera's centre may go; null lets it go anywhere.</summary>
-    public Level.CameraBounds? Bounds;
+    public CameraBounds? Bounds;
 
     protected override void OnPhysicsStep()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Game.Control;
 

@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Control;
 

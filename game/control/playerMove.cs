@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.Control;
 

@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
 
 namespace NarrowPath.Game.Effects;
 

@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Effects;
 

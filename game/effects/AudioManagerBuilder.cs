@@ -1,4 +1,6 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Effects;
 

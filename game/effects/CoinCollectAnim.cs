@@ -1,5 +1,6 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
 
 namespace NarrowPath.Game.Effects;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Effects;
 

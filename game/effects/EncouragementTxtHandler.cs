@@ -1,4 +1,6 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
 
 namespace NarrowPath.Game.Effects;
 

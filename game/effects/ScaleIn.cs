@@ -1,5 +1,6 @@
 using NarrowPath.Game.Ads;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
 
 namespace NarrowPath.Game.Effects;
 

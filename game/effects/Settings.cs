@@ -1,5 +1,7 @@
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Effects;
 

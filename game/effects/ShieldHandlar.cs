@@ -2,8 +2,13 @@ using System.Collections;
 using System.Globalization;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Time;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Effects;
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.HostCheck;
 

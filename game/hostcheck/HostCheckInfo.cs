@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.HostCheck;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Scenes;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.HostCheck;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.HostCheck;
 

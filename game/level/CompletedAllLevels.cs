@@ -1,7 +1,12 @@
 using System.Collections;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Time;
+using NarrowPath.Platform.Tween;
 
 namespace NarrowPath.Game.Level;
 

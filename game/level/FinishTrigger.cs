@@ -1,7 +1,10 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Tween;
 
 namespace NarrowPath.Game.Level;
 

@@ -1,8 +1,9 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Level;
 

@@ -3,8 +3,14 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Level;
 

@@ -1,4 +1,4 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Game.Level;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Level;
 

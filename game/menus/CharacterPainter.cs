@@ -1,6 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.Menus;
 

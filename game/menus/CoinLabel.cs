@@ -1,5 +1,6 @@
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Menus;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.Video;
 
 namespace NarrowPath.Game.Menus;
 

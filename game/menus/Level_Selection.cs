@@ -1,7 +1,11 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Menus;
 

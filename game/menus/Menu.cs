@@ -1,7 +1,12 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
+using NarrowPath.Platform.Video;
 
 namespace NarrowPath.Game.Menus;
 

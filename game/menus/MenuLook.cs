@@ -1,5 +1,5 @@
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.Menus;
 

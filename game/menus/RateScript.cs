@@ -1,7 +1,8 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Menus;
 

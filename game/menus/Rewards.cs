@@ -2,7 +2,10 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Menus;
 

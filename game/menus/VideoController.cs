@@ -1,5 +1,9 @@
 using System.Collections;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Time;
+using NarrowPath.Platform.Video;
 
 namespace NarrowPath.Game.Menus;
 

@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Video;
 
 namespace NarrowPath.Game.Menus;
 

@@ -1,6 +1,7 @@
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Menus;
 

@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Notices;
 

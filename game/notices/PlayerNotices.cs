@@ -1,5 +1,6 @@
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game.Notices;
 

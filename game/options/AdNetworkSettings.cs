@@ -1,4 +1,4 @@
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>Settings of the simulated ad network given with --ads.</summary>
 /// <param name="Fill">Share of ad requests that get an ad, 0..1.</param>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using NarrowPath.Platform.Ads;
 
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>Reads the --ads value: comma-separated key=value pairs, e.g. "fill=0.5,latency=2,fail=load+show,seed=7".</summary>
 public static class AdSettingsParser

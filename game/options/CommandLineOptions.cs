@@ -1,6 +1,6 @@
 using NarrowPath.Game.Record;
 
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record CommandLineOptions

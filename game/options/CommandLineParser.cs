@@ -1,7 +1,7 @@
 using System.Globalization;
 using NarrowPath.Game.Record;
 
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>Turns the arguments into <see cref="CommandLineOptions"/>. Options take their value as the next
 /// argument or after '=' ("--level 3", "--level=3"); each may be given once.</summary>

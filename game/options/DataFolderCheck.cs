@@ -1,4 +1,4 @@
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>Makes sure the data folder exists before anything is written there. A folder that cannot
 /// be had (a file in its place or above it, a read-only disk, no permission) ends the start with one

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>The scene names for the command line, found only when an option asks for them: finding
 /// them builds a throwaway engine with every scene registered, which would slow every start-up

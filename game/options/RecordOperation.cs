@@ -1,4 +1,4 @@
-namespace NarrowPath.Game;
+namespace NarrowPath.Game.Options;
 
 /// <summary>The player's operations that change several record keys at once, as the kill test repeats them.</summary>
 public enum RecordOperation

@@ -1,4 +1,4 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Record;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Record;
 

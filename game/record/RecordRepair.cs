@@ -1,5 +1,6 @@
 using System.Globalization;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game.Record;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.UI;
 

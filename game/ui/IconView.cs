@@ -1,4 +1,4 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.UI;
 

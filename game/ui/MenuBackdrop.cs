@@ -1,5 +1,6 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.UI;
 

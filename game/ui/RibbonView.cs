@@ -1,5 +1,6 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.UI;
 

@@ -1,4 +1,4 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.UI;
 

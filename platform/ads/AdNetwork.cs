@@ -1,3 +1,5 @@
+using NarrowPath.Platform.Core;
+
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>What the game asks of the stand-in ad network as a whole, on the running engine's network.</summary>

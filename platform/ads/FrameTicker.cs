@@ -1,3 +1,5 @@
+using NarrowPath.Platform.Core;
+
 namespace NarrowPath.Platform.Ads;
 
 /// <summary>A step of the stand-ins run through the engine's main-thread queue once per frame while it

@@ -1,4 +1,6 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Platform.Ads;
 

@@ -1,4 +1,6 @@
 using System.Runtime.CompilerServices;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Platform.Ads;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Platform.Ads;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>
 /// Keeps ALSA quiet while the sound device is probed. On a machine without a sound card ALSA's

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>A sound loaded from content/sounds by name (file name without extension).</summary>
 public sealed class AudioClip

@@ -1,4 +1,7 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>A sound source on an object: a clip, loop and volume; play and stop. It keeps its own
 /// playing state (and <see cref="PlayCount"/>) whether or not a sound device exists, and stops its
@@ -91,7 +94,7 @@ public sealed class AudioSource : Component
             return;
         }
         // Sounds play in real time: a paused game (time scale 0) does not hold them.
-        _playedSeconds += Time.UnscaledDeltaTime;
+        _playedSeconds += Core.Time.UnscaledDeltaTime;
         if (_playedSeconds >= _clip.Length)
         {
             IsPlaying = false;

@@ -1,4 +1,7 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Log;
+
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>Loads clips from content/sounds (cached by name), holds the master volume and keeps the
 /// device fed each frame. The master volume is global: it stays as set while scenes change.

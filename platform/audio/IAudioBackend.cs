@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>Plays sound clips on a device. The engine's sources keep their own playing state, so
 /// the game behaves the same with a device or without one.</summary>

@@ -1,6 +1,7 @@
+using NarrowPath.Platform.Log;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>raylib's sound device. Looped clips are streamed as music (fed every frame); one-shot
 /// clips are loaded whole. Without a device (as under a virtual X server) it stays silent and

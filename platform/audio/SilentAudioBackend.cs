@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>No sound device: every call succeeds and nothing is heard. Each clip still keeps the
 /// state a device would give it (playing, held, stopped), so a test can see what would be heard.

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Audio;
 
 /// <summary>Reads a sound file's length from its headers, so a source on a machine without a sound
 /// device still stops "playing" when its clip would have ended.</summary>

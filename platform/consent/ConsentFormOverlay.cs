@@ -1,5 +1,7 @@
 using System.Numerics;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Platform.Consent;
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Platform.Consent;
 

@@ -1,4 +1,13 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Scenes;
+using NarrowPath.Platform.Time;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Platform.Core;
 
 /// <summary>
 /// The loop that runs the game, one frame at a time, in this order:

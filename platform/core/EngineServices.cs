@@ -1,4 +1,9 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
+
+namespace NarrowPath.Platform.Core;
 
 /// <summary>What the engine needs from the outside world; the window host and the headless
 /// host each fill it in, and tests swap any part for a fake.</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Core;
 
 /// <summary>Work handed to the main thread (the ads and consent stand-ins deliver through it):
 /// run once per frame, at the start of the next frame, whatever the time scale. Safe to enqueue from any thread.</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Turns the window's focus and minimised state into "app paused" and "app resumed",
 /// once per change. Focus only counts once the window has had it: a window that never got focus

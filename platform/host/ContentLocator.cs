@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Finds the game's content folder: beside the binary (copied there by the build), or the
 /// repository's own when run from a source tree.</summary>

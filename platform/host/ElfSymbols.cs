@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Reads the addresses of named functions from the symbol table of a 64-bit little-endian
 /// ELF shared library (its full table, which also lists the functions it does not export). Only

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Rasterises the game's font into a glyph atlas on a worker thread, so that the slowest
 /// part of loading it (a few hundred glyphs at a large size) runs while the window is still being

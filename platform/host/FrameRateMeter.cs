@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Mean frames per second over a stretch of wall time that starts after a warm-up, for the
 /// uncapped drawing figures: the first frames (shader compiles, JIT, textures) are left out.</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Measures the mean frame rate over <paramref name="seconds"/> of wall time once the scene has
 /// run <paramref name="after"/> seconds (settled, first-use costs paid), writes it to the log and ends

@@ -1,4 +1,10 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
+
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Runs the engine with no window, GPU or sound card: tests step frames and feed input.</summary>
 public sealed class HeadlessHost

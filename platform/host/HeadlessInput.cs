@@ -1,6 +1,9 @@
 using System.Numerics;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Input for tests, through the same path the window host uses: each call feeds raw
 /// state and runs the frames it needs. Positions are canvas units (1920 x 1080, y down).</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>How the window host opens and runs the window.</summary>
 public sealed record HostOptions

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+
+namespace NarrowPath.Platform.Host;
 
 /// <summary>What a frame observer is shown after each frame the window host presented.</summary>
 /// <param name="Host">The host, for the observers that draw or replace its frames.</param>

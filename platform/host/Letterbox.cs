@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Where the 1920 x 1080 canvas sits in a window of any size: as large as fits, centred,
 /// with black bars on the two sides that are left over.</summary>

@@ -2,9 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using NarrowPath.Platform.Log;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Every press and release of the left mouse button, in order, with where the pointer was.
 /// raylib keeps only the buttons' state at the end of each frame's event poll, so a touchpad tap

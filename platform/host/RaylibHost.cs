@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Runs the engine in a native window: each frame feeds input, runs the engine with the
 /// frame's real time, draws the scene into the 1920 x 1080 canvas and shows the canvas letterboxed.

@@ -1,7 +1,8 @@
 using System.Numerics;
+using NarrowPath.Platform.Input;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Reads raylib's mouse, keys and first gamepad and feeds them to the engine's input, with
 /// the mouse mapped through the letterbox to canvas units. Every button press and release since the

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Finds raylib's native library for the window: the copy beside the game first (every
 /// package carries one, but for 64-bit ARM Linux, for which the bindings ship none), then the one a

@@ -1,9 +1,12 @@
 using System.Numerics;
 using System.Text;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Rendering;
 using Raylib_cs;
+using Color = NarrowPath.Platform.Rendering.Color;
 using RColor = Raylib_cs.Color;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Draws the painter's primitives with raylib into whatever target is current (the host's
 /// 1920 x 1080 canvas texture). Text uses the game's TTF font, loaded once at a large size with

@@ -1,6 +1,7 @@
+using NarrowPath.Platform.Rendering;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Writes the canvas (not the window, so at the canvas's own size whatever the window's) as
 /// a PNG once the game has run <paramref name="after"/> seconds; the host then exits, with 1 when the

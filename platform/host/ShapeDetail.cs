@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>How finely the raylib painter cuts curves, and which shapes it can skip. The software
 /// renderer of a display without a GPU pays for every triangle, so a dot of two pixels must not cost

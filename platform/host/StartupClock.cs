@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Time since the operating system started this process, for the start-up figure: the
 /// runtime's own start, the JIT and every load before the first frame all count.</summary>

@@ -1,6 +1,7 @@
+using NarrowPath.Platform.Log;
 using Raylib_cs;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Host;
 
 /// <summary>Gives the open window the game's icon (title bar, task bar, window switcher), from PNG
 /// files of several sizes: the desktop picks the size it shows best.</summary>

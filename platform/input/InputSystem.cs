@@ -1,6 +1,9 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Input;
 
 /// <summary>Touches, pointer, buttons and the back key. Hosts (and tests) feed raw state at any
 /// time; at frame step 6 the engine turns it into this frame's touch, key edges and events, and

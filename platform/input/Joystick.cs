@@ -1,6 +1,9 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Input;
 
 /// <summary>An on-screen joystick on a screen element: drag its knob and the axes follow the knob's
 /// offset over <see cref="Radius"/>; the arrow keys (held: ±1) and the gamepad stick drive it too,

@@ -1,6 +1,11 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Input;
 
 /// <summary>Offers the pointer and the back key to the overlays, and takes the scene's touch to a
 /// screen button or joystick, or the world colliders under it, keeping who owns a press until it

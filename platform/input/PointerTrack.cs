@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Input;
 
 /// <summary>One pointer as fed between two frames, turned into one touch a frame. Every press and
 /// release fed is kept, in order, with where it happened, and each frame shows the next of them:

@@ -1,4 +1,8 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Platform.Input;
 
 /// <summary>What caught the pointer on the screen layer: a button, a joystick, or a blocking element.</summary>
 internal readonly record struct ScreenHit(ScreenElement? Element, Button? Button, Joystick? Joystick)

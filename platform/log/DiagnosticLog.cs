@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Log;
 
 /// <summary>
 /// Plain diagnostic lines, kept in memory for tests, echoed to the console when one is given and

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Objects;
 
 [Flags]
 internal enum CallbackMask

@@ -1,6 +1,10 @@
 using System.Collections;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Time;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Objects;
 
 /// <summary>
 /// Base of everything that lives on a scene object.

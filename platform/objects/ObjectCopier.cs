@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Objects;
 
 /// <summary>Places a copy of an object: its flags, transform, components (field by field) and
 /// children. References inside the copied tree are pointed at the copies; references outside it

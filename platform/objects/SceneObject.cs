@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+
+namespace NarrowPath.Platform.Objects;
 
 /// <summary>An object of a scene: a name, a tag, an own active flag, a transform, children (through
 /// the transform) and components. Its effective activity is its own flag and all its parents'.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Objects;
 
 /// <summary>Position, rotation about z (degrees, counter-clockwise) and scale of an object,
 /// relative to its parent; world values are derived through the parents. World units are the

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+
+namespace NarrowPath.Platform.Objects;
 
 /// <summary>Every live object and component of the engine (the current scene's and the kept
 /// ones), with the buffering that keeps the lists stable while a phase walks them.</summary>

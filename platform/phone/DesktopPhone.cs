@@ -1,7 +1,9 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Log;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Phone;
 
 /// <summary>
 /// The phone services on a desktop. Links go to the desktop's opener as one argument of an argument

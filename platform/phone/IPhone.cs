@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Phone;
 
 /// <summary>What the game asks of the device: links, vibration, quitting, the date, chance.</summary>
 public interface IPhone

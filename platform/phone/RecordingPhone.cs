@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+
+namespace NarrowPath.Platform.Phone;
 
 /// <summary>A phone that only records what was asked of it; for tests and the headless host.</summary>
 public sealed class RecordingPhone : IPhone

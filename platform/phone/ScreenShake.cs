@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Phone;
 
 /// <summary>
 /// The desktop's stand-in for a vibration: the main camera jitters for a moment and settles back.

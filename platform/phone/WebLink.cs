@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Phone;
 
 /// <summary>Decides which texts may be handed to the desktop's opener: absolute http and https links only.</summary>
 public static class WebLink

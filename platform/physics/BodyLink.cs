@@ -1,9 +1,10 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>One body of the physics world and the scene object it stands for: either a
 /// <see cref="RigidBody"/>'s, or the static body of a collider that has no body above it.</summary>

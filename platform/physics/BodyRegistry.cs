@@ -1,8 +1,9 @@
+using NarrowPath.Platform.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>Which bodies and colliders are in the physics world, and which body each collider
 /// sits on: its own object's rigid body, the nearest ancestor's, or a static body of its own.

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 public sealed class CircleCollider : Collider
 {

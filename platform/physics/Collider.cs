@@ -1,7 +1,9 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>A collision shape on an object; can be switched off and on. Its fixtures are made when
 /// the object is first active, on the body of the object, of its nearest ancestor with a body, or

@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>Where a collider's fixtures were built, relative to the body they sit on. Moving the
 /// body does not change it; moving, turning or scaling the collider's object relative to the body does.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>What a collision callback learns about the contact.</summary>
 public sealed class Collision

@@ -1,8 +1,9 @@
+using NarrowPath.Platform.Objects;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using Vector2 = System.Numerics.Vector2;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>Contacts that began during a world step, kept until the step is over and then handed
 /// to the game. Game code never runs inside the physics world's step.</summary>

@@ -1,11 +1,13 @@
-using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Time;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
+using Vector2 = System.Numerics.Vector2;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
-using Vector2 = System.Numerics.Vector2;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>
 /// Fixed-step physics of the current scene, on one physics world per scene. Each step:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 public sealed class PolygonCollider : Collider
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Physics;
 
 /// <summary>A physics body on an object. Colliders on the same object (or its children without a
 /// body of their own) belong to it. Colliders with no body at all are static and follow their transform.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>The orthographic camera of the world: half-height 5 world units, so the visible world
 /// spans about x -8.89..8.89 and y -5..5 around its position.</summary>

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 {

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>A component that draws. On a world object it draws through the main camera, sorted by
 /// <see cref="SortOrder"/> then creation order; under a <see cref="Canvas"/> it draws in the order

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 public enum TextAlign
 {

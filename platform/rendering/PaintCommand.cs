@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>The kinds of primitive an <see cref="IPainter"/> draws.</summary>
 public enum PrimitiveKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>A painter with no screen: counts primitives per kind and, when <see cref="Record"/> is
 /// on, keeps the command list so tests can check the drawing order and a benchmark can replay the

@@ -1,4 +1,7 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>The engine's drawables and canvases in drawing order, rebuilt only when components are
 /// added or removed. The renderer draws from it and the input system hit-tests from it, so what the

@@ -1,6 +1,9 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>Draws one frame of the engine's objects: the background, the world through the main
 /// camera (drawables by SortOrder, then creation), then each canvas (by SortOrder, then creation)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Rendering;
 
 /// <summary>Maps world units (y up) to canvas units (y down) for one drawing layer: the world
 /// through the camera, or the fixed screen layer of a canvas.</summary>

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+
+namespace NarrowPath.Platform.Scenes;
 
 /// <summary>A registered scene: its name, build index and the code that builds its objects.</summary>
 public sealed record SceneDefinition(string Name, int BuildIndex, Action Build);

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>The values of a record file: everything the file read as, and what had to be mended.</summary>
 /// <param name="Mended">One entry per key that could not be taken as it stood, saying what became of it.</param>

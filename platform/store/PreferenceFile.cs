@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>
 /// The on-disk form of the preference store: one JSON object whose members are the keys, each holding

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>How the record file read at start-up.</summary>
 public enum PreferenceLoadOutcome

@@ -1,6 +1,7 @@
 using System.Globalization;
+using NarrowPath.Platform.Log;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>Reading the record file at start-up, keeping a damaged one aside, and the atomic replace.</summary>
 internal static class PreferenceLoader

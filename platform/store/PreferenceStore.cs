@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+
+namespace NarrowPath.Platform.Store;
 
 /// <summary>
 /// Integer, float and string values by key. A store opened on a file has every write on disk before the

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>
 /// Changes that belong together (coins and the mark of what paid them), gathered and then written as

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>The type a preference was last written as.</summary>
 public enum PreferenceType

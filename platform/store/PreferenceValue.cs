@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>One stored value with the type it was written as, so a read of the wrong type can give the default.</summary>
 internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text)

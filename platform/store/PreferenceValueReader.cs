@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>Reads one key's value of the record file, leniently: a value that is out of its type's
 /// range is brought to the nearest one it can hold, a value of no known form is dropped, and either

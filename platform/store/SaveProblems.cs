@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Store;
 
 /// <summary>Tells from a failed write why the record could not be saved.</summary>
 internal static class SaveProblems

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Time;
 
 /// <summary>A component's own operations called by name after seconds of scaled time.</summary>
 internal sealed class DelayedCalls

@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Time;
 
 /// <summary>Frame time as values the loop passes in. The time scale is global and survives scene loads.</summary>
 public sealed class GameTime
@@ -72,24 +72,4 @@ public sealed class GameTime
         Delta = 0;
         RealDelta = 0;
     }
-}
-
-/// <summary>Static view of the running engine's time, for game code.</summary>
-public static class Time
-{
-    public static float DeltaTime => Engine.Current.Time.Delta;
-
-    public static float UnscaledDeltaTime => Engine.Current.Time.RealDelta;
-
-    public static float TimeScale
-    {
-        get => Engine.Current.Time.Scale;
-        set => Engine.Current.Time.Scale = value;
-    }
-
-    public static double Now => Engine.Current.Time.Now;
-
-    public static double RealNow => Engine.Current.Time.RealNow;
-
-    public static long FrameCount => Engine.Current.Time.FrameCount;
 }

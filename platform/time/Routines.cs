@@ -1,6 +1,8 @@
 using System.Collections;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Time;
 
 /// <summary>What a routine step may yield: <c>null</c> (wait one frame), a <see cref="WaitSeconds"/>,
 /// a <see cref="WaitRealSeconds"/>, a <see cref="WaitUntil"/> or another <see cref="IEnumerator"/> to run first.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>The chained tween facility: scale, rotation and anchored position of screen elements
 /// (any object for scale and rotation), in scaled time. A tween reads its start value when its

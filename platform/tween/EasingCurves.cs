@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>
 /// The easing curves as pure functions of progress t in 0..1; every curve gives 0 at t = 0 and 1 at

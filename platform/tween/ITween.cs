@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>What <see cref="TweenSystem"/> needs of a tween of either facility.</summary>
 internal interface ITween

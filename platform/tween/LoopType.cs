@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>How a tween with more than one loop plays its later loops.</summary>
 public enum LoopType

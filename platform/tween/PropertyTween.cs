@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>What both tween facilities share: a clock in scaled time, the object the tween ends with,
 /// and a move from a start value to an end value that each facility reads and writes on its own

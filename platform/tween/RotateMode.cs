@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>How a rotate tween gets from the current angle to the target angle.</summary>
 public enum RotateMode

@@ -1,4 +1,7 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>The table-driven tween facility: move-to, move-from, scale-to and scale-from, in scaled
 /// time. A to-tween reads its start value when its delay is over; a from-tween puts the object at

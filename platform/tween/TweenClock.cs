@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>The timing shared by both facilities: when a tween starts, how far along it is, and
 /// when it is over. Times are seconds of scaled time on the engine's clock, so a tween made at any

@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>A running table-driven tween; ends by itself, when killed, or with its object.</summary>
 public sealed class TweenHandle : PropertyTween

@@ -1,4 +1,7 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>
 /// Runs both tween facilities at frame step 9, in scaled time: nothing moves at time scale 0, and

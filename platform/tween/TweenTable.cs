@@ -1,4 +1,4 @@
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>Arguments of a table-driven tween: which axes, to or from what, how long, how late, how eased.
 /// An axis left null keeps whatever value it has (and other tweens may drive it meanwhile).</summary>

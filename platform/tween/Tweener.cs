@@ -1,6 +1,9 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.Tween;
 
 /// <summary>A chained tween: configure it with the setters, which return the same tween, right after
 /// making it. Its start value is read when its delay is over (or set at once by <see cref="From"/>).</summary>

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.UI;
 
 /// <summary>A button on a screen element: click (press and release over it), press and release
 /// (hold-to-move buttons). Its look is the images and labels of its object and children; while

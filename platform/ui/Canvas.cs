@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Root of a screen layer: everything below it is drawn in canvas space above the world,
 /// in tree order, and receives pointer input before the world does.</summary>

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Short notices to the player (a save that failed, a link that would not open): drawn
 /// above everything, the overlays included, as a phone's toasts are. It takes no input, so what is

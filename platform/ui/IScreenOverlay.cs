@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Something drawn above every scene that takes the pointer first while it is shown: the
 /// stand-in test ads and the consent form. Not a scene object: it lives as long as its owner.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 public enum ImageShape
 {

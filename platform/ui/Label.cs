@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Text on a screen element, in the game's font: single lines, or several split at
 /// explicit "\n" (no automatic wrapping). The block of lines is centred vertically in the element

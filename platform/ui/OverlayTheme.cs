@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Colours of the overlays drawn above every scene: the stand-in test ads and the consent
 /// form. Part of the <see cref="Theme"/> the game hands the engine; the defaults are neutral.</summary>

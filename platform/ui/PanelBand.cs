@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>The light band on the upper half of a panel. A short panel (a button, a pill) gets a
 /// crisp band, which reads as gloss; on a tall page a crisp edge would run through whatever text

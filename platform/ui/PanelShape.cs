@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>The look of a panel in one place: a box with a soft two-layer drop shadow below it and a
 /// light band over its upper half (<see cref="PanelBand"/>), faded with the colour's own opacity. Images

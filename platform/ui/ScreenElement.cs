@@ -1,6 +1,8 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>A rectangle on the screen canvas. Its position is its transform's (in world units of
 /// the screen layer: 1 unit = 108 canvas units, origin at the canvas centre, y up);

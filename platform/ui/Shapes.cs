@@ -1,6 +1,7 @@
 using System.Numerics;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Shapes the painter has no primitive for, built from points on the stack: rotated
 /// rounded rectangles, partly filled circles and radial fills.</summary>

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+
+namespace NarrowPath.Platform.UI;
 
 /// <summary>The engine's own colours: the ink of shadows and dark text, the background of a scene
 /// (a camera's default, and what shows where a scene has no camera), the window's letterbox bars,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Platform;
+namespace NarrowPath.Platform.UI;
 
 /// <summary>Small factories for screen objects, so scene builders read as layouts. Positions are
 /// anchored positions: canvas units from the parent's centre, y up; sizes are canvas units.</summary>

@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+
+namespace NarrowPath.Platform.UI;
 
 /// <summary>The engine's widget look in one place: the panel shadow and light band, text shadows,
 /// and how buttons react. Game-specific colours and sizes belong to the game.</summary>

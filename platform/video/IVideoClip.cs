@@ -1,4 +1,6 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+
+namespace NarrowPath.Platform.Video;
 
 /// <summary>An animated sequence the game draws, as a video clip: drawn at time t into a canvas area.</summary>
 public interface IVideoClip

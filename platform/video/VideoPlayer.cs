@@ -1,4 +1,7 @@
-namespace NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Platform.Video;
 
 /// <summary>Plays a clip into the rectangle of its object's <see cref="ScreenElement"/> (the whole
 /// canvas when it has none). The position advances in scaled time while playing, so a paused game
@@ -34,7 +37,7 @@ public sealed class VideoPlayer : Drawable
         Position = duration > 0 && float.IsFinite(duration) ? next % duration : next;
     }
 
-    protected internal override void OnFrame() => Advance(Time.DeltaTime);
+    protected internal override void OnFrame() => Advance(Core.Time.DeltaTime);
 
     protected internal override void Draw(IPainter painter, View view)
     {

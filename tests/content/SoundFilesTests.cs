@@ -1,5 +1,5 @@
 using System.Text;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
 using Raylib_cs;
 
 namespace NarrowPath.Tests.Content;

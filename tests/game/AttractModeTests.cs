@@ -1,6 +1,9 @@
 using NarrowPath.Game;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Store;
 using NarrowPath.Tests.Game.Ads;
 
 namespace NarrowPath.Tests.Game;

@@ -1,10 +1,15 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
+using NarrowPath.Platform.UI;
 using NarrowPath.Tests.Game.Ads;
 
 namespace NarrowPath.Tests.Game;

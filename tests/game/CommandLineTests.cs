@@ -1,4 +1,5 @@
-using NarrowPath.Game;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 
 namespace NarrowPath.Tests.Game;
 

@@ -1,8 +1,14 @@
 using System.Numerics;
 using NarrowPath.Game;
 using NarrowPath.Game.HostCheck;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game;
 

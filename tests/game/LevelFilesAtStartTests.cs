@@ -1,4 +1,5 @@
-using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Tests.Game;
 
@@ -11,7 +12,7 @@ public sealed class LevelFilesAtStartTests
         var levels = Directory.CreateDirectory(Path.Combine(root, "levels")).FullName;
         try
         {
-            var good = File.ReadAllText(Path.Combine(NarrowPath.Platform.ContentLocator.Find(), "levels", "level01.json"));
+            var good = File.ReadAllText(Path.Combine(ContentLocator.Find(), "levels", "level01.json"));
             for (var n = 1; n <= 30; n++)
             {
                 File.WriteAllText(Path.Combine(levels, LevelData.FileName(n)), n == 7 ? good.Replace("\"clock\": 0", "\"clock\": \"soon\"") : good);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Tests.Game;
 

@@ -1,7 +1,12 @@
-using NarrowPath.Game;
+using NarrowPath.Game.Builders;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game;
 

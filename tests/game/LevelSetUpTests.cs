@@ -1,5 +1,8 @@
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game;
 

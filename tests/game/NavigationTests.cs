@@ -1,7 +1,7 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Input;
 
 namespace NarrowPath.Tests.Game;
 

@@ -1,7 +1,14 @@
 using NarrowPath.Game;
 using NarrowPath.Game.Links;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Notices;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Store;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game;
 

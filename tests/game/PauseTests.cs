@@ -1,6 +1,7 @@
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game;
 

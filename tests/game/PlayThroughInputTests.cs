@@ -1,6 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game;
 

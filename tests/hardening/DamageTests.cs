@@ -2,7 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using NarrowPath.Game;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Hardening;
 

@@ -1,8 +1,12 @@
 using NarrowPath.Game;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Notices;
+using NarrowPath.Game.Options;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Hardening;
 

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using NarrowPath.Diagnostics;
-using NarrowPath.Game;
+using NarrowPath.Game.Options;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 using NarrowPath.Tests.Window;
 using Xunit.Abstractions;
 
@@ -88,8 +90,8 @@ public sealed class KillTests(ITestOutputHelper output)
                 duringWrites += wasWriting ? 1 : 0;
                 repeated += printed ?? 0;
                 var context = $"{name}, kill {kill} of {KillsPerOperation} (seed {Seed}), {repeated} operations so far";
-                var log = new NarrowPath.Platform.DiagnosticLog();
-                var onDisk = NarrowPath.Platform.PreferenceStore.Open(record, log);
+                var log = new DiagnosticLog();
+                var onDisk = PreferenceStore.Open(record, log);
                 Assert.True(Directory.GetFileSystemEntries(dataDir, "prefs.json.damaged-*").Length == 0,
                     $"{context}: the record did not read back whole: {string.Join(" | ", log.Lines)}");
                 if (RecordOperationRepeat.Problem(operation, onDisk) is { } problem)

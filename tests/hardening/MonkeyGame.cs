@@ -1,7 +1,12 @@
 using System.Text.RegularExpressions;
-using NarrowPath.Game;
 using NarrowPath.Diagnostics;
-using NarrowPath.Platform;
+using NarrowPath.Game;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Scenes;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Hardening;
 

@@ -1,4 +1,4 @@
-using NarrowPath.Game;
+using NarrowPath.Game.Options;
 using Xunit.Abstractions;
 
 namespace NarrowPath.Tests.Hardening;

@@ -1,5 +1,5 @@
-using NarrowPath.Game;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
+using NarrowPath.Platform.Log;
 
 namespace NarrowPath.Tests.Hardening;
 

@@ -1,5 +1,6 @@
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Hardening;
 

@@ -1,4 +1,5 @@
 using NarrowPath.Game;
+using NarrowPath.Game.Options;
 
 namespace NarrowPath.Tests.Hardening;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,5 +1,8 @@
 using System.Text;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,4 +1,4 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
 
 namespace NarrowPath.Tests.Platform;
 

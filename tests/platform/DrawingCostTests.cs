@@ -1,5 +1,6 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Tests.Platform;
 

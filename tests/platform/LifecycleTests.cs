@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Platform;
 

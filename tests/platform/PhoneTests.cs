@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,4 +1,5 @@
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,5 +1,8 @@
 using System.Collections;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Time;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,6 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Time;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Platform;
 

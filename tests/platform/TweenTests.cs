@@ -1,5 +1,9 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Tween;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+using NarrowPath.Platform.Video;
 
 namespace NarrowPath.Tests.Platform;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Log;
 
 namespace NarrowPath.Tests.Window;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
-using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Tests.Window;
 

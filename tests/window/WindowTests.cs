@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Tests.Window;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>Where the camera's centre may go, in world units. A level that fits one screen has
 /// both corners at the origin, so its camera stands still.</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>How the player steers the character in a level.</summary>
 public enum ControlKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>Checks a wall outline: the physics shapes need convex, counter-clockwise polygons.</summary>
 internal static class Convex

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>Reads the fields of one JSON object of a level file, refusing unknown, repeated and
 /// ill-typed fields with a message that names the file and the field's path.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>One level as its file describes it, in world units (the visible world is about
 /// x -8.89..8.89, y -5..5 around the camera).</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>A level file that cannot be played; the message names the file and the field.</summary>
 public sealed class LevelFormatException : Exception

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>All the levels of a content folder, read and checked once per folder. Every level is
 /// checked before any is played, so a damaged file stops the game at once instead of in the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>Reads level files (format: content/levels/README.md) into plain records. Knows
 /// nothing of the engine. Anything it cannot play it refuses with a <see cref="LevelFormatException"/>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>A level's colours: the wall variant and how far the background leans to its second
 /// shade (0 the game's usual night blue, 1 a deeper violet).</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>An obstacle (tag "Obstacle"). Its shape is centred on <see cref="Position"/> when the
 /// level opens, turned by <see cref="Rotation"/> degrees about <see cref="Pivot"/>, and keeps

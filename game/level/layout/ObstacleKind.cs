@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>The look of an obstacle; its collision shape is given separately.</summary>
 public enum ObstacleKind

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 public enum ObstacleShape
 {

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>Colour variants of a level's walls, all from the game's palette.</summary>
 public enum WallColour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Layout;
 
 /// <summary>A wall (tag "Boarder"): a rectangle centred on <see cref="Position"/> turned by
 /// <see cref="Rotation"/> degrees, or, when <see cref="Points"/> is set, a convex polygon in world

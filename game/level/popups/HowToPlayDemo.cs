@@ -1,8 +1,10 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Popups;
 
 /// <summary>The how-to-play page's little film, looped inside its screen element: a finger touches the
 /// start marker, the character appears, the finger drags it round a wall and past a turning bar into

@@ -1,8 +1,12 @@
 using System.Numerics;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Popups;
 
 /// <summary>A small map of a level inside its screen element: walls, obstacles (turning as they do in
 /// play), the start marker and the finish zone. It runs on real time, so it moves while the hint page

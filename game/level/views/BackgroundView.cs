@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>The night-blue backdrop with a faint grid of dots that moves with the world.</summary>
 public sealed class BackgroundView : Drawable

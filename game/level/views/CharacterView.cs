@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>The character: a round yellow chick with eyes and a beak on the side it faces
 /// (its x scale is negative when it faces left).</summary>

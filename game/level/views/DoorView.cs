@@ -1,8 +1,9 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>One of the two doors that cover the level when it opens: a dark panel with a light
 /// seam, rivets and hazard chevrons, and half of the round emblem on its inner edge.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>The finish zone: a green pad with a chequered flag inside a soft, slowly glowing halo.</summary>
 public sealed class FinishZoneView : Drawable

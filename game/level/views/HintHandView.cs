@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>A tutorial hand: taps its object's spot with a spreading ripple, or, with a
 /// <see cref="Path"/>, slides along it over a dotted arrow.</summary>

@@ -1,4 +1,4 @@
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>Sizes and speeds of the level's look, in world units and seconds.</summary>
 public static class LookTuning

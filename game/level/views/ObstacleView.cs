@@ -1,8 +1,9 @@
 using System.Numerics;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>An obstacle in hazard colours. The object stands on the pivot; the shape sits at
 /// <see cref="Offset"/> from it and turns with the object.</summary>

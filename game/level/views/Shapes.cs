@@ -1,8 +1,10 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>Drawing helpers in world units, shared by the level's views.</summary>
 internal static class Shapes

@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>Small sparks rising round the finish zone once the level has begun.</summary>
 public sealed class SparkleView : Drawable

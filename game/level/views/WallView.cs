@@ -1,8 +1,9 @@
 using System.Numerics;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>A solid wall with a light edge: a box of its object's size and turn, or a polygon.</summary>
 public sealed class WallView : Drawable

@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Rendering;
 
-namespace NarrowPath.Game.Level;
+namespace NarrowPath.Game.Level.Views;
 
 /// <summary>A sign in the level: white text on a soft dark plate, centred on its object.</summary>
 public sealed class WorldTextView : Drawable

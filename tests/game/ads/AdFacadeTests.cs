@@ -1,6 +1,5 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
 
 namespace NarrowPath.Tests.Game.Ads;

@@ -1,9 +1,14 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
+using NarrowPath.Game.Builders;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game.Ads;
 

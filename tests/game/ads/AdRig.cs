@@ -1,9 +1,12 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Ads;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
-using NarrowPath.Game;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Game.Ads;
 

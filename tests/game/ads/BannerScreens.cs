@@ -1,11 +1,19 @@
 using System.Numerics;
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
+using NarrowPath.Game.Builders;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Game.UI;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Ads;
 

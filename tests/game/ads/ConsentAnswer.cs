@@ -1,5 +1,4 @@
 using NarrowPath.Game.Ads;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Consent;
 
 namespace NarrowPath.Tests.Game.Ads;

@@ -1,5 +1,4 @@
-using NarrowPath.Game;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
 
 namespace NarrowPath.Tests.Game.Ads;

@@ -1,10 +1,13 @@
 using System.Numerics;
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Links;
-using NarrowPath.Platform;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Ads;
 

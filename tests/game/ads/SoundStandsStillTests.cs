@@ -1,8 +1,14 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
-using NarrowPath.Platform;
+using NarrowPath.Game.Builders.Menus;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Audio;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Ads;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
 using NarrowPath.Platform.Ads;
+using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Tests.Game.Ads;
 

@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Text;
 using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
 using Xunit.Abstractions;
 
 namespace NarrowPath.Tests.Game.Levels;

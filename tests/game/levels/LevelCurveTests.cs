@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using NarrowPath.Game.Autopilot;
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
 using Xunit.Abstractions;
 
 namespace NarrowPath.Tests.Game.Levels;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Autopilot;
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Game.Levels;
 

@@ -1,7 +1,7 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game.Menus;
 

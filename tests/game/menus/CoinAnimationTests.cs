@@ -1,8 +1,8 @@
 using System.Numerics;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
-using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Game.Menus;
 

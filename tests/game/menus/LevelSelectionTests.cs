@@ -1,7 +1,9 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game.Menus;
 

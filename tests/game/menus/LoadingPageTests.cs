@@ -1,7 +1,10 @@
-using NarrowPath.Game;
+using NarrowPath.Game.Builders.Menus;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Game.Menus;
 

@@ -1,7 +1,10 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
-using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Game.Builders;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game.Menus;
 

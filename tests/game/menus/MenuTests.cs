@@ -1,7 +1,10 @@
-using NarrowPath.Game;
+using NarrowPath.Game.Builders;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Game.Menus;
 

@@ -1,7 +1,6 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Game.Menus;
 

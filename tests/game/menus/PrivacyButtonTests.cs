@@ -1,8 +1,10 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Options;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Menus;
 

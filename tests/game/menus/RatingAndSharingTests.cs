@@ -1,8 +1,7 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Game.Menus;
 

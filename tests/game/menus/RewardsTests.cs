@@ -1,9 +1,9 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Tests.Game.Menus;
 

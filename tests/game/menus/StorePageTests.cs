@@ -1,7 +1,9 @@
-using NarrowPath.Game;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Menus;
 

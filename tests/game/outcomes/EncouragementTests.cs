@@ -1,5 +1,7 @@
 using NarrowPath.Game.Effects;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

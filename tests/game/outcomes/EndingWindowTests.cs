@@ -1,4 +1,3 @@
-using NarrowPath.Platform;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

@@ -1,5 +1,7 @@
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

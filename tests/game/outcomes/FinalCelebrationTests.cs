@@ -1,5 +1,7 @@
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

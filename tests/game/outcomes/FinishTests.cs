@@ -1,5 +1,9 @@
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

@@ -1,5 +1,4 @@
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

@@ -1,6 +1,9 @@
 using System.Reflection;
 using NarrowPath.Game.Effects;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

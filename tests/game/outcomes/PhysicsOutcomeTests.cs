@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

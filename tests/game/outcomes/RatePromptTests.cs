@@ -1,5 +1,7 @@
-using NarrowPath.Game.Level;
-using NarrowPath.Platform;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 

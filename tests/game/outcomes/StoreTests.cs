@@ -1,5 +1,7 @@
 using NarrowPath.Game.Menus;
-using NarrowPath.Platform;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Outcomes;
 
@@ -67,7 +69,7 @@ public sealed class StoreTests
         store.BackLS();
         scene.Step();
         Assert.Equal("Loading", scene.Scene);
-        Assert.Equal("Levels_Scene", NarrowPath.Game.LoadingPage.SceneName);
+        Assert.Equal("Levels_Scene", LoadingPage.SceneName);
         Assert.Equal(4, scene.Prefs.GetInt("Level"));
     }
 

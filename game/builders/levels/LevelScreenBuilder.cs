@@ -1,0 +1,126 @@
+using System.Numerics;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Views;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Builders.Levels;
+
+/// <summary>The HUD of the level screen, with its controls.</summary>
+public sealed record LevelHud(SceneObject Layer, Label LevelNumber, Label Coins, TimerCountDown Clock, SceneObject PauseButton)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.LvlNumTxt = LevelNumber;
+        gm.TotalScore = Coins;
+        gm.PauseBtn = PauseButton;
+    }
+}
+
+/// <summary>The tutorial banners of levels 1 and 2.</summary>
+public sealed record TouchAnywhereBanners(SceneObject First, SceneObject Second)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.TouchAnywhereTXT1 = First;
+        gm.TouchAnywhereTXT2 = Second;
+    }
+}
+
+/// <summary>The group that covers the screen while a level opens, and its two doors.</summary>
+public sealed record LevelDoors(SceneObject Group, SceneObject Left, SceneObject Right)
+{
+    public void HandTo(GameManager gm)
+    {
+        gm.DoorAnimation = Group;
+        gm.LeftDoor = Left;
+        gm.RightDoor = Right;
+    }
+}
+
+/// <summary>The screen layers of the level scene that belong to no outcome or popup: the HUD, the
+/// tutorial banners, the pause page with the sound button, and the doors.</summary>
+public static class LevelScreenBuilder
+{
+    public const int TutorialLayer = 5;
+    public const int HudLayer = 10;
+    public const int PauseLayer = 30;
+    public const int DoorLayer = 40;
+
+    public const float HudHeight = 112f;
+
+    /// <summary>Centre line of the HUD's row and the centre of its coin icon (canvas units from the top left).</summary>
+    public const float HudRowY = 56f;
+    public const float CoinIconX = 800f;
+    public const string TouchAnywhereText = "TOUCH ANYWHERE AND DRAG TO MOVE";
+    public const string TouchAnywhereText2 = "YOUR FINGER NEEDN'T COVER THE CHICK: DRAG FROM ANYWHERE";
+
+    /// <summary>The HUD: level number, coins, clock, pause button. The share and skip buttons and
+    /// the shield's button join it later, from the builders that fill them.</summary>
+    public static LevelHud Hud()
+    {
+        var hud = Widgets.Canvas("HUD", HudLayer);
+        var bar = Widgets.Element(hud, "Top bar", Widgets.FromTopLeft(960, HudHeight / 2), new Vector2(View.CanvasWidth, HudHeight));
+        var barImage = bar.AddComponent<Image>();
+        barImage.Shape = ImageShape.Rect;
+        barImage.Color = Palette.Hud;
+        var level = Widgets.Text(hud, "Level number", "LEVEL: ", Widgets.FromTopLeft(250, 56), 52, TextAlign.Left, new Vector2(400, 70));
+        Widgets.Icon(hud, "Coin icon", IconKind.Coin, Widgets.FromTopLeft(CoinIconX, HudRowY), new Vector2(62, 62));
+        var coins = Widgets.Text(hud, "Coins", " 0", Widgets.FromTopLeft(980, 56), 52, TextAlign.Left, new Vector2(300, 70));
+        Widgets.Panel(hud, "Clock plate", Widgets.FromTopLeft(1260, 56), new Vector2(230, 80), Palette.Ink, 18);
+        var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
+        var clock = clockText.Object.AddComponent<TimerCountDown>();
+        clock.timeLeftText = clockText;
+        var pause = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause()).Object;
+        return new LevelHud(hud, level, coins, clock, pause);
+    }
+
+    /// <summary>The touch-anywhere banners of levels 1 and 2, hidden until their level shows them.</summary>
+    public static TouchAnywhereBanners TutorialBanners()
+    {
+        var layer = Widgets.Canvas("Tutorial banners", TutorialLayer);
+        return new TouchAnywhereBanners(Banner(layer, "Touch anywhere 1", TouchAnywhereText), Banner(layer, "Touch anywhere 2", TouchAnywhereText2));
+    }
+
+    private static SceneObject Banner(SceneObject layer, string name, string text)
+    {
+        var panel = Widgets.Panel(layer, name, Widgets.FromTopLeft(960, 980), new Vector2(1300, 96), Palette.Ink.WithAlpha(0.8f), 40);
+        Widgets.Text(panel.Object, name + " text", text, Vector2.Zero, 44, TextAlign.Center, new Vector2(1260, 80));
+        panel.Object.SetActive(false);
+        return panel.Object;
+    }
+
+    /// <summary>The pause page, and the sound setting whose buttons stand on it.</summary>
+    public static SceneObject PausePage()
+    {
+        var layer = Widgets.Canvas("Pause layer", PauseLayer);
+        var page = Pages.Page(layer, "Pause page");
+        Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
+        ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
+        var wide = new Vector2(520, 104);
+        Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume());
+        Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
+        var square = new Vector2(112, 112);
+        Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-170, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(page, "Home button", IconKind.Home, new Vector2(0, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        var settings = layer.AddComponent<Settings>();
+        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, new Vector2(170, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
+        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, new Vector2(170, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        page.SetActive(false);
+        return page;
+    }
+
+    public static LevelDoors Doors()
+    {
+        var layer = Widgets.Canvas("Doors", DoorLayer);
+        var half = new Vector2(View.CanvasWidth / 2, View.CanvasHeight);
+        var left = Widgets.Element(layer, "Left door", new Vector2(-half.X / 2, 0), half);
+        left.AddComponent<DoorView>().Left = true;
+        var right = Widgets.Element(layer, "Right door", new Vector2(half.X / 2, 0), half);
+        right.AddComponent<DoorView>();
+        return new LevelDoors(layer, left, right);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Builders.Menus;
+
+/// <summary>Builds "Level_Selection": 30 level buttons on two pages of 15, a lock over each, page
+/// arrows and dots, the coin counter and the back button.</summary>
+public static class LevelSelectionSceneBuilder
+{
+    public const int LevelsPerPage = 15;
+    private const int Columns = 5;
+    private static readonly Vector2 ButtonSize = new(200, 170);
+
+    public static void Build()
+    {
+        new SceneObject("Main Camera").AddComponent<Camera>();
+        MenuMusic.Build();
+        var canvas = Widgets.Canvas("Level selection canvas");
+        Pages.Backdrop(canvas);
+        var screen = canvas.AddComponent<Level_Selection>();
+        var header = ScreenHeader.Build(canvas, "SELECT LEVEL", null, screen.LsBack, coinFrameName: "Coin frame");
+        (screen.title, screen.BackBtn, screen.CoinFrame, screen.CoinScore) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
+
+        // The pages slide by 2000 of their parent's local units. A strip scaled to canvas units makes
+        // that a little more than one screen width, so the slide is seen rather than a jump.
+        var strip = Widgets.Element(canvas, "Pages", new Vector2(0, -20), new Vector2(View.CanvasWidth, 700));
+        strip.Transform.LocalScale = new Vector2(1f / View.Screen.UnitsToCanvas);
+        var buttons = new List<SceneObject>();
+        var locks = new List<Image>();
+        screen.Set1 = Page(strip, "Set1", 0, 1, MenuLook.BonusColour, screen, buttons, locks);
+        screen.Set2 = Page(strip, "Set2", Level_Selection.PageOffset, 1 + LevelsPerPage, MenuLook.RewardsColour, screen, buttons, locks);
+        screen.LevelsBtns = buttons.ToArray();
+        screen.levels = screen.LevelsBtns;
+        screen.locks = locks.ToArray();
+
+        screen.PrevBtn = Widgets.RoundButton(canvas, "Previous button", IconKind.ArrowLeft, new Vector2(-830, -20), 120, MenuLook.StoreColour, screen.PrevClick).Object;
+        screen.NextBtn = Widgets.RoundButton(canvas, "Next button", IconKind.ArrowRight, new Vector2(830, -20), 120, MenuLook.StoreColour, screen.NextClick).Object;
+        Widgets.Image(canvas, "Dot 1 place", new Vector2(-30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
+        Widgets.Image(canvas, "Dot 2 place", new Vector2(30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
+        screen.Dot1 = Widgets.Image(canvas, "Dot1", new Vector2(-30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+        screen.Dot2 = Widgets.Image(canvas, "Dot2", new Vector2(30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+    }
+
+    private static SceneObject Page(SceneObject strip, string name, float x, int firstLevel, Color color, Level_Selection screen,
+        List<SceneObject> buttons, List<Image> locks)
+    {
+        var page = new SceneObject(name, strip);
+        page.AddComponent<ScreenElement>().Size = new Vector2(1400, 700);
+        page.Transform.LocalPosition = new Vector2(x, 0);
+        page.Transform.LocalScale = new Vector2(View.Screen.UnitsToCanvas);
+        for (var i = 0; i < LevelsPerPage; i++)
+        {
+            var level = firstLevel + i;
+            var at = new Vector2((i % Columns - 2) * 250, 200 - i / Columns * 210);
+            var button = Widgets.Button(page, "Level " + level, at, ButtonSize, color, level.ToString(CultureInfo.InvariantCulture), () => screen.SelectLevel(level), null, 96);
+            buttons.Add(button.Object);
+            var cover = Widgets.Image(button.Object, "Lock", Vector2.Zero, ButtonSize + new Vector2(4, 4), MenuLook.LockedColour, ImageShape.Rounded, 30);
+            Widgets.Icon(cover.Object, "Icon", IconKind.Lock, new Vector2(0, 6), new Vector2(96), MenuLook.SoftText);
+            locks.Add(cover);
+        }
+        return page;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+using NarrowPath.Platform.Video;
+
+namespace NarrowPath.Game.Builders.Menus;
+
+/// <summary>The small pages of the menu: exit dialog, about, rating and the video page.</summary>
+public static class MenuPagesBuilder
+{
+    public static void Build(SceneObject canvas, Menu menu)
+    {
+        menu.EXITpage = ExitPage(canvas, menu);
+        menu.ABOUTpage = AboutPage(canvas, menu);
+        menu.RateUsPage = RatePage(canvas, menu);
+        menu.videoplayer = VideoPage(canvas, menu);
+    }
+
+    /// <summary>A page with a centred panel that pops in each time the page opens.</summary>
+    private static SceneObject Dialog(SceneObject canvas, string name, Vector2 size, Color color, out SceneObject panel)
+    {
+        var popup = Pages.Popup(canvas, name, size, color, 40, panelName: "Frame");
+        panel = popup.Panel;
+        popup.Page.AddComponent<TweenPage>().frame = panel;
+        return popup.Page;
+    }
+
+    private static SceneObject ExitPage(SceneObject canvas, Menu menu)
+    {
+        var page = Dialog(canvas, "Exit page", new Vector2(900, 520), MenuLook.PanelColour, out var panel);
+        Widgets.Icon(panel, "Icon", IconKind.Power, new Vector2(0, 150), new Vector2(110), Palette.Obstacle);
+        Widgets.Text(panel, "Question", "Leaving already?", new Vector2(0, 30), 64, TextAlign.Center, new Vector2(800, 90));
+        Widgets.Text(panel, "Hint", "Your coins and levels are kept.", new Vector2(0, -45), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(800, 50), MenuLook.SoftText);
+        Widgets.Button(panel, "Yes button", new Vector2(-180, -160), new Vector2(280, 100), MenuLook.ExitColour, "YES", menu.QuitYes);
+        Widgets.Button(panel, "No button", new Vector2(180, -160), new Vector2(280, 100), MenuLook.Play, "NO", menu.QuitNo);
+        return page;
+    }
+
+    private static SceneObject AboutPage(SceneObject canvas, Menu menu)
+    {
+        var page = Dialog(canvas, "About page", new Vector2(1200, 760), MenuLook.PanelColour, out var panel);
+        Pages.Heading(panel, "ABOUT", new Vector2(0, 300));
+        Widgets.Text(panel, "How to play",
+            "Touch the blue start marker, then drag the little one\nto the green finish. Walls and red obstacles end the run:\nfinish fast for a shield, and spend shields from level 4 on.",
+            new Vector2(0, 130), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1100, 200));
+        Widgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)",
+            new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
+        var sharer = panel.AddComponent<share>();
+        // The row keeps clear of the medium test banner that stands at the bottom left of the page.
+        Widgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
+        Widgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield);
+        Widgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back);
+        return page;
+    }
+
+    private static SceneObject RatePage(SceneObject canvas, Menu menu)
+    {
+        var page = Dialog(canvas, "Rate page", new Vector2(1100, 640), MenuLook.PanelColour, out var panel);
+        var heading = Pages.Heading(panel, "ENJOYING THE GAME?", new Vector2(0, 230));
+        var sub = Widgets.Text(panel, "Ask", "Tap the stars to rate it.", new Vector2(0, 140), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(900, 60),
+            MenuLook.SoftText).Object;
+        var rate = page.AddComponent<RateScript>();
+        page.AddComponent<RatePageTween>().allTexts = new[] { heading, sub };
+        var stars = new SceneObject[5];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var number = i + 1;
+            var at = new Vector2(-300 + 150 * i, 30);
+            var slot = Widgets.Element(panel, "Star " + number, at, new Vector2(130, 130));
+            slot.AddComponent<IconView>().Kind = IconKind.StarOutline;
+            slot.AddComponent<Button>().Clicked += () => rate.GiveRate(number);
+            var lit = Widgets.Icon(slot, "Lit", IconKind.Star, Vector2.Zero, new Vector2(130), Palette.Coin);
+            stars[i] = lit.Object;
+        }
+        rate.Stars = stars;
+        rate.OKbtn = Widgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
+        rate.OKbtn.SetActive(false);
+        // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
+        Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 6);
+        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 6);
+        return page;
+    }
+
+    private static SceneObject VideoPage(SceneObject canvas, Menu menu)
+    {
+        var page = Dialog(canvas, "Video page", new Vector2(1300, 860), MenuLook.PanelColour, out var panel);
+        Pages.Heading(panel, "HOW TO PLAY", new Vector2(0, 355));
+        var screen = Widgets.Element(panel, "Video", new Vector2(0, -20), new Vector2(1120, 630));
+        var player = screen.AddComponent<VideoPlayer>();
+        player.Clip = new DemoClip();
+        page.AddComponent<VideoPage>().player = player;
+        menu.videoPlayer = player;
+        Widgets.RoundButton(panel, "Close button", IconKind.Close, new Vector2(600, 380), 96, MenuLook.ExitColour, menu.CloseVideo);
+        return page;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+using UiIcon = NarrowPath.Game.UI.IconKind;
+
+namespace NarrowPath.Game.Builders.Menus;
+
+/// <summary>Builds "MenuScene": the menu page with its buttons, and the pages that open over it.</summary>
+public static class MenuSceneBuilder
+{
+    private static readonly Vector2 SideButton = new(MenuLook.SideButtonWidth, MenuLook.SideButtonHeight);
+
+    public static void Build()
+    {
+        new SceneObject("Main Camera").AddComponent<Camera>();
+        MenuMusic.Build();
+        var canvas = Widgets.Canvas("Menu canvas");
+        Pages.Backdrop(canvas);
+        var menu = canvas.AddComponent<Menu>();
+        BuildMenuPage(canvas, menu);
+        menu.BonusPage = BonusPageBuilder.Build(canvas);
+        menu.freerewardspage = RewardsPageBuilder.Build(canvas);
+        menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
+        MenuPagesBuilder.Build(canvas, menu);
+    }
+
+    private static void BuildMenuPage(SceneObject canvas, Menu menu)
+    {
+        var page = Widgets.Element(canvas, "Menu page", Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
+        menu.Menupage = page;
+
+        var top = Widgets.Image(page, "Top frame", new Vector2(0, 485), new Vector2(View.CanvasWidth, MenuLook.TopBarHeight), Palette.Hud.WithAlpha(0.9f), ImageShape.Rect).Object;
+        menu.topframe = top;
+        var counter = Widgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(), out var coins);
+        counter.AddComponent<CoinLabel>().Label = coins;
+        BuildSoundButton(top, new Vector2(560, 5));
+
+        menu.ExitBtn = Widgets.RoundButton(page, "Exit button", IconKind.Power, new Vector2(-880, 485), 88, MenuLook.ExitColour, menu.Exit).Object;
+        menu.InfoBtn = Widgets.RoundButton(page, "About button", IconKind.Info, new Vector2(-770, 485), 88, MenuLook.AboutColour, menu.Info).Object;
+        menu.VideoBtn = Widgets.RoundButton(page, "Video button", IconKind.Film, new Vector2(-660, 485), 88, MenuLook.BonusColour, menu.PlayVideo).Object;
+
+        var title = Widgets.Element(page, "Title", new Vector2(0, 270), new Vector2(1200, 240));
+        Widgets.Text(title, "Name", "NARROW PATH", new Vector2(0, 30), MenuLook.TitleSize, TextAlign.Center, new Vector2(1200, 160));
+        Widgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), 42, TextAlign.Center, new Vector2(1000, 60), MenuLook.SoftText);
+        menu.Title = ScreenTitle.Mark(title);
+
+        var start = Widgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame, IconKind.Play, 76);
+        start.Pulse = true;
+        menu.StartBtn = start.Object;
+
+        menu.BonusBtn = Side(page, "Bonus button", -700, 170, MenuLook.BonusColour, "BONUS", menu.Bonus, IconKind.Calendar);
+        menu.RewardsBtn = Side(page, "Rewards button", -700, 40, MenuLook.RewardsColour, "REWARDS", menu.Rewards, IconKind.Gift);
+        menu.RateUsBtn = Side(page, "Rate button", -700, -90, MenuLook.RateColour, "RATE US", menu.RateUs, IconKind.Star);
+        menu.MoregamesBtn = Side(page, "More games button", -700, -220, MenuLook.NeutralColour, "MORE GAMES", menu.MoreGames, IconKind.Levels);
+        menu.StoreBtn = Side(page, "Store button", 700, 170, MenuLook.StoreColour, "STORE", menu.Storepage, IconKind.Shield);
+        menu.BonusFrame = menu.BonusBtn;
+
+        var mascot = Widgets.Element(page, "Mascot", new Vector2(0, -300), new Vector2(140, 140));
+        mascot.AddComponent<MenuMascot>();
+    }
+
+    private static SceneObject Side(SceneObject page, string name, float x, float y, Color color, string text, Action onClick, IconKind icon) =>
+        Widgets.Button(page, name, new Vector2(x, y), SideButton, color, text, onClick, icon).Object;
+
+    /// <summary>The sound switch: two buttons in one place, the one for the current state shown.</summary>
+    private static void BuildSoundButton(SceneObject parent, Vector2 at)
+    {
+        var holder = Widgets.Element(parent, "Sound", at, new Vector2(88, 88));
+        var settings = holder.AddComponent<Settings>();
+        var on = UI.Widgets.IconButton(holder, "Sound on", UiIcon.SoundOn, Vector2.Zero, new Vector2(84, 84), MenuLook.NeutralColour, settings.CheckSound);
+        var off = UI.Widgets.IconButton(holder, "Sound off", UiIcon.SoundOff, Vector2.Zero, new Vector2(84, 84), MenuLook.ExitColour, settings.CheckSound);
+        settings.soundOnButton = on.Object;
+        settings.soundOffButton = off.Object;
+        off.Object.SetActive(false);
+    }
+}

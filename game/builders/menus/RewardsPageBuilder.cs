@@ -1,0 +1,83 @@
+using System.Numerics;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Builders.Menus;
+
+/// <summary>The free-rewards page: a tile for each of the maker's social pages and the free gift,
+/// each paying 1000 coins once, with coins that fly to the counter.</summary>
+public static class RewardsPageBuilder
+{
+    private static readonly Vector2 TileSize = new(440, 240);
+
+    public static SceneObject Build(SceneObject canvas)
+    {
+        var page = Pages.Page(canvas, "Free rewards page", PageKind.Full);
+        page.SetActive(false);
+        var rewards = page.AddComponent<Rewards>();
+        rewards.freerewardspage = page;
+        rewards.frame = page;
+        var header = ScreenHeader.Build(page, "FREE REWARDS", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", rewards.Backbtn);
+        (rewards.title, rewards.backbtn, rewards.scoreframe, rewards.totalCoinsTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
+
+        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
+        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
+        var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
+        rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, IconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
+        rewards.Ads = ComingSoon(page, new Vector2(480, -180));
+
+        // Drawn last, so the coins fly above every tile.
+        rewards.fbCoinMove = Coins(page, "Facebook coins", rewards.fb);
+        rewards.ytCoinMove = Coins(page, "YouTube coins", rewards.yt);
+        rewards.TwitterCoinMove = Coins(page, "Twitter coins", rewards.twitter);
+        rewards.InstaCoinMove = Coins(page, "Instagram coins", insta);
+        rewards.AddGiftCoinMove = Coins(page, "Gift coins", rewards.gift);
+        return page;
+    }
+
+    private static SceneObject Tile(SceneObject page, string name, Vector2 at, Color color, IconKind icon, string key, Action onClick)
+    {
+        var tile = Widgets.Panel(page, name, at, TileSize, color, 34).Object;
+        tile.AddComponent<Button>().Clicked += onClick;
+        var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
+        Widgets.Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(96));
+        Widgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), 42, TextAlign.Center, new Vector2(260, 60));
+        var status = Widgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), 36, TextAlign.Center, new Vector2(250, 56), Palette.Coin);
+        Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(190, -40), new Vector2(44));
+        var mark = tile.AddComponent<RewardStatus>();
+        mark.Key = key;
+        mark.Status = status;
+        return tile;
+    }
+
+    private static SceneObject ComingSoon(SceneObject page, Vector2 at)
+    {
+        var tile = Widgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
+        Widgets.Icon(tile, "Icon", IconKind.Star, new Vector2(-130, 0), new Vector2(100), Palette.Coin);
+        Widgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), 42, TextAlign.Center, new Vector2(260, 60));
+        Widgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), 28, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
+        return tile;
+    }
+
+    /// <summary>Ten coins waiting, hidden, on the tile they will fly from.</summary>
+    private static SceneObject Coins(SceneObject page, string name, SceneObject tile)
+    {
+        var origin = tile.GetComponent<ScreenElement>()!.AnchoredPosition;
+        var holder = Widgets.Element(page, name, Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight));
+        var anim = holder.AddComponent<CoinCollectAnim>();
+        for (var k = 0; k < CoinCollectAnim.FlyingCoins; k++)
+        {
+            var spread = new Vector2(((k * 37) % 9 - 4) * 22f, ((k * 53) % 7 - 3) * 20f);
+            var coin = Widgets.Icon(holder, "Coin " + k, IconKind.Coin, origin + spread, new Vector2(64)).Object;
+            coin.SetActive(false);
+            anim.Coins.Add(coin);
+        }
+        return holder;
+    }
+}
