@@ -30,14 +30,8 @@ public static partial class Widgets
         return o;
     }
 
-    public static SceneObject Element(SceneObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = new SceneObject(name, parent);
-        var e = o.AddComponent<ScreenElement>();
-        e.Size = size;
-        e.AnchoredPosition = at;
-        return o;
-    }
+    public static SceneObject Element(SceneObject parent, string name, Vector2 at, Vector2 size) =>
+        Ui.Element(parent, name, at, size);
 
     /// <summary>A plain shape without the panel's shadow and band.</summary>
     public static Image Image(SceneObject parent, string name, Vector2 at, Vector2 size, Color color,
