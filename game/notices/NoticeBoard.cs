@@ -65,7 +65,7 @@ public sealed class NoticeBoard : INoticeLayer
             }
             _drawn.AddRange(_shown);
         }
-        // Drawn outside the lock: a notice raised meanwhile waits for the next frame.
+        // Painted from a copy taken under the lock, so a thread raising a notice never waits on the painting.
         for (var i = 0; i < _drawn.Count; i++)
         {
             var s = _drawn[i];
