@@ -52,6 +52,8 @@ public static class Bootstrap
             Phone = new DesktopPhone(log),
             AudioBackend = audio,
             ContentRoot = ContentLocator.Find(),
+            // Raylib's clipboard needs the window; without one the level editor's copy and paste stay in memory.
+            Clipboard = headless ? new MemoryClipboard() : new RaylibClipboard(),
         };
     }
 

@@ -19,4 +19,10 @@ public sealed class EngineServices
 
     /// <summary>Where content (fonts, sounds, levels) is read from.</summary>
     public required string ContentRoot { get; init; }
+
+    /// <summary>The clipboard; one in memory unless the window host gives the system's.</summary>
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+
+    /// <summary>Files dropped onto the window this frame.</summary>
+    public FileDrops Drops { get; } = new();
 }

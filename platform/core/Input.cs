@@ -26,4 +26,10 @@ public static class Input
 
     /// <summary>Gamepad stick as fed, each axis -1..1 (no dead zone; <see cref="Joystick"/> applies one).</summary>
     public static Vector2 GamepadAxes => System.GamepadAxes;
+
+    /// <summary>Mouse wheel notches this frame (positive: away from the player).</summary>
+    public static float Wheel => System.Wheel;
+
+    /// <summary>The text typed since the last frame; empty most frames.</summary>
+    public static string TypedText => System.TypedText;
 }

@@ -15,5 +15,11 @@ public static class Phone
 
     public static DateTime Now => Device.Now;
 
+    /// <summary>The desktop's clipboard, as text.</summary>
+    public static IClipboard Clipboard => Engine.Current.Services.Clipboard;
+
+    /// <summary>Files dropped onto the window this frame.</summary>
+    public static FileDrops Drops => Engine.Current.Services.Drops;
+
     public static int RandomRange(int minInclusive, int maxExclusive) => Device.RandomRange(minInclusive, maxExclusive);
 }

@@ -59,6 +59,31 @@ public static class HeadlessInput
         host.Step();
     }
 
+    /// <summary>Drops <paramref name="paths"/> onto the window, as the desktop does, and runs one frame.</summary>
+    public static void DropFiles(this HeadlessHost host, params string[] paths)
+    {
+        host.Services.Drops.Feed(paths);
+        host.Step();
+        host.Services.Drops.Feed([]);
+    }
+
+    /// <summary>Types <paramref name="text"/> in one frame.</summary>
+    public static void Type(this HeadlessHost host, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+        {
+            host.Engine.Input.FeedText(rune.Value);
+        }
+        host.Step();
+    }
+
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> and runs one frame.</summary>
+    public static void Wheel(this HeadlessHost host, float notches)
+    {
+        host.Engine.Input.FeedWheel(notches);
+        host.Step();
+    }
+
     /// <summary>Taps the centre of the button's screen element through the real input path, so
     /// whatever covers it (a blocking panel, an overlay) gets the tap instead, as for a player.</summary>
     public static void ClickButton(this HeadlessHost host, Button button)

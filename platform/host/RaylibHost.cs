@@ -170,6 +170,7 @@ public sealed class RaylibHost
         {
             ToggleFullscreen(log);
         }
+        _engine.Services.Drops.Feed(RaylibDroppedFiles.Take());
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();

@@ -20,6 +20,16 @@ internal static class RaylibInputFeed
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.Space, KeyboardKey.Space),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.S, KeyboardKey.S),
+        (Key.Delete, KeyboardKey.Delete),
+        (Key.Z, KeyboardKey.Z),
+        (Key.Y, KeyboardKey.Y),
+        (Key.C, KeyboardKey.C),
+        (Key.V, KeyboardKey.V),
+        (Key.G, KeyboardKey.G),
+        (Key.F5, KeyboardKey.F5),
     };
 
     private static readonly List<KeyboardKey> Pressed = new();
@@ -49,6 +59,15 @@ internal static class RaylibInputFeed
             input.FeedKey(key, Down(raylibKey));
         }
         input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
+        input.FeedKey(Key.Shift, Down(KeyboardKey.LeftShift) || Down(KeyboardKey.RightShift));
+        input.FeedKey(Key.Control, Down(KeyboardKey.LeftControl) || Down(KeyboardKey.RightControl));
+        input.FeedKey(Key.Minus, Down(KeyboardKey.Minus) || Down(KeyboardKey.KpSubtract));
+        input.FeedKey(Key.Equal, Down(KeyboardKey.Equal) || Down(KeyboardKey.KpAdd));
+        input.FeedWheel(Raylib.GetMouseWheelMove());
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            input.FeedText(c);
+        }
         input.FeedGamepad(Gamepad());
         return Pressed.Contains(KeyboardKey.F11);
     }

@@ -28,6 +28,8 @@ public sealed class InputSystem
     private readonly bool[] _fedKeys = new bool[KeyCount];
     private readonly bool[] _fedKeyPressed = new bool[KeyCount];
     private Vector2 _fedGamepad;
+    private float _fedWheel;
+    private readonly System.Text.StringBuilder _fedText = new();
 
     // Who has the real pointer's current touch.
     private TouchOwner _realOwner;
@@ -38,6 +40,8 @@ public sealed class InputSystem
     private bool _still;
     private readonly bool[] _keyDown = new bool[KeyCount];
     private readonly bool[] _keyHeld = new bool[KeyCount];
+    private float _wheel;
+    private string _typed = "";
     private readonly List<Joystick> _joysticks = new();
 
     private enum TouchOwner
@@ -93,6 +97,24 @@ public sealed class InputSystem
             : Vector2.Zero;
     }
 
+    /// <summary>Mouse wheel notches since the last frame (positive: away from the player).</summary>
+    public void FeedWheel(float notches)
+    {
+        if (float.IsFinite(notches))
+        {
+            _fedWheel += notches;
+        }
+    }
+
+    /// <summary>A character typed (a Unicode code point, as the keyboard layout made it); control characters are dropped.</summary>
+    public void FeedText(int codePoint)
+    {
+        if (codePoint >= 0x20 && codePoint <= 0x10FFFF && codePoint != 0x7F && !(codePoint >= 0xD800 && codePoint <= 0xDFFF))
+        {
+            _fedText.Append(char.ConvertFromUtf32(codePoint));
+        }
+    }
+
     /// <summary>The pointer as last fed (before dispatch): for test helpers.</summary>
     internal Vector2 FedPointerPosition => _real.FedPosition;
 
@@ -124,6 +146,12 @@ public sealed class InputSystem
     public bool PointerHeld => _touchCount > 0 && _touch.Phase != TouchPhase.Ended;
 
     public Vector2 GamepadAxes => _still ? Vector2.Zero : _fedGamepad;
+
+    /// <summary>Mouse wheel notches this frame (positive: away from the player).</summary>
+    public float Wheel => _wheel;
+
+    /// <summary>The text typed since the last frame, in order; empty most frames.</summary>
+    public string TypedText => _typed;
 
     /// <summary>Frame step 6. While <paramref name="sceneStill"/>, only the overlays get input.</summary>
     internal void Dispatch(bool sceneStill = false)
@@ -207,6 +235,10 @@ public sealed class InputSystem
             _keyHeld[k] = _fedKeys[k] || _fedKeyPressed[k];
             _fedKeyPressed[k] = false;
         }
+        _wheel = _fedWheel;
+        _fedWheel = 0;
+        _typed = _fedText.Length == 0 ? "" : _fedText.ToString();
+        _fedText.Clear();
         // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
         var back = (int)Key.Escape;
         if (_keyDown[back] && _router.OfferBackKey())
@@ -217,6 +249,8 @@ public sealed class InputSystem
         {
             Array.Clear(_keyDown);
             Array.Clear(_keyHeld);
+            _wheel = 0;
+            _typed = "";
         }
     }
 

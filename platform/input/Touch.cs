@@ -25,4 +25,20 @@ public enum Key
     F11,
     Enter,
     Space,
+    Tab,
+    Backspace,
+    Shift,
+    S,
+
+    // The level editor's keys (either Control key feeds Control).
+    Control,
+    Delete,
+    Z,
+    Y,
+    C,
+    V,
+    G,
+    F5,
+    Minus,
+    Equal,
 }
