@@ -1,4 +1,5 @@
 using NarrowPath.Game.Ads;
+using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
@@ -10,11 +11,19 @@ using NarrowPath.Platform.UI;
 namespace NarrowPath.Game.Menus;
 
 /// <summary>The level selection: two sliding pages of level buttons, a lock over every locked level,
-/// the coin count, and the start of a chosen level through the loading screen.</summary>
+/// then the player's own levels (MY LEVELS) on a third page; the coin count, and the start of a
+/// chosen level through the loading screen.</summary>
 public sealed class Level_Selection : Component
 {
     /// <summary>Local x of the page that is out of view; page 2 rests this far right of page 1.</summary>
     public const float PageOffset = 2000f;
+
+    /// <summary>The page number (<see cref="Count"/>) of MY LEVELS, after the two pages of levels.</summary>
+    public const int MyLevelsPage = 2;
+
+    /// <summary>The page the next opening of the screen starts on (coming back from the editor or a
+    /// play-test of the player's own level: MY LEVELS); taken when the screen starts.</summary>
+    public static int OpenAtPage;
 
     public static Level_Selection Instance = null!;
 
@@ -22,6 +31,7 @@ public sealed class Level_Selection : Component
     public SceneObject BackBtn = null!;
     public SceneObject Set1 = null!;
     public SceneObject Set2 = null!;
+    public SceneObject Set3 = null!;
     public SceneObject[] LevelsBtns = Array.Empty<SceneObject>();
     public SceneObject CoinFrame = null!;
     public Label CoinScore = null!;
@@ -30,6 +40,8 @@ public sealed class Level_Selection : Component
     public SceneObject PrevBtn = null!;
     public SceneObject Dot1 = null!;
     public SceneObject Dot2 = null!;
+    public SceneObject Dot3 = null!;
+    public MyLevelsPage? MyLevels;
     public Image[] locks = Array.Empty<Image>();
     public SceneObject[] levels = Array.Empty<SceneObject>();
 
@@ -49,20 +61,20 @@ public sealed class Level_Selection : Component
         ScaleFrom(title, 0.2f);
         ScaleFrom(Set1, 0.4f);
         ScaleFrom(Set2, 0.6f);
+        ScaleFrom(Set3, 0.8f);
         ScaleFrom(BackBtn, 1.2f);
         ScaleFrom(CoinFrame, 1.2f);
         TableTween.MoveFrom(NextBtn, new TweenTable { X = 300, Time = 1.5f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
         CheckLevels();
-        Count = 0;
-        NextBtn.SetActive(true);
-        PrevBtn.SetActive(false);
-        Dot1.SetActive(true);
-        Dot2.SetActive(false);
+        Count = Math.Clamp(OpenAtPage, 0, MyLevelsPage);
+        OpenAtPage = 0;
+        PlacePages();
+        ShowPageControls();
     }
 
     protected override void OnFrame()
     {
-        if (Input.BackKeyDown)
+        if (Input.BackKeyDown && MyLevels?.Back() != true)
         {
             Scenes.Load(SceneNames.Menu);
             AdRequests.HideBannerAd();
@@ -74,13 +86,9 @@ public sealed class Level_Selection : Component
         ButtonSound();
         Count++;
         Log.Write("COUNT===== " + Count);
-        if (Count == 1)
+        if (Count is 1 or MyLevelsPage)
         {
-            SlideTo(-PageOffset, 0);
-            NextBtn.SetActive(false);
-            PrevBtn.SetActive(true);
-            Dot1.SetActive(false);
-            Dot2.SetActive(true);
+            SlideToPage();
         }
     }
 
@@ -89,13 +97,19 @@ public sealed class Level_Selection : Component
         ButtonSound();
         Count--;
         Log.Write("COUNT===== " + Count);
-        if (Count == 0)
+        if (Count is 0 or 1)
         {
-            SlideTo(0, PageOffset);
-            NextBtn.SetActive(true);
-            PrevBtn.SetActive(false);
-            Dot1.SetActive(true);
-            Dot2.SetActive(false);
+            SlideToPage();
+        }
+    }
+
+    /// <summary>Turns straight to MY LEVELS (a dropped file that could not be opened is explained there).</summary>
+    public void ShowMyLevels()
+    {
+        if (Count != MyLevelsPage)
+        {
+            Count = MyLevelsPage;
+            SlideToPage();
         }
     }
 
@@ -136,9 +150,37 @@ public sealed class Level_Selection : Component
     private static void ScaleFrom(SceneObject o, float delay) =>
         TableTween.ScaleFrom(o, new TweenTable { X = 0, Y = 0, Time = 0.5f, Delay = delay, Easing = Easing.Linear });
 
-    private void SlideTo(float set1X, float set2X)
+    private SceneObject[] Sets => [Set1, Set2, Set3];
+
+    /// <summary>The pages slide so that page <see cref="Count"/> is in view, each resting
+    /// <see cref="PageOffset"/> right of the one before.</summary>
+    private void SlideToPage()
     {
-        TableTween.MoveTo(Set1, new TweenTable { X = set1X, IsLocal = true, Time = 0.5f, Delay = 0.1f, Easing = Easing.Linear });
-        TableTween.MoveTo(Set2, new TweenTable { X = set2X, IsLocal = true, Time = 0.5f, Delay = 0.1f, Easing = Easing.Linear });
+        var sets = Sets;
+        for (var i = 0; i < sets.Length; i++)
+        {
+            TableTween.MoveTo(sets[i], new TweenTable { X = (i - Count) * PageOffset, IsLocal = true, Time = 0.5f, Delay = 0.1f, Easing = Easing.Linear });
+        }
+        ShowPageControls();
+    }
+
+    /// <summary>The pages at rest for <see cref="Count"/>, with no slide (the screen opening on a later page).</summary>
+    private void PlacePages()
+    {
+        var sets = Sets;
+        for (var i = 0; i < sets.Length; i++)
+        {
+            var at = sets[i].Transform.LocalPosition;
+            sets[i].Transform.LocalPosition = at with { X = (i - Count) * PageOffset };
+        }
+    }
+
+    private void ShowPageControls()
+    {
+        NextBtn.SetActive(Count < MyLevelsPage);
+        PrevBtn.SetActive(Count > 0);
+        Dot1.SetActive(Count == 0);
+        Dot2.SetActive(Count == 1);
+        Dot3.SetActive(Count == MyLevelsPage);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
@@ -8,8 +9,9 @@ using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Builders.Menus;
 
-/// <summary>Builds "Level_Selection": 30 level buttons on two pages of 15, a lock over each, page
-/// arrows and dots, the coin counter and the back button.</summary>
+/// <summary>Builds "Level_Selection": 30 level buttons on two pages of 15, a lock over each, the
+/// player's own levels on a third page (MY LEVELS), page arrows and dots, the coin counter and the
+/// back button.</summary>
 public static class LevelSelectionSceneBuilder
 {
     public const int LevelsPerPage = 15;
@@ -34,17 +36,29 @@ public static class LevelSelectionSceneBuilder
         var locks = new List<Image>();
         screen.Set1 = Page(strip, "Set1", 0, 1, MenuLook.BonusColour, screen, buttons, locks);
         screen.Set2 = Page(strip, "Set2", Level_Selection.PageOffset, 1 + LevelsPerPage, MenuLook.RewardsColour, screen, buttons, locks);
+        screen.MyLevels = MyLevelsPageBuilder.Build(strip, "Set3", 2 * Level_Selection.PageOffset);
+        screen.Set3 = screen.MyLevels.Object;
+        screen.MyLevels.ShowMe = screen.ShowMyLevels;
         screen.LevelsBtns = buttons.ToArray();
         screen.levels = screen.LevelsBtns;
         screen.locks = locks.ToArray();
 
         screen.PrevBtn = Widgets.RoundButton(canvas, "Previous button", IconKind.ArrowLeft, new Vector2(-830, -20), 120, MenuLook.StoreColour, screen.PrevClick).Object;
         screen.NextBtn = Widgets.RoundButton(canvas, "Next button", IconKind.ArrowRight, new Vector2(830, -20), 120, MenuLook.StoreColour, screen.NextClick).Object;
-        Widgets.Image(canvas, "Dot 1 place", new Vector2(-30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
-        Widgets.Image(canvas, "Dot 2 place", new Vector2(30, -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
-        screen.Dot1 = Widgets.Image(canvas, "Dot1", new Vector2(-30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
-        screen.Dot2 = Widgets.Image(canvas, "Dot2", new Vector2(30, -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+        for (var i = 0; i < DotsX.Length; i++)
+        {
+            Widgets.Image(canvas, $"Dot {i + 1} place", new Vector2(DotsX[i], -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
+        }
+        screen.Dot1 = Dot(canvas, 1);
+        screen.Dot2 = Dot(canvas, 2);
+        screen.Dot3 = Dot(canvas, 3);
+        MyLevelsPageBuilder.Popups(canvas, screen.MyLevels);
     }
+
+    private static readonly float[] DotsX = [-60, 0, 60];
+
+    private static SceneObject Dot(SceneObject canvas, int page) =>
+        Widgets.Image(canvas, "Dot" + page, new Vector2(DotsX[page - 1], -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
 
     private static SceneObject Page(SceneObject strip, string name, float x, int firstLevel, Color color, Level_Selection screen,
         List<SceneObject> buttons, List<Image> locks)

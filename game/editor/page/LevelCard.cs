@@ -1,0 +1,68 @@
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Editor.Page;
+
+/// <summary>One card of the MY LEVELS page: the level's picture, name, best time and whether it is
+/// proven, with PLAY, EDIT and DELETE; a damaged file shows its error with DETAILS and DELETE.</summary>
+public sealed class LevelCard
+{
+    public required SceneObject Root { get; init; }
+
+    public required LevelThumbnailView Thumbnail { get; init; }
+
+    public required Label Name { get; init; }
+
+    public required Label Best { get; init; }
+
+    public required Image Badge { get; init; }
+
+    public required Label BadgeText { get; init; }
+
+    /// <summary>The error panel of a damaged file, in the picture's place.</summary>
+    public required Image Problem { get; init; }
+
+    public required Label ProblemText { get; init; }
+
+    public required Button Play { get; init; }
+
+    public required Button Edit { get; init; }
+
+    public required Button Delete { get; init; }
+
+    public required Button Details { get; init; }
+
+    /// <summary>The entry shown, or null when the card is not in use.</summary>
+    public LevelEntry? Entry { get; private set; }
+
+    /// <summary>Longest name shown whole on a card.</summary>
+    private const int NameRoom = 22;
+
+    public void Show(LevelEntry? entry)
+    {
+        Entry = entry;
+        Root.SetActive(entry != null);
+        if (entry == null)
+        {
+            return;
+        }
+        var damaged = entry.IsDamaged;
+        Name.Text = entry.Name.Length > NameRoom ? entry.Name[..(NameRoom - 3)] + "..." : entry.Name;
+        Thumbnail.Object.SetActive(!damaged);
+        Thumbnail.Level = entry.Level;
+        Problem.Object.SetActive(damaged);
+        ProblemText.Text = damaged ? PlayerLevels.Wrap(entry.Error ?? "", 28, 4) : "";
+        Best.Text = damaged ? "Damaged file" : entry.BestTime is { } best ? "Best " + PlayerLevels.Seconds(best) : "Not finished yet";
+        Best.Color = damaged ? Palette.Obstacle : Palette.WallEdge;
+        Badge.Object.SetActive(!damaged);
+        BadgeText.Text = entry.IsProven ? "PROVEN" : "UNPROVEN";
+        Badge.Color = entry.IsProven ? Palette.Finish : Palette.Stripe;
+        Play.Object.SetActive(!damaged);
+        Edit.Object.SetActive(!damaged);
+        Details.Object.SetActive(damaged);
+        // DELETE stands right of PLAY and EDIT, or beside DETAILS on a damaged card.
+        ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 100 : 140, -124);
+    }
+}

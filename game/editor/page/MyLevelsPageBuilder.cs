@@ -1,0 +1,94 @@
+using System.Numerics;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Editor.Page;
+
+/// <summary>Builds the MY LEVELS page: a heading with NEW and the sheet arrows, six cards in two rows,
+/// a note when there are none yet, and the page's two popups (delete, problem).</summary>
+public static class MyLevelsPageBuilder
+{
+    private const int Columns = 3;
+    private static readonly Vector2 CardSize = new(430, 320);
+    private static readonly Vector2 PictureSize = new(390, 150);
+    private static readonly Vector2 SmallButton = new(124, 58);
+    private const float SmallFont = 28f;
+
+    /// <summary>The page itself, at local x <paramref name="x"/> of the level selection's sliding strip.</summary>
+    public static MyLevelsPage Build(SceneObject strip, string name, float x)
+    {
+        var page = new SceneObject(name, strip);
+        page.AddComponent<ScreenElement>().Size = new Vector2(1400, 700);
+        page.Transform.LocalPosition = new Vector2(x, 0);
+        page.Transform.LocalScale = new Vector2(View.Screen.UnitsToCanvas);
+        var screen = page.AddComponent<MyLevelsPage>();
+
+        Widgets.Text(page, "My levels title", "MY LEVELS", new Vector2(-440, 318), 60, TextAlign.Left, new Vector2(520, 80));
+        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(40, 318), 76, MenuLook.NeutralColour, screen.PrevSheet).Object;
+        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(150, 318), 34, TextAlign.Center, new Vector2(140, 60));
+        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(260, 318), 76, MenuLook.NeutralColour, screen.NextSheet).Object;
+        Widgets.Button(page, "New level", new Vector2(520, 318), new Vector2(300, 84), MenuLook.Play, "NEW", screen.New, IconKind.Star);
+
+        screen.EmptyNote = Widgets.Text(page, "No levels yet",
+            "No levels of your own yet.\nPress NEW to build one,\nor drop a level file onto the window.",
+            new Vector2(0, -20), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1200, 260), MenuLook.SoftText).Object;
+        screen.Cards = Enumerable.Range(0, MyLevelsPage.CardsPerSheet).Select(i => Card(page, screen, i)).ToArray();
+        return screen;
+    }
+
+    /// <summary>The page's popups, on the screen's canvas above everything else.</summary>
+    public static void Popups(SceneObject canvas, MyLevelsPage screen)
+    {
+        var delete = Pages.Popup(canvas, "Delete level", new Vector2(940, 500), MenuLook.PanelColour);
+        delete.Ribbon("DELETE LEVEL?", new Vector2(640, 120));
+        screen.DeleteText = delete.Body("", new Vector2(0, 40), new Vector2(840, 160), MenuLook.BodyTextSize);
+        Widgets.Button(delete.Panel, "Delete level yes", new Vector2(-200, -150), new Vector2(320, 100), Palette.ButtonRed, "DELETE", screen.ConfirmDelete);
+        Widgets.Button(delete.Panel, "Delete level keep", new Vector2(200, -150), new Vector2(320, 100), Palette.ButtonGreen, "KEEP", screen.CancelDelete);
+        screen.DeletePopup = delete;
+
+        var problem = Pages.Popup(canvas, "Level problem", new Vector2(1100, 560), MenuLook.PanelColour);
+        problem.Ribbon("CANNOT OPEN", new Vector2(640, 120));
+        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), SmallFont + 2);
+        problem.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), screen.CloseProblem, "Level problem ok");
+        screen.ProblemPopup = problem;
+    }
+
+    private static LevelCard Card(SceneObject page, MyLevelsPage screen, int index)
+    {
+        var at = new Vector2((index % Columns - 1) * 460, 110 - index / Columns * 345);
+        var root = Widgets.Panel(page, "Card " + (index + 1), at, CardSize, MenuLook.TileColour, 30).Object;
+        var picture = Widgets.Element(root, "Picture", new Vector2(0, 70), PictureSize).AddComponent<LevelThumbnailView>();
+        var problem = Widgets.Image(root, "Problem", new Vector2(0, 70), PictureSize, Palette.ObstacleDeep, ImageShape.Rounded, 14);
+        var problemText = Widgets.Text(problem.Object, "Problem text", "", Vector2.Zero, SmallFont - 2, TextAlign.Center, PictureSize);
+        var name = Widgets.Text(root, "Name", "", new Vector2(0, -30), 34, TextAlign.Center, new Vector2(400, 46));
+        var best = Widgets.Text(root, "Best", "", new Vector2(-90, -74), SmallFont - 2, TextAlign.Left, new Vector2(200, 40), MenuLook.SoftText);
+        var badge = Widgets.Image(root, "Badge", new Vector2(110, -74), new Vector2(180, 40), Palette.Finish, ImageShape.Rounded, 20);
+        var badgeText = Widgets.Text(badge.Object, "Badge text", "", new Vector2(0, 1), 26, TextAlign.Center, new Vector2(180, 40), Palette.Ink);
+        badgeText.Shadow = false;
+        LevelCard? card = null;
+        void On(Action<LevelCard> act) => act(card!);
+        var play = Widgets.Button(root, "Play", new Vector2(-140, -124), SmallButton, Palette.ButtonGreen, "PLAY", () => On(c => screen.Play(c.Entry!)), fontSize: SmallFont);
+        var edit = Widgets.Button(root, "Edit", new Vector2(0, -124), SmallButton, Palette.ButtonBlue, "EDIT", () => On(c => screen.Edit(c.Entry!)), fontSize: SmallFont);
+        var delete = Widgets.Button(root, "Delete", new Vector2(140, -124), SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont - 2);
+        var details = Widgets.Button(root, "Details", new Vector2(-85, -124), SmallButton + new Vector2(40, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont - 2);
+        card = new LevelCard
+        {
+            Root = root,
+            Thumbnail = picture,
+            Name = name,
+            Best = best,
+            Badge = badge,
+            BadgeText = badgeText,
+            Problem = problem,
+            ProblemText = problemText,
+            Play = play,
+            Edit = edit,
+            Delete = delete,
+            Details = details,
+        };
+        return card;
+    }
+}

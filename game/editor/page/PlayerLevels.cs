@@ -1,0 +1,88 @@
+using System.Globalization;
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Platform.Core;
+
+namespace NarrowPath.Game.Editor.Page;
+
+/// <summary>Where the player's own levels live (the data folder's <c>levels/</c>, beside the record)
+/// and the small naming rules of the page.</summary>
+public static class PlayerLevels
+{
+    /// <summary>When set, the data folder to use instead of the record's (tests).</summary>
+    public static string? DataFolderOverride { get; set; }
+
+    /// <summary>The folder the record is kept in; a record kept only in memory (the game playing
+    /// itself) gets a folder of its own under the temporary folder, so the player's levels are never touched.</summary>
+    public static string DataFolder()
+    {
+        if (DataFolderOverride is { } folder)
+        {
+            return folder;
+        }
+        var record = Engine.Current.Services.Prefs.FilePath;
+        return record != null && Path.GetDirectoryName(record) is { Length: > 0 } dir
+            ? dir
+            : Path.Combine(Path.GetTempPath(), "narrow-path-levels-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static LevelFiles Files() => new(DataFolder());
+
+    /// <summary>"My level N" with the lowest N no listed level has.</summary>
+    public static string NewName(IEnumerable<LevelEntry> entries)
+    {
+        var taken = new HashSet<string>(entries.Select(e => e.Name), StringComparer.OrdinalIgnoreCase);
+        for (var n = 1; ; n++)
+        {
+            var name = "My level " + n.ToString(CultureInfo.InvariantCulture);
+            if (!taken.Contains(name))
+            {
+                return name;
+            }
+        }
+    }
+
+    /// <summary>"6.4 s" for a time in seconds.</summary>
+    public static string Seconds(float seconds) => seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s";
+
+    /// <summary>Splits <paramref name="text"/> into lines of at most <paramref name="width"/> characters at
+    /// spaces (a longer word is cut), keeping at most <paramref name="lines"/>; what does not fit ends in "...".</summary>
+    public static string Wrap(string text, int width, int lines)
+    {
+        var result = new List<string>();
+        var line = "";
+        foreach (var word in text.Replace('\n', ' ').Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var rest = word;
+            while (rest.Length > 0)
+            {
+                var joined = line.Length == 0 ? rest : line + " " + rest;
+                if (joined.Length <= width)
+                {
+                    line = joined;
+                    rest = "";
+                }
+                else if (line.Length > 0)
+                {
+                    result.Add(line);
+                    line = "";
+                }
+                else
+                {
+                    result.Add(rest[..width]);
+                    rest = rest[width..];
+                }
+            }
+        }
+        if (line.Length > 0)
+        {
+            result.Add(line);
+        }
+        if (result.Count > lines)
+        {
+            result = result.Take(lines).ToList();
+            var last = result[^1];
+            result[^1] = (last.Length > width - 3 ? last[..(width - 3)] : last) + "...";
+        }
+        return string.Join('\n', result);
+    }
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Editor.Scene;
+
+/// <summary>PROVE: the autopilot looks for a route through the level on its worker while the
+/// editor goes on; a bar shows how far the search has come and CANCEL stops it. The result (the
+/// route with its time, or why there is none and how far it got) is kept for the level as it was
+/// proven and shown until the level changes.</summary>
+public sealed class EditorProof
+{
+    public required EditorScreen Screen { get; init; }
+
+    /// <summary>The progress bar's panel, shown while a proof runs.</summary>
+    public required SceneObject Bar { get; init; }
+
+    public required Image Fill { get; init; }
+
+    public required Label Percent { get; init; }
+
+    /// <summary>The line at the bottom right: the proof's result and the difficulty estimate.</summary>
+    public required Label Result { get; init; }
+
+    private PlanJob? _job;
+    private int _jobVersion;
+    private int _shownVersion = -1;
+
+    public bool Running => _job != null;
+
+    /// <summary>The proof of the level exactly as it is now, if one was made.</summary>
+    public ProofResult? Current =>
+        EditorSession.LastProof is { } proof && proof.Version == Screen.Document.Version ? proof.Result : null;
+
+    public void Start()
+    {
+        if (_job != null)
+        {
+            Screen.Say("The proof is already running.");
+            return;
+        }
+        _jobVersion = Screen.Document.Version;
+        _job = LevelProof.Start(Screen.Document.Level);
+        Fill.FillAmount = 0;
+        Percent.Text = "Proving... 0%";
+        Bar.SetActive(true);
+        Screen.Say("The autopilot is looking for a way through; you can go on editing.");
+    }
+
+    public void Cancel()
+    {
+        if (_job is not { } job)
+        {
+            return;
+        }
+        job.Cancel();
+        _job = null;
+        Bar.SetActive(false);
+        Screen.Say("Proof stopped.");
+    }
+
+    /// <summary>Each frame: moves the bar, takes a finished proof, keeps the result line current.</summary>
+    public void Poll()
+    {
+        if (_job is { } job)
+        {
+            var reached = Math.Clamp(job.Progress.Reached, 0f, 1f);
+            Fill.FillAmount = reached;
+            Percent.Text = string.Create(CultureInfo.InvariantCulture, $"Proving... {reached * 100:0}%");
+            if (job.IsCompleted)
+            {
+                _job = null;
+                Bar.SetActive(false);
+                Finish(LevelProof.Result(job));
+            }
+        }
+        if (_shownVersion != Screen.Document.Version)
+        {
+            ShowResult();
+        }
+    }
+
+    private void Finish(ProofResult result)
+    {
+        EditorSession.LastProof = (result, _jobVersion);
+        _shownVersion = -1;
+        if (_jobVersion != Screen.Document.Version)
+        {
+            Screen.Say("The level changed while it was proven: PROVE again for this version.");
+            return;
+        }
+        Screen.Say(Capital(result.Message) + ".");
+    }
+
+    private void ShowResult()
+    {
+        _shownVersion = Screen.Document.Version;
+        Result.Text = Current is { } proof ? Line(proof) : "Not proven";
+        Result.Color = Current is { Finishable: true } ? UI.Palette.Finish : Current != null ? UI.Palette.Obstacle : UI.Palette.WallEdge;
+    }
+
+    /// <summary>"Proven: 6.40 s, medium (like levels 11-15)" or the reason there is no proof.</summary>
+    public static string Line(ProofResult proof)
+    {
+        if (proof.Finishable && proof.Clock is { } clock)
+        {
+            var time = clock.ToString("0.00", CultureInfo.InvariantCulture);
+            return proof.Difficulty is { } d ? $"Proven: {time} s, {d.Label} (like {d.LikeLevels})" : $"Proven: {time} s";
+        }
+        return proof.Clock != null ? "Too slow to prove" : proof.End == PlanEnd.Cancelled ? "Not proven" : "No way through";
+    }
+
+    private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
+}

@@ -1,0 +1,382 @@
+using System.Numerics;
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Editor.Page;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Editor.Scene;
+
+/// <summary>"Editor_Scene": the player's level drawn as in play, edited with the mouse and keys.
+/// This part holds the document and the tool bar's actions; the pointer and the keys are in the
+/// other parts of the class, the fields in <see cref="EditorPanel"/>, the proof in <see cref="EditorProof"/>.</summary>
+public sealed partial class EditorScreen : Component
+{
+    public static EditorScreen? Instance { get; private set; }
+
+    public Camera Camera = null!;
+    public EditorLevelView LevelView = null!;
+    public EditorPanel Panel = null!;
+    public EditorProof Proof = null!;
+    public EditorToolbar Toolbar = null!;
+    public Label Title = null!;
+    public Label Status = null!;
+    public Popup ConfirmPopup = null!;
+    public Label ConfirmText = null!;
+    public Popup ProblemPopup = null!;
+    public Label ProblemText = null!;
+
+    private Action? _confirmed;
+
+    public LevelDocument Document { get; private set; } = null!;
+
+    public LevelFiles Files { get; private set; } = null!;
+
+    public EditorTool Tool { get; private set; } = EditorTool.Select;
+
+    /// <summary>A popup of the editor is open: the level takes no presses meanwhile.</summary>
+    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || ProblemPopup.Page.ActiveSelf;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        Files = PlayerLevels.Files();
+        var document = EditorSession.Document ?? LevelDocument.New(PlayerLevels.NewName(Files.List()));
+        Open(document, EditorSession.Entry, EditorSession.ViewState as EditorViewState);
+    }
+
+    protected override void OnDestroyed()
+    {
+        Proof.Cancel();
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        foreach (var path in Phone.Drops.Take())
+        {
+            OpenDropped(path);
+        }
+        if (!Panel.HandleKeys())
+        {
+            HandleKeys();
+        }
+        if (!PopupOpen)
+        {
+            HandlePointer();
+        }
+        Proof.Poll();
+        Panel.Follow();
+        Toolbar.Show(Tool, Document.Grid.On, LevelView.PreviewMotion);
+        Title.Text = Document.Name + (Document.Dirty ? " *" : "");
+    }
+
+    /// <summary>Makes <paramref name="document"/> the level being edited; the view comes back as it was
+    /// when <paramref name="view"/> is given (after a play-test), else it shows the whole level.</summary>
+    public void Open(LevelDocument document, LevelEntry? entry, EditorViewState? view = null)
+    {
+        Proof.Cancel();
+        if (!ReferenceEquals(document, EditorSession.Document))
+        {
+            EditorSession.Begin(document, entry);
+        }
+        Document = document;
+        LevelView.Document = document;
+        LevelView.Rebuild();
+        Panel.Document = document;
+        Tool = EditorTool.Select;
+        if (view != null)
+        {
+            Camera.Transform.Position = view.Camera;
+            Camera.HalfHeight = view.HalfHeight;
+            LevelView.PreviewMotion = view.PreviewMotion;
+        }
+        else
+        {
+            ShowWholeLevel();
+        }
+    }
+
+    public void Say(string text) => Status.Text = text;
+
+    public void ChooseTool(EditorTool tool)
+    {
+        ButtonSound();
+        Tool = Tool == tool ? EditorTool.Select : tool;
+        Say(Tool.Kind switch
+        {
+            EditorToolKind.Place => "Click in the level to place " + EditorNames.Of(Tool.Place) + ".",
+            EditorToolKind.Start => "Click in the level to put the start marker there.",
+            EditorToolKind.Finish => "Click in the level to put the finish there.",
+            _ => "Click to select, drag to move, drag the handles to turn and resize.",
+        });
+    }
+
+    public void ToggleGrid()
+    {
+        ButtonSound();
+        Document.Grid.On = !Document.Grid.On;
+        Say(Document.Grid.On ? "Snap to grid on." : "Snap to grid off: items go exactly where they are put.");
+    }
+
+    public void TogglePreview()
+    {
+        ButtonSound();
+        LevelView.PreviewMotion = !LevelView.PreviewMotion;
+        Say(LevelView.PreviewMotion ? "Preview motion on: the turning obstacles turn." : "Preview motion off.");
+    }
+
+    public void Undo()
+    {
+        ButtonSound();
+        if (!Document.CanUndo)
+        {
+            Say("Nothing to undo.");
+            return;
+        }
+        Document.Undo();
+        Say("Undone.");
+    }
+
+    public void Redo()
+    {
+        ButtonSound();
+        if (!Document.CanRedo)
+        {
+            Say("Nothing to redo.");
+            return;
+        }
+        Document.Redo();
+        Say("Redone.");
+    }
+
+    public void Copy()
+    {
+        ButtonSound();
+        if (Document.Selection.Count == 0)
+        {
+            Say("Select something to copy first.");
+            return;
+        }
+        Document.CopySelection();
+        Say("Copied " + EditorNames.Count(Document.Selection.Count) + ".");
+    }
+
+    public void Paste()
+    {
+        ButtonSound();
+        if (!Document.CanPaste)
+        {
+            Say("Nothing copied yet.");
+            return;
+        }
+        Document.Paste();
+        Say("Pasted.");
+    }
+
+    public void Delete()
+    {
+        ButtonSound();
+        var removable = Document.Selection.Count(i => !i.IsRequired);
+        if (removable == 0)
+        {
+            Say(Document.Selection.Count == 0 ? "Select something to delete first." : "The start, the character and the finish stay: move them instead.");
+            return;
+        }
+        Document.DeleteSelection();
+        Say("Deleted " + EditorNames.Count(removable) + ".");
+    }
+
+    public void Save()
+    {
+        ButtonSound();
+        SaveNow();
+    }
+
+    /// <summary>Saves the level (with its proof when the proof is of this very level); false when the disk refused.</summary>
+    private bool SaveNow()
+    {
+        try
+        {
+            var entry = Files.Save(Document, EditorSession.Entry);
+            if (EditorSession.LastProof is { } proof && proof.Version == Document.Version)
+            {
+                entry = Files.SaveProof(entry, Document.Level, proof.Result);
+            }
+            EditorSession.Entry = entry;
+            Document.MarkSaved();
+            Say("Saved \"" + Document.Name + "\"" + (entry.IsProven ? ", proven." : ", not proven yet."));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ShowProblem("The level could not be saved: " + e.Message);
+            return false;
+        }
+    }
+
+    public void Play()
+    {
+        ButtonSound();
+        Proof.Cancel();
+        EditorSession.ViewState = new EditorViewState(Camera.Transform.Position, Camera.HalfHeight, LevelView.PreviewMotion);
+        PlayTest.Start(Engine.Current, Document.Level, SceneNames.Editor);
+    }
+
+    public void Prove()
+    {
+        ButtonSound();
+        Proof.Start();
+    }
+
+    public void CopyText()
+    {
+        ButtonSound();
+        Phone.Clipboard.SetText(Document.ToJson());
+        Say("The level is on the clipboard as text: paste it anywhere to share it.");
+    }
+
+    public void PasteText()
+    {
+        ButtonSound();
+        var text = Phone.Clipboard.GetText();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Say("The clipboard holds no text.");
+            return;
+        }
+        LevelDocument pasted;
+        try
+        {
+            pasted = LevelDocument.FromJson(text, "clipboard", "Pasted level");
+        }
+        catch (LevelFormatException e)
+        {
+            ShowProblem("The clipboard holds no level: " + e.Message);
+            return;
+        }
+        ConfirmIfUnsaved("Open the level from the clipboard?", () =>
+        {
+            Open(pasted, null);
+            Say("Opened the level from the clipboard; SAVE keeps it in MY LEVELS.");
+        });
+    }
+
+    public void Back()
+    {
+        ButtonSound();
+        ConfirmIfUnsaved("Leave the editor?", Leave);
+    }
+
+    /// <summary>A file dropped onto the window: checked, copied in among the player's levels and opened.</summary>
+    public void OpenDropped(string path)
+    {
+        LevelEntry entry;
+        LevelDocument document;
+        try
+        {
+            entry = Files.Import(path);
+            document = Files.Open(entry);
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Write("dropped file not opened: " + e.Message);
+            ShowProblem(e.Message);
+            return;
+        }
+        ConfirmIfUnsaved("Open the dropped level \"" + entry.Name + "\"?", () =>
+        {
+            Open(document, entry);
+            Say("Opened \"" + entry.Name + "\", copied into MY LEVELS.");
+        });
+    }
+
+    private void Leave()
+    {
+        Proof.Cancel();
+        EditorSession.Clear();
+        Level_Selection.OpenAtPage = Level_Selection.MyLevelsPage;
+        Scenes.Load(SceneNames.LevelSelection);
+    }
+
+    /// <summary>Runs <paramref name="then"/> at once when nothing is unsaved; otherwise asks first
+    /// (save, discard or stay).</summary>
+    private void ConfirmIfUnsaved(string question, Action then)
+    {
+        if (!Document.Dirty)
+        {
+            then();
+            return;
+        }
+        _confirmed = then;
+        ConfirmText.Text = question + "\n\"" + Document.Name + "\" has changes that are not saved.";
+        ConfirmPopup.Page.SetActive(true);
+    }
+
+    public void ConfirmSave()
+    {
+        ButtonSound();
+        ConfirmPopup.Page.SetActive(false);
+        if (SaveNow())
+        {
+            RunConfirmed();
+        }
+    }
+
+    public void ConfirmDiscard()
+    {
+        ButtonSound();
+        ConfirmPopup.Page.SetActive(false);
+        RunConfirmed();
+    }
+
+    public void ConfirmStay()
+    {
+        ButtonSound();
+        _confirmed = null;
+        ConfirmPopup.Page.SetActive(false);
+    }
+
+    public void CloseProblem()
+    {
+        ButtonSound();
+        ProblemPopup.Page.SetActive(false);
+    }
+
+    private void RunConfirmed()
+    {
+        var then = _confirmed;
+        _confirmed = null;
+        then?.Invoke();
+    }
+
+    public void ShowProblem(string message)
+    {
+        ProblemText.Text = PlayerLevels.Wrap(message, 48, 6);
+        ProblemPopup.Page.SetActive(true);
+    }
+
+    /// <summary>Zooms and places the camera so the whole level fits the editing area.</summary>
+    public void ShowWholeLevel()
+    {
+        var (min, max) = LevelArea.Of(Document.Level);
+        var area = EditorLayout.EditingArea;
+        var unitsToCanvas = MathF.Min(area.Size.X / (max.X - min.X), area.Size.Y / (max.Y - min.Y));
+        Camera.HalfHeight = Math.Clamp(View.CanvasHeight / 2 / unitsToCanvas, EditorLayout.MinHalfHeight, EditorLayout.MaxHalfHeight);
+        var k = View.CanvasHeight / (2 * Camera.HalfHeight);
+        // The camera's centre sits where the editing area's centre shows the level's centre.
+        var offset = (area.Centre - new Vector2(View.CanvasWidth / 2, View.CanvasHeight / 2)) / k;
+        Camera.Transform.Position = (min + max) / 2 - new Vector2(offset.X, -offset.Y);
+    }
+
+    private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
+}
