@@ -1,5 +1,4 @@
 using System.Numerics;
-using NarrowPath.Game.Builders.Menus;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
@@ -72,7 +71,7 @@ public sealed class AttractMenus : Component
         if (_selection is { IsAlive: true } selection)
         {
             var open = PlayerRecord.ClampLevel(Prefs.GetInt(RecordKeys.UnlockLevels));
-            var onSecondPage = open > LevelSelectionSceneBuilder.LevelsPerPage;
+            var onSecondPage = open > Level_Selection.LevelsPerPage;
             var target = onSecondPage && selection.Count == 0 ? selection.NextBtn : selection.LevelsBtns[open - 1];
             return target.GetComponent<Button>();
         }

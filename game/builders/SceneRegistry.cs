@@ -1,5 +1,6 @@
 using NarrowPath.Game.Builders.Levels;
 using NarrowPath.Game.Builders.Menus;
+using NarrowPath.Game.Editor.Scene;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Scenes;
 
@@ -17,6 +18,7 @@ public static class SceneRegistry
         (SceneNames.Loading, LoadingSceneBuilder.Build),
         (SceneNames.Levels, LevelsSceneBuilder.Build),
         (SceneNames.Store, StoreSceneBuilder.Build),
+        (SceneNames.Editor, EditorSceneBuilder.Build),
     ];
 
     /// <summary>The names of the game's scenes in build order, read from the table alone.</summary>

@@ -1,5 +1,4 @@
 using NarrowPath.Game.Ads;
-using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
@@ -17,6 +16,8 @@ public sealed class Level_Selection : Component
 {
     /// <summary>Local x of the page that is out of view; page 2 rests this far right of page 1.</summary>
     public const float PageOffset = 2000f;
+
+    public const int LevelsPerPage = 15;
 
     /// <summary>The page number (<see cref="Count"/>) of MY LEVELS, after the two pages of levels.</summary>
     public const int MyLevelsPage = 2;
@@ -41,7 +42,9 @@ public sealed class Level_Selection : Component
     public SceneObject Dot1 = null!;
     public SceneObject Dot2 = null!;
     public SceneObject Dot3 = null!;
-    public MyLevelsPage? MyLevels;
+
+    /// <summary>Asked first when the back key goes down (MY LEVELS closes its popup); true when it took the key.</summary>
+    public Func<bool>? BackHandler;
     public Image[] locks = Array.Empty<Image>();
     public SceneObject[] levels = Array.Empty<SceneObject>();
 
@@ -74,7 +77,7 @@ public sealed class Level_Selection : Component
 
     protected override void OnFrame()
     {
-        if (Input.BackKeyDown && MyLevels?.Back() != true)
+        if (Input.BackKeyDown && BackHandler?.Invoke() != true)
         {
             Scenes.Load(SceneNames.Menu);
             AdRequests.HideBannerAd();

@@ -64,6 +64,10 @@ public sealed class InputSystem
     /// screen layer, or null when something else (or nothing) is there. Overlays are not asked.</summary>
     public Button? ButtonAt(Vector2 canvasPosition) => ScreenHit.At(Layers, canvasPosition).Button;
 
+    /// <summary>Something on the screen layer (a button, a joystick, a blocking panel) takes a press at
+    /// <paramref name="canvasPosition"/>, so it does not reach the world. Overlays are not asked.</summary>
+    public bool ScreenCatches(Vector2 canvasPosition) => ScreenHit.At(Layers, canvasPosition).Caught;
+
     // Raw state fed by the host or a test, applied at the next dispatch.
 
     /// <summary>While set, the scene's pointer is taken over (the game playing itself in the window):

@@ -14,7 +14,7 @@ namespace NarrowPath.Game.Builders.Menus;
 /// back button.</summary>
 public static class LevelSelectionSceneBuilder
 {
-    public const int LevelsPerPage = 15;
+    public const int LevelsPerPage = Level_Selection.LevelsPerPage;
     private const int Columns = 5;
     private static readonly Vector2 ButtonSize = new(200, 170);
 
@@ -36,9 +36,10 @@ public static class LevelSelectionSceneBuilder
         var locks = new List<Image>();
         screen.Set1 = Page(strip, "Set1", 0, 1, MenuLook.BonusColour, screen, buttons, locks);
         screen.Set2 = Page(strip, "Set2", Level_Selection.PageOffset, 1 + LevelsPerPage, MenuLook.RewardsColour, screen, buttons, locks);
-        screen.MyLevels = MyLevelsPageBuilder.Build(strip, "Set3", 2 * Level_Selection.PageOffset);
-        screen.Set3 = screen.MyLevels.Object;
-        screen.MyLevels.ShowMe = screen.ShowMyLevels;
+        var myLevels = MyLevelsPageBuilder.Build(strip, "Set3", 2 * Level_Selection.PageOffset);
+        screen.Set3 = myLevels.Object;
+        myLevels.ShowMe = screen.ShowMyLevels;
+        screen.BackHandler = myLevels.Back;
         screen.LevelsBtns = buttons.ToArray();
         screen.levels = screen.LevelsBtns;
         screen.locks = locks.ToArray();
@@ -52,7 +53,7 @@ public static class LevelSelectionSceneBuilder
         screen.Dot1 = Dot(canvas, 1);
         screen.Dot2 = Dot(canvas, 2);
         screen.Dot3 = Dot(canvas, 3);
-        MyLevelsPageBuilder.Popups(canvas, screen.MyLevels);
+        MyLevelsPageBuilder.Popups(canvas, myLevels);
     }
 
     private static readonly float[] DotsX = [-60, 0, 60];

@@ -2,6 +2,7 @@ using System.Globalization;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.UI;
@@ -218,7 +219,7 @@ public sealed class MyLevelsPage : Component
 
     private void KeepPlayedTime()
     {
-        if (Played is { } entry && PlayTest.LastTime is { } time)
+        if (Played is { } entry && PlayTest.LastClock is { } time)
         {
             _files.RecordTime(entry, time);
         }

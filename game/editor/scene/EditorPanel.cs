@@ -9,15 +9,12 @@ using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Editor.Scene;
 
-/// <summary>The side panel: the fields of the selected item (the level's own when nothing is
-/// selected), each with − and + buttons; a click on a value types a new one (Enter keeps it, Tab
+/// <summary>The side panel: the fields of the selected item (the level's own, its name among them,
+/// when nothing is selected), each with − and + buttons; a click on a value types a new one (Enter keeps it, Tab
 /// keeps it and goes to the next field, Escape leaves it as it was). A choice steps through its
 /// choices. Every change is one undo step.</summary>
 public sealed class EditorPanel : Component
 {
-    /// <summary>The level's name, shown as a field of the level although the document keeps it apart.</summary>
-    public const string NameField = "name";
-
     public LevelDocument Document = null!;
     public Label Heading = null!;
     public Label Note = null!;
@@ -54,8 +51,7 @@ public sealed class EditorPanel : Component
     public void Refresh()
     {
         _item = Document.Primary ?? ItemRef.Level;
-        var fields = Document.Fields(_item);
-        _fields = _item == ItemRef.Level ? [EditorField.Line(NameField, Document.Name), .. fields] : fields;
+        _fields = Document.Fields(_item);
         Heading.Text = EditorNames.Heading(_item);
         Note.Text = Document.Selection.Count > 1 ? EditorNames.Count(Document.Selection.Count) + " selected" : "";
         for (var i = 0; i < Rows.Length; i++)
@@ -176,14 +172,7 @@ public sealed class EditorPanel : Component
     {
         if (field.Type == FieldType.Text)
         {
-            if (_item == ItemRef.Level && field.Name == NameField)
-            {
-                Document.Rename(typed);
-            }
-            else
-            {
-                Document.SetText(_item, field.Name, typed);
-            }
+            Document.SetText(_item, field.Name, typed);
             return;
         }
         if (float.TryParse(typed.Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value))

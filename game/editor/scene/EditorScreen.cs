@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;

@@ -1,0 +1,79 @@
+using System.Numerics;
+using NarrowPath.Game.Builders.Menus;
+using NarrowPath.Game.Level.Views;
+using NarrowPath.Game.UI;
+using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
+
+namespace NarrowPath.Game.Editor.Scene;
+
+/// <summary>Builds "Editor_Scene": the camera over the level, the level's views, the editor's own
+/// drawing over them, and the screen: tool bar, fields panel, status line, the proof's bar and the
+/// popups. The level comes from the editor's session (a new one when there is none).</summary>
+public static class EditorSceneBuilder
+{
+    public static void Build()
+    {
+        MenuMusic.Build();
+        var cameraObject = new SceneObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        var background = cameraObject.AddComponent<BackgroundView>();
+        background.SortOrder = -1000;
+
+        var editor = new SceneObject("Editor");
+        var levelView = editor.AddComponent<EditorLevelView>();
+        levelView.Background = background;
+        var overlay = editor.AddComponent<EditorOverlayView>();
+        overlay.SortOrder = 900;
+        var screen = editor.AddComponent<EditorScreen>();
+        overlay.Screen = screen;
+        screen.Camera = camera;
+        screen.LevelView = levelView;
+
+        var canvas = Widgets.Canvas("Editor canvas");
+        screen.Toolbar = EditorToolbarBuilder.Build(canvas, screen);
+        screen.Panel = EditorPanelBuilder.Build(canvas);
+        StatusLine(canvas, screen);
+        Popups(canvas, screen);
+    }
+
+    private static void StatusLine(SceneObject canvas, EditorScreen screen)
+    {
+        var bar = Widgets.Panel(canvas, "Status bar", Widgets.FromTopLeft(960, 1080 - EditorLayout.StatusHeight / 2),
+            new Vector2(1920, EditorLayout.StatusHeight), Palette.Hud, 0).Object;
+        bar.GetComponent<ScreenElement>()!.BlocksPointer = true;
+        screen.Status = Widgets.Text(bar, "Status", "Click to select, drag to move, drag the handles to turn and resize.",
+            new Vector2(-330, 0), 28, TextAlign.Left, new Vector2(1200, 50));
+        var result = Widgets.Text(bar, "Proof result", "Not proven", new Vector2(640, 0), 28, TextAlign.Right, new Vector2(600, 50), Palette.WallEdge);
+
+        // The proof's bar stands above the status line, over the level, and leaves the level free around it.
+        var proving = Widgets.Panel(canvas, "Proving", Widgets.FromTopLeft(745, 1080 - EditorLayout.StatusHeight - 70), new Vector2(760, 96), Palette.Panel, 28).Object;
+        proving.GetComponent<ScreenElement>()!.BlocksPointer = true;
+        var percent = Widgets.Text(proving, "Proving text", "Proving... 0%", new Vector2(-235, 0), 30, TextAlign.Left, new Vector2(240, 50));
+        Widgets.Image(proving, "Proving track", new Vector2(60, 0), new Vector2(330, 30), Palette.Ink, ImageShape.Rounded, 15);
+        var fill = Widgets.Image(proving, "Proving fill", new Vector2(60, 0), new Vector2(330, 30), Palette.Finish, ImageShape.Rounded, 15);
+        fill.Fill = FillMethod.Horizontal;
+        fill.FillAmount = 0;
+        Widgets.Button(proving, "Cancel proof", new Vector2(305, 0), new Vector2(150, 64), Palette.ButtonRed, "CANCEL", () => screen.Proof.Cancel(), fontSize: 28);
+        proving.SetActive(false);
+        screen.Proof = new EditorProof { Screen = screen, Bar = proving, Fill = fill, Percent = percent, Result = result };
+    }
+
+    private static void Popups(SceneObject canvas, EditorScreen screen)
+    {
+        var confirm = Pages.Popup(canvas, "Unsaved changes", new Vector2(1000, 520), Palette.Panel);
+        confirm.Ribbon("UNSAVED CHANGES", new Vector2(680, 120));
+        screen.ConfirmText = confirm.Body("", new Vector2(0, 50), new Vector2(900, 180), 36);
+        Widgets.Button(confirm.Panel, "Unsaved save", new Vector2(-310, -160), new Vector2(280, 100), Palette.ButtonBlue, "SAVE", screen.ConfirmSave);
+        Widgets.Button(confirm.Panel, "Unsaved discard", new Vector2(0, -160), new Vector2(280, 100), Palette.ButtonRed, "DISCARD", screen.ConfirmDiscard);
+        Widgets.Button(confirm.Panel, "Unsaved stay", new Vector2(310, -160), new Vector2(280, 100), Palette.ButtonGreen, "STAY", screen.ConfirmStay);
+        screen.ConfirmPopup = confirm;
+
+        var problem = Pages.Popup(canvas, "Editor problem", new Vector2(1100, 560), Palette.Panel);
+        problem.Ribbon("CANNOT OPEN", new Vector2(640, 120));
+        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), 30);
+        problem.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), screen.CloseProblem, "Editor problem ok");
+        screen.ProblemPopup = problem;
+    }
+}
