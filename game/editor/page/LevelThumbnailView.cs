@@ -28,7 +28,7 @@ public sealed class LevelThumbnailView : Drawable
         {
             return;
         }
-        var (min, max) = LevelArea.Of(level);
+        var (min, max) = LevelArea.Covering(level);
         var world = max - min;
         var scale = MathF.Min((size.X - 8) / world.X, (size.Y - 8) / world.Y);
         var mid = (min + max) / 2;

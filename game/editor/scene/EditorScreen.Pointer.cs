@@ -29,7 +29,14 @@ public sealed partial class EditorScreen
         Box,
     }
 
+    /// <summary>A press must travel this far (canvas units) before it moves what it pressed on:
+    /// a plain click only selects.</summary>
+    public const float DragThreshold = 8f;
+
     private Gesture _gesture;
+    private bool _moving;
+    private Vector2 _pressCanvas;
+    private Vector2 _grab;
     private ItemRef _handleItem;
     private ItemShape _handleShape;
 
@@ -91,7 +98,8 @@ public sealed partial class EditorScreen
         if (!shift && HandleUnder(world) is { } handle)
         {
             (_gesture, _handleItem, _handleShape) = handle;
-            Document.BeginGesture();
+            _moving = false;
+            _pressCanvas = Input.PointerPosition;
             return;
         }
         if (Document.HitTest(world) is { } hit)
@@ -102,8 +110,10 @@ public sealed partial class EditorScreen
                 return;
             }
             Document.Select(hit, add: Document.IsSelected(hit));
-            Document.BeginDrag(world);
             _gesture = Gesture.Move;
+            _moving = false;
+            _pressCanvas = Input.PointerPosition;
+            _grab = world;
             return;
         }
         _gesture = Gesture.Box;
@@ -112,6 +122,22 @@ public sealed partial class EditorScreen
 
     private void DragTo(Vector2 world)
     {
+        if (_gesture is Gesture.Move or Gesture.Resize or Gesture.Turn && !_moving)
+        {
+            if (Vector2.Distance(Input.PointerPosition, _pressCanvas) < DragThreshold)
+            {
+                return;
+            }
+            _moving = true;
+            if (_gesture == Gesture.Move)
+            {
+                Document.BeginDrag(_grab);
+            }
+            else
+            {
+                Document.BeginGesture();
+            }
+        }
         switch (_gesture)
         {
             case Gesture.Move:
@@ -138,10 +164,10 @@ public sealed partial class EditorScreen
         var shift = Input.KeyHeld(Key.Shift);
         switch (_gesture)
         {
-            case Gesture.Move:
+            case Gesture.Move when _moving:
                 Document.EndDrag();
                 break;
-            case Gesture.Resize or Gesture.Turn:
+            case Gesture.Resize or Gesture.Turn when _moving:
                 Document.EndGesture();
                 break;
             case Gesture.Box when SelectionBox is { } box:
@@ -160,6 +186,7 @@ public sealed partial class EditorScreen
                 break;
         }
         _gesture = Gesture.None;
+        _moving = false;
         SelectionBox = null;
     }
 
@@ -170,11 +197,12 @@ public sealed partial class EditorScreen
         {
             return false;
         }
-        if (_gesture is Gesture.Move or Gesture.Resize or Gesture.Turn)
+        if (_moving)
         {
             Document.CancelGesture();
         }
         _gesture = Gesture.None;
+        _moving = false;
         SelectionBox = null;
         return true;
     }

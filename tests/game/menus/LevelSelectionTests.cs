@@ -56,30 +56,37 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void PagesMoveOnlyWhenTheCountReachesExactlyOneOrZero()
+    public void ThePageTurnReachesMyLevelsAfterTheTwoPagesOfLevels()
     {
         var (game, screen) = Open();
         using var _ = game;
         void AssertPage(int page)
         {
-            Assert.Equal(page == 1, screen.NextBtn.ActiveSelf);
-            Assert.Equal(page == 2, screen.PrevBtn.ActiveSelf);
-            Assert.Equal(page == 1, screen.Dot1.ActiveSelf);
-            Assert.Equal(page == 2, screen.Dot2.ActiveSelf);
+            Assert.Equal(page < 3, screen.NextBtn.ActiveSelf);
+            Assert.Equal(page > 1, screen.PrevBtn.ActiveSelf);
+            Assert.Equal([page == 1, page == 2, page == 3], new[] { screen.Dot1.ActiveSelf, screen.Dot2.ActiveSelf, screen.Dot3.ActiveSelf });
+            game.Host.Advance(0.7f);
+            // The page shown rests at 0, the others a page width apart on either side.
+            Assert.Equal(new[] { 1 - page, 2 - page, 3 - page }.Select(n => n * Level_Selection.PageOffset),
+                new[] { screen.Set1, screen.Set2, screen.Set3 }.Select(s => s.Transform.LocalPosition.X));
         }
 
         AssertPage(1);
         screen.NextClick();
         AssertPage(2);
-        screen.NextClick(); // a second press (count 2) moves nothing
-        AssertPage(2);
-        screen.PrevClick(); // back to 1: still page 2, since only 0 moves back
+        screen.NextClick();
+        AssertPage(3);
+        screen.NextClick(); // a press past the last page (count 3) moves nothing
+        AssertPage(3);
+        screen.PrevClick(); // back to 2: still the last page, which count 2 names
+        AssertPage(3);
+        screen.PrevClick();
         AssertPage(2);
         screen.PrevClick();
         AssertPage(1);
-        Assert.Equal(new[] { "COUNT===== 1", "COUNT===== 2", "COUNT===== 1", "COUNT===== 0" },
+        Assert.Equal(new[] { "COUNT===== 1", "COUNT===== 2", "COUNT===== 3", "COUNT===== 2", "COUNT===== 1", "COUNT===== 0" },
             game.LogLines.Where(l => l.StartsWith("COUNT", StringComparison.Ordinal)));
-        Assert.Equal(4, game.ButtonSounds);
+        Assert.Equal(6, game.ButtonSounds);
     }
 
     [Fact]

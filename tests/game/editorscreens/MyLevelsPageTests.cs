@@ -1,0 +1,148 @@
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Editor.Page;
+using NarrowPath.Game.Editor.Scene;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+
+namespace NarrowPath.Tests.Game.EditorScreens;
+
+/// <summary>The MY LEVELS page, reached by the level selection's page turn: the player's levels
+/// with their state, damaged files with their error, delete asked first, sheets of six, NEW and a
+/// dropped file opening the editor.</summary>
+public sealed class MyLevelsPageTests
+{
+    [Fact]
+    public void EachLevelIsListedWithItsStateAndADamagedFileWithItsError()
+    {
+        using var game = new EditorHost();
+        game.Files.RecordTime(game.Files.Save(LevelDocument.New("Timed")), 7.25f);
+        game.WriteLevelFile("broken.json", "{ \"walls\": [1, 2");
+
+        var page = game.OpenMyLevels();
+
+        var cards = page.Cards.Where(c => c.Root.ActiveSelf).ToDictionary(c => c.Name.Text);
+        Assert.Equal(["Timed", "broken"], cards.Keys.Order(StringComparer.Ordinal));
+        var good = cards["Timed"];
+        Assert.Equal("Best 7.3 s", good.Best.Text);
+        Assert.Equal("UNPROVEN", good.BadgeText.Text);
+        Assert.True(good.Play.Object.ActiveSelf && good.Edit.Object.ActiveSelf && !good.Details.Object.ActiveSelf);
+        Assert.NotNull(good.Thumbnail.Level);
+
+        var damaged = cards["broken"];
+        Assert.Equal("Damaged file", damaged.Best.Text);
+        Assert.StartsWith("broken.json: not valid JSON", damaged.ProblemText.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        Assert.False(damaged.Play.Object.ActiveSelf || damaged.Edit.Object.ActiveSelf || damaged.Thumbnail.Object.ActiveSelf);
+        game.Click(damaged.Details);
+        Assert.True(page.ProblemPopup.Page.ActiveSelf);
+        Assert.Contains("not valid JSON", page.ProblemText.Text, StringComparison.Ordinal);
+        Assert.False(page.EmptyNote.ActiveSelf);
+    }
+
+    [Fact]
+    public void DeleteAsksFirstAndOnlyTheConfirmationRemovesTheFile()
+    {
+        using var game = new EditorHost();
+        var entry = game.Files.Save(LevelDocument.New("Doomed"));
+        var page = game.OpenMyLevels();
+        var card = page.Cards[0];
+
+        game.Click(card.Delete);
+        Assert.True(page.DeletePopup.Page.ActiveSelf);
+        Assert.Contains("\"Doomed\"", page.DeleteText.Text, StringComparison.Ordinal);
+        Assert.True(File.Exists(entry.Path));
+
+        // The back key closes the question and stays on the page.
+        game.Host.PressKey(Key.Escape);
+        Assert.False(page.DeletePopup.Page.ActiveSelf);
+        Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+        Assert.True(File.Exists(entry.Path));
+
+        game.Click(card.Delete);
+        game.Click(game.Button("Delete level keep"));
+        Assert.True(File.Exists(entry.Path));
+
+        game.Click(card.Delete);
+        game.Click(game.Button("Delete level yes"));
+        Assert.False(File.Exists(entry.Path));
+        Assert.Empty(page.Entries);
+        Assert.True(page.EmptyNote.ActiveSelf);
+    }
+
+    [Fact]
+    public void MoreLevelsThanACardsSheetTurnOverSixAtATime()
+    {
+        using var game = new EditorHost();
+        for (var i = 1; i <= 8; i++)
+        {
+            game.Files.Save(LevelDocument.New($"Level {i}"));
+        }
+        var page = game.OpenMyLevels();
+        Assert.Equal("1 / 2", page.SheetLabel.Text);
+        Assert.Equal(6, page.Cards.Count(c => c.Root.ActiveSelf));
+        Assert.False(page.SheetPrev.ActiveSelf);
+
+        game.Click(game.Button("Sheet next"));
+        Assert.Equal("2 / 2", page.SheetLabel.Text);
+        Assert.Equal(2, page.Cards.Count(c => c.Root.ActiveSelf));
+        Assert.False(page.SheetNext.ActiveSelf);
+        Assert.Equal(8, page.Cards.Take(2).Select(c => c.Entry!.Name).Concat(page.Entries.Take(6).Select(e => e.Name)).Distinct().Count());
+    }
+
+    [Fact]
+    public void NewAndEditOpenTheEditorAndItComesBackToThisPage()
+    {
+        using var game = new EditorHost();
+        game.Files.Save(LevelDocument.New("My level 1"));
+        var page = game.OpenMyLevels();
+
+        game.Click(game.Button("New level"));
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        Assert.Equal("My level 2", EditorSession.Document!.Name);
+        Assert.Null(EditorSession.Entry);
+
+        game.Click(game.Game.Find<EditorScreen>().Toolbar.Buttons["Editor back"]);
+        game.Host.Step();
+        Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+        game.Host.Advance(1.5f);
+        page = game.Game.Find<MyLevelsPage>();
+        Assert.Equal(2, game.Game.Find<Level_Selection>().Count);
+
+        game.Click(page.Cards[0].Edit);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        Assert.Equal("My level 1", EditorSession.Document!.Name);
+        Assert.Equal(page.Entries[0].Path, EditorSession.Entry!.Path);
+    }
+
+    [Fact]
+    public void ADroppedFileIsCheckedCopiedInAndOpenedAndABadOneExplained()
+    {
+        using var game = new EditorHost();
+        var outside = Path.Combine(game.DataFolder, "outside");
+        Directory.CreateDirectory(outside);
+        var bad = Path.Combine(outside, "bad.json");
+        File.WriteAllText(bad, "{ \"player\": 3 }");
+        var page = game.OpenMyLevels();
+
+        game.Host.DropFiles(bad);
+        Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+        Assert.True(page.ProblemPopup.Page.ActiveSelf);
+        Assert.Contains("bad.json", page.ProblemText.Text, StringComparison.Ordinal);
+        Assert.Empty(game.Files.List());
+
+        game.Click(game.Button("Level problem ok"));
+        var good = Path.Combine(outside, "Canyon.json");
+        File.WriteAllText(good, LevelDocument.New("x").ToJson());
+        game.Host.DropFiles(good);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        var copied = Assert.Single(game.Files.List());
+        Assert.Equal("Canyon", copied.Name);
+        Assert.Equal(copied.Path, EditorSession.Entry!.Path);
+        Assert.True(File.Exists(good));
+    }
+}
