@@ -1,0 +1,293 @@
+using System.Numerics;
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Editor.Scene;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Menus;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Input;
+
+namespace NarrowPath.Tests.Game.EditorScreens;
+
+/// <summary>The editor scene as a player uses it: the tool bar's real buttons, clicks and drags in
+/// the level, the keys, the fields panel, PROVE on the worker, and what happens to unsaved work.</summary>
+public sealed class EditorSceneTests
+{
+    private static (EditorHost Game, EditorScreen Editor) Open(LevelDocument? document = null)
+    {
+        var game = new EditorHost();
+        EditorSession.Begin(document ?? LevelDocument.New("Test level"));
+        game.Game.Open(SceneNames.Editor);
+        return (game, game.Game.Find<EditorScreen>());
+    }
+
+    private static void Control(EditorHost game, Key key)
+    {
+        game.Host.Engine.Input.FeedKey(Key.Control, true);
+        game.Host.PressKey(key);
+        game.Host.Engine.Input.FeedKey(Key.Control, false);
+        game.Host.Step();
+    }
+
+    private static void Drag(EditorHost game, Vector2 from, Vector2 to) =>
+        game.Host.Drag(game.Host.WorldToCanvas(from), game.Host.WorldToCanvas(to), 0.3f);
+
+    [Fact]
+    public void AToolPlacesWhereTheLevelIsClickedAndTheKeysUndoAndRedoIt()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var doc = editor.Document;
+        var before = doc.Level;
+
+        game.Click(editor.Toolbar.Buttons["Place Bar"]);
+        Assert.Equal(EditorTool.Placing(PlaceKind.Bar), editor.Tool);
+        game.TapWorld(new Vector2(2, 1));
+        var bar = Assert.Single(doc.Level.Obstacles);
+        Assert.Equal(ObstacleKind.Bar, bar.Kind);
+        Assert.Equal(new Vector2(2, 1), bar.Position);
+        Assert.Equal(EditorTool.Select, editor.Tool);
+        Assert.Equal(ItemRef.Obstacle(0), doc.Primary);
+        Assert.Equal("OBSTACLE 1", editor.Panel.Heading.Text);
+
+        Control(game, Key.Z);
+        Assert.Same(before, doc.Level);
+        Control(game, Key.Y);
+        Assert.Single(doc.Level.Obstacles);
+
+        // The start and finish tools put their marker where the level is clicked.
+        game.Click(editor.Toolbar.Buttons["Place finish"]);
+        game.TapWorld(new Vector2(3, 2));
+        Assert.Equal(new Vector2(3, 2), doc.Level.Finish);
+    }
+
+    [Fact]
+    public void AClickOnlySelectsADragMovesAsOneStepAndABoxSelectsWhatItCovers()
+    {
+        var document = LevelDocument.New("Drag");
+        document.Place(PlaceKind.Block, new Vector2(-1, 1));
+        document.Place(PlaceKind.Spike, new Vector2(2, 1));
+        document.ClearSelection();
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Drag"));
+        using var _ = game;
+        var doc = editor.Document;
+        var start = doc.Level;
+
+        game.TapWorld(new Vector2(-1, 1));
+        Assert.Equal([ItemRef.Obstacle(0)], doc.Selection);
+        Assert.Same(start, doc.Level);
+
+        Drag(game, new Vector2(-1, 1), new Vector2(-1, -1));
+        Assert.Equal(new Vector2(-1, -1), doc.Level.Obstacles[0].Position);
+        Control(game, Key.Z);
+        Assert.Same(start, doc.Level);
+
+        // A box from empty ground round both obstacles, then Delete.
+        Drag(game, new Vector2(-3, 3), new Vector2(4, -0.2f));
+        Assert.Equal([ItemRef.Obstacle(0), ItemRef.Obstacle(1)], doc.Selection.OrderBy(i => i.Index));
+        game.Host.PressKey(Key.Delete);
+        Assert.Empty(doc.Level.Obstacles);
+
+        // A click on empty ground clears the selection; the arrows then scroll instead of nudging.
+        game.TapWorld(new Vector2(0, -3));
+        Assert.Empty(doc.Selection);
+    }
+
+    [Fact]
+    public void TheHandlesTurnAndResizeTheSelectedItem()
+    {
+        var document = LevelDocument.New("Handles");
+        document.Place(PlaceKind.Bar, new Vector2(0, 0));
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Handles"));
+        using var _ = game;
+        var doc = editor.Document;
+        game.TapWorld(Vector2.Zero);
+        var shape = ItemShape.Of(doc.Level, ItemRef.Obstacle(0))!.Value;
+
+        Drag(game, shape.ResizeHandle, shape.ResizeHandle + new Vector2(1, 0.5f));
+        // Twice the pull (the centre stays), on the grid's quarters.
+        var pulled = (shape.Size + new Vector2(2, 1)) * 4;
+        Assert.Equal(new Vector2(MathF.Round(pulled.X), MathF.Round(pulled.Y)) / 4, doc.Level.Obstacles[0].Size);
+
+        shape = ItemShape.Of(doc.Level, ItemRef.Obstacle(0))!.Value;
+        // The turn handle pulled to the left of the centre turns the bar a quarter, snapped to 15 degrees.
+        Drag(game, shape.TurnHandle, new Vector2(-3, 0.1f));
+        Assert.Equal(90f, doc.Level.Obstacles[0].Rotation, 3);
+        Control(game, Key.Z);
+        Assert.Equal(0f, doc.Level.Obstacles[0].Rotation, 3);
+    }
+
+    [Fact]
+    public void TheFieldsPanelTakesATypedValueAndStepsWithItsButtons()
+    {
+        var document = LevelDocument.New("Fields");
+        document.Place(PlaceKind.Bar, new Vector2(0, 0));
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Fields"));
+        using var _ = game;
+        var doc = editor.Document;
+        game.TapWorld(Vector2.Zero);
+        var panel = editor.Panel;
+        var speed = panel.Fields.Select((f, i) => (f, i)).Single(p => p.f.Name == "speed").i;
+
+        game.Click(panel.Rows[speed].Value);
+        Assert.True(panel.Typing);
+        game.Host.Type("-45");
+        Assert.Equal("-45|", panel.Rows[speed].ValueText.Text);
+        // While a value is typed the editor's own keys are the panel's: Delete deletes nothing.
+        game.Host.PressKey(Key.Delete);
+        game.Host.PressKey(Key.Enter);
+        Assert.False(panel.Typing);
+        Assert.Equal(-45f, doc.Level.Obstacles[0].Speed);
+
+        game.Click(panel.Rows[speed].Plus);
+        Assert.Equal(-35f, doc.Level.Obstacles[0].Speed);
+        Assert.Equal("-35", panel.Rows[speed].ValueText.Text);
+
+        // Escape leaves a value as it was.
+        game.Click(panel.Rows[speed].Value);
+        game.Host.Type("999");
+        game.Host.PressKey(Key.Escape);
+        Assert.Equal(-35f, doc.Level.Obstacles[0].Speed);
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+
+        // With nothing selected the panel shows the level's own fields, its name among them.
+        game.TapWorld(new Vector2(0, -3));
+        Assert.Equal("LEVEL", panel.Heading.Text);
+        game.Click(panel.Rows[panel.Fields.ToList().FindIndex(f => f.Name == "name")].Value);
+        for (var i = 0; i < "Fields".Length; i++)
+        {
+            game.Host.PressKey(Key.Backspace);
+        }
+        game.Host.Type("Canyon");
+        game.Host.PressKey(Key.Enter);
+        Assert.Equal("Canyon", doc.Name);
+    }
+
+    [Fact]
+    public void ABadPasteOrDropShowsTheErrorAndLeavesTheLevelAsItWas()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var level = editor.Document.Level;
+
+        game.Host.Services.Clipboard.SetText("{ \"player\": { \"x\": \"left\" } }");
+        game.Click(editor.Toolbar.Buttons["Paste text"]);
+        Assert.True(editor.ProblemPopup.Page.ActiveSelf);
+        Assert.StartsWith("The clipboard holds no level: clipboard: ", editor.ProblemText.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        game.Click(game.Button("Editor problem ok"));
+
+        var bad = Path.Combine(game.DataFolder, "odd.json");
+        File.WriteAllText(bad, "\0\u0001 not a level");
+        game.Host.DropFiles(bad);
+        Assert.True(editor.ProblemPopup.Page.ActiveSelf);
+        Assert.Contains("odd.json", editor.ProblemText.Text, StringComparison.Ordinal);
+        Assert.Same(level, editor.Document.Level);
+        Assert.Empty(game.Files.List());
+
+        // The level's own text, copied and pasted back, opens as a level of its own.
+        game.Click(game.Button("Editor problem ok"));
+        game.Click(editor.Toolbar.Buttons["Copy text"]);
+        Assert.Equal(editor.Document.ToJson(), game.Host.Services.Clipboard.GetText());
+        game.Click(editor.Toolbar.Buttons["Paste text"]);
+        Assert.Equal("Pasted level", editor.Document.Name);
+        Assert.Equal(editor.Document.ToJson(), game.Host.Services.Clipboard.GetText());
+    }
+
+    [Fact]
+    public void BackAsksBeforeUnsavedWorkIsLostAndSaveKeepsIt()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        game.Click(editor.Toolbar.Buttons["Place Spike"]);
+        game.TapWorld(new Vector2(1, 1));
+
+        game.Click(editor.Toolbar.Buttons["Editor back"]);
+        Assert.True(editor.ConfirmPopup.Page.ActiveSelf);
+        game.Click(game.Button("Unsaved stay"));
+        Assert.False(editor.ConfirmPopup.Page.ActiveSelf);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+
+        // Escape steps back: the selection first, then the question again.
+        game.Host.PressKey(Key.Escape);
+        Assert.Empty(editor.Document.Selection);
+        game.Host.PressKey(Key.Escape);
+        Assert.True(editor.ConfirmPopup.Page.ActiveSelf);
+        game.Click(game.Button("Unsaved save"));
+        game.Host.Step();
+        Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+        var saved = Assert.Single(game.Files.List());
+        Assert.Equal("Test level", saved.Name);
+        Assert.Single(saved.Level!.Obstacles);
+        Assert.False(saved.IsProven);
+    }
+
+    [Fact]
+    public void ProveRunsOnTheWorkerWhileFramesGoOnAndItsResultIsSavedWithTheLevel()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+
+        game.Click(editor.Toolbar.Buttons["Prove"]);
+        Assert.True(editor.Proof.Running);
+        game.Click(game.Button("Cancel proof"));
+        Assert.False(editor.Proof.Running);
+        Assert.Null(EditorSession.LastProof);
+
+        game.Click(editor.Toolbar.Buttons["Prove"]);
+        var frames = game.Host.Engine.Time.FrameCount;
+        game.StepUntil(() => !editor.Proof.Running, 60, "the proof");
+        Assert.True(game.Host.Engine.Time.FrameCount > frames);
+        var proof = editor.Proof.Current!;
+        Assert.True(proof.Finishable);
+        Assert.StartsWith("Proven: ", editor.Proof.Result.Text, StringComparison.Ordinal);
+
+        game.Click(editor.Toolbar.Buttons["Save"]);
+        Assert.True(Assert.Single(game.Files.List()).IsProven);
+
+        // A change makes the proof stale: the line says so and a save keeps the level unproven.
+        game.Click(editor.Toolbar.Buttons["Place Block"]);
+        game.TapWorld(new Vector2(0, 3));
+        game.Host.Step();
+        Assert.Equal("Not proven", editor.Proof.Result.Text);
+        game.Click(editor.Toolbar.Buttons["Save"]);
+        Assert.False(Assert.Single(game.Files.List()).IsProven);
+    }
+
+    [Fact]
+    public void ALevelWithItsFinishWalledInIsShownWithNoWayThrough()
+    {
+        var document = LevelDocument.New("Walled");
+        var finish = document.Level.Finish;
+        var walls = new[] { new Vector2(0, 1.5f), new Vector2(0, -1.5f), new Vector2(1.5f, 0), new Vector2(-1.5f, 0) }
+            .Select(d => new WallData(finish + d, d.X == 0 ? new Vector2(3.4f, 0.3f) : new Vector2(0.3f, 3.4f), 0, null));
+        var (game, editor) = Open(LevelDocument.Open(document.Level with { Walls = [.. document.Level.Walls, .. walls] }, "Walled"));
+        using var _ = game;
+
+        game.Click(editor.Toolbar.Buttons["Prove"]);
+        game.StepUntil(() => !editor.Proof.Running, 60, "the proof");
+        Assert.False(editor.Proof.Current!.Finishable);
+        Assert.Equal("No way through", editor.Proof.Result.Text);
+        Assert.StartsWith("No way through: ", editor.Status.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PreviewMotionTurnsTheTurningObstaclesWhileEditing()
+    {
+        var document = LevelDocument.New("Motion");
+        document.Place(PlaceKind.Bar, new Vector2(0, 0));
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Motion"));
+        using var _ = game;
+        var bar = game.Host.Engine.Objects.Single(o => !o.IsDestroyed && o.Name == "Bar 0").Transform;
+
+        game.Host.Advance(0.5f);
+        Assert.Equal(0f, bar.LocalRotation, 3);
+        game.Click(editor.Toolbar.Buttons["Preview motion"]);
+        game.Host.Advance(0.5f);
+        Assert.NotEqual(0f, bar.LocalRotation);
+        game.Click(editor.Toolbar.Buttons["Preview motion"]);
+        game.Host.Step();
+        Assert.Equal(0f, bar.LocalRotation, 3);
+    }
+}
