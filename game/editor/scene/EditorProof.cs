@@ -1,6 +1,7 @@
 using System.Globalization;
 using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Editor.Model;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.UI;
 
@@ -85,6 +86,7 @@ public sealed class EditorProof
     private void Finish(ProofResult result)
     {
         EditorSession.LastProof = (result, _jobVersion);
+        Log.Write("editor: proof " + result.Message);
         _shownVersion = -1;
         if (_jobVersion != Screen.Document.Version)
         {
@@ -109,8 +111,12 @@ public sealed class EditorProof
             var time = clock.ToString("0.00", CultureInfo.InvariantCulture);
             return proof.Difficulty is { } d ? $"Proven: {time} s, {d.Label} (like {d.LikeLevels})" : $"Proven: {time} s";
         }
-        return proof.Clock != null ? "Too slow to prove" : proof.End == PlanEnd.Cancelled ? "Not proven" : "No way through";
+        return proof.Clock != null ? "Too slow to prove" : NoWayThrough(proof) ? "No way through" : "Not proven";
     }
+
+    /// <summary>The search showed there is no way (rather than giving up or being stopped).</summary>
+    public static bool NoWayThrough(ProofResult proof) =>
+        proof.Route == null && proof.End is PlanEnd.StartBlocked or PlanEnd.Closed or PlanEnd.NoTimelyWay;
 
     private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 }

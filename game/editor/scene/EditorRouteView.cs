@@ -47,7 +47,7 @@ public static class EditorRouteView
             return;
         }
         var stuck = view.ToCanvas(level.Player);
-        Tag(painter, stuck + new Vector2(0, -80), "no way through", Palette.Obstacle);
+        Tag(painter, stuck + new Vector2(0, -80), EditorProof.NoWayThrough(proof) ? "no way through" : "not proven", Palette.Obstacle);
     }
 
     /// <summary>A small rounded label with dark letters, centred at <paramref name="centre"/>.</summary>

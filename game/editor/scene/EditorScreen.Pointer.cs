@@ -82,8 +82,9 @@ public sealed partial class EditorScreen
         switch (Tool.Kind)
         {
             case EditorToolKind.Place:
-                Document.Place(Tool.Place, world);
+                var placed = Document.Place(Tool.Place, world);
                 Say("Placed " + EditorNames.Of(Tool.Place) + ".");
+                Log.Write("editor: placed " + Tool.Place + " as " + placed);
                 Tool = EditorTool.Select;
                 return;
             case EditorToolKind.Start:

@@ -215,6 +215,7 @@ public sealed partial class EditorScreen : Component
             }
             EditorSession.Entry = entry;
             Document.MarkSaved();
+            Log.Write("editor: saved " + entry.FileName + (entry.IsProven ? ", proven" : ", unproven"));
             Say("Saved \"" + Document.Name + "\"" + (entry.IsProven ? ", proven." : ", not proven yet."));
             return true;
         }
@@ -230,6 +231,7 @@ public sealed partial class EditorScreen : Component
         ButtonSound();
         Proof.Cancel();
         EditorSession.ViewState = new EditorViewState(Camera.Transform.Position, Camera.HalfHeight, LevelView.PreviewMotion);
+        Log.Write("editor: play-test of \"" + Document.Name + "\"");
         PlayTest.Start(Engine.Current, Document.Level, SceneNames.Editor);
     }
 
