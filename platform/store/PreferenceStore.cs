@@ -77,6 +77,21 @@ public sealed class PreferenceStore
         return copy;
     }
 
+    /// <summary>A store in memory holding this store's values as they are now; what is written to
+    /// it never reaches this store or its file.</summary>
+    public PreferenceStore CopyInMemory()
+    {
+        var copy = new PreferenceStore();
+        lock (_gate)
+        {
+            foreach (var (key, value) in _values)
+            {
+                copy._values[key] = value;
+            }
+        }
+        return copy;
+    }
+
     /// <summary>The file behind the store, or null for a store in memory.</summary>
     public string? FilePath => _path;
 

@@ -78,26 +78,20 @@ public sealed partial class LevelDocument
 
     public bool CanRedo => _redo.Count > 0 && _gestureStart == null;
 
-    public void Undo()
-    {
-        EndGesture();
-        if (_undo.Count == 0)
-        {
-            return;
-        }
-        _redo.Add(Snapshot());
-        Restore(Pop(_undo));
-    }
+    public void Undo() => Step(_undo, _redo);
 
-    public void Redo()
+    public void Redo() => Step(_redo, _undo);
+
+    /// <summary>Goes back (or forward) one step: the state now goes on the other stack.</summary>
+    private void Step(List<DocumentState> from, List<DocumentState> to)
     {
         EndGesture();
-        if (_redo.Count == 0)
+        if (from.Count == 0)
         {
             return;
         }
-        _undo.Add(Snapshot());
-        Restore(Pop(_redo));
+        to.Add(Snapshot());
+        Restore(Pop(from));
     }
 
     /// <summary>Starts gathering changes into one undo step (a drag begins).</summary>
