@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Editor.Scene;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
@@ -289,5 +290,37 @@ public sealed class EditorSceneTests
         game.Click(editor.Toolbar.Buttons["Preview motion"]);
         game.Host.Step();
         Assert.Equal(0f, bar.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void APlayTestComesBackToTheEditorWhereItWas()
+    {
+        var document = LevelDocument.New("Round trip");
+        document.Place(PlaceKind.Spike, new Vector2(0, 3));
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Round trip"));
+        using var _ = game;
+        game.TapWorld(new Vector2(0, 3));
+        game.Host.Wheel(2);
+        game.Click(editor.Toolbar.Buttons["Preview motion"]);
+        var (camera, zoom) = (editor.Camera.Transform.Position, editor.Camera.HalfHeight);
+
+        game.Host.PressKey(Key.F5);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Levels, Scenes.ActiveName);
+        Assert.True(PlayTest.Active);
+        Assert.Equal(document.Level.Obstacles, PlayTest.Level!.Obstacles);
+
+        game.Host.Advance(1f);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        var back = game.Game.Find<EditorScreen>();
+        Assert.NotSame(editor, back);
+        Assert.Same(editor.Document, back.Document);
+        Assert.Equal([ItemRef.Obstacle(0)], back.Document.Selection);
+        Assert.Equal(camera, back.Camera.Transform.Position);
+        Assert.Equal(zoom, back.Camera.HalfHeight);
+        Assert.True(back.LevelView.PreviewMotion);
+        Assert.Equal("OBSTACLE 1", back.Panel.Heading.Text);
     }
 }

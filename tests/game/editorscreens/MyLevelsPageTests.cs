@@ -6,6 +6,7 @@ using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
+using NarrowPath.Tests.Game.Outcomes;
 
 namespace NarrowPath.Tests.Game.EditorScreens;
 
@@ -144,5 +145,41 @@ public sealed class MyLevelsPageTests
         Assert.Equal("Canyon", copied.Name);
         Assert.Equal(copied.Path, EditorSession.Entry!.Path);
         Assert.True(File.Exists(good));
+    }
+
+    [Fact]
+    public void PlayFromTheListKeepsTheBestTimeAndComesBackToThisPage()
+    {
+        using var game = new EditorHost();
+        game.Files.RecordTime(game.Files.Save(LevelDocument.New("Sprint")), 8f);
+        var page = game.OpenMyLevels();
+
+        game.Click(page.Cards[0].Play);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Levels, Scenes.ActiveName);
+        var scene = LevelScene.Attach(game.Host);
+        scene.Marker.Touched();
+        scene.Step();
+        scene.Arrive(5.5f);
+        scene.Advance(12f);
+        scene.Gm.Next();
+        game.Host.Step();
+        game.Host.Step();
+
+        Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+        Assert.Equal(Level_Selection.MyLevelsPage, game.Game.Find<Level_Selection>().Count);
+        Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
+        // A slower run keeps the best.
+        game.Host.Advance(1.5f);
+        game.Click(game.Game.Find<MyLevelsPage>().Cards[0].Play);
+        game.Host.Step();
+        scene.Marker.Touched();
+        scene.Step();
+        scene.Arrive(9f);
+        scene.Advance(12f);
+        scene.Gm.Next();
+        game.Host.Step();
+        game.Host.Step();
+        Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
     }
 }
