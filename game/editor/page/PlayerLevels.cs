@@ -8,14 +8,12 @@ namespace NarrowPath.Game.Editor.Page;
 /// and the small naming rules of the page.</summary>
 public static class PlayerLevels
 {
-    /// <summary>When set, the data folder to use instead of the record's (tests).</summary>
-    public static string? DataFolderOverride { get; set; }
-
-    /// <summary>The folder the record is kept in; a record kept only in memory (the game playing
-    /// itself) gets a folder of its own under the temporary folder, so the player's levels are never touched.</summary>
+    /// <summary>The data folder the game runs on (the session's, set at start-up), else the folder the
+    /// record is kept in; a record kept only in memory gets a folder of its own under the temporary
+    /// folder, so no player's levels are touched.</summary>
     public static string DataFolder()
     {
-        if (DataFolderOverride is { } folder)
+        if (EditorSession.DataFolder is { } folder)
         {
             return folder;
         }

@@ -16,10 +16,19 @@ public static class EditorPanelBuilder
     private const float RowHeight = 60f;
     private const float FieldFont = 26f;
 
+    private static float Height => 1080f - EditorLayout.ToolbarHeight - EditorLayout.StatusHeight - 16f;
+
+    /// <summary>The panel's centre on the canvas (from the top left).</summary>
+    private static Vector2 Centre => new(1920f - EditorLayout.PanelWidth / 2 - 6f, EditorLayout.ToolbarHeight + 4f + Height / 2);
+
+    /// <summary>Where row <paramref name="index"/>'s value box stands on the canvas (from the top left), for
+    /// a number's narrow box.</summary>
+    public static Vector2 ValueCanvas(int index) => Centre + new Vector2(EditorPanelRow.NarrowAt.X, 140 + index * RowHeight - Height / 2);
+
     public static EditorPanel Build(SceneObject canvas)
     {
-        var height = 1080f - EditorLayout.ToolbarHeight - EditorLayout.StatusHeight - 16f;
-        var at = Widgets.FromTopLeft(1920f - EditorLayout.PanelWidth / 2 - 6f, EditorLayout.ToolbarHeight + 4f + height / 2);
+        var height = Height;
+        var at = Widgets.FromTopLeft(Centre.X, Centre.Y);
         var panelImage = Widgets.Panel(canvas, "Fields panel", at, new Vector2(EditorLayout.PanelWidth - 12f, height), Palette.Panel, 28);
         var o = panelImage.Object;
         o.GetComponent<ScreenElement>()!.BlocksPointer = true;

@@ -49,7 +49,16 @@ public sealed partial class EditorScreen : Component
         Instance = this;
         Files = PlayerLevels.Files();
         var document = EditorSession.Document ?? LevelDocument.New(PlayerLevels.NewName(Files.List()));
-        Open(document, EditorSession.Entry, EditorSession.ViewState as EditorViewState);
+        var view = EditorSession.ViewState as EditorViewState;
+        Open(document, EditorSession.Entry, view);
+        if (view != null)
+        {
+            // Back from a play-test: how it went.
+            EditorSession.ViewState = null;
+            var outcome = PlayTest.LastClock is { } clock ? "finished in " + EditorOverlayView.Seconds(clock) : "not finished";
+            Say("Play-test " + outcome + ".");
+            Log.Write("editor: play-test " + outcome);
+        }
     }
 
     protected override void OnDestroyed()
@@ -146,6 +155,7 @@ public sealed partial class EditorScreen : Component
         }
         Document.Undo();
         Say("Undone.");
+        Log.Write("editor: undone");
     }
 
     public void Redo()
@@ -158,6 +168,7 @@ public sealed partial class EditorScreen : Component
         }
         Document.Redo();
         Say("Redone.");
+        Log.Write("editor: redone");
     }
 
     public void Copy()
@@ -371,15 +382,28 @@ public sealed partial class EditorScreen : Component
     /// <summary>Zooms and places the camera so the whole level fits the editing area.</summary>
     public void ShowWholeLevel()
     {
-        var (min, max) = LevelArea.Of(Document.Level);
-        var area = EditorLayout.EditingArea;
-        var unitsToCanvas = MathF.Min(area.Size.X / (max.X - min.X), area.Size.Y / (max.Y - min.Y));
-        Camera.HalfHeight = Math.Clamp(View.CanvasHeight / 2 / unitsToCanvas, EditorLayout.MinHalfHeight, EditorLayout.MaxHalfHeight);
-        var k = View.CanvasHeight / (2 * Camera.HalfHeight);
-        // The camera's centre sits where the editing area's centre shows the level's centre.
-        var offset = (area.Centre - new Vector2(View.CanvasWidth / 2, View.CanvasHeight / 2)) / k;
-        Camera.Transform.Position = (min + max) / 2 - new Vector2(offset.X, -offset.Y);
+        var (position, halfHeight) = WholeLevelView(Document.Level);
+        Camera.HalfHeight = halfHeight;
+        Camera.Transform.Position = position;
     }
 
-    private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
+    /// <summary>The camera's place and half-height that show all of <paramref name="level"/> in the editing area.</summary>
+    public static (Vector2 Position, float HalfHeight) WholeLevelView(LevelData level)
+    {
+        var (min, max) = LevelArea.Of(level);
+        var area = EditorLayout.EditingArea;
+        var fit = MathF.Min(area.Size.X / (max.X - min.X), area.Size.Y / (max.Y - min.Y));
+        var halfHeight = Math.Clamp(View.CanvasHeight / 2 / fit, EditorLayout.MinHalfHeight, EditorLayout.MaxHalfHeight);
+        var k = View.CanvasHeight / (2 * halfHeight);
+        // The camera's centre sits where the editing area's centre shows the level's centre.
+        var offset = (area.Centre - new Vector2(View.CanvasWidth / 2, View.CanvasHeight / 2)) / k;
+        return ((min + max) / 2 - new Vector2(offset.X, -offset.Y), halfHeight);
+    }
+
+    /// <summary>Every button of the editor clicks, and keeps a value being typed in the panel first.</summary>
+    private void ButtonSound()
+    {
+        AudioManager.Instance.BtnSnd.Play();
+        Panel.EndTyping(keep: true);
+    }
 }

@@ -16,58 +16,81 @@ public static class EditorToolbarBuilder
     private const float RowOne = 46f;
     private const float RowTwo = 128f;
     private const float ButtonHeight = 68f;
+    private const float Gap = 8f;
+    private const float FirstX = 122f;
 
-    private static readonly PlaceKind[] Kinds =
-        [PlaceKind.Wall, PlaceKind.PolygonWall, PlaceKind.Block, PlaceKind.Spike, PlaceKind.Bar, PlaceKind.Cross, PlaceKind.Arm, PlaceKind.Ring, PlaceKind.Gate, PlaceKind.Sign];
+    /// <summary>One button of the bar: its name, label, centre on the canvas (from the top left), width,
+    /// colour, what it does, and the tool it chooses when it is one.</summary>
+    public sealed record Slot(string Name, string Text, Vector2 Canvas, float Width, Color Colour, Func<EditorScreen, Action> Action, EditorTool? Tool = null);
+
+    public const string BackName = "Editor back";
+    public static readonly Vector2 BackCanvas = new(56, RowOne + 40);
+
+    /// <summary>The bar's text buttons, where they stand.</summary>
+    public static IReadOnlyList<Slot> Slots { get; } = Layout();
+
+    /// <summary>Where the level's name is shown: the rest of the first row.</summary>
+    private static float NameLeft => Slots.Where(s => s.Canvas.Y == RowOne).Max(s => s.Canvas.X + s.Width / 2) + Gap;
+
+    /// <summary>The canvas centre of the button named <paramref name="name"/> (from the top left).</summary>
+    public static Vector2 CanvasOf(string name) => name == BackName ? BackCanvas : Slots.Single(s => s.Name == name).Canvas;
 
     public static EditorToolbar Build(SceneObject canvas, EditorScreen screen)
     {
         var bar = Widgets.Panel(canvas, "Tool bar", Widgets.FromTopLeft(960, EditorLayout.ToolbarHeight / 2), new Vector2(1920, EditorLayout.ToolbarHeight), Palette.Hud, 0).Object;
         bar.GetComponent<ScreenElement>()!.BlocksPointer = true;
         var toolbar = new EditorToolbar();
-        Add(toolbar, Widgets.RoundButton(canvas, "Editor back", IconKind.Back, Widgets.FromTopLeft(56, RowOne + 40), 92, Palette.Steel, screen.Back));
-
-        var x = 122f;
-        foreach (var kind in Kinds)
+        var back = Widgets.RoundButton(canvas, BackName, IconKind.Back, Widgets.FromTopLeft(BackCanvas.X, BackCanvas.Y), 92, Palette.Steel, screen.Back);
+        toolbar.Buttons[BackName] = back;
+        foreach (var slot in Slots)
         {
-            var tool = EditorTool.Placing(kind);
-            toolbar.AddTool(tool, Button(canvas, toolbar, "Place " + kind, EditorNames.Button(kind), ref x, RowOne, 116, Palette.Steel, () => screen.ChooseTool(tool)), Palette.Steel);
+            var button = Widgets.Button(canvas, slot.Name, Widgets.FromTopLeft(slot.Canvas.X, slot.Canvas.Y), new Vector2(slot.Width, ButtonHeight),
+                slot.Colour, slot.Text, slot.Action(screen), fontSize: Font);
+            toolbar.Buttons[slot.Name] = button;
+            if (slot.Tool is { } tool)
+            {
+                toolbar.AddTool(tool, button, slot.Colour);
+            }
         }
-        toolbar.AddTool(EditorTool.Start, Button(canvas, toolbar, "Place start", "START", ref x, RowOne, 124, Palette.StartDeep, () => screen.ChooseTool(EditorTool.Start)), Palette.StartDeep);
-        toolbar.AddTool(EditorTool.Finish, Button(canvas, toolbar, "Place finish", "FINISH", ref x, RowOne, 124, Palette.FinishOutline, () => screen.ChooseTool(EditorTool.Finish)), Palette.FinishOutline);
-        screen.Title = Widgets.Text(canvas, "Level name", "", Widgets.FromTopLeft(x + (1910 - x) / 2, RowOne), 30, TextAlign.Center, new Vector2(1910 - x, 50), Palette.Coin);
-
-        x = 122f;
-        var grid = Button(canvas, toolbar, "Grid", "GRID", ref x, RowTwo, 112, Palette.Tile, screen.ToggleGrid);
-        var motion = Button(canvas, toolbar, "Preview motion", "MOTION", ref x, RowTwo, 128, Palette.Tile, screen.TogglePreview);
-        toolbar.SetToggles(grid, Palette.Tile, motion, Palette.Tile);
-        Button(canvas, toolbar, "Undo", "UNDO", ref x, RowTwo, 112, Palette.Cornflower, screen.Undo);
-        Button(canvas, toolbar, "Redo", "REDO", ref x, RowTwo, 112, Palette.Cornflower, screen.Redo);
-        Button(canvas, toolbar, "Copy", "COPY", ref x, RowTwo, 112, Palette.Cornflower, screen.Copy);
-        Button(canvas, toolbar, "Paste", "PASTE", ref x, RowTwo, 112, Palette.Cornflower, screen.Paste);
-        Button(canvas, toolbar, "Delete", "DELETE", ref x, RowTwo, 124, Palette.ButtonRed, screen.Delete);
-        Button(canvas, toolbar, "Copy text", "COPY TEXT", ref x, RowTwo, 170, Palette.Violet, screen.CopyText);
-        Button(canvas, toolbar, "Paste text", "PASTE TEXT", ref x, RowTwo, 180, Palette.Violet, screen.PasteText);
-
-        x = 1910f - 3 * 158f;
-        Button(canvas, toolbar, "Play", "PLAY", ref x, RowTwo, 150, Palette.ButtonGreen, screen.Play);
-        Button(canvas, toolbar, "Prove", "PROVE", ref x, RowTwo, 150, Palette.Stripe, screen.Prove);
-        Button(canvas, toolbar, "Save", "SAVE", ref x, RowTwo, 150, Palette.ButtonBlue, screen.Save);
+        toolbar.SetToggles(toolbar.Buttons["Grid"], Palette.Tile, toolbar.Buttons["Preview motion"], Palette.Tile);
+        var left = NameLeft;
+        screen.Title = Widgets.Text(canvas, "Level name", "", Widgets.FromTopLeft(left + (1910 - left) / 2, RowOne), 30, TextAlign.Center, new Vector2(1910 - left, 50), Palette.Coin);
         return toolbar;
     }
 
-    /// <summary>A text button <paramref name="width"/> wide whose left edge is at <paramref name="x"/>
-    /// (canvas units from the left); moves <paramref name="x"/> past it.</summary>
-    private static Button Button(SceneObject canvas, EditorToolbar toolbar, string name, string text, ref float x, float y, float width, Color colour, Action onClick)
+    private static List<Slot> Layout()
     {
-        var button = Widgets.Button(canvas, name, Widgets.FromTopLeft(x + width / 2, y), new Vector2(width, ButtonHeight), colour, text, onClick, fontSize: Font);
-        x += width + 8;
-        return Add(toolbar, button);
-    }
+        var slots = new List<Slot>();
+        var x = FirstX;
+        void Add(string name, string text, float y, float width, Color colour, Func<EditorScreen, Action> action, EditorTool? tool = null)
+        {
+            slots.Add(new Slot(name, text, new Vector2(x + width / 2, y), width, colour, action, tool));
+            x += width + Gap;
+        }
 
-    private static Button Add(EditorToolbar toolbar, Button button)
-    {
-        toolbar.Buttons[button.Object.Name] = button;
-        return button;
+        foreach (var kind in (PlaceKind[])[PlaceKind.Wall, PlaceKind.PolygonWall, PlaceKind.Block, PlaceKind.Spike, PlaceKind.Bar, PlaceKind.Cross, PlaceKind.Arm, PlaceKind.Ring, PlaceKind.Gate, PlaceKind.Sign])
+        {
+            var tool = EditorTool.Placing(kind);
+            Add("Place " + kind, EditorNames.Button(kind), RowOne, 116, Palette.Steel, s => () => s.ChooseTool(tool), tool);
+        }
+        Add("Place start", "START", RowOne, 124, Palette.StartDeep, s => () => s.ChooseTool(EditorTool.Start), EditorTool.Start);
+        Add("Place finish", "FINISH", RowOne, 124, Palette.FinishOutline, s => () => s.ChooseTool(EditorTool.Finish), EditorTool.Finish);
+
+        x = FirstX;
+        Add("Grid", "GRID", RowTwo, 112, Palette.Tile, s => s.ToggleGrid);
+        Add("Preview motion", "MOTION", RowTwo, 128, Palette.Tile, s => s.TogglePreview);
+        Add("Undo", "UNDO", RowTwo, 112, Palette.Cornflower, s => s.Undo);
+        Add("Redo", "REDO", RowTwo, 112, Palette.Cornflower, s => s.Redo);
+        Add("Copy", "COPY", RowTwo, 112, Palette.Cornflower, s => s.Copy);
+        Add("Paste", "PASTE", RowTwo, 112, Palette.Cornflower, s => s.Paste);
+        Add("Delete", "DELETE", RowTwo, 124, Palette.ButtonRed, s => s.Delete);
+        Add("Copy text", "COPY TEXT", RowTwo, 170, Palette.Violet, s => s.CopyText);
+        Add("Paste text", "PASTE TEXT", RowTwo, 180, Palette.Violet, s => s.PasteText);
+
+        x = 1910f - 3 * (150 + Gap) + Gap;
+        Add("Play", "PLAY", RowTwo, 150, Palette.ButtonGreen, s => s.Play);
+        Add("Prove", "PROVE", RowTwo, 150, Palette.Stripe, s => s.Prove);
+        Add("Save", "SAVE", RowTwo, 150, Palette.ButtonBlue, s => s.Save);
+        return slots;
     }
 }

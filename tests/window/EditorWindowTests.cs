@@ -1,0 +1,89 @@
+using System.Numerics;
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Editor.Scene;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
+
+namespace NarrowPath.Tests.Window;
+
+/// <summary>The level editor in the real window, used as a player would: the mouse places, moves
+/// and selects, the keys undo, redo, type a value and save, PROVE finds the way, and the level is
+/// played from the editor to its finish and back.</summary>
+public sealed class EditorWindowTests
+{
+    /// <summary>The level scene's doors slide off within about three seconds of it opening.</summary>
+    private static readonly TimeSpan DoorsOpen = TimeSpan.FromMilliseconds(3600);
+
+    /// <summary>Where the template's obstacles go: below and above the corridor the character takes
+    /// from the start on the left to the finish on the right.</summary>
+    private static readonly Vector2 BarAt = new(0, -3f);
+    private static readonly Vector2 WallAt = new(-2, 2.5f);
+    private static readonly Vector2 WallMovedTo = new(2, 2.5f);
+
+    /// <summary>The speed field's row among a box obstacle's fields (kind, shape, x, y, width, height, rotation, speed).</summary>
+    private const int SpeedRow = 7;
+
+    [WindowFact]
+    public void ALevelBuiltWithTheMouseAndKeysIsProvenSavedAndPlayedToItsFinish()
+    {
+        using var game = GameProcess.Launch("scene Editor_Scene", "--editor", "--ads", "fill=0");
+        var (w, h) = game.WindowSize();
+        var box = Letterbox.For(w, h);
+        var template = LevelDocument.New().Level;
+        var (camera, halfHeight) = EditorScreen.WholeLevelView(template);
+        var editorView = new View(camera, View.CanvasHeight / (2 * halfHeight));
+        Vector2 InEditor(Vector2 world) => box.ToWindow(editorView.ToCanvas(world));
+        Vector2 ToolbarButton(string name) => box.ToWindow(EditorToolbarBuilder.CanvasOf(name));
+        var mark = game.LogLines().Length;
+        void Then(string line) => game.WaitForLog(line, TimeSpan.FromSeconds(20), mark);
+
+        game.Click(ToolbarButton("Place Bar"));
+        Thread.Sleep(300);
+        game.Click(InEditor(BarAt));
+        Then("editor: placed Bar as Obstacle 0");
+
+        game.Click(ToolbarButton("Place Wall"));
+        Thread.Sleep(300);
+        game.Click(InEditor(WallAt));
+        Then("editor: placed Wall as Wall ");
+        game.Key("ctrl+z");
+        Then("editor: undone");
+        game.Key("ctrl+y");
+        Then("editor: redone");
+        // The wall was placed selected: a plain drag carries it along the top.
+        game.Drag(InEditor(WallAt), InEditor(WallMovedTo));
+
+        // The bar selected with a click, its speed typed into the side panel.
+        game.Click(InEditor(BarAt));
+        Thread.Sleep(300);
+        game.Click(box.ToWindow(EditorPanelBuilder.ValueCanvas(SpeedRow)));
+        Thread.Sleep(300);
+        game.Xdotool("type", "--delay", "120", "60");
+        game.Key("Return");
+
+        game.Click(ToolbarButton("Prove"));
+        Then("editor: proof finishable in");
+        game.Key("ctrl+s");
+        Then("editor: saved ");
+
+        var saved = Assert.Single(new LevelFiles(game.DataDir).List());
+        Assert.True(saved.IsProven, "the proof should be saved with the level");
+        var level = saved.Level!;
+        Assert.Equal(60f, Assert.Single(level.Obstacles).Speed);
+        Assert.Contains(level.Walls, wall => Vector2.Distance(wall.Position, WallMovedTo) < 0.3f);
+
+        // F5 plays it in the real level scene, from the start marker to the finish.
+        game.Key("F5");
+        Then("scene Levels_Scene");
+        Thread.Sleep(DoorsOpen);
+        var play = new View(template.Camera.Clamp(template.Player), View.CanvasHeight / 10f);
+        Vector2 InPlay(Vector2 world) => box.ToWindow(play.ToCanvas(world));
+        game.Click(InPlay(level.Start));
+        Then("IS START==== True");
+        game.Drag(InPlay(level.Player), InPlay(level.Finish), 25);
+        Thread.Sleep(2500);
+        game.Key("Escape");
+        Then("editor: play-test finished in ");
+    }
+}
