@@ -17,7 +17,9 @@ public sealed class PlayerController : Component
 
     public Joystick joystick = null!;
 
-    protected override void OnFirstFrame() => rb = GetComponent<RigidBody>()!;
+    // Set on creation rather than before the first frame: the character can be shown again by a
+    // button (the shield's help gives it back) and steered in that same frame.
+    protected override void OnCreate() => rb = GetComponent<RigidBody>()!;
 
     protected override void OnFrame()
     {

@@ -323,4 +323,27 @@ public sealed class EditorSceneTests
         Assert.True(back.LevelView.PreviewMotion);
         Assert.Equal("OBSTACLE 1", back.Panel.Heading.Text);
     }
+
+    // No campaign level steers by the joystick or the buttons; a player's level may, and the
+    // touch of the start marker shows the character and steers it in the same frame.
+    [Theory]
+    [InlineData(ControlKind.playerMove)]
+    [InlineData(ControlKind.PlayerController)]
+    [InlineData(ControlKind.Movement)]
+    public void ALevelOfEachKindOfControlsPlaysFromTheEditor(ControlKind controls)
+    {
+        var document = LevelDocument.New("Controls");
+        document.SetField(ItemRef.Level, "controls", (int)controls);
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Controls"));
+        using var _ = game;
+
+        game.Click(editor.Toolbar.Buttons["Play"]);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Levels, Scenes.ActiveName);
+        game.Host.Advance(4f);
+        game.TapWorld(document.Level.Start);
+        game.Host.Advance(1f);
+        Assert.True(GameManager.instance.player.ActiveSelf);
+        Assert.Contains("IS START==== True", game.Host.Log.Lines);
+    }
 }
