@@ -19,6 +19,7 @@ namespace NarrowPath.Platform.Input;
 public sealed class InputSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
 
     private readonly PointerRouter _router;
     private readonly PointerTrack _real = new();
@@ -28,6 +29,8 @@ public sealed class InputSystem
     private readonly bool[] _fedKeys = new bool[KeyCount];
     private readonly bool[] _fedKeyPressed = new bool[KeyCount];
     private Vector2 _fedGamepad;
+    private readonly bool[] _fedPad = new bool[PadCount];
+    private readonly bool[] _fedPadPressed = new bool[PadCount];
 
     // Who has the real pointer's current touch.
     private TouchOwner _realOwner;
@@ -38,6 +41,8 @@ public sealed class InputSystem
     private bool _still;
     private readonly bool[] _keyDown = new bool[KeyCount];
     private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly bool[] _padDown = new bool[PadCount];
+    private readonly bool[] _padHeld = new bool[PadCount];
     private readonly List<Joystick> _joysticks = new();
 
     private enum TouchOwner
@@ -85,6 +90,22 @@ public sealed class InputSystem
         _fedKeys[k] = down;
     }
 
+    /// <summary>A gamepad button's state, latched like <see cref="FeedKey"/>: a press and release
+    /// between two frames still counts as pressed in the next.</summary>
+    public void FeedPad(PadButton button, bool down)
+    {
+        var b = (int)button;
+        if ((uint)b >= (uint)PadCount)
+        {
+            return;
+        }
+        if (down && !_fedPad[b])
+        {
+            _fedPadPressed[b] = true;
+        }
+        _fedPad[b] = down;
+    }
+
     /// <summary>Gamepad stick, each axis -1..1.</summary>
     public void FeedGamepad(Vector2 axes)
     {
@@ -117,6 +138,11 @@ public sealed class InputSystem
     public bool KeyDown(Key key) => (uint)key < (uint)KeyCount && _keyDown[(int)key];
 
     public bool KeyHeld(Key key) => (uint)key < (uint)KeyCount && _keyHeld[(int)key];
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool PadDown(PadButton button) => (uint)button < (uint)PadCount && _padDown[(int)button];
+
+    public bool PadHeld(PadButton button) => (uint)button < (uint)PadCount && _padHeld[(int)button];
 
     /// <summary>The scene's pointer (the driver's while one steers it).</summary>
     public Vector2 PointerPosition => PointerDriver != null ? _driven.Position : _real.Position;
@@ -207,6 +233,12 @@ public sealed class InputSystem
             _keyHeld[k] = _fedKeys[k] || _fedKeyPressed[k];
             _fedKeyPressed[k] = false;
         }
+        for (var b = 0; b < PadCount; b++)
+        {
+            _padDown[b] = _fedPadPressed[b];
+            _padHeld[b] = _fedPad[b] || _fedPadPressed[b];
+            _fedPadPressed[b] = false;
+        }
         // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
         var back = (int)Key.Escape;
         if (_keyDown[back] && _router.OfferBackKey())
@@ -217,6 +249,8 @@ public sealed class InputSystem
         {
             Array.Clear(_keyDown);
             Array.Clear(_keyHeld);
+            Array.Clear(_padDown);
+            Array.Clear(_padHeld);
         }
     }
 
