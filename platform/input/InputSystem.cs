@@ -76,34 +76,24 @@ public sealed class InputSystem
     /// happened, in order, keeps taps shorter than a frame.</summary>
     public void FeedPointer(Vector2 canvasPosition, bool down) => _real.Feed(canvasPosition, down);
 
-    public void FeedKey(Key key, bool down)
-    {
-        var k = (int)key;
-        if ((uint)k >= (uint)KeyCount)
-        {
-            return;
-        }
-        if (down && !_fedKeys[k])
-        {
-            _fedKeyPressed[k] = true;
-        }
-        _fedKeys[k] = down;
-    }
+    public void FeedKey(Key key, bool down) => Latch(_fedKeys, _fedKeyPressed, (int)key, down);
 
     /// <summary>A gamepad button's state, latched like <see cref="FeedKey"/>: a press and release
     /// between two frames still counts as pressed in the next.</summary>
-    public void FeedPad(PadButton button, bool down)
+    public void FeedPad(PadButton button, bool down) => Latch(_fedPad, _fedPadPressed, (int)button, down);
+
+    // A press is kept until the next dispatch even when the release comes before it.
+    private static void Latch(bool[] fed, bool[] pressed, int i, bool down)
     {
-        var b = (int)button;
-        if ((uint)b >= (uint)PadCount)
+        if ((uint)i >= (uint)fed.Length)
         {
             return;
         }
-        if (down && !_fedPad[b])
+        if (down && !fed[i])
         {
-            _fedPadPressed[b] = true;
+            pressed[i] = true;
         }
-        _fedPad[b] = down;
+        fed[i] = down;
     }
 
     /// <summary>Gamepad stick, each axis -1..1.</summary>
@@ -227,18 +217,8 @@ public sealed class InputSystem
 
     private void UpdateKeys()
     {
-        for (var k = 0; k < KeyCount; k++)
-        {
-            _keyDown[k] = _fedKeyPressed[k];
-            _keyHeld[k] = _fedKeys[k] || _fedKeyPressed[k];
-            _fedKeyPressed[k] = false;
-        }
-        for (var b = 0; b < PadCount; b++)
-        {
-            _padDown[b] = _fedPadPressed[b];
-            _padHeld[b] = _fedPad[b] || _fedPadPressed[b];
-            _fedPadPressed[b] = false;
-        }
+        Take(_fedKeys, _fedKeyPressed, _keyDown, _keyHeld);
+        Take(_fedPad, _fedPadPressed, _padDown, _padHeld);
         // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
         var back = (int)Key.Escape;
         if (_keyDown[back] && _router.OfferBackKey())
@@ -251,6 +231,17 @@ public sealed class InputSystem
             Array.Clear(_keyHeld);
             Array.Clear(_padDown);
             Array.Clear(_padHeld);
+        }
+    }
+
+    /// <summary>This frame's presses and held state from what was fed since the last dispatch.</summary>
+    private static void Take(bool[] fed, bool[] pressed, bool[] down, bool[] held)
+    {
+        for (var i = 0; i < fed.Length; i++)
+        {
+            down[i] = pressed[i];
+            held[i] = fed[i] || pressed[i];
+            pressed[i] = false;
         }
     }
 
