@@ -43,17 +43,25 @@ public static class LevelKeys
     public static LevelBinding For(LevelAction action) => Bindings[(int)action];
 
     /// <summary>A key or a button of <paramref name="action"/> went down this frame.</summary>
-    public static bool Pressed(LevelAction action)
+    public static bool Pressed(LevelAction action) => KeyPressed(action) || PadPressed(action);
+
+    /// <summary>A key of <paramref name="action"/> went down this frame.</summary>
+    public static bool KeyPressed(LevelAction action)
     {
-        var binding = For(action);
-        foreach (var key in binding.Keys)
+        foreach (var key in For(action).Keys)
         {
             if (Input.KeyDown(key))
             {
                 return true;
             }
         }
-        foreach (var button in binding.Buttons)
+        return false;
+    }
+
+    /// <summary>A gamepad button of <paramref name="action"/> went down this frame.</summary>
+    public static bool PadPressed(LevelAction action)
+    {
+        foreach (var button in For(action).Buttons)
         {
             if (Input.PadDown(button))
             {

@@ -10,6 +10,9 @@ namespace NarrowPath.Game.Level;
 // buttons, and whether the level takes the directions now or leaves them to the focus ring.
 public sealed partial class GameManager
 {
+    public const string SteerByKeysText = "STEER WITH THE ARROW KEYS OR WASD";
+    public const string SteerByPadText = "STEER WITH THE LEFT STICK OR THE D-PAD";
+
     // Whether the level took the keys when the last frame ended: a key that closed a page in this
     // frame (the focus ring pressing its button) is not taken again by the level beneath.
     private bool _tookKeys;
@@ -38,7 +41,12 @@ public sealed partial class GameManager
         }
         if (LevelKeys.Pressed(LevelAction.Start) && DoorsOpen && State == LevelState.Ready)
         {
+            var pad = !LevelKeys.KeyPressed(LevelAction.Start);
             SpriteButton.instance.Touched();
+            if (State == LevelState.Playing)
+            {
+                SteeringTutorial(pad);
+            }
         }
         if (LevelKeys.Pressed(LevelAction.Shield))
         {
@@ -49,6 +57,19 @@ public sealed partial class GameManager
             Press(PauseBtn);
         }
         _tookKeys = TakesDirections;
+    }
+
+    /// <summary>A level started on the keys or the pad teaches steering with them: the first
+    /// level's banner names them and no hand shows a drag, and the second level's banner about
+    /// dragging from anywhere stays away.</summary>
+    private void SteeringTutorial(bool pad)
+    {
+        MoveAnim.SetActive(false);
+        TouchAnywhereTXT2.SetActive(false);
+        if (TouchAnywhereTXT1.GetComponentInChildren<Label>() is { } banner)
+        {
+            banner.Text = pad ? SteerByPadText : SteerByKeysText;
+        }
     }
 
     /// <summary>A key presses a HUD button as a click would: only while it is shown and takes presses.</summary>

@@ -39,6 +39,24 @@ public sealed class KeySteeringTests
         Assert.False(scene.Gm.start.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1, Key.Enter, null, GameManager.SteerByKeysText)]
+    [InlineData(1, null, PadButton.South, GameManager.SteerByPadText)]
+    [InlineData(2, Key.Space, null, null)]
+    public void ALevelStartedByKeyTeachesSteeringWithTheKeysNotADrag(int level, Key? key, PadButton? button, string? banner)
+    {
+        var scene = Keys.Open(level);
+        scene.Advance(DoorsOpen);
+        Press(scene, key, button);
+        Assert.False(scene.Gm.MoveAnim.ActiveSelf);
+        Assert.False(scene.Gm.TouchAnywhereTXT2.ActiveSelf);
+        Assert.Equal(banner != null, scene.Gm.TouchAnywhereTXT1.ActiveSelf);
+        if (banner != null)
+        {
+            Assert.Equal(banner, scene.Gm.TouchAnywhereTXT1.GetComponentInChildren<NarrowPath.Platform.UI.Label>()!.Text);
+        }
+    }
+
     [Fact]
     public void SteeringIntoAWallFailsTheLevelWhereTheWallStands()
     {
