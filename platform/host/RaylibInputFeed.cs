@@ -20,9 +20,14 @@ internal static class RaylibInputFeed
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.Space, KeyboardKey.Space),
+        (Key.W, KeyboardKey.W),
+        (Key.A, KeyboardKey.A),
+        (Key.S, KeyboardKey.S),
+        (Key.D, KeyboardKey.D),
         (Key.Tab, KeyboardKey.Tab),
         (Key.Backspace, KeyboardKey.Backspace),
-        (Key.S, KeyboardKey.S),
+        (Key.E, KeyboardKey.E),
+        (Key.P, KeyboardKey.P),
         (Key.Delete, KeyboardKey.Delete),
         (Key.Z, KeyboardKey.Z),
         (Key.Y, KeyboardKey.Y),
@@ -30,6 +35,23 @@ internal static class RaylibInputFeed
         (Key.V, KeyboardKey.V),
         (Key.G, KeyboardKey.G),
         (Key.F5, KeyboardKey.F5),
+    };
+
+    // Raylib's names follow the pad's layout: the right face's down button is the south one.
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
+    {
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     };
 
     private static readonly List<KeyboardKey> Pressed = new();
@@ -69,6 +91,11 @@ internal static class RaylibInputFeed
             input.FeedText(c);
         }
         input.FeedGamepad(Gamepad());
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, raylibButton) in PadButtons)
+        {
+            input.FeedPad(button, pad && Raylib.IsGamepadButtonDown(0, raylibButton));
+        }
         return Pressed.Contains(KeyboardKey.F11);
     }
 

@@ -25,10 +25,15 @@ public enum Key
     F11,
     Enter,
     Space,
+    W,
+    A,
+    S,
+    D,
     Tab,
     Backspace,
     Shift,
-    S,
+    E,
+    P,
 
     // The level editor's keys (either Control key feeds Control).
     Control,
