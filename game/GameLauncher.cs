@@ -110,6 +110,10 @@ public static class GameLauncher
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
         };
+        if (options.WindowSize is { } size)
+        {
+            hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
+        }
         if (options.MeasureFpsSeconds != null)
         {
             // Frame rates are compared at the canvas's own size: one window pixel per canvas unit.

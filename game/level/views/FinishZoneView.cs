@@ -13,7 +13,7 @@ public sealed class FinishZoneView : Drawable
     {
         var c = view.ToCanvas(Transform.Position);
         var s = Size * view.UnitsToCanvas;
-        var glow = 0.5f + 0.5f * MathF.Sin(Shapes.Now * LookTuning.FinishGlowPulse * 2 * MathF.PI);
+        var glow = Shapes.Wave(LookTuning.FinishGlowPulse);
         for (var i = 4; i >= 1; i--)
         {
             var grow = new Vector2(i * (10 + 6 * glow));
