@@ -34,7 +34,7 @@ public sealed class FinishZoneView : Drawable
                 painter.Rect(pole + new Vector2((col + 0.75f) * unit, (row + 0.5f) * unit), new Vector2(unit), 0, colour);
             }
         }
-        var text = unit * 1.7f;
+        var text = unit * 2f;
         painter.Text("FINISH", c + new Vector2(0, 2.3f * unit), text, Palette.White, TextAlign.Center);
     }
 }
