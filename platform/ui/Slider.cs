@@ -44,17 +44,20 @@ public sealed class Slider : Component
         Draw();
     }
 
-    /// <summary>One step left (negative) or right (positive); nothing at either end.</summary>
-    public void Adjust(int direction)
+    /// <summary>One step left (negative) or right (positive), nothing further at either end. True
+    /// while the slider is shown: it keeps left and right for itself, even at an end, so that the
+    /// focus does not jump off it.</summary>
+    public bool Adjust(int direction)
     {
         if (direction == 0 || !IsActive)
         {
-            return;
+            return false;
         }
         if (Set(_value + Math.Sign(direction) * Step))
         {
             Committed?.Invoke(_value);
         }
+        return true;
     }
 
     protected internal override void OnCreate()

@@ -31,13 +31,16 @@ public sealed class Toggle : Component
         Draw();
     }
 
-    /// <summary>Right (positive) switches on, left (negative) off; the same side again does nothing.</summary>
-    public void Adjust(int direction)
+    /// <summary>Right (positive) switches on, left (negative) off; the same side again changes nothing
+    /// but is still taken, as a slider's end is.</summary>
+    public bool Adjust(int direction)
     {
-        if (direction != 0 && IsActive)
+        if (direction == 0 || !IsActive)
         {
-            Set(direction > 0);
+            return false;
         }
+        Set(direction > 0);
+        return true;
     }
 
     /// <summary>Flips the switch, as a click does.</summary>
