@@ -33,7 +33,7 @@ press() { xdotool mousemove --window "$1" "$(($2 * 5 / 6))" "$(($3 * 5 / 6))"; s
 # Where the editor shows a world point of "Zig zag" (the whole level fitted into the editing area
 # left of the fields panel, as the editor opens it): canvas x and y.
 read -r barx bary < <(python3 -c '
-area_w, area_h, area_cx, area_cy = 1920 - 430 - 24, 1080 - 172 - 64 - 24, 12 + (1920 - 430 - 24) / 2, 184 + (1080 - 172 - 64 - 24) / 2
+area_w, area_h, area_cx, area_cy = 1920 - 470 - 24, 1080 - 172 - 92 - 24, 12 + (1920 - 470 - 24) / 2, 184 + (1080 - 172 - 92 - 24) / 2
 k = min(area_w / (1920 / 108), area_h / 10)
 cam = (-(area_cx - 960) / k, (area_cy - 540) / k)
 x, y = -1.2, -2.5

@@ -54,12 +54,13 @@ public sealed class RoutePlanner
         var start = _space.CellOf(level.Player);
         if (start < 0 || !_space.StaticFree(start))
         {
-            return PlanOutcome.Failed(PlanEnd.StartBlocked);
+            return PlanOutcome.Failed(PlanEnd.StartBlocked) with { Nearest = level.Player };
         }
         var toGoal = _static.GoalSteps(_space, _moves.Offsets);
         if (toGoal[start] == int.MaxValue)
         {
-            return PlanOutcome.Failed(PlanEnd.Closed);
+            var nearest = StaticRoutes.NearestReachable(_space, _moves.Offsets, start, level.Finish);
+            return PlanOutcome.Failed(PlanEnd.Closed) with { Nearest = _space.Centre(nearest) };
         }
         if (cancel.IsCancellationRequested)
         {
@@ -69,7 +70,7 @@ public sealed class RoutePlanner
         var (end, points, touchStep) = _search.Run(_space, toGoal, _moves, start, level.Player, cancel, progress);
         if (points == null)
         {
-            return new PlanOutcome(null, end, _search.Progress);
+            return new PlanOutcome(null, end, _search.Progress) { Nearest = _space.Centre(_search.NearestCell) };
         }
         var route = new Route(points, request.EarliestTouch + touchStep * Dt, Dt, Figures(points, start));
         return new PlanOutcome(route, PlanEnd.Found, _search.Progress);

@@ -42,16 +42,10 @@ internal sealed class StaticRoutes
         while (head < tail)
         {
             var c = queue[head++];
-            var (x, y) = (c % space.Width, c / space.Width);
             foreach (var (dx, dy) in moves)
             {
-                var (nx, ny) = (x + dx, y + dy);
-                if (nx < 0 || ny < 0 || nx >= space.Width || ny >= space.Height)
-                {
-                    continue;
-                }
-                var n = ny * space.Width + nx;
-                if (steps[n] != int.MaxValue || !space.StaticFree(n) || !space.StaticFreeAt(Vector2.Lerp(space.Centre(c), space.Centre(n), 0.5f)))
+                var n = Step(space, c, dx, dy);
+                if (n < 0 || steps[n] != int.MaxValue)
                 {
                     continue;
                 }
@@ -60,6 +54,49 @@ internal sealed class StaticRoutes
             }
         }
         return steps;
+    }
+
+    /// <summary>Of the cells the character can reach from <paramref name="start"/> around walls and
+    /// standing obstacles, the one nearest <paramref name="finish"/>: where a level that is closed off
+    /// stops the way (a rare plan's end, so its buffers are its own).</summary>
+    public static int NearestReachable(PlanSpace space, (int X, int Y)[] moves, int start, Vector2 finish)
+    {
+        var seen = new bool[space.CellCount];
+        var queue = new int[space.CellCount];
+        var (head, tail, nearest) = (0, 1, start);
+        queue[0] = start;
+        seen[start] = true;
+        while (head < tail)
+        {
+            var c = queue[head++];
+            if (Vector2.DistanceSquared(space.Centre(c), finish) < Vector2.DistanceSquared(space.Centre(nearest), finish))
+            {
+                nearest = c;
+            }
+            foreach (var (dx, dy) in moves)
+            {
+                var n = Step(space, c, dx, dy);
+                if (n >= 0 && !seen[n])
+                {
+                    seen[n] = true;
+                    queue[tail++] = n;
+                }
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>The cell one move from <paramref name="c"/>, or -1 when it is off the grid or the move
+    /// meets a wall or a standing obstacle.</summary>
+    private static int Step(PlanSpace space, int c, int dx, int dy)
+    {
+        var (nx, ny) = (c % space.Width + dx, c / space.Width + dy);
+        if (nx < 0 || ny < 0 || nx >= space.Width || ny >= space.Height)
+        {
+            return -1;
+        }
+        var n = ny * space.Width + nx;
+        return space.StaticFree(n) && space.StaticFreeAt(Vector2.Lerp(space.Centre(c), space.Centre(n), 0.5f)) ? n : -1;
     }
 
     /// <summary>The largest clearance a way from the start to the finish can keep all along

@@ -38,6 +38,10 @@ internal sealed class TimeSearch
 
     public PlanProgress Progress { get; private set; }
 
+    /// <summary>The cell with the fewest steps left that the last search reached (the one its
+    /// progress is measured by): where it got stuck when it found no route.</summary>
+    public int NearestCell { get; private set; }
+
     /// <summary>Searches from the character at <paramref name="player"/> in cell <paramref name="start"/>
     /// with <paramref name="moves"/> for each step; the route's points and the step of its touch
     /// when it ends with <see cref="PlanEnd.Found"/>.</summary>
@@ -54,6 +58,7 @@ internal sealed class TimeSearch
         _open.Clear();
         MostOpen = 0;
         var closest = toGoal[start];
+        NearestCell = start;
         Progress = new PlanProgress(0, 0f);
         for (var k = 0; k <= window; k += TouchEvery)
         {
@@ -80,7 +85,11 @@ internal sealed class TimeSearch
             {
                 return (PlanEnd.OutOfBudget, null, 0);
             }
-            closest = Math.Min(closest, toGoal[cell]);
+            if (toGoal[cell] < closest)
+            {
+                closest = toGoal[cell];
+                NearestCell = cell;
+            }
             if (expansions % ReportEvery == 0)
             {
                 Progress = new PlanProgress(expansions, Reached(start, closest));

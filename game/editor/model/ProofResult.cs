@@ -17,8 +17,11 @@ public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Rou
     {
         var clock = outcome.Route?.Clock;
         var reached = outcome.Route != null ? 1f : Math.Clamp(outcome.Progress.Reached, 0f, 1f);
-        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached);
+        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached) { StuckAt = outcome.Nearest };
     }
+
+    /// <summary>With no route: where the search came nearest the finish, to mark over the level.</summary>
+    public System.Numerics.Vector2? StuckAt { get; init; }
 
     /// <summary>How hard the found route is, as the campaign's tests measure it.</summary>
     public DifficultyEstimate? Difficulty => Route != null ? DifficultyEstimate.Of(Route.Figures) : null;

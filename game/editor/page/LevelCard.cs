@@ -53,7 +53,7 @@ public sealed class LevelCard
         Thumbnail.Object.SetActive(!damaged);
         Thumbnail.Level = entry.Level;
         Problem.Object.SetActive(damaged);
-        ProblemText.Text = damaged ? PlayerLevels.Wrap(entry.Error ?? "", 28, 4) : "";
+        ProblemText.Text = damaged ? PlayerLevels.Wrap(entry.Error ?? "", 22, 3) : "";
         Best.Text = damaged ? "Damaged file" : entry.BestTime is { } best ? "Best " + PlayerLevels.Seconds(best) : "Not finished yet";
         Best.Color = damaged ? Palette.Obstacle : Palette.WallEdge;
         Badge.Object.SetActive(!damaged);
@@ -63,6 +63,6 @@ public sealed class LevelCard
         Edit.Object.SetActive(!damaged);
         Details.Object.SetActive(damaged);
         // DELETE stands right of PLAY and EDIT, or beside DETAILS on a damaged card.
-        ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 100 : 140, -124);
+        ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 95 : 140, -124);
     }
 }

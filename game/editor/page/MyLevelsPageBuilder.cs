@@ -14,8 +14,8 @@ public static class MyLevelsPageBuilder
     private const int Columns = 3;
     private static readonly Vector2 CardSize = new(430, 320);
     private static readonly Vector2 PictureSize = new(390, 150);
-    private static readonly Vector2 SmallButton = new(124, 58);
-    private const float SmallFont = 28f;
+    private static readonly Vector2 SmallButton = new(130, 58);
+    private const float SmallFont = MenuLook.SmallTextSize;
 
     /// <summary>The page itself, at local x <paramref name="x"/> of the level selection's sliding strip.</summary>
     public static MyLevelsPage Build(SceneObject strip, string name, float x)
@@ -51,7 +51,7 @@ public static class MyLevelsPageBuilder
 
         var problem = Pages.Popup(canvas, "Level problem", new Vector2(1100, 560), MenuLook.PanelColour);
         problem.Ribbon("CANNOT OPEN", new Vector2(640, 120));
-        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), SmallFont + 2);
+        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), SmallFont);
         problem.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), screen.CloseProblem, "Level problem ok");
         screen.ProblemPopup = problem;
     }
@@ -62,18 +62,19 @@ public static class MyLevelsPageBuilder
         var root = Widgets.Panel(page, "Card " + (index + 1), at, CardSize, MenuLook.TileColour, 30).Object;
         var picture = Widgets.Element(root, "Picture", new Vector2(0, 70), PictureSize).AddComponent<LevelThumbnailView>();
         var problem = Widgets.Image(root, "Problem", new Vector2(0, 70), PictureSize, Palette.ObstacleDeep, ImageShape.Rounded, 14);
-        var problemText = Widgets.Text(problem.Object, "Problem text", "", Vector2.Zero, SmallFont - 2, TextAlign.Center, PictureSize);
+        var problemText = Widgets.Text(problem.Object, "Problem text", "", Vector2.Zero, SmallFont, TextAlign.Center, PictureSize);
         var name = Widgets.Text(root, "Name", "", new Vector2(0, -30), 34, TextAlign.Center, new Vector2(400, 46));
-        var best = Widgets.Text(root, "Best", "", new Vector2(-90, -74), SmallFont - 2, TextAlign.Left, new Vector2(200, 40), MenuLook.SoftText);
-        var badge = Widgets.Image(root, "Badge", new Vector2(110, -74), new Vector2(180, 40), Palette.Finish, ImageShape.Rounded, 20);
-        var badgeText = Widgets.Text(badge.Object, "Badge text", "", new Vector2(0, 1), 26, TextAlign.Center, new Vector2(180, 40), Palette.Ink);
+        var best = Widgets.Text(root, "Best", "", new Vector2(0, -74), SmallFont, TextAlign.Center, new Vector2(400, 40), MenuLook.SoftText);
+        // The badge sits on the picture's top right corner.
+        var badge = Widgets.Image(root, "Badge", new Vector2(110, 128), new Vector2(196, 44), Palette.Finish, ImageShape.Rounded, 22);
+        var badgeText = Widgets.Text(badge.Object, "Badge text", "", new Vector2(0, 1), SmallFont, TextAlign.Center, new Vector2(196, 44), Palette.Ink);
         badgeText.Shadow = false;
         LevelCard? card = null;
         void On(Action<LevelCard> act) => act(card!);
         var play = Widgets.Button(root, "Play", new Vector2(-140, -124), SmallButton, Palette.ButtonGreen, "PLAY", () => On(c => screen.Play(c.Entry!)), fontSize: SmallFont);
         var edit = Widgets.Button(root, "Edit", new Vector2(0, -124), SmallButton, Palette.ButtonBlue, "EDIT", () => On(c => screen.Edit(c.Entry!)), fontSize: SmallFont);
-        var delete = Widgets.Button(root, "Delete", new Vector2(140, -124), SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont - 2);
-        var details = Widgets.Button(root, "Details", new Vector2(-85, -124), SmallButton + new Vector2(40, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont - 2);
+        var delete = Widgets.Button(root, "Delete", new Vector2(140, -124), SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont);
+        var details = Widgets.Button(root, "Details", new Vector2(-80, -124), SmallButton + new Vector2(26, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont);
         card = new LevelCard
         {
             Root = root,

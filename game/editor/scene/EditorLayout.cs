@@ -8,8 +8,11 @@ namespace NarrowPath.Game.Editor.Scene;
 public static class EditorLayout
 {
     public const float ToolbarHeight = 172f;
-    public const float PanelWidth = 430f;
-    public const float StatusHeight = 64f;
+    public const float PanelWidth = 470f;
+    public const float StatusHeight = 92f;
+
+    /// <summary>The smallest letters the editor uses: the menus' small text, legible from the sofa.</summary>
+    public const float SmallFont = Menus.MenuLook.SmallTextSize;
 
     /// <summary>Zoom limits: the camera's half-height in world units (5 is the game's own).</summary>
     public const float MinHalfHeight = 2f;

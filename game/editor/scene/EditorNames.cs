@@ -28,6 +28,18 @@ public static class EditorNames
         _ => "a sign",
     };
 
+    /// <summary>A choice as the panel shows it: the ways to steer in the player's words.</summary>
+    public static string Choice(string chosen) => chosen switch
+    {
+        "playerMove" => "drag",
+        "PlayerController" => "joystick",
+        "Movement" => "buttons",
+        _ => chosen,
+    };
+
+    /// <summary><paramref name="text"/>, cut to <paramref name="room"/> characters with "..." when longer.</summary>
+    public static string Shortened(string text, int room) => text.Length <= room ? text : text[..(room - 3)] + "...";
+
     public static string Count(int items) => items == 1 ? "1 item" : items.ToString(CultureInfo.InvariantCulture) + " items";
 
     /// <summary>The side panel's heading for an item.</summary>

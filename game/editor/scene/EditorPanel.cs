@@ -138,7 +138,7 @@ public sealed class EditorPanel : Component
         }
         else
         {
-            Rows[_typingRow].Show(_fields[_typingRow], _typed + "|", typing: true);
+            Rows[_typingRow].Show(_fields[_typingRow], Typed(), typing: true);
         }
         return true;
     }
@@ -165,8 +165,13 @@ public sealed class EditorPanel : Component
         _typingRow = row;
         var field = _fields[row];
         _typed = field.Type == FieldType.Text ? field.Text ?? "" : "";
-        Rows[row].Show(field, _typed + "|", typing: true);
+        Rows[row].Show(field, Typed(), typing: true);
     }
+
+    /// <summary>Characters a value box shows; a longer text shows its end while typed, its start otherwise.</summary>
+    private const int TextRoom = 12;
+
+    private string Typed() => (_typed.Length > TextRoom ? _typed[^TextRoom..] : _typed) + "|";
 
     private void Apply(EditorField field, string typed)
     {
@@ -190,8 +195,8 @@ public sealed class EditorPanel : Component
         var field = _fields[row];
         return field.Type switch
         {
-            FieldType.Text => field.Text ?? "",
-            FieldType.Choice => field.Chosen ?? "",
+            FieldType.Text => EditorNames.Shortened(field.Text ?? "", TextRoom),
+            FieldType.Choice => EditorNames.Choice(field.Chosen ?? ""),
             _ => field.Value.ToString(field.Step >= 1 ? "0" : field.Step >= 0.1f ? "0.0" : "0.00", CultureInfo.InvariantCulture),
         };
     }

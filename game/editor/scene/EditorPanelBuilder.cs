@@ -10,11 +10,11 @@ namespace NarrowPath.Game.Editor.Scene;
 /// row for each field the largest item has.</summary>
 public static class EditorPanelBuilder
 {
-    /// <summary>Rows the panel has; an obstacle, the item with the most fields, needs ten.</summary>
-    public const int RowCount = 12;
+    /// <summary>Rows the panel has: an obstacle, the item with the most fields, has ten.</summary>
+    public const int RowCount = 10;
 
     private const float RowHeight = 60f;
-    private const float FieldFont = 26f;
+    private const float FieldFont = EditorLayout.SmallFont;
 
     private static float Height => 1080f - EditorLayout.ToolbarHeight - EditorLayout.StatusHeight - 16f;
 
@@ -34,20 +34,20 @@ public static class EditorPanelBuilder
         o.GetComponent<ScreenElement>()!.BlocksPointer = true;
         var panel = o.AddComponent<EditorPanel>();
         var top = height / 2;
-        panel.Heading = Widgets.Text(o, "Fields heading", "LEVEL", new Vector2(0, top - 44), 40, TextAlign.Center, new Vector2(390, 56));
-        panel.Note = Widgets.Text(o, "Fields note", "", new Vector2(0, top - 90), FieldFont, TextAlign.Center, new Vector2(390, 40), Palette.WallEdge);
+        panel.Heading = Widgets.Text(o, "Fields heading", "LEVEL", new Vector2(0, top - 44), 40, TextAlign.Center, new Vector2(440, 56));
+        panel.Note = Widgets.Text(o, "Fields note", "", new Vector2(0, top - 90), FieldFont, TextAlign.Center, new Vector2(440, 44), Palette.WallEdge);
         panel.Rows = Enumerable.Range(0, RowCount).Select(i => Row(o, panel, i, top - 140 - i * RowHeight)).ToArray();
         return panel;
     }
 
     private static EditorPanelRow Row(SceneObject panelObject, EditorPanel panel, int index, float y)
     {
-        var root = Widgets.Element(panelObject, "Field " + (index + 1), new Vector2(0, y), new Vector2(400, RowHeight));
-        var name = Widgets.Text(root, "Field name", "", new Vector2(-125, 0), FieldFont, TextAlign.Left, new Vector2(160, 44), Palette.WallEdge);
-        var minus = Widgets.Button(root, "Field minus", new Vector2(-20, 0), new Vector2(44, 44), Palette.Steel, "-", () => panel.Step(index, -1), fontSize: 34);
+        var root = Widgets.Element(panelObject, "Field " + (index + 1), new Vector2(0, y), new Vector2(450, RowHeight));
+        var name = Widgets.Text(root, "Field name", "", new Vector2(-128, 0), FieldFont, TextAlign.Left, new Vector2(190, 44), Palette.WallEdge);
+        var minus = Widgets.Button(root, "Field minus", new Vector2(-4, 0), new Vector2(44, 44), Palette.Steel, "-", () => panel.Step(index, -1), fontSize: 34);
         var value = Widgets.Button(root, "Field value", EditorPanelRow.NarrowAt, EditorPanelRow.NarrowBox, Palette.Ink, "", () => panel.ClickValue(index));
         var valueText = Widgets.Text(value.Object, "Field value text", "", Vector2.Zero, FieldFont, TextAlign.Center, EditorPanelRow.NarrowBox);
-        var plus = Widgets.Button(root, "Field plus", new Vector2(178, 0), new Vector2(44, 44), Palette.Steel, "+", () => panel.Step(index, 1), fontSize: 34);
+        var plus = Widgets.Button(root, "Field plus", new Vector2(198, 0), new Vector2(44, 44), Palette.Steel, "+", () => panel.Step(index, 1), fontSize: 34);
         return new EditorPanelRow { Root = root, Name = name, Minus = minus, Plus = plus, Value = value, ValueText = valueText };
     }
 }

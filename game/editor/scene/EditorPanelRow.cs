@@ -22,10 +22,10 @@ public sealed class EditorPanelRow
 
     public required Label ValueText { get; init; }
 
-    public static readonly Vector2 NarrowBox = new(136, 50);
-    public static readonly Vector2 NarrowAt = new(82, 0);
-    public static readonly Vector2 WideBox = new(240, 50);
-    public static readonly Vector2 WideAt = new(80, 0);
+    public static readonly Vector2 NarrowBox = new(150, 50);
+    public static readonly Vector2 NarrowAt = new(97, 0);
+    public static readonly Vector2 WideBox = new(250, 50);
+    public static readonly Vector2 WideAt = new(95, 0);
 
     public void Show(EditorField? field, string value, bool typing)
     {

@@ -93,7 +93,8 @@ public sealed class EditorProof
             Screen.Say("The level changed while it was proven: PROVE again for this version.");
             return;
         }
-        Screen.Say(Capital(result.Message) + ".");
+        var like = result.Finishable && result.Difficulty is { } d ? " It plays like " + d.LikeLevels + "." : "";
+        Screen.Say(Capital(result.Message) + "." + like);
     }
 
     private void ShowResult()
@@ -103,13 +104,13 @@ public sealed class EditorProof
         Result.Color = Current is { Finishable: true } ? UI.Palette.Finish : Current != null ? UI.Palette.Obstacle : UI.Palette.WallEdge;
     }
 
-    /// <summary>"Proven: 6.40 s, medium (like levels 11-15)" or the reason there is no proof.</summary>
+    /// <summary>"Proven: 6.40 s, medium" or the reason there is no proof.</summary>
     public static string Line(ProofResult proof)
     {
         if (proof.Finishable && proof.Clock is { } clock)
         {
             var time = clock.ToString("0.00", CultureInfo.InvariantCulture);
-            return proof.Difficulty is { } d ? $"Proven: {time} s, {d.Label} (like {d.LikeLevels})" : $"Proven: {time} s";
+            return proof.Difficulty is { } d ? $"Proven: {time} s, {d.Label}" : $"Proven: {time} s";
         }
         return proof.Clock != null ? "Too slow to prove" : NoWayThrough(proof) ? "No way through" : "Not proven";
     }

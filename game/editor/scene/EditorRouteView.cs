@@ -46,8 +46,19 @@ public static class EditorRouteView
             }
             return;
         }
-        var stuck = view.ToCanvas(level.Player);
-        Tag(painter, stuck + new Vector2(0, -80), EditorProof.NoWayThrough(proof) ? "no way through" : "not proven", Palette.Obstacle);
+        var words = EditorProof.NoWayThrough(proof) ? "stuck here" : "not proven";
+        if (proof.StuckAt is not { } stuck)
+        {
+            Tag(painter, view.ToCanvas(level.Player) + new Vector2(0, -80), words, Palette.Obstacle);
+            return;
+        }
+        // A red cross in a soft ring where the way stopped.
+        var at = view.ToCanvas(stuck);
+        painter.Circle(at, 34f, Palette.Obstacle with { A = 70 });
+        painter.Circle(at, 22f, Palette.Ink with { A = 160 });
+        painter.Line(at - new Vector2(13), at + new Vector2(13), 7f, Palette.Obstacle);
+        painter.Line(at + new Vector2(-13, 13), at + new Vector2(13, -13), 7f, Palette.Obstacle);
+        Tag(painter, at + new Vector2(0, -66), words, Palette.Obstacle);
     }
 
     /// <summary>A small rounded label with dark letters, centred at <paramref name="centre"/>.</summary>

@@ -44,18 +44,18 @@ public static class EditorSceneBuilder
             new Vector2(1920, EditorLayout.StatusHeight), Palette.Hud, 0).Object;
         bar.GetComponent<ScreenElement>()!.BlocksPointer = true;
         screen.Status = Widgets.Text(bar, "Status", "Click to select, drag to move, drag the handles to turn and resize.",
-            new Vector2(-330, 0), 28, TextAlign.Left, new Vector2(1200, 50));
-        var result = Widgets.Text(bar, "Proof result", "Not proven", new Vector2(640, 0), 28, TextAlign.Right, new Vector2(600, 50), Palette.WallEdge);
+            new Vector2(-370, 0), EditorLayout.SmallFont, TextAlign.Left, new Vector2(1160, 84));
+        var result = Widgets.Text(bar, "Proof result", "Not proven", new Vector2(690, 0), EditorLayout.SmallFont, TextAlign.Right, new Vector2(500, 84), Palette.WallEdge);
 
         // The proof's bar stands above the status line, over the level, and leaves the level free around it.
         var proving = Widgets.Panel(canvas, "Proving", Widgets.FromTopLeft(745, 1080 - EditorLayout.StatusHeight - 70), new Vector2(760, 96), Palette.Panel, 28).Object;
         proving.GetComponent<ScreenElement>()!.BlocksPointer = true;
-        var percent = Widgets.Text(proving, "Proving text", "Proving... 0%", new Vector2(-235, 0), 30, TextAlign.Left, new Vector2(240, 50));
+        var percent = Widgets.Text(proving, "Proving text", "Proving... 0%", new Vector2(-235, 0), EditorLayout.SmallFont, TextAlign.Left, new Vector2(240, 50));
         Widgets.Image(proving, "Proving track", new Vector2(60, 0), new Vector2(330, 30), Palette.Ink, ImageShape.Rounded, 15);
         var fill = Widgets.Image(proving, "Proving fill", new Vector2(60, 0), new Vector2(330, 30), Palette.Finish, ImageShape.Rounded, 15);
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0;
-        Widgets.Button(proving, "Cancel proof", new Vector2(305, 0), new Vector2(150, 64), Palette.ButtonRed, "CANCEL", () => screen.Proof.Cancel(), fontSize: 28);
+        Widgets.Button(proving, "Cancel proof", new Vector2(305, 0), new Vector2(150, 64), Palette.ButtonRed, "CANCEL", () => screen.Proof.Cancel(), fontSize: EditorLayout.SmallFont);
         proving.SetActive(false);
         screen.Proof = new EditorProof { Screen = screen, Bar = proving, Fill = fill, Percent = percent, Result = result };
     }
@@ -72,7 +72,7 @@ public static class EditorSceneBuilder
 
         var problem = Pages.Popup(canvas, "Editor problem", new Vector2(1100, 560), Palette.Panel);
         problem.Ribbon("CANNOT OPEN", new Vector2(640, 120));
-        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), 30);
+        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), EditorLayout.SmallFont);
         problem.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), screen.CloseProblem, "Editor problem ok");
         screen.ProblemPopup = problem;
     }

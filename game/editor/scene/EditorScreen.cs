@@ -116,7 +116,8 @@ public sealed partial class EditorScreen : Component
         }
     }
 
-    public void Say(string text) => Status.Text = text;
+    /// <summary>The status line at the bottom: two lines at most.</summary>
+    public void Say(string text) => Status.Text = PlayerLevels.Wrap(text, 62, 2);
 
     public void ChooseTool(EditorTool tool)
     {

@@ -12,7 +12,7 @@ namespace NarrowPath.Game.Editor.Scene;
 /// paste of the whole level, then PLAY, PROVE and SAVE in the second, with the level's name.</summary>
 public static class EditorToolbarBuilder
 {
-    private const float Font = 26f;
+    private const float Font = EditorLayout.SmallFont;
     private const float RowOne = 46f;
     private const float RowTwo = 128f;
     private const float ButtonHeight = 68f;
@@ -54,7 +54,7 @@ public static class EditorToolbarBuilder
         }
         toolbar.SetToggles(toolbar.Buttons["Grid"], Palette.Tile, toolbar.Buttons["Preview motion"], Palette.Tile);
         var left = NameLeft;
-        screen.Title = Widgets.Text(canvas, "Level name", "", Widgets.FromTopLeft(left + (1910 - left) / 2, RowOne), 30, TextAlign.Center, new Vector2(1910 - left, 50), Palette.Coin);
+        screen.Title = Widgets.Text(canvas, "Level name", "", Widgets.FromTopLeft(left + (1910 - left) / 2, RowOne), EditorLayout.SmallFont, TextAlign.Center, new Vector2(1910 - left, 50), Palette.Coin);
         return toolbar;
     }
 
@@ -73,8 +73,8 @@ public static class EditorToolbarBuilder
             var tool = EditorTool.Placing(kind);
             Add("Place " + kind, EditorNames.Button(kind), RowOne, 116, Palette.Steel, s => () => s.ChooseTool(tool), tool);
         }
-        Add("Place start", "START", RowOne, 124, Palette.StartDeep, s => () => s.ChooseTool(EditorTool.Start), EditorTool.Start);
-        Add("Place finish", "FINISH", RowOne, 124, Palette.FinishOutline, s => () => s.ChooseTool(EditorTool.Finish), EditorTool.Finish);
+        Add("Place start", "START", RowOne, 120, Palette.StartDeep, s => () => s.ChooseTool(EditorTool.Start), EditorTool.Start);
+        Add("Place finish", "FINISH", RowOne, 128, Palette.FinishOutline, s => () => s.ChooseTool(EditorTool.Finish), EditorTool.Finish);
 
         x = FirstX;
         Add("Grid", "GRID", RowTwo, 112, Palette.Tile, s => s.ToggleGrid);
@@ -84,8 +84,8 @@ public static class EditorToolbarBuilder
         Add("Copy", "COPY", RowTwo, 112, Palette.Cornflower, s => s.Copy);
         Add("Paste", "PASTE", RowTwo, 112, Palette.Cornflower, s => s.Paste);
         Add("Delete", "DELETE", RowTwo, 124, Palette.ButtonRed, s => s.Delete);
-        Add("Copy text", "COPY TEXT", RowTwo, 170, Palette.Violet, s => s.CopyText);
-        Add("Paste text", "PASTE TEXT", RowTwo, 180, Palette.Violet, s => s.PasteText);
+        Add("Copy text", "COPY TEXT", RowTwo, 184, Palette.Violet, s => s.CopyText);
+        Add("Paste text", "PASTE TEXT", RowTwo, 196, Palette.Violet, s => s.PasteText);
 
         x = 1910f - 3 * (150 + Gap) + Gap;
         Add("Play", "PLAY", RowTwo, 150, Palette.ButtonGreen, s => s.Play);

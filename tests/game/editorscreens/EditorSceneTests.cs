@@ -268,8 +268,12 @@ public sealed class EditorSceneTests
 
         game.Click(editor.Toolbar.Buttons["Prove"]);
         game.StepUntil(() => !editor.Proof.Running, 60, "the proof");
-        Assert.False(editor.Proof.Current!.Finishable);
+        var proof = editor.Proof.Current!;
+        Assert.False(proof.Finishable);
         Assert.Equal("No way through", editor.Proof.Result.Text);
+        // The mark stands where the way stopped: just outside the walls round the finish.
+        var stuck = Vector2.Distance(proof.StuckAt!.Value, finish);
+        Assert.InRange(stuck, 1.5f, 3f);
         Assert.StartsWith("No way through: ", editor.Status.Text, StringComparison.Ordinal);
     }
 
