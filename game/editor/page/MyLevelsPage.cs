@@ -30,8 +30,7 @@ public sealed class MyLevelsPage : Component
     public SceneObject EmptyNote = null!;
     public Popup DeletePopup = null!;
     public Label DeleteText = null!;
-    public Popup ProblemPopup = null!;
-    public Label ProblemText = null!;
+    public ProblemPopup Problem = null!;
 
     /// <summary>Called when a dropped file could not be opened, before the problem is shown (the
     /// level selection turns to this page).</summary>
@@ -48,7 +47,7 @@ public sealed class MyLevelsPage : Component
     public int SheetCount => Math.Max(1, (Entries.Count + CardsPerSheet - 1) / CardsPerSheet);
 
     /// <summary>A popup of this page is open.</summary>
-    public bool PopupOpen => DeletePopup.Page.ActiveSelf || ProblemPopup.Page.ActiveSelf;
+    public bool PopupOpen => DeletePopup.Page.ActiveSelf || Problem.IsOpen;
 
     protected override void OnCreate()
     {
@@ -178,7 +177,7 @@ public sealed class MyLevelsPage : Component
     public void CloseProblem()
     {
         ButtonSound();
-        ProblemPopup.Page.SetActive(false);
+        Problem.Close();
     }
 
     /// <summary>The back key: closes an open popup (true), or leaves the screen to its owner (false).</summary>
@@ -190,32 +189,24 @@ public sealed class MyLevelsPage : Component
         }
         _deleting = null;
         DeletePopup.Page.SetActive(false);
-        ProblemPopup.Page.SetActive(false);
+        Problem.Close();
         return true;
     }
 
     /// <summary>A file dropped onto the window: checked, copied in and opened; a bad one is explained.</summary>
     public void OpenDropped(string path)
     {
-        try
+        if (PlayerLevels.ImportDropped(_files, path, out var problem) is { } opened)
         {
-            var entry = _files.Import(path);
-            OpenInEditor(_files.Open(entry), entry);
+            OpenInEditor(opened.Document, opened.Entry);
+            return;
         }
-        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
-        {
-            Log.Write("dropped file not opened: " + e.Message);
-            ShowMe?.Invoke();
-            Refresh();
-            ShowProblem(e.Message);
-        }
+        ShowMe?.Invoke();
+        Refresh();
+        ShowProblem(problem);
     }
 
-    private void ShowProblem(string message)
-    {
-        ProblemText.Text = PlayerLevels.Wrap(message, 48, 6);
-        ProblemPopup.Page.SetActive(true);
-    }
+    private void ShowProblem(string message) => Problem.Show(message);
 
     private void KeepPlayedTime()
     {

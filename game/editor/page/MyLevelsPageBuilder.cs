@@ -49,11 +49,7 @@ public static class MyLevelsPageBuilder
         Widgets.Button(delete.Panel, "Delete level keep", new Vector2(200, -150), new Vector2(320, 100), Palette.ButtonGreen, "KEEP", screen.CancelDelete);
         screen.DeletePopup = delete;
 
-        var problem = Pages.Popup(canvas, "Level problem", new Vector2(1100, 560), MenuLook.PanelColour);
-        problem.Ribbon("CANNOT OPEN", new Vector2(640, 120));
-        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), SmallFont);
-        problem.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), screen.CloseProblem, "Level problem ok");
-        screen.ProblemPopup = problem;
+        screen.Problem = ProblemPopup.Build(canvas, "Level problem", screen.CloseProblem);
     }
 
     private static LevelCard Card(SceneObject page, MyLevelsPage screen, int index)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Editor.Page;
@@ -24,6 +25,25 @@ public static class PlayerLevels
     }
 
     public static LevelFiles Files() => new(DataFolder());
+
+    /// <summary>A file dropped onto the window: checked, copied in among the player's levels and
+    /// opened; null, with the loader's (or the disk's) words in <paramref name="problem"/>, when it
+    /// cannot be. Nothing is copied then.</summary>
+    public static (LevelEntry Entry, LevelDocument Document)? ImportDropped(LevelFiles files, string path, out string problem)
+    {
+        try
+        {
+            var entry = files.Import(path);
+            problem = "";
+            return (entry, files.Open(entry));
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        {
+            Log.Write("dropped file not opened: " + e.Message);
+            problem = e.Message;
+            return null;
+        }
+    }
 
     /// <summary>"My level N" with the lowest N no listed level has.</summary>
     public static string NewName(IEnumerable<LevelEntry> entries)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Builders.Menus;
+using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.Level.Views;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
@@ -70,10 +71,6 @@ public static class EditorSceneBuilder
         Widgets.Button(confirm.Panel, "Unsaved stay", new Vector2(310, -160), new Vector2(280, 100), Palette.ButtonGreen, "STAY", screen.ConfirmStay);
         screen.ConfirmPopup = confirm;
 
-        var problem = Pages.Popup(canvas, "Editor problem", new Vector2(1100, 560), Palette.Panel);
-        problem.Ribbon("CANNOT OPEN", new Vector2(640, 120));
-        screen.ProblemText = problem.Body("", new Vector2(0, 40), new Vector2(1000, 300), EditorLayout.SmallFont);
-        problem.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), screen.CloseProblem, "Editor problem ok");
-        screen.ProblemPopup = problem;
+        screen.Problem = ProblemPopup.Build(canvas, "Editor problem", screen.CloseProblem);
     }
 }

@@ -108,7 +108,7 @@ public sealed partial class EditorScreen
     /// <summary>Escape: closes a popup, takes back a drag, drops the tool, clears the selection, or asks to leave.</summary>
     private void StepBack()
     {
-        if (ProblemPopup.Page.ActiveSelf)
+        if (Problem.IsOpen)
         {
             CloseProblem();
         }

@@ -30,8 +30,7 @@ public sealed partial class EditorScreen : Component
     public Label Status = null!;
     public Popup ConfirmPopup = null!;
     public Label ConfirmText = null!;
-    public Popup ProblemPopup = null!;
-    public Label ProblemText = null!;
+    public ProblemPopup Problem = null!;
 
     private Action? _confirmed;
 
@@ -42,7 +41,7 @@ public sealed partial class EditorScreen : Component
     public EditorTool Tool { get; private set; } = EditorTool.Select;
 
     /// <summary>A popup of the editor is open: the level takes no presses meanwhile.</summary>
-    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || ProblemPopup.Page.ActiveSelf;
+    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || Problem.IsOpen;
 
     protected override void OnCreate()
     {
@@ -209,35 +208,6 @@ public sealed partial class EditorScreen : Component
         Say("Deleted " + EditorNames.Count(removable) + ".");
     }
 
-    public void Save()
-    {
-        ButtonSound();
-        SaveNow();
-    }
-
-    /// <summary>Saves the level (with its proof when the proof is of this very level); false when the disk refused.</summary>
-    private bool SaveNow()
-    {
-        try
-        {
-            var entry = Files.Save(Document, EditorSession.Entry);
-            if (EditorSession.LastProof is { } proof && proof.Version == Document.Version)
-            {
-                entry = Files.SaveProof(entry, Document.Level, proof.Result);
-            }
-            EditorSession.Entry = entry;
-            Document.MarkSaved();
-            Log.Write("editor: saved " + entry.FileName + (entry.IsProven ? ", proven" : ", unproven"));
-            Say("Saved \"" + Document.Name + "\"" + (entry.IsProven ? ", proven." : ", not proven yet."));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            ShowProblem("The level could not be saved: " + e.Message);
-            return false;
-        }
-    }
-
     public void Play()
     {
         ButtonSound();
@@ -251,133 +221,6 @@ public sealed partial class EditorScreen : Component
     {
         ButtonSound();
         Proof.Start();
-    }
-
-    public void CopyText()
-    {
-        ButtonSound();
-        Phone.Clipboard.SetText(Document.ToJson());
-        Say("The level is on the clipboard as text: paste it anywhere to share it.");
-    }
-
-    public void PasteText()
-    {
-        ButtonSound();
-        var text = Phone.Clipboard.GetText();
-        if (string.IsNullOrWhiteSpace(text))
-        {
-            Say("The clipboard holds no text.");
-            return;
-        }
-        LevelDocument pasted;
-        try
-        {
-            pasted = LevelDocument.FromJson(text, "clipboard", "Pasted level");
-        }
-        catch (LevelFormatException e)
-        {
-            ShowProblem("The clipboard holds no level: " + e.Message);
-            return;
-        }
-        ConfirmIfUnsaved("Open the level from the clipboard?", () =>
-        {
-            Open(pasted, null);
-            Say("Opened the level from the clipboard; SAVE keeps it in MY LEVELS.");
-        });
-    }
-
-    public void Back()
-    {
-        ButtonSound();
-        ConfirmIfUnsaved("Leave the editor?", Leave);
-    }
-
-    /// <summary>A file dropped onto the window: checked, copied in among the player's levels and opened.</summary>
-    public void OpenDropped(string path)
-    {
-        LevelEntry entry;
-        LevelDocument document;
-        try
-        {
-            entry = Files.Import(path);
-            document = Files.Open(entry);
-        }
-        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
-        {
-            Log.Write("dropped file not opened: " + e.Message);
-            ShowProblem(e.Message);
-            return;
-        }
-        ConfirmIfUnsaved("Open the dropped level \"" + entry.Name + "\"?", () =>
-        {
-            Open(document, entry);
-            Say("Opened \"" + entry.Name + "\", copied into MY LEVELS.");
-        });
-    }
-
-    private void Leave()
-    {
-        Proof.Cancel();
-        EditorSession.Clear();
-        Level_Selection.OpenAtPage = Level_Selection.MyLevelsPage;
-        Scenes.Load(SceneNames.LevelSelection);
-    }
-
-    /// <summary>Runs <paramref name="then"/> at once when nothing is unsaved; otherwise asks first
-    /// (save, discard or stay).</summary>
-    private void ConfirmIfUnsaved(string question, Action then)
-    {
-        if (!Document.Dirty)
-        {
-            then();
-            return;
-        }
-        _confirmed = then;
-        ConfirmText.Text = question + "\n\"" + Document.Name + "\" has changes that are not saved.";
-        ConfirmPopup.Page.SetActive(true);
-    }
-
-    public void ConfirmSave()
-    {
-        ButtonSound();
-        ConfirmPopup.Page.SetActive(false);
-        if (SaveNow())
-        {
-            RunConfirmed();
-        }
-    }
-
-    public void ConfirmDiscard()
-    {
-        ButtonSound();
-        ConfirmPopup.Page.SetActive(false);
-        RunConfirmed();
-    }
-
-    public void ConfirmStay()
-    {
-        ButtonSound();
-        _confirmed = null;
-        ConfirmPopup.Page.SetActive(false);
-    }
-
-    public void CloseProblem()
-    {
-        ButtonSound();
-        ProblemPopup.Page.SetActive(false);
-    }
-
-    private void RunConfirmed()
-    {
-        var then = _confirmed;
-        _confirmed = null;
-        then?.Invoke();
-    }
-
-    public void ShowProblem(string message)
-    {
-        ProblemText.Text = PlayerLevels.Wrap(message, 48, 6);
-        ProblemPopup.Page.SetActive(true);
     }
 
     /// <summary>Zooms and places the camera so the whole level fits the editing area.</summary>

@@ -174,15 +174,15 @@ public sealed class EditorSceneTests
 
         game.Host.Services.Clipboard.SetText("{ \"player\": { \"x\": \"left\" } }");
         game.Click(editor.Toolbar.Buttons["Paste text"]);
-        Assert.True(editor.ProblemPopup.Page.ActiveSelf);
-        Assert.StartsWith("The clipboard holds no level: clipboard: ", editor.ProblemText.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        Assert.True(editor.Problem.IsOpen);
+        Assert.StartsWith("The clipboard holds no level: clipboard: ", editor.Problem.Text.Text.Replace('\n', ' '), StringComparison.Ordinal);
         game.Click(game.Button("Editor problem ok"));
 
         var bad = Path.Combine(game.DataFolder, "odd.json");
         File.WriteAllText(bad, "\0\u0001 not a level");
         game.Host.DropFiles(bad);
-        Assert.True(editor.ProblemPopup.Page.ActiveSelf);
-        Assert.Contains("odd.json", editor.ProblemText.Text, StringComparison.Ordinal);
+        Assert.True(editor.Problem.IsOpen);
+        Assert.Contains("odd.json", editor.Problem.Text.Text, StringComparison.Ordinal);
         Assert.Same(level, editor.Document.Level);
         Assert.Empty(game.Files.List());
 

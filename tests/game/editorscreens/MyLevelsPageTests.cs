@@ -37,8 +37,8 @@ public sealed class MyLevelsPageTests
         Assert.StartsWith("broken.json: not valid JSON", damaged.ProblemText.Text.Replace('\n', ' '), StringComparison.Ordinal);
         Assert.False(damaged.Play.Object.ActiveSelf || damaged.Edit.Object.ActiveSelf || damaged.Thumbnail.Object.ActiveSelf);
         game.Click(damaged.Details);
-        Assert.True(page.ProblemPopup.Page.ActiveSelf);
-        Assert.Contains("not valid JSON", page.ProblemText.Text, StringComparison.Ordinal);
+        Assert.True(page.Problem.IsOpen);
+        Assert.Contains("not valid JSON", page.Problem.Text.Text, StringComparison.Ordinal);
         Assert.False(page.EmptyNote.ActiveSelf);
     }
 
@@ -131,8 +131,8 @@ public sealed class MyLevelsPageTests
 
         game.Host.DropFiles(bad);
         Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
-        Assert.True(page.ProblemPopup.Page.ActiveSelf);
-        Assert.Contains("bad.json", page.ProblemText.Text, StringComparison.Ordinal);
+        Assert.True(page.Problem.IsOpen);
+        Assert.Contains("bad.json", page.Problem.Text.Text, StringComparison.Ordinal);
         Assert.Empty(game.Files.List());
 
         game.Click(game.Button("Level problem ok"));
@@ -154,32 +154,30 @@ public sealed class MyLevelsPageTests
         game.Files.RecordTime(game.Files.Save(LevelDocument.New("Sprint")), 8f);
         var page = game.OpenMyLevels();
 
-        game.Click(page.Cards[0].Play);
-        game.Host.Step();
-        Assert.Equal(SceneNames.Levels, Scenes.ActiveName);
-        var scene = LevelScene.Attach(game.Host);
-        scene.Marker.Touched();
-        scene.Step();
-        scene.Arrive(5.5f);
-        scene.Advance(12f);
-        scene.Gm.Next();
-        game.Host.Step();
-        game.Host.Step();
+        PlayToTheFinish(game, page.Cards[0], 5.5f);
 
         Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
         Assert.Equal(Level_Selection.MyLevelsPage, game.Game.Find<Level_Selection>().Count);
         Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
         // A slower run keeps the best.
         game.Host.Advance(1.5f);
-        game.Click(game.Game.Find<MyLevelsPage>().Cards[0].Play);
+        PlayToTheFinish(game, game.Game.Find<MyLevelsPage>().Cards[0], 9f);
+        Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
+    }
+
+    /// <summary>PLAY on a card, the level finished with <paramref name="clock"/> on its clock, and NEXT back.</summary>
+    private static void PlayToTheFinish(EditorHost game, LevelCard card, float clock)
+    {
+        game.Click(card.Play);
         game.Host.Step();
+        Assert.Equal(SceneNames.Levels, Scenes.ActiveName);
+        var scene = LevelScene.Attach(game.Host);
         scene.Marker.Touched();
         scene.Step();
-        scene.Arrive(9f);
+        scene.Arrive(clock);
         scene.Advance(12f);
         scene.Gm.Next();
         game.Host.Step();
         game.Host.Step();
-        Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
     }
 }
