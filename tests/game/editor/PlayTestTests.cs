@@ -15,7 +15,6 @@ namespace NarrowPath.Tests.Game.Editor;
 
 /// <summary>A play-test plays a level from outside the campaign in the real level scene, and no
 /// finish, failure, shield or way out of it writes anything of the player's record.</summary>
-[Collection(PlayTestCollection.Name)]
 public sealed class PlayTestTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("np-playtest-").FullName;
@@ -129,10 +128,4 @@ public sealed class PlayTestTests : IDisposable
         Assert.Equal(level.Finish, scene.Gm.finish.Transform.Position);
         Assert.Equal(3f, scene.Clock.timeRemaining[PlayTest.Slot]);
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PlayTestCollection
-{
-    public const string Name = "play-test (one at a time: the play-test is the game's own state)";
 }
