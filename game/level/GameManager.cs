@@ -195,7 +195,9 @@ public sealed partial class GameManager : Component
         {
             Leave(SceneNames.LevelSelection);
             AdRequests.HideMediumBannerAd();
+            return;
         }
+        LevelKeyPresses();
     }
 
     public void Next()
