@@ -86,7 +86,7 @@ public sealed class LevelFileCommandTests : IDisposable
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         var record = Path.Combine(data, PreferenceStore.FileName);
-        File.WriteAllText(record, """{"Level":{"i":12},"TotalScore":{"f":500},"Unlock_Levels":{"i":12},"shield":{"i":1},"VideoPlay":{"i":1}}""");
+        File.WriteAllText(record, """{"Level":{"i":12},"TotalScore":{"f":500},"Unlock_Levels":{"i":12},"shield":{"i":1},"VideoPlay":{"i":1},"Sound":{"i":0}}""");
         var before = File.ReadAllBytes(record);
         var file = Write("corridor.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor()));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Builders;
+using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Navigation;
@@ -34,6 +35,7 @@ public sealed class PlayTestTests : IDisposable
         seed.SetFloat("TotalScore", 1000);
         seed.SetInt("shield", 2);
         seed.SetInt("VideoPlay", 1);
+        seed.SetInt("Sound", 0);
         _before = File.ReadAllBytes(_record);
         _prefs = PreferenceStore.Open(_record, log);
         _host = new HeadlessHost(HeadlessHost.DefaultServices(_prefs));
@@ -114,6 +116,26 @@ public sealed class PlayTestTests : IDisposable
         Assert.Equal(SceneNames.Editor, _host.Engine.Scenes.ActiveName);
         Assert.Null(PlayTest.LastClock);
         Assert.Equal(_before, File.ReadAllBytes(_record));
+    }
+
+    [Fact]
+    public void TheSoundTurnedOffDuringAPlayTestStaysOffAfterIt()
+    {
+        var scene = Start();
+        scene.Marker.Touched();
+        scene.Step();
+        scene.Hit(Outcome.Wall);
+        scene.Advance(1f);
+        scene.Gm.pause();
+        Settings.instance.CheckSound();
+        scene.Gm.Home();
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(SceneNames.Editor, _host.Engine.Scenes.ActiveName);
+        Assert.Equal(1, _prefs.GetInt("Sound"));
+        Assert.Equal(1000f, _prefs.GetFloat("TotalScore"));
+        Assert.Equal(2, _prefs.GetInt("shield"));
     }
 
     [Fact]
