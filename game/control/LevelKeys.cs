@@ -21,8 +21,8 @@ public static class LevelKeys
         new(LevelAction.Pause, new[] { Key.P }, new[] { PadButton.Start }),
     };
 
-    /// <summary>Keys that steer, each with the way it pushes (up is positive).</summary>
-    public static readonly IReadOnlyList<(Key Key, Vector2 Way)> SteerKeys = new[]
+    // Read every physics step: arrays, walked by index, so steady play allocates nothing.
+    private static readonly (Key Key, Vector2 Way)[] Steering =
     {
         (Key.Up, Vector2.UnitY), (Key.W, Vector2.UnitY),
         (Key.Down, -Vector2.UnitY), (Key.S, -Vector2.UnitY),
@@ -30,14 +30,19 @@ public static class LevelKeys
         (Key.Right, Vector2.UnitX), (Key.D, Vector2.UnitX),
     };
 
-    /// <summary>Gamepad buttons that steer (the d-pad), each with the way it pushes.</summary>
-    public static readonly IReadOnlyList<(PadButton Button, Vector2 Way)> SteerButtons = new[]
+    private static readonly (PadButton Button, Vector2 Way)[] PadSteering =
     {
         (PadButton.DPadUp, Vector2.UnitY),
         (PadButton.DPadDown, -Vector2.UnitY),
         (PadButton.DPadLeft, -Vector2.UnitX),
         (PadButton.DPadRight, Vector2.UnitX),
     };
+
+    /// <summary>Keys that steer, each with the way it pushes (up is positive).</summary>
+    public static IReadOnlyList<(Key Key, Vector2 Way)> SteerKeys => Steering;
+
+    /// <summary>Gamepad buttons that steer (the d-pad), each with the way it pushes.</summary>
+    public static IReadOnlyList<(PadButton Button, Vector2 Way)> SteerButtons => PadSteering;
 
     /// <summary>The keys and buttons of <paramref name="action"/>.</summary>
     public static LevelBinding For(LevelAction action) => Bindings[(int)action];
@@ -48,9 +53,10 @@ public static class LevelKeys
     /// <summary>A key of <paramref name="action"/> went down this frame.</summary>
     public static bool KeyPressed(LevelAction action)
     {
-        foreach (var key in For(action).Keys)
+        var keys = For(action).Keys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (Input.KeyDown(key))
+            if (Input.KeyDown(keys[i]))
             {
                 return true;
             }
@@ -61,9 +67,10 @@ public static class LevelKeys
     /// <summary>A gamepad button of <paramref name="action"/> went down this frame.</summary>
     public static bool PadPressed(LevelAction action)
     {
-        foreach (var button in For(action).Buttons)
+        var buttons = For(action).Buttons;
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (Input.PadDown(button))
+            if (Input.PadDown(buttons[i]))
             {
                 return true;
             }
@@ -77,14 +84,14 @@ public static class LevelKeys
     public static Vector2 Push()
     {
         var keys = Vector2.Zero;
-        foreach (var (key, way) in SteerKeys)
+        foreach (var (key, way) in Steering)
         {
             if (Input.KeyHeld(key))
             {
                 keys += way;
             }
         }
-        foreach (var (button, way) in SteerButtons)
+        foreach (var (button, way) in PadSteering)
         {
             if (Input.PadHeld(button))
             {

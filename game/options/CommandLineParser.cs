@@ -18,6 +18,7 @@ public static class CommandLineParser
         "--repeat-operation",
         "--screenshot-straight",
         "--prove", "--play-file",
+        "--window",
     };
 
     /// <summary>Options that each say where the game starts: one of the level file's ones, or the scene and level ones.</summary>
@@ -26,7 +27,26 @@ public static class CommandLineParser
     private static readonly string[] Starts = [.. FileStarts, "--scene", "--level"];
 
     /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
-    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight"];
+    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight", "--window"];
+
+    // The window's least size (as the host allows it) and a bound far above any screen.
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>"1280x800" as a size, or null when it is not one within bounds.</summary>
+    private static (int Width, int Height)? WindowSize(string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinWindowWidth and <= MaxWindowSide && h is >= MinWindowHeight and <= MaxWindowSide)
+        {
+            return (w, h);
+        }
+        return null;
+    }
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
@@ -154,6 +174,10 @@ public static class CommandLineParser
                 return value != null && string.IsNullOrWhiteSpace(value)
                     ? "--editor needs a non-empty file name when given one"
                     : Set(ref o, o with { Editor = true, EditorFile = value });
+            case "--window":
+                return WindowSize(value!) is { } size
+                    ? Set(ref o, o with { WindowSize = size })
+                    : $"--window must be WIDTHxHEIGHT in pixels, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, not \"{value}\"";
             case "--data-dir":
                 return NotEmpty(name, value!, out var dir) ?? Set(ref o, o with { DataDir = dir });
             case "--screenshot":

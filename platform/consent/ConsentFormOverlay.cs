@@ -92,7 +92,7 @@ public sealed class ConsentFormOverlay : IScreenOverlay
         }
         StandInWidgets.Button(p, DoNotConsentCenter, ButtonSize, "Do not consent", StandInAdLook.Muted, StandInAdLook.Ink, 40);
         StandInWidgets.Button(p, ConsentCenter, ButtonSize, "Consent", StandInAdLook.Go, StandInAdLook.Ink, 40);
-        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 46), 26, StandInAdLook.Muted, TextAlign.Center);
+        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 50), 34, StandInAdLook.Muted, TextAlign.Center);
     }
 
     private static void DrawShield(IPainter p, Vector2 c)
