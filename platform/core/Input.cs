@@ -19,6 +19,14 @@ public static class Input
 
     public static bool KeyHeld(Key key) => System.KeyHeld(key);
 
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool PadDown(PadButton button) => System.PadDown(button);
+
+    public static bool PadHeld(PadButton button) => System.PadHeld(button);
+
+    /// <summary>Where the player's last meaningful input came from (pointer, keys, gamepad).</summary>
+    public static InputDevice LastDevice => System.LastDevice;
+
     /// <summary>Pointer position in canvas units.</summary>
     public static Vector2 PointerPosition => System.PointerPosition;
 

@@ -24,9 +24,12 @@ public sealed class InputSystem
     private readonly PointerTrack _real = new();
     private readonly PointerTrack _driven = new();
 
-    // Raw key state as fed, with latches so that an edge between two frames is still seen.
-    private readonly bool[] _fedKeys = new bool[KeyCount];
-    private readonly bool[] _fedKeyPressed = new bool[KeyCount];
+    // Keys and gamepad buttons as fed, latched so that an edge between two frames is still seen.
+    private readonly LatchedButtons _keys = new(KeyCount);
+    private readonly LatchedButtons _pad = new(Enum.GetValues<PadButton>().Length);
+    private readonly NavigationInput _navigation = new();
+    private readonly DeviceTracker _device = new();
+    private readonly Engine _engine;
     private Vector2 _fedGamepad;
 
     // Who has the real pointer's current touch.
@@ -36,8 +39,6 @@ public sealed class InputSystem
     private Touch _touch;
     private int _touchCount;
     private bool _still;
-    private readonly bool[] _keyDown = new bool[KeyCount];
-    private readonly bool[] _keyHeld = new bool[KeyCount];
     private readonly List<Joystick> _joysticks = new();
 
     private enum TouchOwner
@@ -49,9 +50,17 @@ public sealed class InputSystem
 
     internal InputSystem(Engine engine)
     {
+        _engine = engine;
         Layers = new SceneLayers(engine.World);
         _router = new PointerRouter(engine, Layers);
+        Focus = new FocusNavigator(Layers);
     }
+
+    /// <summary>Keyboard and gamepad focus over the screen's buttons.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>The device of the player's last meaningful input; the pointer until a key or pad button is used.</summary>
+    public InputDevice LastDevice => _device.Last;
 
     /// <summary>What is drawn where; shared with the renderer so hits match the picture.</summary>
     internal SceneLayers Layers { get; }
@@ -71,19 +80,10 @@ public sealed class InputSystem
     /// happened, in order, keeps taps shorter than a frame.</summary>
     public void FeedPointer(Vector2 canvasPosition, bool down) => _real.Feed(canvasPosition, down);
 
-    public void FeedKey(Key key, bool down)
-    {
-        var k = (int)key;
-        if ((uint)k >= (uint)KeyCount)
-        {
-            return;
-        }
-        if (down && !_fedKeys[k])
-        {
-            _fedKeyPressed[k] = true;
-        }
-        _fedKeys[k] = down;
-    }
+    public void FeedKey(Key key, bool down) => _keys.Feed((int)key, down);
+
+    /// <summary>A gamepad button up or down, latched like <see cref="FeedKey"/>.</summary>
+    public void FeedPad(PadButton button, bool down) => _pad.Feed((int)button, down);
 
     /// <summary>Gamepad stick, each axis -1..1.</summary>
     public void FeedGamepad(Vector2 axes)
@@ -112,11 +112,16 @@ public sealed class InputSystem
         return _touch;
     }
 
-    public bool BackKeyDown => _keyDown[(int)Key.Escape];
+    public bool BackKeyDown => _keys.Down((int)Key.Escape);
 
-    public bool KeyDown(Key key) => (uint)key < (uint)KeyCount && _keyDown[(int)key];
+    public bool KeyDown(Key key) => _keys.Down((int)key);
 
-    public bool KeyHeld(Key key) => (uint)key < (uint)KeyCount && _keyHeld[(int)key];
+    public bool KeyHeld(Key key) => _keys.Held((int)key);
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool PadDown(PadButton button) => _pad.Down((int)button);
+
+    public bool PadHeld(PadButton button) => _pad.Held((int)button);
 
     /// <summary>The scene's pointer (the driver's while one steers it).</summary>
     public Vector2 PointerPosition => PointerDriver != null ? _driven.Position : _real.Position;
@@ -125,12 +130,15 @@ public sealed class InputSystem
 
     public Vector2 GamepadAxes => _still ? Vector2.Zero : _fedGamepad;
 
+    /// <summary>The stick as fed, also while the scene stands still (the overlays navigate with it).</summary>
+    internal Vector2 RawGamepadAxes => _fedGamepad;
+
     /// <summary>Frame step 6. While <paramref name="sceneStill"/>, only the overlays get input.</summary>
     internal void Dispatch(bool sceneStill = false)
     {
         _still = sceneStill;
-        UpdateKeys();
         var real = _real.Next();
+        UpdateKeys(real);
         var sceneTouch = RouteReal(real);
         if (PointerDriver is { } driver)
         {
@@ -199,24 +207,55 @@ public sealed class InputSystem
         return owner == TouchOwner.Scene ? touch : null;
     }
 
-    private void UpdateKeys()
+    private void UpdateKeys(Touch? real)
     {
-        for (var k = 0; k < KeyCount; k++)
-        {
-            _keyDown[k] = _fedKeyPressed[k];
-            _keyHeld[k] = _fedKeys[k] || _fedKeyPressed[k];
-            _fedKeyPressed[k] = false;
-        }
+        _keys.Update();
+        _pad.Update();
         // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
         var back = (int)Key.Escape;
-        if (_keyDown[back] && _router.OfferBackKey())
+        if (_keys.Down(back) && _router.OfferBackKey())
         {
-            _keyDown[back] = false;
+            _keys.Consume(back);
         }
+        var ringWasHidden = _device.Last == InputDevice.Pointer;
+        _device.Update(real, _real.FedPosition, _keys.AnyDown(), _pad.AnyDown(), _fedGamepad);
+        Focus.KeysInUse = _device.Last != InputDevice.Pointer;
+        Navigate(ringWasHidden);
         if (_still)
         {
-            Array.Clear(_keyDown);
-            Array.Clear(_keyHeld);
+            _keys.Clear();
+            _pad.Clear();
+        }
+    }
+
+    /// <summary>This frame's focus commands go to the overlays first, then to the scene's focus. A press
+    /// the focus used is taken from the scene's keys; a close with no close button shown acts as the back key.</summary>
+    private void Navigate(bool ringWasHidden)
+    {
+        _navigation.Read(this, _engine.Time.OverlayDelta);
+        var commands = _navigation.Commands;
+        if (!_still)
+        {
+            Focus.Refresh();
+        }
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (_router.OfferFocus(command, ringWasHidden) || _still)
+            {
+                continue;
+            }
+            var used = Focus.Handle(command, ringWasHidden);
+            if (command == FocusCommand.Press && used)
+            {
+                _keys.Consume((int)Key.Enter);
+                _keys.Consume((int)Key.Space);
+                _pad.Consume((int)PadButton.South);
+            }
+            else if (command == FocusCommand.Close && !used)
+            {
+                _keys.Press((int)Key.Escape);
+            }
         }
     }
 
@@ -225,7 +264,11 @@ public sealed class InputSystem
         // This frame's state stays readable (tests look after the step); the next dispatch replaces it.
     }
 
-    internal void SceneUnloaded() => _router.Reset();
+    internal void SceneUnloaded()
+    {
+        _router.Reset();
+        Focus.Reset();
+    }
 
     internal void Register(Joystick joystick)
     {

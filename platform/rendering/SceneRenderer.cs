@@ -7,7 +7,7 @@ namespace NarrowPath.Platform.Rendering;
 
 /// <summary>Draws one frame of the engine's objects: the background, the world through the main
 /// camera (drawables by SortOrder, then creation), then each canvas (by SortOrder, then creation)
-/// in tree order, later siblings above earlier ones, then the shown overlays (test ads, consent
+/// in tree order, later siblings above earlier ones, then the focus ring, then the shown overlays (test ads, consent
 /// form), then the notices to the player. Inactive objects are not drawn. Steady-state drawing allocates nothing.</summary>
 public static class SceneRenderer
 {
@@ -42,6 +42,12 @@ public static class SceneRenderer
             {
                 DrawTree(c.Object, View.Screen, painter, engine.Time.RealNow);
             }
+        }
+
+        // The focus ring sits above the screen layers; a full-screen overlay has a focus of its own.
+        if (!engine.StandsStill)
+        {
+            engine.Input.Focus.Draw(painter, engine.Time.RealNow);
         }
 
         var overlays = engine.Overlays;
