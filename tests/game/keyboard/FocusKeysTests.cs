@@ -24,7 +24,7 @@ public sealed class FocusKeysTests
         var sound = NarrowPath.Game.Effects.AudioManager.Instance.BtnSnd;
         var sounds = sound.PlayCount;
 
-        Press(menu.Host, input);
+        FocusScreens.Press(menu.Host, input);
         menu.Host.Step();
 
         Assert.Equal(sounds + 1, sound.PlayCount);
@@ -52,8 +52,7 @@ public sealed class FocusKeysTests
     public void BackspaceAndTheEastButtonActAsTheBackKeyWhereNoCloseButtonIsShown()
     {
         var menu = OpenMenu();
-        menu.Host.Engine.Input.FeedPad(PadButton.East, true);
-        menu.Host.Step();
+        FocusScreens.Press(menu.Host, "east button");
         Assert.True(menu.Phone.QuitCalled);
 
         // The level selection's own back button takes it instead.
@@ -161,21 +160,5 @@ public sealed class FocusKeysTests
         menu.Open(SceneNames.Menu);
         menu.Host.Advance(2.5f);
         return menu;
-    }
-
-    private static void Press(HeadlessHost host, string input)
-    {
-        switch (input)
-        {
-            case "south button":
-                host.Engine.Input.FeedPad(PadButton.South, true);
-                host.Step();
-                host.Engine.Input.FeedPad(PadButton.South, false);
-                host.Step();
-                break;
-            default:
-                host.PressKey(input == "Enter" ? Key.Enter : Key.Space);
-                break;
-        }
     }
 }

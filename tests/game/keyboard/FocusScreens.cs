@@ -105,6 +105,21 @@ internal static class FocusScreens
 
     public static string FocusName(HeadlessHost host) => host.Engine.Input.Focus.Current?.Object.Name ?? "none";
 
+    /// <summary>Presses a key by its name, or the gamepad's "south button" or "east button", for one frame.</summary>
+    public static void Press(HeadlessHost host, string input)
+    {
+        if (input is "south button" or "east button")
+        {
+            var button = input == "south button" ? PadButton.South : PadButton.East;
+            host.Engine.Input.FeedPad(button, true);
+            host.Step();
+            host.Engine.Input.FeedPad(button, false);
+            host.Step();
+            return;
+        }
+        host.PressKey(Enum.Parse<Key>(input));
+    }
+
     /// <summary>Presses a key and lets the frame after it run; returns the focused control's name.</summary>
     public static string After(HeadlessHost host, Key key)
     {

@@ -31,11 +31,11 @@ public sealed class OverlayFocusTests
         var consent = StandInConsentService.For(host.Engine);
         Assert.True(consent.Form!.IsShown);
         // The player has been using the keyboard, so the ring already shows and the first key moves it.
-        Press(host, "Shift");
+        FocusScreens.Press(host, "Shift");
 
         foreach (var key in keys.Split(", "))
         {
-            Press(host, key);
+            FocusScreens.Press(host, key);
         }
 
         Assert.Equal(answer, consent.Choice);
@@ -55,17 +55,17 @@ public sealed class OverlayFocusTests
 
         // Before the close button shows, Enter presses nothing: the focus is on no control yet.
         host.Advance(0.5f);
-        Press(host, "Enter");
+        FocusScreens.Press(host, "Enter");
         Assert.True(ad.IsShown);
         Assert.Equal(0, clicks);
 
         host.Advance(FullScreenAdOverlay.InterstitialCloseDelay);
-        Press(host, "Tab");
-        Press(host, "Enter");
+        FocusScreens.Press(host, "Tab");
+        FocusScreens.Press(host, "Enter");
         Assert.Equal(1, clicks);
 
-        Press(host, "Tab");
-        Press(host, "Enter");
+        FocusScreens.Press(host, "Tab");
+        FocusScreens.Press(host, "Enter");
         Assert.False(ad.IsShown);
         Assert.Equal(SceneNames.Levels, host.Engine.Scenes.ActiveName);
     }
@@ -79,21 +79,5 @@ public sealed class OverlayFocusTests
         host.Engine.Scenes.LoadNow(SceneNames.Levels);
         host.Advance(1f);
         return host;
-    }
-
-    private static void Press(HeadlessHost host, string key)
-    {
-        switch (key)
-        {
-            case "south button":
-                host.Engine.Input.FeedPad(PadButton.South, true);
-                host.Step();
-                host.Engine.Input.FeedPad(PadButton.South, false);
-                host.Step();
-                break;
-            default:
-                host.PressKey(Enum.Parse<Key>(key));
-                break;
-        }
     }
 }
