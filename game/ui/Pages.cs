@@ -121,7 +121,7 @@ public sealed class Popup
         var at = new Vector2(Size.X / 2 - inset.X, Size.Y / 2 - inset.Y);
         var button = Widgets.TextButton(Panel, buttonName, "", at, Pages.CloseSize, Palette.ButtonRed, onClick);
         Widgets.Icon(button.Object, Closing(buttonName) + " icon", IconKind.Close, Vector2.Zero, Pages.CloseSize * 0.7f);
-        return Focus.MarkBack(button);
+        return Prompts.Back(button);
     }
 
     // "Rate close button" has the icon "Rate close icon", "Hint close" the icon "Hint close icon".

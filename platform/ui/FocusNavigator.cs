@@ -11,7 +11,8 @@ namespace NarrowPath.Platform.UI;
 /// order), and when it closes the focus goes back to where it was on the page beneath. Directions go
 /// to the nearest control that way on the canvas; Tab steps in reading order; a press goes through
 /// the button's own click. While a <see cref="TakesDirections"/> is active and no page is open,
-/// nothing has the focus: the scene steers with the directions.</summary>
+/// the directions are the scene's: nothing has the focus until Tab brings it to the screen's
+/// buttons (a level's share and skip buttons), and the next direction gives it back.</summary>
 public sealed class FocusNavigator
 {
     /// <summary>A full-screen page is at least this share of the canvas in both directions.</summary>
@@ -42,6 +43,9 @@ public sealed class FocusNavigator
     public bool KeysInUse { get; internal set; }
 
     public bool RingShown => KeysInUse && Current != null;
+
+    /// <summary>The button the ring is drawn around, or null while it is hidden.</summary>
+    internal Button? RingTarget => RingShown ? Current : null;
 
     /// <summary>True while the scene takes the directions itself and no page is open.</summary>
     public bool DirectionsTaken { get; private set; }
@@ -89,8 +93,12 @@ public sealed class FocusNavigator
         DirectionsTaken = top.Page == null && _takers.Count > 0;
         if (DirectionsTaken)
         {
-            top.Focus = null;
-            _current = null;
+            // Only a Tab puts the focus on the screen while the scene steers.
+            if (top.Focus != null && !InScope(top.Focus))
+            {
+                top.Focus = null;
+            }
+            _current = top.Focus;
             return;
         }
         if (top.Focus == null || !InScope(top.Focus))
@@ -107,7 +115,7 @@ public sealed class FocusNavigator
     /// <summary>Acts on one command; true when it was used (a move, a press, a close button found).</summary>
     internal bool Handle(FocusCommand command, bool ringWasHidden)
     {
-        if (DirectionsTaken)
+        if (DirectionsTaken && !TabWhileSteering(command))
         {
             return false;
         }
@@ -129,6 +137,35 @@ public sealed class FocusNavigator
                     return Current != null;
                 }
                 return Move(command);
+        }
+    }
+
+    /// <summary>While the scene steers, Tab and Shift+Tab step through the screen's buttons and a
+    /// press goes to the one they reached; any direction lets go of them. True when the command is the focus's.</summary>
+    private bool TabWhileSteering(FocusCommand command)
+    {
+        switch (command)
+        {
+            case FocusCommand.Next or FocusCommand.Previous:
+                if (Current == null)
+                {
+                    var sorted = _order.Sort(_buttons, ScopeStart, onCanvasOnly: true);
+                    if (sorted.Count > 0)
+                    {
+                        MoveTo(sorted[command == FocusCommand.Next ? 0 : sorted.Count - 1]);
+                    }
+                    return false;
+                }
+                return true;
+            case FocusCommand.Press or FocusCommand.Close:
+                return Current != null && command == FocusCommand.Press;
+            default:
+                if (_chain.Count > 0)
+                {
+                    _chain[^1].Focus = null;
+                }
+                _current = null;
+                return false;
         }
     }
 
@@ -346,21 +383,5 @@ public sealed class FocusNavigator
         {
             _chain.Add(new Scope { Page = _pages[i] });
         }
-    }
-
-    /// <summary>Draws the ring around the focused control while keys or a gamepad are in use.</summary>
-    internal void Draw(IPainter painter, double realNow)
-    {
-        if (!RingShown || _current == null)
-        {
-            return;
-        }
-        // Something may have opened above it since the input was read: no ring over a popup.
-        Collect();
-        if (!InScope(_current))
-        {
-            return;
-        }
-        FocusRing.Draw(painter, _current, realNow);
     }
 }

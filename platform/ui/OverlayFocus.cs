@@ -37,13 +37,8 @@ public sealed class OverlayFocus
     public void Move(FocusCommand command, ReadOnlySpan<FocusTarget> targets)
     {
         var at = IndexOf(targets, Selected);
-        if (at < 0 && targets.Length > 0)
-        {
-            // Nothing focused yet (the preferred control is still to come): the move starts at the first.
-            _moved = true;
-            Selected = targets[0].Id;
-            return;
-        }
+        // Nothing focused yet (an ad's close button is still to come): a key meant for the screen
+        // beneath must not land on the ad's own button.
         if (at < 0 || targets.Length < 2)
         {
             return;

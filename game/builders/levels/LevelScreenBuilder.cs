@@ -101,7 +101,8 @@ public static class LevelScreenBuilder
         Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);
-        Focus.MarkMain(Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume()));
+        // RESUME is the pause page's way back: Backspace and the east button give the level back, as it does.
+        Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
         Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
         var square = new Vector2(112, 112);
         Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-170, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());

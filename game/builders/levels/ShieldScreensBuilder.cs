@@ -95,7 +95,7 @@ public static class ShieldScreensBuilder
         Badge(popup.Panel, new Vector2(0, 130), 170);
         Widgets.Text(popup.Panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
         popup.Ok("GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), () => ShieldHandlar.Instance.BuyShields(), "Buy shields");
-        Focus.MarkBack(Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup()));
+        Prompts.Back(Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup()));
         return popup.Page;
     }
 

@@ -118,6 +118,34 @@ public sealed class FocusKeysTests
     }
 
     [Fact]
+    public void WhileALevelPlaysTheDirectionsAreItsOwnAndTabReachesItsButtons()
+    {
+        var host = FocusScreens.Open("level, playing");
+        host.Engine.Input.FeedKey(Key.Right, true);
+        host.Step();
+        Assert.True(host.Engine.Input.KeyHeld(Key.Right));
+        Assert.Equal("none", FocusScreens.FocusName(host));
+        host.Engine.Input.FeedKey(Key.Right, false);
+        host.Step();
+
+        Assert.Equal("Shield button", FocusScreens.After(host, Key.Tab));
+        Assert.Equal("Pause button", FocusScreens.After(host, Key.Tab));
+        host.Engine.Input.FeedKey(Key.Enter, true);
+        host.Step();
+        // The press was the pause button's: the level beneath does not also see Enter.
+        Assert.False(host.Engine.Input.KeyDown(Key.Enter));
+        host.Engine.Input.FeedKey(Key.Enter, false);
+        host.Step();
+        Assert.Equal("Resume button", FocusScreens.FocusName(host));
+
+        host.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal("Pause button", FocusScreens.FocusName(host));
+        // A direction gives the keys back to the steering.
+        Assert.Equal("none", FocusScreens.After(host, Key.Up));
+    }
+
+    [Fact]
     public void AControlThatClaimsLeftAndRightGetsThemUntilItDeclines()
     {
         var host = new HeadlessHost();
