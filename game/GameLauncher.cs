@@ -109,6 +109,7 @@ public static class GameLauncher
             IconFiles = WindowIconFiles(services.ContentRoot),
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
+            LayerCache = !options.NoLayerCache,
         };
         if (options.MeasureFpsSeconds != null)
         {
@@ -122,7 +123,7 @@ public static class GameLauncher
         }
         if (options.Screenshot is { } shot)
         {
-            host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter));
+            host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter, options.ScreenshotStraight));
         }
         return host.Run();
     }

@@ -20,6 +20,10 @@ public sealed record HostOptions
     /// <summary>No vsync and no frame cap (benchmarks, frame-rate checks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Draws what stays the same from frame to frame once into textures and shows it from
+    /// them (off: every primitive is drawn every frame, for comparing pictures and frame rates).</summary>
+    public bool LayerCache { get; init; } = true;
+
     /// <summary>Frames per second when capped.</summary>
     public int TargetFps { get; init; } = 60;
 

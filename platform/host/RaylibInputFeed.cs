@@ -26,8 +26,11 @@ internal static class RaylibInputFeed
         (Key.D, KeyboardKey.D),
         (Key.Tab, KeyboardKey.Tab),
         (Key.Backspace, KeyboardKey.Backspace),
+        (Key.E, KeyboardKey.E),
+        (Key.P, KeyboardKey.P),
     };
 
+    // Raylib's names follow the pad's layout: the right face's down button is the south one.
     private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
     {
         (PadButton.South, GamepadButton.RightFaceDown),

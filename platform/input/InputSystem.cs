@@ -19,6 +19,7 @@ namespace NarrowPath.Platform.Input;
 public sealed class InputSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
 
     private readonly PointerRouter _router;
     private readonly PointerTrack _real = new();
@@ -26,7 +27,7 @@ public sealed class InputSystem
 
     // Keys and gamepad buttons as fed, latched so that an edge between two frames is still seen.
     private readonly LatchedButtons _keys = new(KeyCount);
-    private readonly LatchedButtons _pad = new(Enum.GetValues<PadButton>().Length);
+    private readonly LatchedButtons _pad = new(PadCount);
     private readonly NavigationInput _navigation = new();
     private readonly DeviceTracker _device = new();
     private readonly Engine _engine;

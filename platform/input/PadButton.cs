@@ -1,7 +1,7 @@
 namespace NarrowPath.Platform.Input;
 
-/// <summary>Gamepad buttons the game reads, named by where they sit rather than by their letters
-/// (which differ between makers): South is the bottom face button, East the right one.</summary>
+/// <summary>The first gamepad's buttons, by where they sit rather than by their printed letters
+/// (South is the bottom face button on every layout).</summary>
 public enum PadButton
 {
     South,

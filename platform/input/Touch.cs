@@ -32,4 +32,6 @@ public enum Key
     Tab,
     Backspace,
     Shift,
+    E,
+    P,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Views;
@@ -74,8 +75,17 @@ public static class LevelScreenBuilder
         var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
         var clock = clockText.Object.AddComponent<TimerCountDown>();
         clock.timeLeftText = clockText;
-        var pause = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause()).Object;
+        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause());
+        KeyPrompt(pauseButton, LevelAction.Pause);
+        var pause = pauseButton.Object;
         return new LevelHud(hud, level, coins, clock, pause);
+    }
+
+    /// <summary>Shows the first key and gamepad button of <paramref name="action"/> on <paramref name="button"/>.</summary>
+    public static void KeyPrompt(Button button, LevelAction action)
+    {
+        var binding = LevelKeys.For(action);
+        Prompts.Key(button, binding.Keys[0].ToString(), binding.Buttons[0]);
     }
 
     /// <summary>The touch-anywhere banners of levels 1 and 2, hidden until their level shows them.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Control;
 using NarrowPath.Game.Builders.Menus;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
@@ -43,7 +44,9 @@ public static class ShieldScreensBuilder
 
         var hud = Widgets.Canvas("Shield bar", LevelScreenBuilder.HudLayer + 1);
         var button = Widgets.Panel(hud, "Shield button", ButtonAt, ButtonSize, Palette.Start, 36).Object;
-        button.AddComponent<Button>().Clicked += () => ShieldHandlar.Instance.ShieldWork();
+        var press = button.AddComponent<Button>();
+        press.Clicked += () => ShieldHandlar.Instance.ShieldWork();
+        LevelScreenBuilder.KeyPrompt(press, LevelAction.Shield);
         var badge = Widgets.Element(button, "Shield button badge", new Vector2(-62, 0), new Vector2(64, 64));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
