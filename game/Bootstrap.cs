@@ -72,6 +72,7 @@ public static class Bootstrap
         Notices.PlayerNotices.TellStartUp(notices, engine.Services.Prefs.LoadReport, repairs.Count);
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
+        SettingsRecord.ApplyAtStartUp(engine, options.Fullscreen);
         if (options.Autoplay)
         {
             Autopilot.AutopilotInput.Attach(engine, planOnWorker: !options.Headless);

@@ -111,6 +111,10 @@ public static class GameLauncher
             Uncapped = options.Uncapped,
             LayerCache = !options.NoLayerCache,
         };
+        if (options.WindowSize is { } size)
+        {
+            hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
+        }
         if (options.MeasureFpsSeconds != null)
         {
             // Frame rates are compared at the canvas's own size: one window pixel per canvas unit.

@@ -55,7 +55,10 @@ public sealed class CollisionController : Component
             return;
         }
         Log.Write("Collide Successfully!!!!");
-        Phone.Vibrate();
+        if (SettingsRecord.ScreenShake)
+        {
+            Phone.Vibrate();
+        }
         AudioManager.Instance.FailSnd.Play();
         AudioManager.Instance.GameplaySnd.Stop();
         if (wall)

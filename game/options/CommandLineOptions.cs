@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's size in pixels when it is not full screen, or null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Seconds to run without a window, or null for a window.</summary>
     public float? HeadlessSeconds { get; init; }
 
@@ -88,6 +91,7 @@ public sealed record CommandLineOptions
                                       e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7
           --autoplay                  the game plays itself
           --fullscreen                start in fullscreen (F11 switches)
+          --window WIDTHxHEIGHT       the window's size in pixels, e.g. 1280x800 (default 1600x900)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
           --version                   show the game's name and version

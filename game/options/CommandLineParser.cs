@@ -16,10 +16,30 @@ public static class CommandLineParser
         "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
         "--repeat-operation",
         "--screenshot-straight",
+        "--window",
     };
 
     /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
-    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight"];
+    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight", "--window"];
+
+    // The window's least size (as the host allows it) and a bound far above any screen.
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>"1280x800" as a size, or null when it is not one within bounds.</summary>
+    private static (int Width, int Height)? WindowSize(string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinWindowWidth and <= MaxWindowSide && h is >= MinWindowHeight and <= MaxWindowSide)
+        {
+            return (w, h);
+        }
+        return null;
+    }
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
@@ -119,6 +139,10 @@ public static class CommandLineParser
                 return AdSettingsParser.TryFloat(value!, out var measure) && measure > 0
                     ? Set(ref o, o with { MeasureFpsSeconds = measure })
                     : $"--measure-fps must be a number of seconds above 0, not \"{value}\"";
+            case "--window":
+                return WindowSize(value!) is { } size
+                    ? Set(ref o, o with { WindowSize = size })
+                    : $"--window must be WIDTHxHEIGHT in pixels, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, not \"{value}\"";
             case "--data-dir":
                 return NotEmpty(name, value!, out var dir) ?? Set(ref o, o with { DataDir = dir });
             case "--screenshot":

@@ -199,7 +199,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         }
         p.GradientRect(StandInAdLook.Canvas / 2, StandInAdLook.Canvas, StandInAdLook.BackdropTop, StandInAdLook.BackdropBottom);
         StandInWidgets.Badge(p, new Vector2(60, 56), StandInAdLook.BadgeSize);
-        p.Text("Narrow Path stand-in ad network", new Vector2(250, 64), 28, StandInAdLook.Muted);
+        p.Text("Narrow Path stand-in ad network", new Vector2(250, 62), 34, StandInAdLook.Muted);
         DrawCard(p);
         DrawTopRight(p);
         if (IsRewarded)

@@ -123,7 +123,7 @@ public sealed class ConsentFormOverlay : IScreenOverlay
         StandInWidgets.Button(p, ConsentCenter, ButtonSize, "Consent", StandInAdLook.Go, StandInAdLook.Ink, 40);
         _focus.Settle(Answers, Answers[0].Id);
         _focus.Draw(p, Answers);
-        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 46), 26, StandInAdLook.Muted, TextAlign.Center);
+        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 50), 34, StandInAdLook.Muted, TextAlign.Center);
     }
 
     private static void DrawShield(IPainter p, Vector2 c)

@@ -63,9 +63,9 @@ public sealed class RaylibHost
         Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
         if (_options.Fullscreen)
         {
-            Raylib.ToggleBorderlessWindowed();
-            _fullscreen = true;
+            _engine.Window.Fullscreen = true;
         }
+        FollowWindowMode(log);
         _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         log.Write($"window {_windowSize.Item1}x{_windowSize.Item2}, canvas {(int)View.CanvasWidth}x{(int)View.CanvasHeight}");
 
@@ -178,8 +178,9 @@ public sealed class RaylibHost
         var box = Letterbox.For(window.Item1, window.Item2);
         if (RaylibInputFeed.Feed(_engine.Input, box))
         {
-            ToggleFullscreen(log);
+            _engine.Window.Fullscreen = !_engine.Window.Fullscreen;
         }
+        FollowWindowMode(log);
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();
@@ -250,8 +251,13 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    private void ToggleFullscreen(DiagnosticLog log)
+    /// <summary>Switches the window to the full screen the game asks for (F11 or the setting), when it differs.</summary>
+    private void FollowWindowMode(DiagnosticLog log)
     {
+        if (_engine.Window.Fullscreen == _fullscreen)
+        {
+            return;
+        }
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
         log.Write(_fullscreen ? "full screen on" : "full screen off");

@@ -81,8 +81,8 @@ public static class MenuPagesBuilder
         rate.OKbtn = Widgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
         rate.OKbtn.SetActive(false);
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
-        Prompts.Back(Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 6));
-        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 6);
+        Prompts.Back(Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 2));
+        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 2);
         return page;
     }
 

@@ -62,7 +62,7 @@ public static class RewardsPageBuilder
         var tile = Widgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
         Widgets.Icon(tile, "Icon", IconKind.Star, new Vector2(-130, 0), new Vector2(100), Palette.Coin);
         Widgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), 42, TextAlign.Center, new Vector2(260, 60));
-        Widgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), 28, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
+        Widgets.Text(tile, "Note", "new gifts ahead", new Vector2(80, -40), 34, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
         return tile;
     }
 

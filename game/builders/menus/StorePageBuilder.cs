@@ -31,7 +31,7 @@ public static class StorePageBuilder
         {
             Widgets.Icon(offer, "Shield " + (i + 1), IconKind.Shield, new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 170 : 140), Palette.Start);
         }
-        Widgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), 30, TextAlign.Center, new Vector2(560, 50), MenuLook.SoftText);
+        Widgets.Text(offer, "Use", "Obstacles can't hurt you\nfor a while.", new Vector2(0, -85), 34, TextAlign.Center, new Vector2(560, 90), MenuLook.SoftText);
         var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
             IconKind.Coin, 52);
         Focus.MarkMain(buy);

@@ -17,7 +17,7 @@ internal static class FocusScreens
     public static readonly string[] Names =
     {
         "menu", "menu, exit page", "menu, about page", "menu, rate page", "menu, video page", "menu, daily bonus",
-        "menu, free rewards", "menu, store page", "level selection", "level selection, level 20 open", "store",
+        "menu, free rewards", "menu, store page", "menu, settings page", "level selection", "level selection, level 20 open", "store",
         "level 1, how to play", "level 4, hint page", "level, playing", "level, paused", "level, failed", "level, finished",
     };
 
@@ -46,6 +46,7 @@ internal static class FocusScreens
             "menu, daily bonus" => Menu.instance.Bonus,
             "menu, free rewards" => Menu.instance.Rewards,
             "menu, store page" => Menu.instance.Storepage,
+            "menu, settings page" => menu.Find<NarrowPath.Game.PlayerSettings.SettingsPage>().Open,
             _ => null,
         };
         if (open != null)
