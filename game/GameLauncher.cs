@@ -1,3 +1,5 @@
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Options;
 using NarrowPath.Game.UI;
@@ -37,6 +39,16 @@ public static class GameLauncher
         {
             stdout.WriteLine(GameVersion.NameAndNumber);
             return 0;
+        }
+        if (options.ProveFile is { } proving)
+        {
+            return ProveCommand.Run(proving, stdout, stderr);
+        }
+        // A level file to play or edit is checked before anything starts; the message names the file and the field.
+        if (Bootstrap.LevelFileProblem(options) is { } badFile)
+        {
+            stderr.WriteLine(badFile);
+            return CommandLineOptions.UsageExitCode;
         }
 
         ITestDrivers? drivers = null;
@@ -129,7 +141,14 @@ public static class GameLauncher
         {
             host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter, options.ScreenshotStraight));
         }
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            PlayTest.End(engine);
+        }
     }
 
     /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
@@ -150,6 +169,7 @@ public static class GameLauncher
         }
         services.Log.Write("active scene " + host.Engine.Scenes.ActiveName);
         host.Engine.NotifyQuitting();
+        PlayTest.End(host.Engine);
         services.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ran {seconds:0.##} s without a window"));
         return 0;
     }

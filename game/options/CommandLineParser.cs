@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 
 namespace NarrowPath.Game.Options;
@@ -16,8 +17,14 @@ public static class CommandLineParser
         "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
         "--repeat-operation",
         "--screenshot-straight",
+        "--prove", "--play-file",
         "--window",
     };
+
+    /// <summary>Options that each say where the game starts: one of the level file's ones, or the scene and level ones.</summary>
+    private static readonly string[] FileStarts = ["--prove", "--play-file", "--editor"];
+
+    private static readonly string[] Starts = [.. FileStarts, "--scene", "--level"];
 
     /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
     private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight", "--window"];
@@ -59,7 +66,15 @@ public static class CommandLineParser
             var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
             var name = eq > 0 ? arg[..eq] : arg;
             string? value = eq > 0 ? arg[(eq + 1)..] : null;
-            if (Flags.Contains(name))
+            if (name == "--editor")
+            {
+                // The file is optional: the next argument is it unless it is another option.
+                if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+            }
+            else if (Flags.Contains(name))
             {
                 if (value != null)
                 {
@@ -90,6 +105,18 @@ public static class CommandLineParser
             {
                 return Fail(error);
             }
+        }
+        if (seen.Any(FileStarts.Contains) && seen.Where(Starts.Contains).Take(2).ToArray() is [var first, var second])
+        {
+            return Fail($"{first} and {second} cannot be given together");
+        }
+        if (options.ProveFile != null && seen.FirstOrDefault(o => o != "--prove" && o != "--data-dir") is { } extra)
+        {
+            return Fail($"--prove runs alone, without {extra}");
+        }
+        if (options.Editor && !sceneNames.Contains(SceneNames.Editor))
+        {
+            return Fail("--editor: the level editor is not part of this build");
         }
         if (seen.Contains("--monkey") && options.HeadlessSeconds == null)
         {
@@ -139,6 +166,14 @@ public static class CommandLineParser
                 return AdSettingsParser.TryFloat(value!, out var measure) && measure > 0
                     ? Set(ref o, o with { MeasureFpsSeconds = measure })
                     : $"--measure-fps must be a number of seconds above 0, not \"{value}\"";
+            case "--prove":
+                return NotEmpty(name, value!, out var proof) ?? Set(ref o, o with { ProveFile = proof });
+            case "--play-file":
+                return NotEmpty(name, value!, out var play) ?? Set(ref o, o with { PlayFile = play });
+            case "--editor":
+                return value != null && string.IsNullOrWhiteSpace(value)
+                    ? "--editor needs a non-empty file name when given one"
+                    : Set(ref o, o with { Editor = true, EditorFile = value });
             case "--window":
                 return WindowSize(value!) is { } size
                     ? Set(ref o, o with { WindowSize = size })

@@ -43,7 +43,7 @@ public static class LevelsSceneBuilder
 
     public static void Build()
     {
-        var levels = LevelLibrary.For(Engine.Current.Services.ContentRoot);
+        var levels = PlayTest.Levels(LevelLibrary.For(Engine.Current.Services.ContentRoot));
         // The controller corrects an out-of-range record with a log line when it starts; the
         // parts chosen here per level (controls, camera limits, finish size) follow the same rule.
         var level = levels[PlayerRecord.ClampLevel(PlayerRecord.Level) - 1];
