@@ -34,7 +34,6 @@ public static class Bootstrap
     {
         var folder = DataFolder(options);
         Directory.CreateDirectory(folder);
-        EditorSession.DataFolder = folder;
         var log = new DiagnosticLog(Path.Combine(folder, DiagnosticLog.FileName), console);
         // Each run's lines start with the build that wrote them: a log sent with a report says which one.
         log.Write(GameVersion.LogLine);
@@ -90,7 +89,7 @@ public static class Bootstrap
         }
         else if (options.Editor)
         {
-            EditorLaunch.Open(engine, options.EditorFile);
+            EditorLaunch.Open(engine, options.EditorFile, new LevelFiles(DataFolder(options)));
         }
         else if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {

@@ -10,9 +10,10 @@ namespace NarrowPath.Game.Level;
 
 /// <summary>A level from outside the campaign (the editor's, a file) played in the real level
 /// scene: doors, clock, collisions and the finish as in any level, but nothing of the player's
-/// record changes. For its whole length the game plays on a copy of the record in memory, so no
+/// progress changes. For its whole length the game plays on a copy of the record in memory, so no
 /// coin, shield, unlock or mark reaches the file whatever the scene does; the level scene also
-/// pays nothing and shows no gift, so the player sees no reward that would then vanish.</summary>
+/// pays nothing and shows no gift, so the player sees no reward that would then vanish. Only the
+/// player's settings changed meanwhile are kept when it ends.</summary>
 public static class PlayTest
 {
     /// <summary>The campaign's place the level is played in: a level number with no tutorial,
@@ -21,6 +22,18 @@ public static class PlayTest
 
     /// <summary>The level label's text during a play-test.</summary>
     public const string Title = "TEST PLAY";
+
+    /// <summary>The record's keys of the campaign: progress, possessions and the one-time marks of
+    /// the screens. Every other key (the sound, the settings) is the player's choice, kept after a play-test.</summary>
+    private static readonly HashSet<string> CampaignKeys = new(StringComparer.Ordinal)
+    {
+        RecordKeys.Level, RecordKeys.UnlockLevels, RecordKeys.TotalScore, RecordKeys.Coin, RecordKeys.Shield, RecordKeys.Time,
+        RecordKeys.VideoPlay, RecordKeys.Hint1, RecordKeys.Hint2, RecordKeys.Hint3, RecordKeys.Hint4, RecordKeys.IsRateIt,
+        RecordKeys.RunShieldFirstTime, RecordKeys.Popup, RecordKeys.Popup1, RecordKeys.Popup2, RecordKeys.ShiledPopUP,
+        RecordKeys.SharePopUP, RecordKeys.SkipLevelPopUP, RecordKeys.Day1, RecordKeys.Day2, RecordKeys.Day3, RecordKeys.Day4,
+        RecordKeys.Day5, RecordKeys.Day6, RecordKeys.Day7, RecordKeys.LastDate, RecordKeys.Facebook, RecordKeys.Youtube,
+        RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift,
+    };
 
     private static PreferenceStore? _record;
     private static Engine? _engine;
@@ -104,6 +117,8 @@ public static class PlayTest
     {
         if (_record != null)
         {
+            // The player's settings changed meanwhile (the sound on the pause page) stay; the campaign's keys do not.
+            engine.Services.Prefs.CopyTo(_record, key => !CampaignKeys.Contains(key));
             engine.Services.Prefs = _record;
             engine.Scenes.Loaded -= OnLoaded;
             AdRequests.Quiet = false;

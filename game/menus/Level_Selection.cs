@@ -3,6 +3,7 @@ using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
 using NarrowPath.Platform.UI;
@@ -45,6 +46,9 @@ public sealed class Level_Selection : Component
 
     /// <summary>Asked first when the back key goes down (MY LEVELS closes its popup); true when it took the key.</summary>
     public Func<bool>? BackHandler;
+
+    /// <summary>Where keys and gamepad start on MY LEVELS (its NEW button).</summary>
+    public Button? MyLevelsFirst;
     public Image[] locks = Array.Empty<Image>();
     public SceneObject[] levels = Array.Empty<SceneObject>();
 
@@ -71,8 +75,44 @@ public sealed class Level_Selection : Component
         CheckLevels();
         Count = Math.Clamp(OpenAtPage, 0, MyLevelsPage);
         OpenAtPage = 0;
+        if (Count == 0)
+        {
+            FocusHighestOpenLevel();
+        }
+        else if (MyLevelsFirst != null)
+        {
+            Focus.MarkMain(MyLevelsFirst);
+        }
         PlacePages();
         ShowPageControls();
+    }
+
+    /// <summary>Keys and gamepad open on the highest open level; when it is on the second page,
+    /// that page is shown at once (the pointer player still starts on the first).</summary>
+    private void FocusHighestOpenLevel()
+    {
+        var highest = Math.Clamp(PlayerRecord.UnlockedLevels, 1, LevelsBtns.Length);
+        if (highest == 0 || LevelsBtns[highest - 1].GetComponent<Button>() is not { } button)
+        {
+            return;
+        }
+        Focus.MarkMain(button);
+        if (highest > LevelsBtns.Length / 2 && Input.LastDevice != InputDevice.Pointer)
+        {
+            Count = 1;
+        }
+    }
+
+    /// <summary>After a page turn by keys the focus goes to the new page's first control.</summary>
+    private void FocusFirstOf(int page)
+    {
+        var index = page * (LevelsBtns.Length / 2);
+        var first = page == MyLevelsPage ? MyLevelsFirst
+            : index < LevelsBtns.Length ? LevelsBtns[index].GetComponent<Button>() : null;
+        if (first != null)
+        {
+            Focus.MoveTo(first);
+        }
     }
 
     protected override void OnFrame()
@@ -92,6 +132,7 @@ public sealed class Level_Selection : Component
         if (Count is 1 or MyLevelsPage)
         {
             SlideToPage();
+            FocusFirstOf(Count);
         }
     }
 
@@ -103,6 +144,7 @@ public sealed class Level_Selection : Component
         if (Count is 0 or 1)
         {
             SlideToPage();
+            FocusFirstOf(Count);
         }
     }
 

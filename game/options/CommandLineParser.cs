@@ -15,8 +15,9 @@ public static class CommandLineParser
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
-        "--repeat-operation", "--prove", "--play-file",
+        "--repeat-operation",
         "--screenshot-straight",
+        "--prove", "--play-file",
         "--window",
     };
 

@@ -92,6 +92,21 @@ public sealed class PreferenceStore
         return copy;
     }
 
+    /// <summary>Writes into <paramref name="target"/> each of this store's values whose key
+    /// <paramref name="which"/> takes (a value the target holds already is not written again).</summary>
+    public void CopyTo(PreferenceStore target, Func<string, bool> which)
+    {
+        List<KeyValuePair<string, PreferenceValue>> chosen;
+        lock (_gate)
+        {
+            chosen = _values.Where(kv => which(kv.Key)).ToList();
+        }
+        foreach (var (key, value) in chosen)
+        {
+            target.Set(key, value);
+        }
+    }
+
     /// <summary>The file behind the store, or null for a store in memory.</summary>
     public string? FilePath => _path;
 

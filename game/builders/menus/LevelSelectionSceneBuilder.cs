@@ -40,6 +40,7 @@ public static class LevelSelectionSceneBuilder
         screen.Set3 = myLevels.Object;
         myLevels.ShowMe = screen.ShowMyLevels;
         screen.BackHandler = myLevels.Back;
+        screen.MyLevelsFirst = myLevels.NewButton;
         screen.LevelsBtns = buttons.ToArray();
         screen.levels = screen.LevelsBtns;
         screen.locks = locks.ToArray();

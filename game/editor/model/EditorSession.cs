@@ -5,12 +5,6 @@ namespace NarrowPath.Game.Editor.Model;
 /// long as the game.</summary>
 public static class EditorSession
 {
-    /// <summary>The data folder the game runs on (set at start-up); the player's levels live in its <c>levels/</c>.</summary>
-    public static string? DataFolder { get; set; }
-
-    /// <summary>The player's level files, in the data folder the game runs on.</summary>
-    public static LevelFiles Files => new(DataFolder ?? throw new InvalidOperationException("the data folder is set at start-up"));
-
     /// <summary>The open level, or null when the editor should start a new one.</summary>
     public static LevelDocument? Document { get; set; }
 

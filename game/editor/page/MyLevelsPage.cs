@@ -23,6 +23,7 @@ public sealed class MyLevelsPage : Component
     /// <summary>The level last started with PLAY from this page; its best time is kept when the play comes back.</summary>
     public static LevelEntry? Played { get; set; }
 
+    public Button NewButton = null!;
     public LevelCard[] Cards = [];
     public Label SheetLabel = null!;
     public SceneObject SheetPrev = null!;

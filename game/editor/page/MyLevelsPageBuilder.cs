@@ -30,7 +30,7 @@ public static class MyLevelsPageBuilder
         screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(40, 318), 76, MenuLook.NeutralColour, screen.PrevSheet).Object;
         screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(150, 318), 34, TextAlign.Center, new Vector2(140, 60));
         screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(260, 318), 76, MenuLook.NeutralColour, screen.NextSheet).Object;
-        Widgets.Button(page, "New level", new Vector2(520, 318), new Vector2(300, 84), MenuLook.Play, "NEW", screen.New, IconKind.Star);
+        screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 318), new Vector2(300, 84), MenuLook.Play, "NEW", screen.New, IconKind.Star);
 
         screen.EmptyNote = Widgets.Text(page, "No levels yet",
             "No levels of your own yet.\nPress NEW to build one,\nor drop a level file onto the window.",
@@ -46,7 +46,9 @@ public static class MyLevelsPageBuilder
         delete.Ribbon("DELETE LEVEL?", new Vector2(640, 120));
         screen.DeleteText = delete.Body("", new Vector2(0, 40), new Vector2(840, 160), MenuLook.BodyTextSize);
         Widgets.Button(delete.Panel, "Delete level yes", new Vector2(-200, -150), new Vector2(320, 100), Palette.ButtonRed, "DELETE", screen.ConfirmDelete);
-        Widgets.Button(delete.Panel, "Delete level keep", new Vector2(200, -150), new Vector2(320, 100), Palette.ButtonGreen, "KEEP", screen.CancelDelete);
+        var keep = Widgets.Button(delete.Panel, "Delete level keep", new Vector2(200, -150), new Vector2(320, 100), Palette.ButtonGreen, "KEEP", screen.CancelDelete);
+        // Keys and gamepad open on the safe answer, which the back button picks too.
+        Focus.MarkBack(Focus.MarkMain(keep));
         screen.DeletePopup = delete;
 
         screen.Problem = ProblemPopup.Build(canvas, "Level problem", screen.CloseProblem);

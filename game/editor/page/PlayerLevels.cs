@@ -1,5 +1,6 @@
 using System.Globalization;
 using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Platform.Core;
 
@@ -9,16 +10,19 @@ namespace NarrowPath.Game.Editor.Page;
 /// and the small naming rules of the page.</summary>
 public static class PlayerLevels
 {
-    /// <summary>The data folder the game runs on (the session's, set at start-up), else the folder the
-    /// record is kept in; a record kept only in memory gets a folder of its own under the temporary
-    /// folder, so no player's levels are touched.</summary>
+    /// <summary>When set, the data folder to use instead of the record's (tests).</summary>
+    public static string? DataFolderOverride { get; set; }
+
+    /// <summary>The data folder: the one the player's record is kept in (also during a play-test,
+    /// which plays on a copy). A record kept only in memory (the game playing itself) gets a folder
+    /// of its own under the temporary folder, so no player's levels are touched.</summary>
     public static string DataFolder()
     {
-        if (EditorSession.DataFolder is { } folder)
+        if (DataFolderOverride is { } folder)
         {
             return folder;
         }
-        var record = Engine.Current.Services.Prefs.FilePath;
+        var record = PlayTest.Record(Engine.Current).FilePath;
         return record != null && Path.GetDirectoryName(record) is { Length: > 0 } dir
             ? dir
             : Path.Combine(Path.GetTempPath(), "narrow-path-levels-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));

@@ -29,7 +29,7 @@ public sealed class ProblemPopup
         var popup = Pages.Popup(canvas, name, new Vector2(1100, 560), MenuLook.PanelColour);
         popup.Ribbon("CANNOT OPEN", new Vector2(640, 120));
         var text = popup.Body("", new Vector2(0, 40), new Vector2(1000, 300), MenuLook.SmallTextSize);
-        popup.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), onOk, name + " ok");
+        Focus.MarkBack(Focus.MarkMain(popup.Ok("OK", new Vector2(0, -190), new Vector2(300, 100), onOk, name + " ok")));
         return new ProblemPopup(popup, text);
     }
 

@@ -19,6 +19,7 @@ public sealed class EditorPanel : Component
     public Label Heading = null!;
     public Label Note = null!;
     public EditorPanelRow[] Rows = [];
+    public SceneObject TypingMark = null!;
 
     private IReadOnlyList<EditorField> _fields = [];
     private ItemRef _item = ItemRef.Level;
@@ -152,6 +153,7 @@ public sealed class EditorPanel : Component
         }
         var row = _typingRow;
         _typingRow = -1;
+        TypingMark.SetActive(false);
         if (keep && row < _fields.Count)
         {
             Apply(_fields[row], _typed);
@@ -163,6 +165,7 @@ public sealed class EditorPanel : Component
     private void BeginTyping(int row)
     {
         _typingRow = row;
+        TypingMark.SetActive(true);
         var field = _fields[row];
         _typed = field.Type == FieldType.Text ? field.Text ?? "" : "";
         Rows[row].Show(field, Typed(), typing: true);

@@ -36,6 +36,10 @@ public static class EditorPanelBuilder
         var top = height / 2;
         panel.Heading = Widgets.Text(o, "Fields heading", "LEVEL", new Vector2(0, top - 44), 40, TextAlign.Center, new Vector2(440, 56));
         panel.Note = Widgets.Text(o, "Fields note", "", new Vector2(0, top - 90), FieldFont, TextAlign.Center, new Vector2(440, 44), Palette.WallEdge);
+        // Active while a value is typed: the keys are the typing's, not the focus's.
+        panel.TypingMark = new SceneObject("Typing", o);
+        panel.TypingMark.AddComponent<TakesText>();
+        panel.TypingMark.SetActive(false);
         panel.Rows = Enumerable.Range(0, RowCount).Select(i => Row(o, panel, i, top - 140 - i * RowHeight)).ToArray();
         return panel;
     }

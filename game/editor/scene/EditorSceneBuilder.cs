@@ -28,6 +28,8 @@ public static class EditorSceneBuilder
         var overlay = editor.AddComponent<EditorOverlayView>();
         overlay.SortOrder = 900;
         var screen = editor.AddComponent<EditorScreen>();
+        // The arrows nudge and scroll; Tab brings the keys to the tool bar and the panel.
+        editor.AddComponent<TakesDirections>();
         overlay.Screen = screen;
         screen.Camera = camera;
         screen.LevelView = levelView;
@@ -45,7 +47,7 @@ public static class EditorSceneBuilder
             new Vector2(1920, EditorLayout.StatusHeight), Palette.Hud, 0).Object;
         bar.GetComponent<ScreenElement>()!.BlocksPointer = true;
         screen.Status = Widgets.Text(bar, "Status", "Click to select, drag to move, drag the handles to turn and resize.",
-            new Vector2(-370, 0), EditorLayout.SmallFont, TextAlign.Left, new Vector2(1160, 84));
+            new Vector2(-345, 0), EditorLayout.SmallFont, TextAlign.Left, new Vector2(1160, 84));
         var result = Widgets.Text(bar, "Proof result", "Not proven", new Vector2(690, 0), EditorLayout.SmallFont, TextAlign.Right, new Vector2(500, 84), Palette.WallEdge);
 
         // The proof's bar stands above the status line, over the level, and leaves the level free around it.
@@ -68,7 +70,8 @@ public static class EditorSceneBuilder
         screen.ConfirmText = confirm.Body("", new Vector2(0, 50), new Vector2(900, 180), 36);
         Widgets.Button(confirm.Panel, "Unsaved save", new Vector2(-310, -160), new Vector2(280, 100), Palette.ButtonBlue, "SAVE", screen.ConfirmSave);
         Widgets.Button(confirm.Panel, "Unsaved discard", new Vector2(0, -160), new Vector2(280, 100), Palette.ButtonRed, "DISCARD", screen.ConfirmDiscard);
-        Widgets.Button(confirm.Panel, "Unsaved stay", new Vector2(310, -160), new Vector2(280, 100), Palette.ButtonGreen, "STAY", screen.ConfirmStay);
+        var stay = Widgets.Button(confirm.Panel, "Unsaved stay", new Vector2(310, -160), new Vector2(280, 100), Palette.ButtonGreen, "STAY", screen.ConfirmStay);
+        Focus.MarkBack(Focus.MarkMain(stay));
         screen.ConfirmPopup = confirm;
 
         screen.Problem = ProblemPopup.Build(canvas, "Editor problem", screen.CloseProblem);

@@ -11,7 +11,6 @@ using NarrowPath.Platform.Store;
 namespace NarrowPath.Tests.Game.Editor;
 
 /// <summary><c>--prove</c>, <c>--play-file</c> and <c>--editor</c>: the level author's command line.</summary>
-[Collection(PlayTestCollection.Name)]
 public sealed class LevelFileCommandTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("np-level-file-").FullName;
@@ -64,6 +63,12 @@ public sealed class LevelFileCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.StartsWith("walled.json: no way through: walls and standing obstacles close every way to the finish", output, StringComparison.Ordinal);
 
+        // The level's clock starts at 8 s: the route is quick, but the arrival is past the bar.
+        var late = Write("late.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor() with { Clock = 8 }));
+        (code, output, _) = Launch("--prove", late);
+        Assert.Equal(1, code);
+        Assert.Matches(@"^late\.json: too slow: the fastest route arrives with the clock at 1\d\.\d\d s, over the 10 s of a fast finish, difficulty ", output);
+
         var garbage = Write("garbage.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor()).Replace("\"width\": 1.6", "\"width\": \"wide\"", StringComparison.Ordinal));
         (code, output, var error) = Launch("--prove", garbage);
         Assert.Equal(2, code);
@@ -81,7 +86,7 @@ public sealed class LevelFileCommandTests : IDisposable
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
         var record = Path.Combine(data, PreferenceStore.FileName);
-        File.WriteAllText(record, """{"Level":{"i":12},"TotalScore":{"f":500},"Unlock_Levels":{"i":12},"shield":{"i":1},"VideoPlay":{"i":1}}""");
+        File.WriteAllText(record, """{"Level":{"i":12},"TotalScore":{"f":500},"Unlock_Levels":{"i":12},"shield":{"i":1},"VideoPlay":{"i":1},"Sound":{"i":0}}""");
         var before = File.ReadAllBytes(record);
         var file = Write("corridor.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor()));
 
@@ -139,6 +144,24 @@ public sealed class LevelFileCommandTests : IDisposable
             Assert.Equal(line.StartsWith("--editor", StringComparison.Ordinal), options.Editor);
             Assert.Equal(line.Contains("--fullscreen", StringComparison.Ordinal), options.Fullscreen);
         }
+    }
+
+    [Fact]
+    public void TheEditorOpensAFileOfTheLevelsFolderAsItsEntryAndAnyOtherAsACopy()
+    {
+        var files = new LevelFiles(_dir);
+        var saved = files.Save(LevelDocument.New("Mine"));
+        var (document, entry, outsideFile) = EditorLaunch.Prepare(saved.Path, files);
+        Assert.Equal(saved.Path, entry?.Path);
+        Assert.Null(outsideFile);
+        Assert.Equal("Mine", document.Name);
+
+        var outside = Write("shared.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor()));
+        (document, entry, outsideFile) = EditorLaunch.Prepare(outside, files);
+        Assert.Null(entry);
+        Assert.Equal(outside, outsideFile);
+        Assert.Equal("shared", document.Name);
+        Assert.Equal(LevelWriter.ToJson(LevelDocumentFixture.Corridor()), document.ToJson());
     }
 
     [Fact]

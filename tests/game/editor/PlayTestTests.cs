@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Builders;
+using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Navigation;
@@ -15,7 +16,6 @@ namespace NarrowPath.Tests.Game.Editor;
 
 /// <summary>A play-test plays a level from outside the campaign in the real level scene, and no
 /// finish, failure, shield or way out of it writes anything of the player's record.</summary>
-[Collection(PlayTestCollection.Name)]
 public sealed class PlayTestTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("np-playtest-").FullName;
@@ -35,6 +35,7 @@ public sealed class PlayTestTests : IDisposable
         seed.SetFloat("TotalScore", 1000);
         seed.SetInt("shield", 2);
         seed.SetInt("VideoPlay", 1);
+        seed.SetInt("Sound", 0);
         _before = File.ReadAllBytes(_record);
         _prefs = PreferenceStore.Open(_record, log);
         _host = new HeadlessHost(HeadlessHost.DefaultServices(_prefs));
@@ -118,6 +119,26 @@ public sealed class PlayTestTests : IDisposable
     }
 
     [Fact]
+    public void TheSoundTurnedOffDuringAPlayTestStaysOffAfterIt()
+    {
+        var scene = Start();
+        scene.Marker.Touched();
+        scene.Step();
+        scene.Hit(Outcome.Wall);
+        scene.Advance(1f);
+        scene.Gm.pause();
+        Settings.instance.CheckSound();
+        scene.Gm.Home();
+        _host.Step();
+        _host.Step();
+
+        Assert.Equal(SceneNames.Editor, _host.Engine.Scenes.ActiveName);
+        Assert.Equal(1, _prefs.GetInt("Sound"));
+        Assert.Equal(1000f, _prefs.GetFloat("TotalScore"));
+        Assert.Equal(2, _prefs.GetInt("shield"));
+    }
+
+    [Fact]
     public void ThePlayTestPlaysItsOwnLevelWithItsOwnClock()
     {
         var level = Level() with { Clock = 3 };
@@ -129,10 +150,4 @@ public sealed class PlayTestTests : IDisposable
         Assert.Equal(level.Finish, scene.Gm.finish.Transform.Position);
         Assert.Equal(3f, scene.Clock.timeRemaining[PlayTest.Slot]);
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class PlayTestCollection
-{
-    public const string Name = "play-test (one at a time: the play-test is the game's own state)";
 }

@@ -19,7 +19,7 @@ internal sealed class EditorHost : IDisposable
         DataFolder = Path.Combine(Path.GetTempPath(), "np-editor-ui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         ResetSession();
-        EditorSession.DataFolder = DataFolder;
+        PlayerLevels.DataFolderOverride = DataFolder;
         Game = new MenuHost();
         Files = new LevelFiles(DataFolder);
     }
@@ -79,7 +79,7 @@ internal sealed class EditorHost : IDisposable
         EditorSession.Clear();
         MyLevelsPage.Played = null;
         Level_Selection.OpenAtPage = 0;
-        EditorSession.DataFolder = null;
+        PlayerLevels.DataFolderOverride = null;
     }
 
     public void Dispose()

@@ -6,6 +6,7 @@ using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
+using NarrowPath.Platform.UI;
 using NarrowPath.Tests.Game.Outcomes;
 
 namespace NarrowPath.Tests.Game.EditorScreens;
@@ -179,5 +180,22 @@ public sealed class MyLevelsPageTests
         scene.Gm.Next();
         game.Host.Step();
         game.Host.Step();
+    }
+
+    [Fact]
+    public void KeysReachMyLevelsAndTheEditorWithoutTheMouse()
+    {
+        using var game = new EditorHost();
+        var page = game.OpenMyLevels();
+        // The page turn puts the keys' focus on NEW; Enter presses it.
+        Assert.Same(page.NewButton, Focus.Current);
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+
+        // In the editor the arrows are the level's (nothing focused) until Tab brings the keys to the bar.
+        Assert.Null(Focus.Current);
+        game.Host.PressKey(Key.Tab);
+        Assert.NotNull(Focus.Current);
     }
 }
