@@ -39,6 +39,12 @@ public sealed class SettingsPage : Component
     /// <summary>Seconds of the panel's pop-in, as the menu's other pages.</summary>
     public const float PopInTime = 0.5f;
 
+    /// <summary>Run when the page opens and when DONE or the cross closes it (the pause page's
+    /// banner steps aside for it and comes back); not when it closes because play went on.</summary>
+    public Action? Opened;
+
+    public Action? Closed;
+
     private double _lastSample = double.NegativeInfinity;
 
     private static Engine Game => Engine.Current;
@@ -48,6 +54,7 @@ public sealed class SettingsPage : Component
     {
         AudioManager.Instance.BtnSnd.Play();
         Object.SetActive(true);
+        Opened?.Invoke();
     }
 
     public void Close()
@@ -55,6 +62,7 @@ public sealed class SettingsPage : Component
         AudioManager.Instance.BtnSnd.Play();
         Object.SetActive(false);
         ReturnTo?.SetActive(true);
+        Closed?.Invoke();
     }
 
     protected override void OnCreate()

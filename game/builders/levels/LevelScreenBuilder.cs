@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Views;
@@ -114,6 +115,9 @@ public static class LevelScreenBuilder
         // The settings page stands on a layer of its own above the pause page, which it hides while open.
         // The game is paused beneath it, so no tween would move: it opens without its pop-in.
         var settingsPage = SettingsPageBuilder.Build(Widgets.Canvas("Settings layer", SettingsLayer), returnTo: page, popIn: false);
+        // The pause page's medium banner would stand over the settings' rows.
+        settingsPage.Opened = AdRequests.HideMediumBannerAd;
+        settingsPage.Closed = AdRequests.ShowMediumBannerAd;
         Widgets.IconButton(page, "Settings button", IconKind.Gear, new Vector2(85, -190), square, Palette.ButtonBlue, () =>
         {
             page.SetActive(false);
