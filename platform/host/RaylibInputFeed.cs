@@ -81,8 +81,8 @@ internal static class RaylibInputFeed
             input.FeedKey(key, Down(raylibKey));
         }
         input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
-        input.FeedKey(Key.Shift, Down(KeyboardKey.LeftShift) || Down(KeyboardKey.RightShift));
-        input.FeedKey(Key.Control, Down(KeyboardKey.LeftControl) || Down(KeyboardKey.RightControl));
+        input.FeedKey(Key.Shift, Modifier(KeyboardKey.LeftShift) || Modifier(KeyboardKey.RightShift));
+        input.FeedKey(Key.Control, Modifier(KeyboardKey.LeftControl) || Modifier(KeyboardKey.RightControl));
         input.FeedKey(Key.Minus, Down(KeyboardKey.Minus) || Down(KeyboardKey.KpSubtract));
         input.FeedKey(Key.Equal, Down(KeyboardKey.Equal) || Down(KeyboardKey.KpAdd));
         input.FeedWheel(Raylib.GetMouseWheelMove());
@@ -96,6 +96,10 @@ internal static class RaylibInputFeed
     }
 
     private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Pressed.Contains(key);
+
+    /// <summary>A modifier counts as held for the whole frame it was let go in: Ctrl pressed a frame
+    /// ago and released together with its Z still makes Ctrl+Z.</summary>
+    private static bool Modifier(KeyboardKey key) => Down(key) || Raylib.IsKeyReleased(key);
 
     private static void FeedPadButtons(InputSystem input)
     {

@@ -200,8 +200,16 @@ public sealed class EditorPanel : Component
         {
             FieldType.Text => EditorNames.Shortened(field.Text ?? "", TextRoom),
             FieldType.Choice => EditorNames.Choice(field.Chosen ?? ""),
-            _ => field.Value.ToString(field.Step >= 1 ? "0" : field.Step >= 0.1f ? "0.0" : "0.00", CultureInfo.InvariantCulture),
+            _ => Number(field),
         };
+    }
+
+    /// <summary>A number to the field's step; a value that rounds to nothing shows as 0, not -0.</summary>
+    private static string Number(EditorField field)
+    {
+        var format = field.Step >= 1 ? "0" : field.Step >= 0.1f ? "0.0" : "0.00";
+        var text = field.Value.ToString(format, CultureInfo.InvariantCulture);
+        return text.TrimStart('-').Trim('0', '.').Length == 0 ? (0f).ToString(format, CultureInfo.InvariantCulture) : text;
     }
 
     private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
