@@ -27,7 +27,7 @@ public sealed class EditorWindowTests
     [WindowFact]
     public void ALevelBuiltWithTheMouseAndKeysIsProvenSavedAndPlayedToItsFinish()
     {
-        using var game = GameProcess.Launch("scene Editor_Scene", "--editor", "--ads", "fill=0");
+        using var game = GameProcess.Launch("first frame shown", "--editor", "--ads", "fill=0");
         var (w, h) = game.WindowSize();
         var box = Letterbox.For(w, h);
         var template = LevelDocument.New().Level;
@@ -38,13 +38,14 @@ public sealed class EditorWindowTests
         var mark = game.LogLines().Length;
         void Then(string line) => game.WaitForLog(line, TimeSpan.FromSeconds(20), mark);
 
+        // Each click waits for the one before to be taken: a busy machine may run few frames.
         game.Click(ToolbarButton("Place Bar"));
-        Thread.Sleep(300);
+        Then("editor: tool Bar");
         game.Click(InEditor(BarAt));
         Then("editor: placed Bar as Obstacle 0");
 
         game.Click(ToolbarButton("Place Wall"));
-        Thread.Sleep(300);
+        Then("editor: tool Wall");
         game.Click(InEditor(WallAt));
         Then("editor: placed Wall as Wall ");
         game.Key("ctrl+z");

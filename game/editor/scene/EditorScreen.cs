@@ -122,6 +122,7 @@ public sealed partial class EditorScreen : Component
     {
         ButtonSound();
         Tool = Tool == tool ? EditorTool.Select : tool;
+        Log.Write("editor: tool " + (Tool.Kind == EditorToolKind.Place ? Tool.Place.ToString() : Tool.Kind.ToString()));
         Say(Tool.Kind switch
         {
             EditorToolKind.Place => "Click in the level to place " + EditorNames.Of(Tool.Place) + ".",
