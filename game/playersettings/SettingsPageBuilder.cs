@@ -39,6 +39,8 @@ public static class SettingsPageBuilder
 
         page.Music = SliderRow(panel, 0, "MUSIC", "Music", Palette.Finish, out page.MusicValue);
         page.Effects = SliderRow(panel, 1, "EFFECTS", "Effects", Palette.Start, out page.EffectsValue);
+        // Keys and the gamepad open the page on its first setting, whatever the pop-in is doing.
+        Focus.MarkMain(page.Music.GetComponent<Button>()!);
         page.Mute = SwitchRow(panel, 2, "MUTE ALL SOUND", "Mute", Palette.Obstacle);
         page.FullScreen = SwitchRow(panel, 3, "FULL SCREEN", "Full screen", Palette.Finish);
         page.ScreenShake = SwitchRow(panel, 4, "SCREEN SHAKE", "Screen shake", Palette.Finish);

@@ -8,7 +8,7 @@ namespace NarrowPath.Platform.UI;
 /// <see cref="Max"/>, set by pressing and dragging along the element's width, or a step at a time
 /// with <see cref="Adjust"/> (left and right on a focused slider). Its look is a <see cref="Fill"/>
 /// image filled up to the value and a <see cref="Knob"/> moved along the track.</summary>
-public sealed class Slider : Component
+public sealed class Slider : Component, IFocusAdjustable
 {
     private Button? _button;
     private bool _dragging;

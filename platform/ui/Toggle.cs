@@ -7,7 +7,7 @@ namespace NarrowPath.Platform.UI;
 /// <summary>An on/off switch on a screen element with a <see cref="Button"/>: a click flips it, and
 /// <see cref="Adjust"/> (left and right on a focused switch) sets it off or on. Its look is a
 /// <see cref="Track"/> in the on or off colour and a <see cref="Knob"/> at the right (on) or left (off) end.</summary>
-public sealed class Toggle : Component
+public sealed class Toggle : Component, IFocusAdjustable
 {
     private bool _on;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Ads;
+using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Views;
@@ -77,8 +78,17 @@ public static class LevelScreenBuilder
         var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
         var clock = clockText.Object.AddComponent<TimerCountDown>();
         clock.timeLeftText = clockText;
-        var pause = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause()).Object;
+        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause());
+        KeyPrompt(pauseButton, LevelAction.Pause);
+        var pause = pauseButton.Object;
         return new LevelHud(hud, level, coins, clock, pause);
+    }
+
+    /// <summary>Shows the first key and gamepad button of <paramref name="action"/> on <paramref name="button"/>.</summary>
+    public static void KeyPrompt(Button button, LevelAction action)
+    {
+        var binding = LevelKeys.For(action);
+        Prompts.Key(button, binding.Keys[0].ToString(), binding.Buttons[0]);
     }
 
     /// <summary>The touch-anywhere banners of levels 1 and 2, hidden until their level shows them.</summary>
@@ -104,7 +114,8 @@ public static class LevelScreenBuilder
         Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);
-        Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume());
+        // RESUME is the pause page's way back: Backspace and the east button give the level back, as it does.
+        Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
         Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
         var square = new Vector2(112, 112);
         Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-255, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());

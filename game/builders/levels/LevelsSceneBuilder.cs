@@ -50,6 +50,8 @@ public static class LevelsSceneBuilder
 
         AudioManagerBuilder.Build(levelMusic: true);
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        // While no page is open the arrows, WASD and the stick steer; the focus is for the pages.
+        gm.Object.AddComponent<Platform.UI.TakesDirections>();
         gm.currentLevel = level.Number;
 
         var camera = new SceneObject("Main Camera");

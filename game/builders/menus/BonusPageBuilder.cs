@@ -57,6 +57,8 @@ public static class BonusPageBuilder
         claim.AddComponent<TileHighlight>();
         var button = Widgets.Button(claim, "Claim button", new Vector2(0, -125), new Vector2(196, 64), MenuLook.Play, "CLAIM", ClaimOf(bonus, day), null, 36);
         button.Pulse = true;
+        // Only the day that can be claimed shows its button, so the focus opens on it.
+        Focus.MarkMain(button);
 
         var notYetMark = tile.AddComponent<ShownWhileOthersHidden>();
         notYetMark.Target = notYet;

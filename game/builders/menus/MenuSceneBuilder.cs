@@ -55,6 +55,7 @@ public static class MenuSceneBuilder
 
         var start = Widgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame, IconKind.Play, 76);
         start.Pulse = true;
+        Focus.MarkMain(start);
         menu.StartBtn = start.Object;
 
         menu.BonusBtn = Side(page, "Bonus button", -700, 170, MenuLook.BonusColour, "BONUS", menu.Bonus, IconKind.Calendar);

@@ -26,6 +26,7 @@ public static class RewardsPageBuilder
         (rewards.title, rewards.backbtn, rewards.scoreframe, rewards.totalCoinsTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        Focus.MarkMain(rewards.fb.GetComponent<Button>()!);
         rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
         rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
         var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
