@@ -78,12 +78,12 @@ public static class EditorToolbarBuilder
 
         x = FirstX;
         Add("Grid", "GRID", RowTwo, 112, Palette.Tile, s => s.ToggleGrid);
-        Add("Preview motion", "MOTION", RowTwo, 128, Palette.Tile, s => s.TogglePreview);
+        Add("Preview motion", "MOTION", RowTwo, 142, Palette.Tile, s => s.TogglePreview);
         Add("Undo", "UNDO", RowTwo, 112, Palette.Cornflower, s => s.Undo);
         Add("Redo", "REDO", RowTwo, 112, Palette.Cornflower, s => s.Redo);
         Add("Copy", "COPY", RowTwo, 112, Palette.Cornflower, s => s.Copy);
         Add("Paste", "PASTE", RowTwo, 112, Palette.Cornflower, s => s.Paste);
-        Add("Delete", "DELETE", RowTwo, 124, Palette.ButtonRed, s => s.Delete);
+        Add("Delete", "DELETE", RowTwo, 134, Palette.ButtonRed, s => s.Delete);
         Add("Copy text", "COPY TEXT", RowTwo, 184, Palette.Violet, s => s.CopyText);
         Add("Paste text", "PASTE TEXT", RowTwo, 196, Palette.Violet, s => s.PasteText);
 
