@@ -20,6 +20,10 @@ public sealed record HostOptions
     /// <summary>No vsync and no frame cap (benchmarks, frame-rate checks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>False while a test driver plays the window: the mouse and keys then reach no scene
+    /// (F11 and closing the window still work).</summary>
+    public bool InputFromWindow { get; init; } = true;
+
     /// <summary>Frames per second when capped.</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -166,7 +166,7 @@ public sealed class RaylibHost
             log.Write($"window {window.Item1}x{window.Item2}");
         }
         var box = Letterbox.For(window.Item1, window.Item2);
-        if (RaylibInputFeed.Feed(_engine.Input, box))
+        if (_options.InputFromWindow ? RaylibInputFeed.Feed(_engine.Input, box) : RaylibInputFeed.Discard())
         {
             ToggleFullscreen(log);
         }

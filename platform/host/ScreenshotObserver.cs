@@ -37,7 +37,7 @@ public sealed class ScreenshotObserver(string path, float after) : IFrameObserve
             Directory.CreateDirectory(folder);
         }
         // Only the screenshot needs the canvas as a texture of its own.
-        var target = Raylib.LoadRenderTexture((int)View.CanvasWidth, (int)View.CanvasHeight);
+        var target = HostTextures.Render((int)View.CanvasWidth, (int)View.CanvasHeight);
         try
         {
             Raylib.BeginTextureMode(target);
@@ -52,7 +52,7 @@ public sealed class ScreenshotObserver(string path, float after) : IFrameObserve
         }
         finally
         {
-            Raylib.UnloadRenderTexture(target);
+            HostTextures.Unload(target);
         }
     }
 }
