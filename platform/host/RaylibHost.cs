@@ -27,6 +27,7 @@ public sealed class RaylibHost
     private readonly List<IFrameObserver> _observers = new();
     private RaylibPainter? _painter;
     private RecordingPainter? _plain;
+    private FramePacer? _pacer;
     private int _firstShown;
     private bool _fullscreen;
     private bool _shownFirst;
@@ -64,7 +65,9 @@ public sealed class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonQueue.Install(log);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
+        // The frames are paced by a sleep of our own, not by raylib's cap, which busy-waits.
+        _pacer = _options.Uncapped ? null : new FramePacer(_options.TargetFps);
+        Raylib.SetTargetFPS(0);
         if (_options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -100,6 +103,7 @@ public sealed class RaylibHost
                     code = done;
                     break;
                 }
+                _pacer?.Wait();
             }
             _engine.NotifyQuitting();
         }
@@ -170,7 +174,7 @@ public sealed class RaylibHost
         {
             ToggleFullscreen(log);
         }
-        var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+        var dt = Math.Clamp(_pacer != null ? (float)_pacer.Interval : Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();
         _engine.Services.Phone.Tick(dt);
