@@ -106,6 +106,19 @@ public sealed class Monkey
         return Waiting(settle);
     }
 
+    /// <summary>While a full-screen test ad or the consent form holds the game, closes or answers it as a
+    /// player would (a few tries, a test ad's close button coming after its delay).</summary>
+    public IEnumerable<int> ClearingOverlays()
+    {
+        for (var i = 0; i < 3 && Engine.StandsStill; i++)
+        {
+            foreach (var f in CloseAd().Concat(Waiting(0.5f)))
+            {
+                yield return f;
+            }
+        }
+    }
+
     /// <summary>Counts a frame that the host has run for one of the actions.</summary>
     public void FrameRun() => Frames++;
 

@@ -72,7 +72,16 @@ public static class MonkeyRun
             }
             nextReport += reportEvery;
             engine.Time.Scale = 1f;
+            // An ad or the form would hold the way home (and an app-open ad may come with the return).
+            foreach (var f in monkey.ClearingOverlays())
+            {
+                yield return f;
+            }
             foreach (var f in monkey.Going(SceneNames.Menu, HomeSettle))
+            {
+                yield return f;
+            }
+            foreach (var f in monkey.ClearingOverlays())
             {
                 yield return f;
             }
