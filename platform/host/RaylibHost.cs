@@ -103,7 +103,6 @@ public sealed class RaylibHost
                     code = done;
                     break;
                 }
-                _pacer?.Wait();
             }
             _engine.NotifyQuitting();
         }
@@ -206,6 +205,8 @@ public sealed class RaylibHost
         {
             Raylib.EndScissorMode();
         }
+        // Waited for before the frame is shown: the window's input is read just after, for the next frame.
+        _pacer?.Wait();
         Raylib.EndDrawing();
     }
 
@@ -243,11 +244,12 @@ public sealed class RaylibHost
     }
 
     /// <summary>The plain loop's frame: the recorded primitives straight onto the window.</summary>
-    private static void DrawPlain(RecordingPainter replay, RaylibPainter painter)
+    private void DrawPlain(RecordingPainter replay, RaylibPainter painter)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(LetterboxColour);
         replay.Replay(painter);
+        _pacer?.Wait();
         Raylib.EndDrawing();
     }
 
