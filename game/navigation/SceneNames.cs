@@ -9,6 +9,7 @@ public static class SceneNames
     public const string Loading = "Loading";
     public const string Levels = "Levels_Scene";
     public const string Store = "Store_Scene";
+    public const string Editor = "Editor_Scene";
 
     /// <summary>The engine check scene the window host opens until the real screens exist.</summary>
     public const string HostCheck = "HostCheck";

@@ -7,7 +7,6 @@ namespace NarrowPath.Platform.Store;
 internal static class PreferenceLoader
 {
     private const string DamagedSuffix = ".damaged-";
-    private const string TempSuffix = ".tmp";
 
     /// <summary>The most a record file may hold: far more than the game ever writes (a few kilobytes),
     /// so a larger file is damage, kept aside rather than read into memory and rewritten on every change.</summary>
@@ -56,25 +55,7 @@ internal static class PreferenceLoader
     }
 
     /// <summary>Writes a temporary file beside <paramref name="path"/>, flushes it to the disk and renames it over the old file.</summary>
-    public static void WriteAtomically(string path, byte[] bytes)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var temp = path + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
+    public static void WriteAtomically(string path, byte[] bytes) => AtomicFile.Write(path, bytes);
 
     private static bool MoveAside(string path, string problem, DiagnosticLog log)
     {
@@ -108,21 +89,6 @@ internal static class PreferenceLoader
             name = $"{path}{DamagedSuffix}{stamp}-{n}";
         }
         return name;
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            if (File.Exists(file))
-            {
-                File.Delete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next save replaces it.
-        }
     }
 
     private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);

@@ -128,7 +128,9 @@ public static class LevelLoader
         {
             throw wall.Error("points", "a polygon needs at least 3 points");
         }
-        return new WallData(Centre(points), Vector2.Zero, 0f, Convex.CounterClockwise(points) ?? throw wall.Error("points", "not a convex polygon"));
+        var ordered = Convex.CounterClockwise(points) ?? throw wall.Error("points", "not a convex polygon");
+        // The centre is summed in the kept order, so a file written back from this record reads the same to the last bit.
+        return new WallData(Centre(ordered), Vector2.Zero, 0f, ordered);
     }
 
     private static ObstacleData ReadObstacle(JsonElement element, string file, string path)

@@ -1,0 +1,43 @@
+namespace NarrowPath.Game.Editor.Model;
+
+/// <summary>The editor's work across scene loads: the open level, the file it came from, and the
+/// scene's own view (camera, tool) so a play-test comes back to the editor where it was. Lives as
+/// long as the game.</summary>
+public static class EditorSession
+{
+    /// <summary>The open level, or null when the editor should start a new one.</summary>
+    public static LevelDocument? Document { get; set; }
+
+    /// <summary>The player's level file the document was opened from or last saved to, if any.</summary>
+    public static LevelEntry? Entry { get; set; }
+
+    /// <summary>A file opened from outside the levels folder (<c>--editor FILE</c>), if any: saving
+    /// copies it into the folder and leaves this one as it is.</summary>
+    public static string? OutsideFile { get; set; }
+
+    /// <summary>Whatever the editor scene keeps of its view; the model never looks inside.</summary>
+    public static object? ViewState { get; set; }
+
+    /// <summary>The last proof made for the document, and the document version it was made at.</summary>
+    public static (ProofResult Result, int Version)? LastProof { get; set; }
+
+    /// <summary>Opens <paramref name="document"/> as the editor's level.</summary>
+    public static void Begin(LevelDocument document, LevelEntry? entry = null, string? outsideFile = null)
+    {
+        Document = document;
+        Entry = entry;
+        OutsideFile = outsideFile;
+        ViewState = null;
+        LastProof = null;
+    }
+
+    /// <summary>Forgets everything (the editor closed, a test's start).</summary>
+    public static void Clear()
+    {
+        Document = null;
+        Entry = null;
+        OutsideFile = null;
+        ViewState = null;
+        LastProof = null;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+using NarrowPath.Game.Autopilot;
+
+namespace NarrowPath.Game.Editor.Model;
+
+/// <summary>What the autopilot made of a level: the route and its clock when it found one, why
+/// not otherwise, and how far of the way from the start to the finish its search got.</summary>
+/// <param name="Finishable">A route arrives with the clock at <see cref="LevelProof.FastFinishSeconds"/> or less.</param>
+/// <param name="End">How the plan ended.</param>
+/// <param name="Clock">Level clock at arrival, seconds, when a route was found (maybe slower than the bar).</param>
+/// <param name="Route">The route to draw over the level, when found.</param>
+/// <param name="Reached">How much of the way the search covered, 0 to 1.</param>
+public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Route? Route, float Reached)
+{
+    /// <summary>The plan's end as a proof.</summary>
+    public static ProofResult From(PlanOutcome outcome)
+    {
+        var clock = outcome.Route?.Clock;
+        var reached = outcome.Route != null ? 1f : Math.Clamp(outcome.Progress.Reached, 0f, 1f);
+        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached);
+    }
+
+    /// <summary>How hard the found route is, as the campaign's tests measure it.</summary>
+    public DifficultyEstimate? Difficulty => Route != null ? DifficultyEstimate.Of(Route.Figures) : null;
+
+    /// <summary>One line for the author: the route's time, or why there is none.</summary>
+    public string Message => Describe(Finishable, End, Clock, Reached);
+
+    /// <summary>The line for a proof, also for one read back from a level's side file.</summary>
+    public static string Describe(bool finishable, PlanEnd end, float? clock, float reached)
+    {
+        var got = string.Create(CultureInfo.InvariantCulture, $" (the search got {reached * 100:0}% of the way)");
+        if (clock is { } c)
+        {
+            var time = string.Create(CultureInfo.InvariantCulture, $"{c:0.00} s");
+            return finishable
+                ? $"finishable in {time}"
+                : string.Create(CultureInfo.InvariantCulture, $"too slow: the fastest route takes {time}, over the {LevelProof.FastFinishSeconds:0} s of a fast finish");
+        }
+        return end switch
+        {
+            PlanEnd.StartBlocked => "no way through: the character starts inside a wall or outside the level",
+            PlanEnd.Closed => "no way through: walls and standing obstacles close every way to the finish" + got,
+            PlanEnd.NoTimelyWay => "no way through: the turning obstacles leave no way that arrives in time" + got,
+            PlanEnd.TooLarge => "not proven: the level is too large or has too many turning obstacles for the autopilot",
+            PlanEnd.OutOfBudget => "not proven: the autopilot gave up before it found a way" + got,
+            PlanEnd.Cancelled => "not proven: the proof was stopped" + got,
+            _ => "not proven: the autopilot stopped on a fault",
+        };
+    }
+}
