@@ -35,15 +35,28 @@ public static class PrimitiveCensus
         return 0;
     }
 
-    public static int WriteFile(int level, string file, TextWriter output)
+    /// <summary>Writes one frame of a level (a number) or of a scene (its name) to a census file.</summary>
+    public static int WriteFile(string levelOrScene, string file, TextWriter output)
     {
-        var frame = Count(level, record: true);
+        var frame = int.TryParse(levelOrScene, out var level) ? Count(level, record: true) : CountScene(levelOrScene);
         using (var writer = new StreamWriter(file))
         {
-            CensusFile.Write(frame, writer, $"level {level}, {SettleSeconds} s after it opens");
+            CensusFile.Write(frame, writer, $"{(level > 0 ? $"level {level}" : levelOrScene)}, {SettleSeconds} s after it opens");
         }
-        output.WriteLine($"level {level}: {frame.Total} primitives written to {file}");
+        output.WriteLine($"{levelOrScene}: {frame.Total} primitives written to {file}");
         return 0;
+    }
+
+    private static RecordingPainter CountScene(string scene)
+    {
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(new PreferenceStore()));
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Load(scene);
+        host.Step();
+        host.Advance(SettleSeconds);
+        var painter = new RecordingPainter(record: true);
+        SceneRenderer.Draw(host.Engine, painter);
+        return painter;
     }
 
     /// <summary>One frame of level <paramref name="level"/>, counted (and kept, with <paramref name="record"/>).</summary>

@@ -12,7 +12,7 @@ public static class Program
         }
         if (args is ["census-file", var level, var file])
         {
-            return PrimitiveCensus.WriteFile(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), file, Console.Out);
+            return PrimitiveCensus.WriteFile(level, file, Console.Out);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
