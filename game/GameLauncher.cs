@@ -112,6 +112,7 @@ public static class GameLauncher
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
             InputFromWindow = player == null,
+            LayerCache = !options.NoLayerCache,
         };
         if (options.MeasureFpsSeconds != null)
         {
@@ -125,7 +126,7 @@ public static class GameLauncher
         }
         if (options.Screenshot is { } shot)
         {
-            host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter));
+            host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter, options.ScreenshotStraight));
         }
         if (options.LogMemoryEvery is { } every)
         {

@@ -25,14 +25,16 @@ print(round((960 + 108 * d["start"]["x"]) * s), round((540 - 108 * d["start"]["y
 pausex=$((1835 * 5 / 6)); pausey=$((56 * 5 / 6))
 letsgox=$((960 * 5 / 6)); letsgoy=$((875 * 5 / 6))
 
-# shot NAME SECONDS ACTIONS...: level 1, the canvas written to NAME.png after SECONDS, the
-# action function run against the window meanwhile.
+# shot NAME SECONDS ACTION [LEVEL [RECORD]]: level LEVEL (1 unless given), the canvas written to
+# NAME.png after SECONDS, the action function run against the window meanwhile; RECORD, when
+# given, is the prefs.json the game starts from.
 shot() {
-  local name=$1 after=$2 action=$3 data pid win
+  local name=$1 after=$2 action=$3 level=${4:-1} record=${5:-} data pid win
   data=$(mktemp -d)
   # The consent form already answered, and no test ad filling: the pictures show the level itself.
   echo "consent=granted" >"$data/consent.txt"
-  "$bin" --level 1 --data-dir "$data" --ads fill=0 --screenshot "$PWD/$out/$name.png" --screenshot-after "$after" >/dev/null 2>&1 &
+  if [ -n "$record" ]; then echo "$record" >"$data/prefs.json"; fi
+  "$bin" --level "$level" --data-dir "$data" --ads fill=0 --screenshot "$PWD/$out/$name.png" --screenshot-after "$after" >/dev/null 2>&1 &
   pid=$!
   win=$(xdotool search --sync --pid "$pid" --name '^Narrow Path$' | head -1)
   "$action" "$win"
@@ -71,6 +73,19 @@ paused() {
   press "$1" "$pausex" "$pausey"
 }
 
+# Steered by keys: Enter touches the start marker once the doors are open, E spends a shield,
+# then the arrow keys carry the chick past the first turning bar.
+keys() {
+  local win=$1
+  sleep 3.4; xdotool key --window "$win" Return
+  sleep 0.2; xdotool key --window "$win" e
+  xdotool keydown Right; sleep 0.7; xdotool keydown Up; sleep 0.25; xdotool keyup Up; sleep 2.3; xdotool keyup Right
+}
+
+# A player who has reached level 7, past its hint page and the shield's explanation, with shields.
+seen='{"Level":{"i":7},"Unlock_Levels":{"i":7},"VideoPlay":{"i":1},"hint2":{"i":2},"RunShieldFirsttime":{"i":0},"shield":{"i":3},"TotalScore":{"f":1200}}'
+
 shot level-ready 4.5 ready
 shot level-playing 8.5 play
 shot level-paused 10 paused
+shot level-keys 5.3 keys 7 "$seen"

@@ -66,6 +66,10 @@ public sealed class Autopilot : Component
     /// <summary>Where the finger should be in the next frame, canvas units.</summary>
     public Vector2 FingerCanvas { get; private set; }
 
+    /// <summary>The fastest the finger moves, world units per second: the autopilot's own flick
+    /// unless set lower (to play as fast as a slower hand can, the keys' steering say).</summary>
+    public float MaxSpeed { get; set; } = AutopilotTuning.MaxSpeed;
+
     /// <summary>Seconds of scaled time since this component started.</summary>
     public float Elapsed => _time;
 
@@ -135,7 +139,7 @@ public sealed class Autopilot : Component
         }
         // Plan time 0 is now: every obstacle has turned for this frame already.
         var angles = _obstacles.Select(o => o.Transform.LocalRotation).ToArray();
-        var request = new PlanRequest(_level, angles, earliestTouch);
+        var request = new PlanRequest(_level, angles, earliestTouch, MaxSpeed);
         _planMoment = _time;
         Phase = AutopilotPhase.Planning;
         if (_submit != null)

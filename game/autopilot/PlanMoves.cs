@@ -1,14 +1,29 @@
 namespace NarrowPath.Game.Autopilot;
 
-/// <summary>The moves the planner may make in one time step: every cell offset within the
-/// distance the fastest drag covers in a step, staying put included.</summary>
-internal static class PlanMoves
+/// <summary>The moves the planner may make in one time step at a top speed: every cell offset
+/// within the distance that speed covers in a step, staying put included.</summary>
+internal sealed class PlanMoves
 {
-    public static readonly (int X, int Y)[] All = Build();
+    /// <summary>The slowest top speed a plan can be made for, world units per second: one cell a step.</summary>
+    public const float SlowestSpeed = AutopilotTuning.CellSize / AutopilotTuning.StepSeconds;
 
-    private static (int X, int Y)[] Build()
+    /// <summary>The fastest, world units per second: beyond it a step's move would jump over a thin wall's cells.</summary>
+    public const float FastestSpeed = 4 * SlowestSpeed;
+
+    /// <summary>The moves at the planner's own top speed.</summary>
+    public static readonly PlanMoves Default = new(AutopilotTuning.MaxSpeed);
+
+    /// <summary>The moves for a top speed of <paramref name="speed"/> world units per second.</summary>
+    public PlanMoves(float speed)
     {
-        var reach = AutopilotTuning.MaxSpeed * AutopilotTuning.StepSeconds / AutopilotTuning.CellSize;
+        if (!(speed >= SlowestSpeed && speed <= FastestSpeed))
+        {
+            throw new ArgumentOutOfRangeException(nameof(speed), speed, $"a plan's top speed is {SlowestSpeed} to {FastestSpeed} world units a second");
+        }
+        Speed = speed;
+        StepLength = speed * AutopilotTuning.StepSeconds;
+        // A whole number of cells a step (5 units a second is 2 cells) must not fall short by a rounding.
+        var reach = StepLength / AutopilotTuning.CellSize + 1e-4f;
         var moves = new List<(int, int)>();
         var r = (int)MathF.Floor(reach);
         for (var dy = -r; dy <= r; dy++)
@@ -21,6 +36,14 @@ internal static class PlanMoves
                 }
             }
         }
-        return moves.ToArray();
+        Offsets = moves.ToArray();
     }
+
+    /// <summary>World units per second.</summary>
+    public float Speed { get; }
+
+    /// <summary>The longest move of one step, world units.</summary>
+    public float StepLength { get; }
+
+    public (int X, int Y)[] Offsets { get; }
 }

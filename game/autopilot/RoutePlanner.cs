@@ -4,8 +4,8 @@ using NarrowPath.Game.Level.Layout;
 namespace NarrowPath.Game.Autopilot;
 
 /// <summary>Finds the quickest way through a level in space and time: A* over (grid cell, time
-/// step), where each step the character may stay or move to a nearby cell at up to
-/// <see cref="AutopilotTuning.MaxSpeed"/>, every step checked against the turning obstacles where
+/// step), where each step the character may stay or move to a nearby cell at up to the request's
+/// top speed (<see cref="AutopilotTuning.MaxSpeed"/> unless it asks for less), every step checked against the turning obstacles where
 /// they will be at that moment. Staying put is a move like any other, so the route waits where
 /// a bar blocks the way. The touch on the start marker may be held back, since the clock only
 /// runs from the touch; the cost is the clock at arrival.
@@ -21,6 +21,9 @@ public sealed class RoutePlanner
     private readonly StaticRoutes _static = new();
     private readonly TimeSearch _search = new();
 
+    // The moves of the last top speed planned for: the same for plan after plan, so made once.
+    private PlanMoves _moves = PlanMoves.Default;
+
     /// <summary>Bytes the planner's buffers hold between plans.</summary>
     public long BytesHeld => _space.BytesHeld + _static.BytesHeld + _search.BytesHeld;
 
@@ -32,14 +35,18 @@ public sealed class RoutePlanner
 
     /// <summary>The quickest route, or null when none arrives within the horizon: a plan made
     /// by a planner of its own (tests, tools).</summary>
-    public static Route? Plan(LevelData level, IReadOnlyList<float>? anglesNow = null, float earliestTouch = 0f) =>
-        new RoutePlanner().Plan(new PlanRequest(level, anglesNow, earliestTouch)).Route;
+    public static Route? Plan(LevelData level, IReadOnlyList<float>? anglesNow = null, float earliestTouch = 0f, float maxSpeed = AutopilotTuning.MaxSpeed) =>
+        new RoutePlanner().Plan(new PlanRequest(level, anglesNow, earliestTouch, maxSpeed)).Route;
 
     /// <summary>Plans <paramref name="request"/>. <paramref name="cancel"/> is looked at and
     /// <paramref name="progress"/> told every few thousand search states, and once more at a found route.</summary>
     public PlanOutcome Plan(PlanRequest request, CancellationToken cancel = default, IProgress<PlanProgress>? progress = null)
     {
         var level = request.Level;
+        if (request.MaxSpeed != _moves.Speed)
+        {
+            _moves = new PlanMoves(request.MaxSpeed);
+        }
         if (!_space.Load(level, request.AnglesNow))
         {
             return PlanOutcome.Failed(PlanEnd.TooLarge);
@@ -49,7 +56,7 @@ public sealed class RoutePlanner
         {
             return PlanOutcome.Failed(PlanEnd.StartBlocked);
         }
-        var toGoal = _static.GoalSteps(_space);
+        var toGoal = _static.GoalSteps(_space, _moves.Offsets);
         if (toGoal[start] == int.MaxValue)
         {
             return PlanOutcome.Failed(PlanEnd.Closed);
@@ -59,7 +66,7 @@ public sealed class RoutePlanner
             return PlanOutcome.Failed(PlanEnd.Cancelled);
         }
         _space.SetTimes(request.EarliestTouch, TimeSearch.Steps);
-        var (end, points, touchStep) = _search.Run(_space, toGoal, start, level.Player, cancel, progress);
+        var (end, points, touchStep) = _search.Run(_space, toGoal, _moves, start, level.Player, cancel, progress);
         if (points == null)
         {
             return new PlanOutcome(null, end, _search.Progress);

@@ -17,12 +17,12 @@ internal sealed class StaticRoutes
     /// <summary>Bytes held by the buffers, kept between plans.</summary>
     public long BytesHeld => (long)_toGoal.Length * 4 + (long)_scratch.Length * 4;
 
-    /// <summary>Each free cell's number of steps to the finish with the planner's own moves,
+    /// <summary>Each free cell's number of steps to the finish with <paramref name="moves"/> (the plan's own),
     /// around walls and standing obstacles and ignoring the turning ones: a lower bound on the
     /// steps left that is exact where nothing turns, so the search heads straight for the finish.
     /// <see cref="int.MaxValue"/> where the finish cannot be reached. The array is reused by the
     /// next call.</summary>
-    public int[] GoalSteps(PlanSpace space)
+    public int[] GoalSteps(PlanSpace space, (int X, int Y)[] moves)
     {
         Fit(ref _toGoal, space.CellCount);
         Fit(ref _scratch, space.CellCount);
@@ -43,7 +43,7 @@ internal sealed class StaticRoutes
         {
             var c = queue[head++];
             var (x, y) = (c % space.Width, c / space.Width);
-            foreach (var (dx, dy) in PlanMoves.All)
+            foreach (var (dx, dy) in moves)
             {
                 var (nx, ny) = (x + dx, y + dy);
                 if (nx < 0 || ny < 0 || nx >= space.Width || ny >= space.Height)

@@ -20,6 +20,9 @@ internal sealed class TimeSearch
     private readonly StateQueue _open = new(AutopilotTuning.MaxOpenStates);
     private PlanSpace _space = null!;
     private int[] _toGoal = null!;
+    private PlanMoves _moves = PlanMoves.Default;
+    private int _start;
+    private Vector2 _player;
 
     /// <summary>Time steps a search spans: the start window and the horizon after it.</summary>
     public static int Steps => (int)MathF.Ceiling((AutopilotTuning.Horizon + AutopilotTuning.StartWindow) / Dt) + 1;
@@ -35,9 +38,10 @@ internal sealed class TimeSearch
 
     public PlanProgress Progress { get; private set; }
 
-    /// <summary>Searches from the character at <paramref name="player"/> in cell <paramref name="start"/>;
-    /// the route's points and the step of its touch when it ends with <see cref="PlanEnd.Found"/>.</summary>
-    public (PlanEnd End, Vector2[]? Points, int TouchStep) Run(PlanSpace space, int[] toGoal, int start, Vector2 player,
+    /// <summary>Searches from the character at <paramref name="player"/> in cell <paramref name="start"/>
+    /// with <paramref name="moves"/> for each step; the route's points and the step of its touch
+    /// when it ends with <see cref="PlanEnd.Found"/>.</summary>
+    public (PlanEnd End, Vector2[]? Points, int TouchStep) Run(PlanSpace space, int[] toGoal, PlanMoves moves, int start, Vector2 player,
         CancellationToken cancel, IProgress<PlanProgress>? progress)
     {
         var window = (int)(AutopilotTuning.StartWindow / Dt);
@@ -45,7 +49,7 @@ internal sealed class TimeSearch
         {
             throw new InvalidOperationException("the planner's tuning leaves its state fields too small");
         }
-        (_space, _toGoal) = (space, toGoal);
+        (_space, _toGoal, _moves, _start, _player) = (space, toGoal, moves, start, player);
         _states.Clear();
         _open.Clear();
         MostOpen = 0;
@@ -103,7 +107,7 @@ internal sealed class TimeSearch
     {
         var width = _space.Width;
         var (x, y) = (cell % width, cell / width);
-        var moves = PlanMoves.All;
+        var moves = _moves.Offsets;
         for (var m = 0; m < moves.Length; m++)
         {
             var (dx, dy) = moves[m];
@@ -138,6 +142,12 @@ internal sealed class TimeSearch
     {
         var from = _space.Centre(cell);
         var to = _space.Centre(next);
+        // A route leaves from the character's own place, off its cell's centre: its first move
+        // keeps to the top speed from there.
+        if (cell == _start && Vector2.Distance(_player, to) > _moves.StepLength + 1e-4f)
+        {
+            return false;
+        }
         if ((dx * dx + dy * dy) > 1 && !_space.StaticFreeAt(Vector2.Lerp(from, to, 0.5f)))
         {
             return false;
@@ -207,7 +217,7 @@ internal sealed class TimeSearch
     private int Previous(int cell, int step, int label, int width)
     {
         var (x, y) = (cell % width, cell / width);
-        var moves = PlanMoves.All;
+        var moves = _moves.Offsets;
         // Staying put is tried last, so a route waits only where it has to.
         for (var pass = 0; pass < 2; pass++)
         {

@@ -194,7 +194,9 @@ public sealed partial class GameManager : Component
         {
             Leave(SceneNames.LevelSelection);
             AdRequests.HideMediumBannerAd();
+            return;
         }
+        LevelKeyPresses();
     }
 
     public void Next()

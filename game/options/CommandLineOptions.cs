@@ -60,6 +60,13 @@ public sealed record CommandLineOptions
     /// <summary>Test option: measure a plain raylib loop redrawing one recorded frame instead of the game.</summary>
     public bool ReplayPrimitives { get; init; }
 
+    /// <summary>Test option: draw every primitive every frame, with nothing kept in layer textures.</summary>
+    public bool NoLayerCache { get; init; }
+
+    /// <summary>Test option, with <see cref="Screenshot"/>: also write the screenshot's frame drawn
+    /// without the layer cache to this file, or null.</summary>
+    public string? ScreenshotStraight { get; init; }
+
     /// <summary>Parses the arguments; on a bad option or value returns null and an error text
     /// (the caller prints it with <see cref="Usage"/> and exits 2). Touches no file.</summary>
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames) =>
@@ -105,5 +112,9 @@ public sealed record CommandLineOptions
                                       the mean frames per second over SECONDS and quit
           --replay-primitives         with --measure-fps, record one frame after the 4 s and measure
                                       a plain raylib loop that only redraws its primitives
+          --no-layer-cache            draw every primitive every frame (what stays the same is
+                                      otherwise drawn once into textures and shown from them)
+          --screenshot-straight FILE  with --screenshot, also write the same frame drawn without
+                                      the layer cache to FILE
         """;
 }

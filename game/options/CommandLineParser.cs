@@ -7,17 +7,20 @@ namespace NarrowPath.Game.Options;
 /// argument or after '=' ("--level 3", "--level=3"); each may be given once.</summary>
 public static class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives" };
+    private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives",
+        "--no-layer-cache",
+    };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
     {
         "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
         "--repeat-operation",
         "--log-memory-every",
+        "--screenshot-straight",
     };
 
     /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
-    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives"];
+    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight"];
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
@@ -81,6 +84,10 @@ public static class CommandLineParser
         {
             return Fail("--replay-primitives needs --measure-fps SECONDS");
         }
+        if (options.ScreenshotStraight != null && (options.Screenshot == null || options.NoLayerCache))
+        {
+            return Fail("--screenshot-straight needs --screenshot FILE and the layer cache on");
+        }
         if (seen.Contains("--screenshot-after") && options.Screenshot == null)
         {
             return Fail("--screenshot-after needs --screenshot FILE");
@@ -104,6 +111,11 @@ public static class CommandLineParser
             case "--replay-primitives":
                 o = o with { ReplayPrimitives = true };
                 return null;
+            case "--no-layer-cache":
+                o = o with { NoLayerCache = true };
+                return null;
+            case "--screenshot-straight":
+                return NotEmpty(name, value!, out var straight) ?? Set(ref o, o with { ScreenshotStraight = straight });
             case "--measure-fps":
                 return AdSettingsParser.TryFloat(value!, out var measure) && measure > 0
                     ? Set(ref o, o with { MeasureFpsSeconds = measure })

@@ -19,6 +19,11 @@ public static class Input
 
     public static bool KeyHeld(Key key) => System.KeyHeld(key);
 
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool PadDown(PadButton button) => System.PadDown(button);
+
+    public static bool PadHeld(PadButton button) => System.PadHeld(button);
+
     /// <summary>Pointer position in canvas units.</summary>
     public static Vector2 PointerPosition => System.PointerPosition;
 

@@ -24,6 +24,10 @@ public sealed record HostOptions
     /// (F11 and closing the window still work).</summary>
     public bool InputFromWindow { get; init; } = true;
 
+    /// <summary>Draws what stays the same from frame to frame once into textures and shows it from
+    /// them (off: every primitive is drawn every frame, for comparing pictures and frame rates).</summary>
+    public bool LayerCache { get; init; } = true;
+
     /// <summary>Frames per second when capped.</summary>
     public int TargetFps { get; init; } = 60;
 

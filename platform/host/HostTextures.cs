@@ -49,6 +49,12 @@ public static class HostTextures
     /// <summary>Counts a texture let go with its owner (a font unloaded whole).</summary>
     internal static void Released() => Interlocked.Decrement(ref _textures);
 
+    /// <summary>Counts a render texture made another way (a layer's, without a depth buffer).</summary>
+    internal static void RenderMade() => Interlocked.Increment(ref _renderTextures);
+
+    /// <summary>Counts one of those let go.</summary>
+    internal static void RenderReleased() => Interlocked.Decrement(ref _renderTextures);
+
     internal static void Unload(RenderTexture2D target)
     {
         if (Raylib.IsRenderTextureValid(target))

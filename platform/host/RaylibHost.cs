@@ -14,18 +14,14 @@ namespace NarrowPath.Platform.Host;
 /// window, or the game asking to quit, ends the loop cleanly.</summary>
 public sealed class RaylibHost
 {
-    // OpenGL blend factors and equation (the values of the GL headers).
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private readonly Engine _engine;
     private readonly HostOptions _options;
     private readonly AppPauseTracker _pause = new();
-    private readonly RecordingPainter _frame = new(record: true);
+    private RecordingPainter _frame = new(record: true);
+    private RecordingPainter _previous = new(record: true);
     private readonly List<IFrameObserver> _observers = new();
     private RaylibPainter? _painter;
+    private LayerCache? _layers;
     private RecordingPainter? _plain;
     private FramePacer? _pacer;
     private int _firstShown;
@@ -80,6 +76,8 @@ public sealed class RaylibHost
         _painter = painter;
         // Scenes draw into the recorder first (text measured by the real font), then it is replayed.
         _frame.Measurer = painter;
+        _previous.Measurer = painter;
+        _layers = _options.LayerCache ? new LayerCache() : null;
         var code = 0;
         try
         {
@@ -108,6 +106,8 @@ public sealed class RaylibHost
         }
         finally
         {
+            _layers?.Dispose();
+            _layers = null;
             _painter = null;
             painter.Dispose();
             Raylib.CloseWindow();
@@ -115,13 +115,23 @@ public sealed class RaylibHost
         return code;
     }
 
-    /// <summary>Draws the last frame's primitives at the canvas's own size into the current target
-    /// (a texture the size of the canvas), over the letterbox colour.</summary>
-    internal void DrawCanvas()
+    /// <summary>Draws the last frame's primitives at the canvas's own size into <paramref name="target"/>
+    /// (a texture the size of the canvas), over the letterbox colour: with its steady layers from
+    /// their textures as the window shows them, unless <paramref name="cached"/> is false.</summary>
+    internal void DrawCanvas(RenderTexture2D target, bool cached = true)
     {
+        var box = new Letterbox(Vector2.Zero, 1f);
+        var layers = cached ? _layers : null;
+        // Layers are drawn into their own textures first: raylib draws into one texture at a time.
+        layers?.Render(_frame, box, Painter);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(LetterboxColour);
-        DrawRecorded(Painter, _firstShown);
+        DrawRecorded(Painter, _firstShown, box, layers);
+        Raylib.EndTextureMode();
     }
+
+    /// <summary>How many runs of the last frame were shown from layer textures (0 with the cache off).</summary>
+    internal int LayersShown => _layers?.Layers.Count ?? 0;
 
     /// <summary>Records the primitives of the current scene's next frame, text measured by the real font.</summary>
     internal RecordingPainter CaptureFrame()
@@ -178,11 +188,14 @@ public sealed class RaylibHost
         _engine.Audio.Update();
         _engine.Services.Phone.Tick(dt);
 
+        // Last frame's commands are kept beside this frame's: runs the two share are shown from layers.
+        (_previous, _frame) = (_frame, _previous);
         _frame.Clear();
         SceneRenderer.Draw(_engine, _frame);
         // Every scene paints its own backdrop over the whole canvas; what lies under it is skipped.
         var first = _firstShown = _frame.LastOpaqueCover();
         _running += dt;
+        _layers?.Prepare(_previous, _frame, first, box, painter);
 
         // The canvas is drawn straight into the window, scaled by the letterbox: no canvas-sized
         // texture to clear and copy every frame (whole screens of fill for a software renderer),
@@ -198,9 +211,7 @@ public sealed class RaylibHost
         {
             Raylib.BeginScissorMode((int)MathF.Round(box.Offset.X), (int)MathF.Round(box.Offset.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         }
-        Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale));
-        DrawRecorded(painter, first);
-        Raylib.EndMode2D();
+        DrawRecorded(painter, first, box, _layers);
         if (letterboxed)
         {
             Raylib.EndScissorMode();
@@ -210,27 +221,19 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    /// <summary>Replays the frame's primitives from <paramref name="first"/> into the current target.</summary>
-    private void DrawRecorded(RaylibPainter painter, int first)
+    /// <summary>Replays the frame's primitives from <paramref name="first"/> into the current target
+    /// through the letterbox <paramref name="box"/>, steady runs from <paramref name="layers"/> when given.</summary>
+    private void DrawRecorded(RaylibPainter painter, int first, Letterbox box, LayerCache? layers)
     {
-        // Colours blend as usual, but the canvas itself stays opaque: with plain alpha blending
-        // every translucent shape would lower the canvas's own alpha, and the canvas would come
-        // out darker where it is shown over the black window (and see-through in screenshots).
-        if (_frame.CoversCanvasAt(first))
+        var camera = new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale);
+        if (layers != null)
         {
-            // The backdrop covers the canvas opaquely: drawn without blending, the renderer need not
-            // read back the pixels under it.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            _frame.Replay(painter, first, 1);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            first++;
+            layers.Draw(_frame, first, painter, camera);
+            return;
         }
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        _frame.Replay(painter, first);
-        Raylib.EndBlendMode();
+        Raylib.BeginMode2D(camera);
+        FrameReplay.Run(_frame, painter, first, _frame.Commands.Count);
+        Raylib.EndMode2D();
     }
 
     /// <summary>The theme's colour of the bars beside a letterboxed canvas (and under a canvas not yet covered).</summary>

@@ -20,6 +20,31 @@ internal static class RaylibInputFeed
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.Space, KeyboardKey.Space),
+        (Key.W, KeyboardKey.W),
+        (Key.A, KeyboardKey.A),
+        (Key.S, KeyboardKey.S),
+        (Key.D, KeyboardKey.D),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.Backspace, KeyboardKey.Backspace),
+        (Key.E, KeyboardKey.E),
+        (Key.P, KeyboardKey.P),
+    };
+
+    // Raylib's names follow the pad's layout: the right face's down button is the south one.
+    private static readonly (PadButton Button, GamepadButton Raylib)[] PadButtons =
+    {
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     };
 
     private static readonly List<KeyboardKey> Pressed = new();
@@ -49,7 +74,13 @@ internal static class RaylibInputFeed
             input.FeedKey(key, Down(raylibKey));
         }
         input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
+        input.FeedKey(Key.Shift, Down(KeyboardKey.LeftShift) || Down(KeyboardKey.RightShift));
         input.FeedGamepad(Gamepad());
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, raylibButton) in PadButtons)
+        {
+            input.FeedPad(button, pad && Raylib.IsGamepadButtonDown(0, raylibButton));
+        }
         return Pressed.Contains(KeyboardKey.F11);
     }
 

@@ -4,9 +4,11 @@ using Raylib_cs;
 namespace NarrowPath.Platform.Host;
 
 /// <summary>Writes the canvas (not the window, so at the canvas's own size whatever the window's) as
-/// a PNG once the game has run <paramref name="after"/> seconds; the host then exits, with 1 when the
-/// file could not be written.</summary>
-public sealed class ScreenshotObserver(string path, float after) : IFrameObserver
+/// a PNG once the game has run <paramref name="after"/> seconds, drawn as the window draws it (steady
+/// layers from their textures); the host then exits, with 1 when a file could not be written. With
+/// <paramref name="straightPath"/> it also writes the same frame with every primitive drawn straight,
+/// so the two pictures of one frame can be compared.</summary>
+public sealed class ScreenshotObserver(string path, float after, string? straightPath = null) : IFrameObserver
 {
     public bool Done { get; private set; }
 
@@ -19,13 +21,18 @@ public sealed class ScreenshotObserver(string path, float after) : IFrameObserve
             return;
         }
         Done = true;
-        ExitCode = Write(frame) ? 0 : 1;
+        var ok = Write(frame, path, cached: true);
+        if (straightPath != null)
+        {
+            ok &= Write(frame, straightPath, cached: false);
+        }
+        ExitCode = ok ? 0 : 1;
     }
 
-    private bool Write(FrameInfo frame)
+    private static bool Write(FrameInfo frame, string file, bool cached)
     {
         var log = frame.Log;
-        var full = Path.GetFullPath(path);
+        var full = Path.GetFullPath(file);
         if (!full.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
             log.Write($"screenshot {full} not written: the file name must end in .png");
@@ -40,14 +47,13 @@ public sealed class ScreenshotObserver(string path, float after) : IFrameObserve
         var target = HostTextures.Render((int)View.CanvasWidth, (int)View.CanvasHeight);
         try
         {
-            Raylib.BeginTextureMode(target);
-            frame.Host.DrawCanvas();
-            Raylib.EndTextureMode();
+            frame.Host.DrawCanvas(target, cached);
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
             var ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            log.Write(ok ? $"screenshot written to {full}" : $"screenshot {full} could not be written");
+            var how = cached ? $"{frame.Host.LayersShown} layers from textures" : "every primitive drawn";
+            log.Write(ok ? $"screenshot written to {full} ({how})" : $"screenshot {full} could not be written");
             return ok;
         }
         finally

@@ -19,6 +19,7 @@ namespace NarrowPath.Platform.Input;
 public sealed class InputSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
 
     private readonly PointerRouter _router;
     private readonly PointerTrack _real = new();
@@ -28,6 +29,8 @@ public sealed class InputSystem
     private readonly bool[] _fedKeys = new bool[KeyCount];
     private readonly bool[] _fedKeyPressed = new bool[KeyCount];
     private Vector2 _fedGamepad;
+    private readonly bool[] _fedPad = new bool[PadCount];
+    private readonly bool[] _fedPadPressed = new bool[PadCount];
 
     // Who has the real pointer's current touch.
     private TouchOwner _realOwner;
@@ -38,6 +41,8 @@ public sealed class InputSystem
     private bool _still;
     private readonly bool[] _keyDown = new bool[KeyCount];
     private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly bool[] _padDown = new bool[PadCount];
+    private readonly bool[] _padHeld = new bool[PadCount];
     private readonly List<Joystick> _joysticks = new();
 
     private enum TouchOwner
@@ -71,18 +76,24 @@ public sealed class InputSystem
     /// happened, in order, keeps taps shorter than a frame.</summary>
     public void FeedPointer(Vector2 canvasPosition, bool down) => _real.Feed(canvasPosition, down);
 
-    public void FeedKey(Key key, bool down)
+    public void FeedKey(Key key, bool down) => Latch(_fedKeys, _fedKeyPressed, (int)key, down);
+
+    /// <summary>A gamepad button's state, latched like <see cref="FeedKey"/>: a press and release
+    /// between two frames still counts as pressed in the next.</summary>
+    public void FeedPad(PadButton button, bool down) => Latch(_fedPad, _fedPadPressed, (int)button, down);
+
+    // A press is kept until the next dispatch even when the release comes before it.
+    private static void Latch(bool[] fed, bool[] pressed, int i, bool down)
     {
-        var k = (int)key;
-        if ((uint)k >= (uint)KeyCount)
+        if ((uint)i >= (uint)fed.Length)
         {
             return;
         }
-        if (down && !_fedKeys[k])
+        if (down && !fed[i])
         {
-            _fedKeyPressed[k] = true;
+            pressed[i] = true;
         }
-        _fedKeys[k] = down;
+        fed[i] = down;
     }
 
     /// <summary>Gamepad stick, each axis -1..1.</summary>
@@ -117,6 +128,11 @@ public sealed class InputSystem
     public bool KeyDown(Key key) => (uint)key < (uint)KeyCount && _keyDown[(int)key];
 
     public bool KeyHeld(Key key) => (uint)key < (uint)KeyCount && _keyHeld[(int)key];
+
+    /// <summary>The gamepad button went down this frame.</summary>
+    public bool PadDown(PadButton button) => (uint)button < (uint)PadCount && _padDown[(int)button];
+
+    public bool PadHeld(PadButton button) => (uint)button < (uint)PadCount && _padHeld[(int)button];
 
     /// <summary>The scene's pointer (the driver's while one steers it).</summary>
     public Vector2 PointerPosition => PointerDriver != null ? _driven.Position : _real.Position;
@@ -201,12 +217,8 @@ public sealed class InputSystem
 
     private void UpdateKeys()
     {
-        for (var k = 0; k < KeyCount; k++)
-        {
-            _keyDown[k] = _fedKeyPressed[k];
-            _keyHeld[k] = _fedKeys[k] || _fedKeyPressed[k];
-            _fedKeyPressed[k] = false;
-        }
+        Take(_fedKeys, _fedKeyPressed, _keyDown, _keyHeld);
+        Take(_fedPad, _fedPadPressed, _padDown, _padHeld);
         // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
         var back = (int)Key.Escape;
         if (_keyDown[back] && _router.OfferBackKey())
@@ -217,6 +229,19 @@ public sealed class InputSystem
         {
             Array.Clear(_keyDown);
             Array.Clear(_keyHeld);
+            Array.Clear(_padDown);
+            Array.Clear(_padHeld);
+        }
+    }
+
+    /// <summary>This frame's presses and held state from what was fed since the last dispatch.</summary>
+    private static void Take(bool[] fed, bool[] pressed, bool[] down, bool[] held)
+    {
+        for (var i = 0; i < fed.Length; i++)
+        {
+            down[i] = pressed[i];
+            held[i] = fed[i] || pressed[i];
+            pressed[i] = false;
         }
     }
 

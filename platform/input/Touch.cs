@@ -25,4 +25,13 @@ public enum Key
     F11,
     Enter,
     Space,
+    W,
+    A,
+    S,
+    D,
+    Tab,
+    Backspace,
+    Shift,
+    E,
+    P,
 }

@@ -108,6 +108,34 @@ public sealed class RecordingPainter : IPainter
         }
     }
 
+    /// <summary>True when command <paramref name="index"/> draws exactly what command
+    /// <paramref name="index"/> of <paramref name="other"/> drew (polygon points included): the test
+    /// of whether a run of last frame's picture can be shown again as it was.</summary>
+    public bool SameAs(int index, RecordingPainter other)
+    {
+        if (index < 0 || index >= _commands.Count || index >= other._commands.Count)
+        {
+            return false;
+        }
+        var a = _commands[index];
+        var b = other._commands[index];
+        // Plain comparisons on purpose: a NaN is never the same, so it is never taken from a texture.
+        if (a.Kind != b.Kind || a.A != b.A || a.B != b.B || a.C != b.C || a.F1 != b.F1 || a.F2 != b.F2 || a.F3 != b.F3
+            || a.Color != b.Color || a.Color2 != b.Color2 || a.Align != b.Align || a.PointCount != b.PointCount
+            || !string.Equals(a.Text, b.Text, StringComparison.Ordinal))
+        {
+            return false;
+        }
+        for (var i = 0; i < a.PointCount; i++)
+        {
+            if (_points[a.PointStart + i] != other._points[b.PointStart + i])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The index of the last recorded command that paints the whole canvas opaquely (an
     /// unrotated rectangle or gradient covering it, in solid colours), or 0: nothing before it can
     /// show, so a replay may start there and save the software renderer whole screens of fill.</summary>

@@ -143,6 +143,30 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void AGamepadButtonIsPressedForOneFrameHeldWhileDownAndATapBetweenFramesCounts()
+    {
+        var host = new HeadlessHost();
+        var input = host.Engine.Input;
+        input.FeedPad(PadButton.South, true);
+        host.Step();
+        Assert.True(input.PadDown(PadButton.South));
+        Assert.False(input.PadDown(PadButton.East));
+        host.Step();
+        Assert.False(input.PadDown(PadButton.South));
+        Assert.True(input.PadHeld(PadButton.South));
+        input.FeedPad(PadButton.South, false);
+        host.Step();
+        Assert.False(input.PadHeld(PadButton.South));
+
+        input.FeedPad(PadButton.Start, true);
+        input.FeedPad(PadButton.Start, false);
+        host.Step();
+        Assert.True(input.PadDown(PadButton.Start));
+        host.Step();
+        Assert.False(input.PadDown(PadButton.Start));
+    }
+
+    [Fact]
     public void TouchesAreReportedEvenWhenAButtonCaughtThePress()
     {
         var host = new HeadlessHost();

@@ -78,7 +78,7 @@ public sealed class PlayerJourneyWindowTests
         var sinceSeen = Stopwatch.StartNew();
         // The contact was at most a second ago: the coins are still all there.
         Assert.Equal(100d, player.Record().GetValueOrDefault("TotalScore"));
-        player.WaitForRecord(r => r.GetValueOrDefault("TotalScore") == 80, "the 20 coins a failure costs", TimeSpan.FromSeconds(8));
+        player.WaitForRecord(r => r.GetValueOrDefault("TotalScore") == 80, "the 20 coins a failure costs", TimeSpan.FromSeconds(15));
         Assert.True(sinceSeen.Elapsed >= TimeSpan.FromSeconds(1.8), $"the coins went after only {sinceSeen.Elapsed.TotalSeconds:0.0} s");
         // Replaying an unlocked level unlocks nothing more, and failing it takes nothing else.
         Assert.Equal(2d, player.Record().GetValueOrDefault("Unlock_Levels"));

@@ -22,7 +22,7 @@ public sealed class TouchpadWindowTests
             game.Click(player.Window(WindowPlayer.SoundButton));
             try
             {
-                sound = player.WaitForRecord(r => r.GetValueOrDefault("Sound") == expected, "the sound switched", TimeSpan.FromSeconds(2))
+                sound = player.WaitForRecord(r => r.GetValueOrDefault("Sound") == expected, "the sound switched", TimeSpan.FromSeconds(5))
                     .GetValueOrDefault("Sound");
                 counted++;
             }

@@ -29,7 +29,11 @@ public sealed class WindowPlayer
     public static readonly TimeSpan FinishSequence = TimeSpan.FromSeconds(12);
 
     private static readonly TimeSpan RecordTimeout = TimeSpan.FromSeconds(25);
-    private static readonly TimeSpan ClickEffect = TimeSpan.FromSeconds(3);
+    /// <summary>How long one plain click may take to show its effect. Generous on purpose: on a busy
+    /// machine the window can fall to a few frames a second (it is drawn by the software renderer), and
+    /// a scene change or the day tiles' one-second growth then takes several seconds to be seen. The
+    /// click itself is never repeated.</summary>
+    private static readonly TimeSpan ClickEffect = TimeSpan.FromSeconds(10);
 
     /// <summary>The longest entrance of a screen's controls: the menu's buttons slide in over 2.2 s.</summary>
     private static readonly TimeSpan SceneEntrance = TimeSpan.FromSeconds(2.6);

@@ -129,6 +129,11 @@ public static class LevelsSceneBuilder
         body.FreezeRotation = true;
         player.AddComponent<CircleCollider>().Radius = LookTuning.CharacterRadius;
         player.AddComponent<playerMove>().SteersByTouch = level.Controls == ControlKind.playerMove;
+        if (level.Controls == ControlKind.playerMove)
+        {
+            // Levels steered by the joystick take the keys and the stick through it instead.
+            player.AddComponent<KeySteering>().MaySteer = () => GameManager.instance is { IsAlive: true } gm && gm.TakesDirections;
+        }
         player.AddComponent<CharacterView>().SortOrder = 50;
         return player;
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Platform.Host;
@@ -31,17 +33,28 @@ public sealed class AutopilotPlaysEveryLevelTests
     public AutopilotPlaysEveryLevelTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void EveryLevelIsFinishedWithinTenSecondsWithoutTouchingAnything()
+    public void EveryLevelIsFinishedWithinTenSecondsWithoutTouchingAnything() => EveryLevelWithinTenSeconds(AutopilotTuning.MaxSpeed);
+
+    /// <summary>The fast finish's gift is within reach of a player on the keys or the stick: a hand
+    /// no faster than the keys' steering finishes every level within its ten seconds.</summary>
+    [Fact]
+    public void EveryLevelIsFinishedWithinTenSecondsAtTheKeysTopSpeed() => EveryLevelWithinTenSeconds(KeySteering.TopSpeed);
+
+    private void EveryLevelWithinTenSeconds(float maxSpeed)
     {
-        var table = new StringBuilder("level  clock   route\n");
+        var table = new StringBuilder(string.Create(CultureInfo.InvariantCulture, $"top speed {maxSpeed} units/s\nlevel  clock   route  fastest\n"));
         var problems = new List<string>();
         for (var n = 1; n <= LevelLibrary.LevelCount; n++)
         {
-            var run = Play(n);
-            table.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{n,5}  {run.Clock,5:0.00}  {run.Length,6:0.0}"));
+            var run = Play(n, pilot => pilot.MaxSpeed = maxSpeed);
+            table.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{n,5}  {run.Clock,5:0.00}  {run.Length,6:0.0}  {run.Fastest,7:0.00}"));
             if (run.Problem != null)
             {
                 problems.Add($"level {n}: {run.Problem}");
+            }
+            else if (run.Fastest > maxSpeed + 1e-3f)
+            {
+                problems.Add(string.Create(CultureInfo.InvariantCulture, $"level {n}: the route moves at {run.Fastest:0.00} units/s, past {maxSpeed}"));
             }
         }
         _output.WriteLine(table.ToString());
@@ -95,7 +108,7 @@ public sealed class AutopilotPlaysEveryLevelTests
         scene.Advance(Autopilot.DoorWait);
         var start = scene.Gm.start.Transform.Position;
         scene.Host.Tap(scene.Host.WorldToCanvas(start));
-        scene.Host.Drag(scene.Host.WorldToCanvas(start), scene.Host.WorldToCanvas(start + new System.Numerics.Vector2(0, 6)), 0.5f);
+        scene.Host.Drag(scene.Host.WorldToCanvas(start), scene.Host.WorldToCanvas(start + new Vector2(0, 6)), 0.5f);
         Assert.Equal(LevelState.Over, scene.Gm.State);
         Assert.Contains(FailLine, scene.Log);
         scene.Advance(3.1f);
@@ -133,13 +146,24 @@ public sealed class AutopilotPlaysEveryLevelTests
 
     /// <summary>Level <paramref name="n"/> played by an autopilot set up by <paramref name="setUp"/>,
     /// with <paramref name="beforeFrame"/> run before each frame (to wait for a plan, say).</summary>
-    private static (float Clock, float Length, string? Problem, IReadOnlyList<string> Log) Play(int n, Action<Autopilot>? setUp = null, Action<Autopilot>? beforeFrame = null)
+    private static (float Clock, float Length, float Fastest, string? Problem, IReadOnlyList<string> Log) Play(int n, Action<Autopilot>? setUp = null, Action<Autopilot>? beforeFrame = null)
     {
         var scene = Open(n);
         var pilot = new SceneObject("Autopilot").AddComponent<Autopilot>();
         setUp?.Invoke(pilot);
         var (clock, length, problem) = Play(scene, n, pilot, beforeFrame);
-        return (clock, length, problem, scene.Log.ToList());
+        return (clock, length, Fastest(pilot.Route), problem, scene.Log.ToList());
+    }
+
+    /// <summary>The route's fastest stretch between two of its points, world units a second.</summary>
+    private static float Fastest(Route? route)
+    {
+        var fastest = 0f;
+        for (var i = 1; route != null && i < route.Points.Count; i++)
+        {
+            fastest = MathF.Max(fastest, Vector2.Distance(route.Points[i - 1], route.Points[i]) / route.Step);
+        }
+        return fastest;
     }
 
     private static (float Clock, float Length, string? Problem) Play(LevelScene scene, int n, Autopilot pilot, Action<Autopilot>? beforeFrame)

@@ -37,6 +37,29 @@ public sealed class RoutePlannerTests
         }
     }
 
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(5f)]
+    [InlineData(5.6f)]
+    [InlineData(10f)]
+    public void ARouteKeepsToItsTopSpeedAndUsesIt(float speed)
+    {
+        // From the character's own place (off its cell's centre) along the lane's 9.4 units to the finish.
+        var route = new RoutePlanner().Plan(new PlanRequest(Fixture.Lane() with { Player = new Vector2(-5.04f, 0.03f) }, MaxSpeed: speed)).Route!;
+        for (var i = 1; i < route.Points.Count; i++)
+        {
+            Assert.True(Vector2.Distance(route.Points[i - 1], route.Points[i]) <= speed * route.Step + 1e-4f, $"the route goes faster after point {i - 1}");
+        }
+        Assert.InRange(route.Clock * speed, 9f, 10.8f);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(10.5f)]
+    [InlineData(float.NaN)]
+    public void ATopSpeedThePlannersGridCannotKeepIsRefused(float speed) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RoutePlanner().Plan(new PlanRequest(Fixture.Lane(), MaxSpeed: speed)));
+
     [Fact]
     public void ProgressIsToldAsThePlanGoesAndReachesTheFinishWithTheRoute()
     {
