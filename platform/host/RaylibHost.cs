@@ -51,6 +51,8 @@ public sealed class RaylibHost
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetConfigFlags(flags);
+        // Before the graphics driver allocates anything: its textures' memory goes back when freed.
+        NativeHeap.KeepLargeBlocksMapped();
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -75,4 +75,11 @@ public sealed class LongRunLogTests
         Assert.Matches(@"^memory at 0\.3 min .* CPU 0\.50 s a second, frames 31\.25 ms mean, 0\.00 ms spread, 31\.25 ms at the 99th percentile, 31\.25 ms worst \(320 frames\)$", reports[1]);
         Assert.True(observer.Done == false, "the log never ends a run");
     }
+
+    [Fact]
+    public void TheCLibraryIsToldToGiveLargeBlocksBackWhereItCan()
+    {
+        // Linux here is glibc (the packages' and the tests' systems); elsewhere the call does nothing.
+        Assert.Equal(OperatingSystem.IsLinux(), NativeHeap.KeepLargeBlocksMapped());
+    }
 }
