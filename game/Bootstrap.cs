@@ -1,7 +1,10 @@
 using NarrowPath.Game.Builders;
 using NarrowPath.Game.Builders.Levels;
+using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.HostCheck;
+using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Options;
 using NarrowPath.Game.Record;
@@ -72,11 +75,21 @@ public static class Bootstrap
         Notices.PlayerNotices.TellStartUp(notices, engine.Services.Prefs.LoadReport, repairs.Count);
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
+        SettingsRecord.ApplyAtStartUp(engine, options.Fullscreen);
         if (options.Autoplay)
         {
             Autopilot.AutopilotInput.Attach(engine, planOnWorker: !options.Headless);
         }
-        if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
+        if (options.PlayFile is { } playFile)
+        {
+            // Played from the command line, the level's ways out quit: the author goes back to the shell.
+            PlayTest.Start(engine, LevelFiles.ReadLevel(playFile), returnScene: null, now: true);
+        }
+        else if (options.Editor)
+        {
+            EditorLaunch.Open(engine, options.EditorFile, new LevelFiles(DataFolder(options)));
+        }
+        else if (options.Level is { } level && (options.Scene == null || options.Scene == SceneNames.Levels))
         {
             LevelsSceneBuilder.StartAtLevel(engine, level);
         }
@@ -84,7 +97,29 @@ public static class Bootstrap
         {
             engine.Scenes.LoadNow(options.Scene ?? SceneRegistry.StartScene(engine.Scenes));
         }
-        StartAds(engine, options);
+        // A level file played from the command line shows no ads, so it asks for no consent to them either.
+        if (options.PlayFile == null)
+        {
+            StartAds(engine, options);
+        }
+    }
+
+    /// <summary>Null when the level file of <c>--play-file</c> or <c>--editor FILE</c> (if any) is a
+    /// valid level, else the loader's message naming the file and the field.</summary>
+    public static string? LevelFileProblem(CommandLineOptions options)
+    {
+        try
+        {
+            foreach (var file in new[] { options.PlayFile, options.EditorFile }.OfType<string>())
+            {
+                LevelFiles.ReadLevel(file);
+            }
+            return null;
+        }
+        catch (LevelFormatException e)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>The stand-in ad network and consent service from <c>--ads</c> (the consent answer kept

@@ -1,3 +1,5 @@
+using NarrowPath.Game.Editor.Model;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Options;
 using NarrowPath.Game.UI;
@@ -37,6 +39,16 @@ public static class GameLauncher
         {
             stdout.WriteLine(GameVersion.NameAndNumber);
             return 0;
+        }
+        if (options.ProveFile is { } proving)
+        {
+            return ProveCommand.Run(proving, stdout, stderr);
+        }
+        // A level file to play or edit is checked before anything starts; the message names the file and the field.
+        if (Bootstrap.LevelFileProblem(options) is { } badFile)
+        {
+            stderr.WriteLine(badFile);
+            return CommandLineOptions.UsageExitCode;
         }
 
         ITestDrivers? drivers = null;
@@ -114,6 +126,10 @@ public static class GameLauncher
             InputFromWindow = player == null,
             LayerCache = !options.NoLayerCache,
         };
+        if (options.WindowSize is { } size)
+        {
+            hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
+        }
         if (options.MeasureFpsSeconds != null)
         {
             // Frame rates are compared at the canvas's own size: one window pixel per canvas unit.
@@ -136,7 +152,14 @@ public static class GameLauncher
         {
             host.Observe(player);
         }
-        return host.Run();
+        try
+        {
+            return host.Run();
+        }
+        finally
+        {
+            PlayTest.End(engine);
+        }
     }
 
     /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
@@ -157,6 +180,7 @@ public static class GameLauncher
         }
         services.Log.Write("active scene " + host.Engine.Scenes.ActiveName);
         host.Engine.NotifyQuitting();
+        PlayTest.End(host.Engine);
         services.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"ran {seconds:0.##} s without a window"));
         return 0;
     }

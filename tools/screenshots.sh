@@ -82,10 +82,18 @@ keys() {
   xdotool keydown Right; sleep 0.7; xdotool keydown Up; sleep 0.25; xdotool keyup Up; sleep 2.3; xdotool keyup Right
 }
 
+# The settings page over a paused level, opened with the pause page's gear.
+settings() {
+  paused "$1"
+  sleep 0.6
+  press "$1" $((1045 * 5 / 6)) $((730 * 5 / 6))
+}
+
 # A player who has reached level 7, past its hint page and the shield's explanation, with shields.
 seen='{"Level":{"i":7},"Unlock_Levels":{"i":7},"VideoPlay":{"i":1},"hint2":{"i":2},"RunShieldFirsttime":{"i":0},"shield":{"i":3},"TotalScore":{"f":1200}}'
 
 shot level-ready 4.5 ready
 shot level-playing 8.5 play
 shot level-paused 10 paused
+shot settings-paused 11.5 settings
 shot level-keys 5.3 keys 7 "$seen"

@@ -9,22 +9,26 @@ public static class AdRequests
     /// ones a screen made).</summary>
     internal static Action<string>? Observer;
 
+    /// <summary>While set, requests to show an ad are dropped (hiding still works): a level author
+    /// play-testing a level sees none.</summary>
+    public static bool Quiet { get; set; }
+
     /// <summary>True while the ad facade is a living component.</summary>
     public static bool HaveFacade => AdController.Live != null;
 
     /// <summary>A rewarded ad is loaded and can be shown now (false without a live wrapper).</summary>
     public static bool IsRewardLoaded => NorvexManager.instance is { IsAlive: true } wrapper && wrapper.isRewardLoaded();
 
-    public static void ShowInterstitialAd() => Forward(nameof(ShowInterstitialAd), f => f.ShowInterstitialAd());
+    public static void ShowInterstitialAd() => Show(nameof(ShowInterstitialAd), f => f.ShowInterstitialAd());
 
     /// <summary>A rewarded ad whose reward, once granted, acts by <paramref name="kind"/>.</summary>
-    public static void ShowRewardAd(int kind) => Forward(nameof(ShowRewardAd), f => f.ShowRewardAd(kind));
+    public static void ShowRewardAd(int kind) => Show(nameof(ShowRewardAd), f => f.ShowRewardAd(kind));
 
-    public static void ShowBannerAd() => Forward(nameof(ShowBannerAd), f => f.ShowBannerAd());
+    public static void ShowBannerAd() => Show(nameof(ShowBannerAd), f => f.ShowBannerAd());
 
     public static void HideBannerAd() => Forward(nameof(HideBannerAd), f => f.HideBannerAd());
 
-    public static void ShowMediumBannerAd() => Forward(nameof(ShowMediumBannerAd), f => f.ShowMediumBannerAd());
+    public static void ShowMediumBannerAd() => Show(nameof(ShowMediumBannerAd), f => f.ShowMediumBannerAd());
 
     public static void HideMediumBannerAd() => Forward(nameof(HideMediumBannerAd), f => f.HideMediumBannerAd());
 
@@ -36,6 +40,16 @@ public static class AdRequests
         {
             wrapper.ShowPrivacyOptionsForm();
         }
+    }
+
+    private static void Show(string request, Action<AdController> call)
+    {
+        if (Quiet)
+        {
+            Seen(request + " (quiet)");
+            return;
+        }
+        Forward(request, call);
     }
 
     private static void Forward(string request, Action<AdController> call)

@@ -127,7 +127,7 @@ public sealed class Autopilot : Component
     /// now) and asks for a route whose touch comes <paramref name="earliestTouch"/> seconds from now.</summary>
     private void AskForPlan(GameManager gm, float earliestTouch)
     {
-        _level = LevelLibrary.For(Engine.Current.Services.ContentRoot)[PlayerRecord.ClampLevel(PlayerRecord.Level) - 1];
+        _level = PlayTest.Levels(LevelLibrary.For(Engine.Current.Services.ContentRoot))[PlayerRecord.ClampLevel(PlayerRecord.Level) - 1];
         _obstacles.Clear();
         var layout = gm.levels[_level.Number - 1];
         foreach (var child in layout.Transform.Children)

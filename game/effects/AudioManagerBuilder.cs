@@ -32,6 +32,7 @@ public static class AudioManagerBuilder
         manager.victorySnd = Source(root, "victory");
         manager.Starsnd = Source(root, "star");
         manager.GameplaySnd.Loop = true;
+        manager.GameplaySnd.Channel = AudioChannel.Music;
         manager.GameplaySnd.Volume = MusicVolume;
         manager.GameplaySnd.PlayOnStart = levelMusic;
         return manager;

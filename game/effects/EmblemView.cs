@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.UI;
 
@@ -141,7 +142,8 @@ public sealed class EmblemView : Drawable
 
     private static void Rays(IPainter p, Vector2 c, Vector2 size, float u)
     {
-        var spin = EffectLook.Clock * 18f;
+        // With reduced motion the rays stand still.
+        var spin = Engine.Current.Motion.Reduced ? 0f : EffectLook.Clock * 18f;
         var r = MathF.Max(size.X, size.Y) * 0.5f;
         for (var i = 0; i < 12; i++)
         {

@@ -131,14 +131,21 @@ public sealed class ParticleBurst : Drawable
         _alive = 0;
     }
 
+    /// <summary>Share of the particles thrown out with reduced motion (and no flash).</summary>
+    public const float CalmShare = 0.2f;
+
+    private static bool Calm => Engine.Current.Motion.Reduced;
+
+    private static int Calmed(int count) => Calm ? (int)(count * CalmShare) : count;
+
     protected override void OnActivate()
     {
         if (Anchor != null)
         {
             Transform.Position = Anchor.Transform.Position;
         }
-        _flashAge = FlashRadius > 0 ? 0f : float.MaxValue;
-        Emit(Count);
+        _flashAge = FlashRadius > 0 && !Calm ? 0f : float.MaxValue;
+        Emit(Calmed(Count));
     }
 
     protected override void OnFrame()
@@ -151,7 +158,7 @@ public sealed class ParticleBurst : Drawable
         _flashAge += dt;
         if (Rate > 0)
         {
-            _owed += Rate * dt;
+            _owed += (Calm ? Rate * CalmShare : Rate) * dt;
             var n = (int)_owed;
             _owed -= n;
             Emit(n);

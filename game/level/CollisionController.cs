@@ -55,7 +55,10 @@ public sealed class CollisionController : Component
             return;
         }
         Log.Write("Collide Successfully!!!!");
-        Phone.Vibrate();
+        if (SettingsRecord.ScreenShake)
+        {
+            Phone.Vibrate();
+        }
         AudioManager.Instance.FailSnd.Play();
         AudioManager.Instance.GameplaySnd.Stop();
         if (wall)
@@ -100,7 +103,8 @@ public sealed class CollisionController : Component
         var n = PlayerRecord.Level;
         gm.levels[n - 1].SetActive(false);
         gm.Lvl_Fail_Img.SetActive(true);
-        var coins = PlayerRecord.CoinText(PlayerRecord.AddCoins(-PlayerRecord.FailCost));
+        // A play-test costs no coins.
+        var coins = PlayerRecord.CoinText(PlayTest.Active ? PlayerRecord.Coins : PlayerRecord.AddCoins(-PlayerRecord.FailCost));
         gm.TotalScore.Text = " " + coins;
         gm.LFTotalScore.Text = "TOTAL COINS :" + coins;
         Invoke(nameof(ShowAd), 1f);

@@ -58,7 +58,13 @@ public sealed class FinishTrigger : Component
         Level_1POPup();
 
         var t = TimerCountDown.instance.timeRemaining[PlayerRecord.Level];
-        if (t <= FastFinishSeconds)
+        if (PlayTest.Active)
+        {
+            // A play-test earns nothing: no shield, no gift page, only the celebration and the time.
+            PlayTest.Finished(t);
+            complete();
+        }
+        else if (t <= FastFinishSeconds)
         {
             PlayerRecord.Shields += 1;
             Log.Write("shield122");
@@ -134,9 +140,10 @@ public sealed class FinishTrigger : Component
     {
         var gm = GameManager.instance;
         TimerCountDown.instance.timerIsRunning = false;
-        var award = PlayerRecord.AwardFinish(PlayerRecord.Level);
+        // A play-test pays no coins and unlocks nothing: the labels show the coins as they stand.
+        var award = PlayTest.Active ? new FinishAward(0, PlayerRecord.Coins) : PlayerRecord.AwardFinish(PlayerRecord.Level);
         Scorenum = award.Coins;
-        var coin = PlayerRecord.CountText(Prefs.GetInt(RecordKeys.Coin));
+        var coin = PlayerRecord.CountText(PlayTest.Active ? 0 : Prefs.GetInt(RecordKeys.Coin));
         gm.Coins.Text = coin;
         gm.LevelScore.Text = coin;
         gm.TotalScore.Text = " " + PlayerRecord.CoinText(award.Total);

@@ -155,12 +155,13 @@ public sealed partial class GameManager : Component
     {
         var n = PlayerRecord.Level;
         levels[n - 1].SetActive(true);
-        LvlNumTxt.Text = "LEVEL: " + n;
+        LvlNumTxt.Text = PlayTest.Active ? PlayTest.Title : "LEVEL: " + n;
         player.Transform.Position = PlayerPos[n - 1];
         start.Transform.Position = StartPos[n - 1];
         finish.Transform.Position = FinishPos[n - 1];
         Level_1POPup();
-        if (n == PlayerRecord.LastLevel)
+        // No level follows a play-test, so there is none to skip to.
+        if (n == PlayerRecord.LastLevel || PlayTest.Active)
         {
             SkipLvlBtn.SetActive(false);
         }
@@ -204,6 +205,11 @@ public sealed partial class GameManager : Component
         AudioManager.Instance.BtnSnd.Play();
         MissionCompleteIMG.SetActive(false);
         var level = PlayerRecord.Level;
+        if (PlayTest.Active)
+        {
+            Leave(SceneNames.LevelSelection);
+            return;
+        }
         if (level >= PlayerRecord.LastLevel)
         {
             // The last level ends in the final celebration; there is no level after it.
@@ -298,6 +304,12 @@ public sealed partial class GameManager : Component
     private void Leave(string scene)
     {
         Time.TimeScale = 1f;
+        // A play-test's ways out, but for another try, all lead back to where it came from.
+        if (PlayTest.Active && scene != SceneNames.Levels)
+        {
+            PlayTest.Return();
+            return;
+        }
         if (Engine.Current.Scenes.Exists(scene))
         {
             Scenes.Load(scene);

@@ -3,6 +3,7 @@ using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
 using NarrowPath.Platform.UI;
@@ -54,10 +55,45 @@ public sealed class Level_Selection : Component
         TableTween.MoveFrom(NextBtn, new TweenTable { X = 300, Time = 1.5f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
         CheckLevels();
         Count = 0;
-        NextBtn.SetActive(true);
-        PrevBtn.SetActive(false);
-        Dot1.SetActive(true);
-        Dot2.SetActive(false);
+        ShowPage(0);
+        FocusHighestOpenLevel();
+    }
+
+    /// <summary>Keys and gamepad open on the highest open level; when it is on the second page,
+    /// that page is shown at once (the pointer player still starts on the first).</summary>
+    private void FocusHighestOpenLevel()
+    {
+        var highest = Math.Clamp(PlayerRecord.UnlockedLevels, 1, LevelsBtns.Length);
+        if (highest == 0 || LevelsBtns[highest - 1].GetComponent<Button>() is not { } button)
+        {
+            return;
+        }
+        Focus.MarkMain(button);
+        if (highest > LevelsBtns.Length / 2 && Input.LastDevice != InputDevice.Pointer)
+        {
+            Count = 1;
+            ShowPage(1);
+            Set1.Transform.LocalPosition = Set1.Transform.LocalPosition with { X = -PageOffset };
+            Set2.Transform.LocalPosition = Set2.Transform.LocalPosition with { X = 0 };
+        }
+    }
+
+    private void ShowPage(int page)
+    {
+        NextBtn.SetActive(page == 0);
+        PrevBtn.SetActive(page == 1);
+        Dot1.SetActive(page == 0);
+        Dot2.SetActive(page == 1);
+    }
+
+    /// <summary>After a page turn by keys the focus goes to the new page's first level.</summary>
+    private void FocusFirstLevelOf(int page)
+    {
+        var index = page * (LevelsBtns.Length / 2);
+        if (index < LevelsBtns.Length && LevelsBtns[index].GetComponent<Button>() is { } button)
+        {
+            Focus.MoveTo(button);
+        }
     }
 
     protected override void OnFrame()
@@ -77,10 +113,8 @@ public sealed class Level_Selection : Component
         if (Count == 1)
         {
             SlideTo(-PageOffset, 0);
-            NextBtn.SetActive(false);
-            PrevBtn.SetActive(true);
-            Dot1.SetActive(false);
-            Dot2.SetActive(true);
+            ShowPage(1);
+            FocusFirstLevelOf(1);
         }
     }
 
@@ -92,10 +126,8 @@ public sealed class Level_Selection : Component
         if (Count == 0)
         {
             SlideTo(0, PageOffset);
-            NextBtn.SetActive(true);
-            PrevBtn.SetActive(false);
-            Dot1.SetActive(true);
-            Dot2.SetActive(false);
+            ShowPage(0);
+            FocusFirstLevelOf(0);
         }
     }
 

@@ -30,7 +30,7 @@ public static class MenuLook
     public const float BannerClearHeadingY = 370f;
     public const float ButtonTextSize = Widgets.FramedButtonFont;
     public const float BodyTextSize = 36f;
-    public const float SmallTextSize = 30f;
+    public const float SmallTextSize = 34f;
 
     public const float SideButtonWidth = 300f;
     public const float SideButtonHeight = 100f;

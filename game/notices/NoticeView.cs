@@ -16,7 +16,7 @@ internal static class NoticeView
     private const float Padding = 30f;
     private const float Badge = 34f;
     private const float TitleSize = 38f;
-    private const float BodySize = 28f;
+    private const float BodySize = 34f;
     private const float MinWidth = 620f;
     private const float MaxWidth = 1500f;
     private const float SlideIn = 60f;

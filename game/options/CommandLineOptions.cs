@@ -28,12 +28,27 @@ public sealed record CommandLineOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>The window's size in pixels when it is not full screen, or null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Seconds to run without a window, or null for a window.</summary>
     public float? HeadlessSeconds { get; init; }
 
     public bool Headless => HeadlessSeconds != null;
 
     public bool Help { get; init; }
+
+    /// <summary>A level file to check and prove without a window, or null.</summary>
+    public string? ProveFile { get; init; }
+
+    /// <summary>A level file to play in the level scene as a play-test, or null.</summary>
+    public string? PlayFile { get; init; }
+
+    /// <summary>Open the level editor (on <see cref="EditorFile"/> when given).</summary>
+    public bool Editor { get; init; }
+
+    /// <summary>The level file the editor opens, or null for the player's last or a new level.</summary>
+    public string? EditorFile { get; init; }
 
     /// <summary>Print the name and version, then quit.</summary>
     public bool Version { get; init; }
@@ -90,8 +105,16 @@ public sealed record CommandLineOptions
                                         fail=WHAT         init, load, show and/or consent, joined with +
                                         seed=N            seed of the network's chance (default 1)
                                       e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7
+          --prove FILE                check a level file and prove it with the autopilot, without a
+                                      window; prints one line and exits 0 when it can be finished
+                                      within 10 s, 1 when there is no way or only a slower one,
+                                      2 when FILE is not a valid level (the message names the field)
+          --play-file FILE            play a level file in the window as a play-test: no coins,
+                                      no unlock, none of the campaign's progress saved; Escape quits
+          --editor [FILE]             open the level editor, on FILE when given
           --autoplay                  the game plays itself
           --fullscreen                start in fullscreen (F11 switches)
+          --window WIDTHxHEIGHT       the window's size in pixels, e.g. 1280x800 (default 1600x900)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
           --version                   show the game's name and version

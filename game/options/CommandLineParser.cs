@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 
 namespace NarrowPath.Game.Options;
@@ -17,10 +18,36 @@ public static class CommandLineParser
         "--repeat-operation",
         "--log-memory-every",
         "--screenshot-straight",
+        "--prove", "--play-file",
+        "--window",
     };
 
+    /// <summary>Options that each say where the game starts: one of the level file's ones, or the scene and level ones.</summary>
+    private static readonly string[] FileStarts = ["--prove", "--play-file", "--editor"];
+
+    private static readonly string[] Starts = [.. FileStarts, "--scene", "--level"];
+
     /// <summary>Options about the window's drawing, which a run without one cannot honour.</summary>
-    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight"];
+    private static readonly string[] WindowOnly = ["--uncapped", "--measure-fps", "--replay-primitives", "--no-layer-cache", "--screenshot-straight", "--window"];
+
+    // The window's least size (as the host allows it) and a bound far above any screen.
+    private const int MinWindowWidth = 320;
+    private const int MinWindowHeight = 180;
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>"1280x800" as a size, or null when it is not one within bounds.</summary>
+    private static (int Width, int Height)? WindowSize(string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= MinWindowWidth and <= MaxWindowSide && h is >= MinWindowHeight and <= MaxWindowSide)
+        {
+            return (w, h);
+        }
+        return null;
+    }
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
@@ -40,7 +67,15 @@ public static class CommandLineParser
             var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
             var name = eq > 0 ? arg[..eq] : arg;
             string? value = eq > 0 ? arg[(eq + 1)..] : null;
-            if (Flags.Contains(name))
+            if (name == "--editor")
+            {
+                // The file is optional: the next argument is it unless it is another option.
+                if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+            }
+            else if (Flags.Contains(name))
             {
                 if (value != null)
                 {
@@ -71,6 +106,18 @@ public static class CommandLineParser
             {
                 return Fail(error);
             }
+        }
+        if (seen.Any(FileStarts.Contains) && seen.Where(Starts.Contains).Take(2).ToArray() is [var first, var second])
+        {
+            return Fail($"{first} and {second} cannot be given together");
+        }
+        if (options.ProveFile != null && seen.FirstOrDefault(o => o != "--prove" && o != "--data-dir") is { } extra)
+        {
+            return Fail($"--prove runs alone, without {extra}");
+        }
+        if (options.Editor && !sceneNames.Contains(SceneNames.Editor))
+        {
+            return Fail("--editor: the level editor is not part of this build");
         }
         if (options.LogMemoryEvery != null && options.Headless && options.MonkeySeed == null)
         {
@@ -120,6 +167,18 @@ public static class CommandLineParser
                 return AdSettingsParser.TryFloat(value!, out var measure) && measure > 0
                     ? Set(ref o, o with { MeasureFpsSeconds = measure })
                     : $"--measure-fps must be a number of seconds above 0, not \"{value}\"";
+            case "--prove":
+                return NotEmpty(name, value!, out var proof) ?? Set(ref o, o with { ProveFile = proof });
+            case "--play-file":
+                return NotEmpty(name, value!, out var play) ?? Set(ref o, o with { PlayFile = play });
+            case "--editor":
+                return value != null && string.IsNullOrWhiteSpace(value)
+                    ? "--editor needs a non-empty file name when given one"
+                    : Set(ref o, o with { Editor = true, EditorFile = value });
+            case "--window":
+                return WindowSize(value!) is { } size
+                    ? Set(ref o, o with { WindowSize = size })
+                    : $"--window must be WIDTHxHEIGHT in pixels, from {MinWindowWidth}x{MinWindowHeight} to {MaxWindowSide}x{MaxWindowSide}, not \"{value}\"";
             case "--data-dir":
                 return NotEmpty(name, value!, out var dir) ?? Set(ref o, o with { DataDir = dir });
             case "--screenshot":

@@ -47,6 +47,14 @@ public static class RecordKeys
     public const string Freegift = "Freegift";
     public const string Sound = "Sound";
 
+    // The settings page (mute stays "Sound" above). Volumes are whole percents, switches 0 or 1;
+    // an absent key reads as the setting's default.
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string FullScreen = "FullScreen";
+    public const string ScreenShake = "ScreenShake";
+    public const string ReducedMotion = "ReducedMotion";
+
     /// <summary>The seven bonus days in order (day 1 first).</summary>
     public static readonly IReadOnlyList<string> Days = new[] { Day1, Day2, Day3, Day4, Day5, Day6, Day7 };
 
@@ -64,5 +72,6 @@ public static class RecordKeys
         Popup, Popup1, Popup2, ShiledPopUP, SharePopUP, SkipLevelPopUP,
         Day1, Day2, Day3, Day4, Day5, Day6, Day7, LastDate,
         Facebook, Youtube, Twitter, Insta, Freegift, Sound,
+        MusicVolume, EffectsVolume, FullScreen, ScreenShake, ReducedMotion,
     };
 }

@@ -74,6 +74,8 @@ public static class RecordRepair
             [RecordKeys.Shield] = Ints(0, int.MaxValue),
             [RecordKeys.Time] = new RecordRange(IsFloat: true, Whole: false, -LongestTime, LongestTime),
             [RecordKeys.LastDate] = Ints(0, 31),
+            [RecordKeys.MusicVolume] = Ints(0, 100),
+            [RecordKeys.EffectsVolume] = Ints(0, 100),
         };
         // A hint is shown while its count is at most 1, so any count above 2 means the same as 2.
         foreach (var hint in RecordKeys.Hints)

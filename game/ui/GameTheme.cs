@@ -13,6 +13,7 @@ public static class GameTheme
         Ink = Palette.Ink,
         Background = Palette.BackgroundTop,
         Letterbox = Color.Black,
+        FocusRing = Palette.Character,
         Overlays = new OverlayTheme
         {
             Ink = Palette.Ink,

@@ -43,4 +43,6 @@ public enum IconKind
     Instagram,
     /// <summary>A film strip with a play mark: a video to watch for a reward.</summary>
     Film,
+    /// <summary>A cog wheel: the settings.</summary>
+    Gear,
 }

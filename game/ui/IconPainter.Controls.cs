@@ -133,4 +133,17 @@ internal static partial class IconPainter
         p.Ring(c, s * 0.26f, s * 0.38f, 120, 420, color);
         ThickLine(p, At(c, s, 0, -0.42f), At(c, s, 0, -0.08f), s * 0.12f, color);
     }
+
+    /// <summary>A cog: a ring with eight square teeth round it, open in the middle.</summary>
+    private static void Gear(IPainter p, Vector2 c, float s, Color color)
+    {
+        const int Teeth = 8;
+        for (var i = 0; i < Teeth; i++)
+        {
+            var degrees = i * 360f / Teeth;
+            var a = degrees * MathF.PI / 180f;
+            p.Rect(c + new Vector2(MathF.Cos(a), -MathF.Sin(a)) * (s * 0.36f), new Vector2(s * 0.16f, s * 0.15f), degrees, color);
+        }
+        p.Ring(c, s * 0.13f, s * 0.34f, 0, 360, color);
+    }
 }

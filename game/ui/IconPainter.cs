@@ -43,6 +43,7 @@ internal static partial class IconPainter
             case IconKind.Twitter: Bird(p, c, s, color); break;
             case IconKind.Instagram: Camera(p, c, s, color); break;
             case IconKind.Film: Film(p, c, s, color); break;
+            case IconKind.Gear: Gear(p, c, s, color); break;
         }
     }
 

@@ -111,7 +111,7 @@ public sealed class Popup
 
     /// <summary>The popup's main button (green), named "... ok" unless <paramref name="name"/> says otherwise.</summary>
     public Button Ok(string text, Vector2 at, Vector2 size, Action onClick, string? name = null) =>
-        Widgets.TextButton(Panel, name ?? Name + " ok", text, at, size, Palette.ButtonGreen, onClick);
+        Focus.MarkMain(Widgets.TextButton(Panel, name ?? Name + " ok", text, at, size, Palette.ButtonGreen, onClick));
 
     /// <summary>The red close button with a cross, <paramref name="inset"/> in from the panel's top right
     /// corner (to its centre), named "... close" unless <paramref name="name"/> says otherwise.</summary>
@@ -121,7 +121,7 @@ public sealed class Popup
         var at = new Vector2(Size.X / 2 - inset.X, Size.Y / 2 - inset.Y);
         var button = Widgets.TextButton(Panel, buttonName, "", at, Pages.CloseSize, Palette.ButtonRed, onClick);
         Widgets.Icon(button.Object, Closing(buttonName) + " icon", IconKind.Close, Vector2.Zero, Pages.CloseSize * 0.7f);
-        return button;
+        return Prompts.Back(button);
     }
 
     // "Rate close button" has the icon "Rate close icon", "Hint close" the icon "Hint close icon".

@@ -53,11 +53,11 @@ internal sealed class BannerOverlay : IScreenOverlay
         if (size.Y >= 300)
         {
             // A medium rectangle has room for a small creative and a call to action.
-            StandInWidgets.Badge(p, topLeft + new Vector2(20, 24), 28);
+            StandInWidgets.Badge(p, topLeft + new Vector2(20, 24), StandInAdLook.BadgeSize);
             StandInWidgets.Creative(p, center + new Vector2(0, -60), 1.1f);
             p.Text("Narrow Path stand-in ads", center + new Vector2(0, 60), 36, StandInAdLook.Ink, TextAlign.Center);
-            p.Text(label, center + new Vector2(0, 108), 26, StandInAdLook.CardTop, TextAlign.Center);
-            StandInWidgets.Button(p, center + new Vector2(0, 190), new Vector2(260, 70), "Open", StandInAdLook.Go, StandInAdLook.Ink, 32);
+            p.Text(label, center + new Vector2(0, 104), 34, StandInAdLook.CardTop, TextAlign.Center);
+            StandInWidgets.Button(p, center + new Vector2(0, 190), new Vector2(260, 70), "Open", StandInAdLook.Go, StandInAdLook.Ink, 36);
             return;
         }
         var textSize = MathF.Min(34, size.Y * 0.34f);

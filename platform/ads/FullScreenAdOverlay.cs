@@ -25,6 +25,8 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     }
 
     private readonly Action<AdReward>? _onReward;
+    private readonly OverlayFocus _focus = new();
+    private readonly FocusTarget[] _targets = new FocusTarget[2];
     private Target _pressed;
 
     internal FullScreenAdOverlay(FullScreenAd ad, Action<AdReward>? onReward)
@@ -82,6 +84,57 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
             }
         }
         return true;
+    }
+
+    /// <summary>Keys and gamepad: the focus starts on the close (or continue) button once it is shown,
+    /// and can move to the ad's own button; a press acts as a click on it, a close as the back key.</summary>
+    public bool HandleFocus(FocusCommand command, bool ringWasHidden)
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+        var targets = Targets();
+        _focus.Settle(targets, (int)Target.Close);
+        switch (command)
+        {
+            case FocusCommand.Close:
+                return HandleBackKey();
+            case FocusCommand.Press when _focus.Selected == (int)Target.Close:
+                Close();
+                break;
+            case FocusCommand.Press when _focus.Selected == (int)Target.Ad:
+                Ad.RaiseClicked();
+                break;
+            case FocusCommand.Press:
+                break;
+            default:
+                if (!ringWasHidden)
+                {
+                    _focus.Move(command, targets);
+                }
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>The controls shown now, in reading order: the close button (top right, or the app-open
+    /// ad's continue button below the card) and the ad's call to action.</summary>
+    private ReadOnlySpan<FocusTarget> Targets()
+    {
+        var count = 0;
+        var closeShown = CloseButtonShown;
+        if (closeShown && Ad.Format != AdFormat.AppOpen)
+        {
+            var d = StandInAdLook.CloseRadius * 2;
+            _targets[count++] = new FocusTarget((int)Target.Close, StandInAdLook.CloseCenter, new Vector2(d, d), Round: true);
+        }
+        _targets[count++] = new FocusTarget((int)Target.Ad, StandInAdLook.CallToActionCenter, StandInAdLook.CallToActionSize);
+        if (closeShown && Ad.Format == AdFormat.AppOpen)
+        {
+            _targets[count++] = new FocusTarget((int)Target.Close, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize);
+        }
+        return _targets.AsSpan(0, count);
     }
 
     /// <summary>The back key goes to the ad alone while it is up: it closes the ad where the close
@@ -146,7 +199,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         }
         p.GradientRect(StandInAdLook.Canvas / 2, StandInAdLook.Canvas, StandInAdLook.BackdropTop, StandInAdLook.BackdropBottom);
         StandInWidgets.Badge(p, new Vector2(60, 56), StandInAdLook.BadgeSize);
-        p.Text("Narrow Path stand-in ad network", new Vector2(250, 64), 28, StandInAdLook.Muted);
+        p.Text("Narrow Path stand-in ad network", new Vector2(250, 62), 34, StandInAdLook.Muted);
         DrawCard(p);
         DrawTopRight(p);
         if (IsRewarded)
@@ -157,6 +210,9 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         {
             StandInWidgets.Button(p, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize, "Continue to the game  >", StandInAdLook.Go, StandInAdLook.Ink, 38);
         }
+        var targets = Targets();
+        _focus.Settle(targets, (int)Target.Close);
+        _focus.Draw(p, targets);
     }
 
     private (string Title, string Line) Texts() => Ad.Format switch

@@ -38,5 +38,5 @@ public static class StandInAdLook
 
     public const float TitleSize = 64f;
     public const float BodySize = 34f;
-    public const float BadgeSize = 30f;
+    public const float BadgeSize = 34f;
 }

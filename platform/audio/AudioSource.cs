@@ -28,7 +28,7 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
-    /// <summary>0..1, times the master volume.</summary>
+    /// <summary>0..1, times its channel's volume and the master volume.</summary>
     public float Volume
     {
         get => _volume;
@@ -37,10 +37,16 @@ public sealed class AudioSource : Component
             _volume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             if (IsPlaying && _clip != null)
             {
-                Audio.SetVolume(_clip, _volume);
+                Audio.SetVolume(_clip, HeardVolume);
             }
         }
     }
+
+    /// <summary>The volume control it answers to besides the master volume (effects unless set).</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
+    /// <summary>What the device is given: the source's own volume times its channel's.</summary>
+    public float HeardVolume => _volume * Audio.VolumeOf(Channel);
 
     /// <summary>Starts playing by itself whenever its object becomes active (level music).</summary>
     public bool PlayOnStart { get; set; }
@@ -62,8 +68,9 @@ public sealed class AudioSource : Component
         _playedSeconds = 0;
         if (_clip != null)
         {
-            Audio.Play(_clip, Loop, _volume);
+            Audio.Play(_clip, Loop, HeardVolume);
         }
+        Audio.Started(this);
     }
 
     public void Stop()
@@ -73,9 +80,13 @@ public sealed class AudioSource : Component
             return;
         }
         IsPlaying = false;
-        if (_clip != null && Engine.HasCurrent)
+        if (Engine.HasCurrent)
         {
-            Audio.Stop(_clip);
+            Audio.Ended(this);
+            if (_clip != null)
+            {
+                Audio.Stop(_clip);
+            }
         }
     }
 
@@ -98,6 +109,7 @@ public sealed class AudioSource : Component
         if (_playedSeconds >= _clip.Length)
         {
             IsPlaying = false;
+            Audio.Ended(this);
         }
     }
 

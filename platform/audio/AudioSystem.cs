@@ -16,6 +16,10 @@ public sealed class AudioSystem
     // Clips played and not stopped since: the ones to hold and to let go on. A one-shot that has
     // ended meanwhile stays here, and the device leaves an ended clip ended.
     private readonly HashSet<AudioClip> _started = new();
+
+    // Sources playing now: a channel's new volume reaches them at once, mid-sound.
+    private readonly List<AudioSource> _playing = new();
+    private readonly float[] _channelVolumes = { 1f, 1f };
     private float _masterVolume = 1f;
 
     internal AudioSystem(IAudioBackend backend, DiagnosticLog log)
@@ -39,6 +43,41 @@ public sealed class AudioSystem
         {
             _masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             Backend.SetMasterVolume(_masterVolume);
+        }
+    }
+
+    /// <summary>0 (silent) to 1 (full) for the effects: multiplies each effect source's own volume.</summary>
+    public float EffectsVolume
+    {
+        get => VolumeOf(AudioChannel.Effects);
+        set => SetChannelVolume(AudioChannel.Effects, value);
+    }
+
+    /// <summary>0 (silent) to 1 (full) for the music loops: multiplies each music source's own volume.</summary>
+    public float MusicVolume
+    {
+        get => VolumeOf(AudioChannel.Music);
+        set => SetChannelVolume(AudioChannel.Music, value);
+    }
+
+    public float VolumeOf(AudioChannel channel) => _channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's volume (clamped to 0..1; not a number counts as full) and gives every
+    /// source of that channel that is playing its new volume at once.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        _channelVolumes[(int)channel] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+        for (var i = _playing.Count - 1; i >= 0; i--)
+        {
+            var source = _playing[i];
+            if (!source.IsAlive || !source.IsPlaying)
+            {
+                _playing.RemoveAt(i);
+            }
+            else if (source.Channel == channel && source.Clip != null)
+            {
+                SetVolume(source.Clip, source.HeardVolume);
+            }
         }
     }
 
@@ -98,6 +137,17 @@ public sealed class AudioSystem
 
     /// <summary>Once a frame, from the host: keeps streamed music playing.</summary>
     public void Update() => Backend.Update();
+
+    /// <summary>A source has started: it hears its channel's later changes until it stops.</summary>
+    internal void Started(AudioSource source)
+    {
+        if (!_playing.Contains(source))
+        {
+            _playing.Add(source);
+        }
+    }
+
+    internal void Ended(AudioSource source) => _playing.Remove(source);
 
     internal void Play(AudioClip clip, bool loop, float volume)
     {

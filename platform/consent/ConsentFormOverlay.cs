@@ -28,6 +28,15 @@ public sealed class ConsentFormOverlay : IScreenOverlay
     private readonly Action<ConsentFailure?> _onDismissed;
     private ConsentChoice _pressed;
 
+    // The two answers in reading order, so the focus starts on the first without favouring either.
+    private static readonly FocusTarget[] Answers =
+    {
+        new((int)ConsentChoice.Declined, DoNotConsentCenter, ButtonSize),
+        new((int)ConsentChoice.Consented, ConsentCenter, ButtonSize),
+    };
+
+    private readonly OverlayFocus _focus = new();
+
     internal ConsentFormOverlay(StandInConsentService service, Action<ConsentFailure?> onDismissed)
     {
         _service = service;
@@ -57,6 +66,26 @@ public sealed class ConsentFormOverlay : IScreenOverlay
             {
                 _service.Answer(this, target);
             }
+        }
+        return true;
+    }
+
+    /// <summary>Keys and gamepad move between the two answers and give the focused one; the form has no
+    /// close button, so a close does nothing here.</summary>
+    public bool HandleFocus(FocusCommand command, bool ringWasHidden)
+    {
+        if (!IsShown)
+        {
+            return false;
+        }
+        _focus.Settle(Answers, Answers[0].Id);
+        if (command == FocusCommand.Press)
+        {
+            _service.Answer(this, (ConsentChoice)_focus.Selected);
+        }
+        else if (!ringWasHidden)
+        {
+            _focus.Move(command, Answers);
         }
         return true;
     }
@@ -92,7 +121,9 @@ public sealed class ConsentFormOverlay : IScreenOverlay
         }
         StandInWidgets.Button(p, DoNotConsentCenter, ButtonSize, "Do not consent", StandInAdLook.Muted, StandInAdLook.Ink, 40);
         StandInWidgets.Button(p, ConsentCenter, ButtonSize, "Consent", StandInAdLook.Go, StandInAdLook.Ink, 40);
-        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 46), 26, StandInAdLook.Muted, TextAlign.Center);
+        _focus.Settle(Answers, Answers[0].Id);
+        _focus.Draw(p, Answers);
+        p.Text("Stand-in consent service", new Vector2(PanelCenter.X, top + PanelSize.Y - 50), 34, StandInAdLook.Muted, TextAlign.Center);
     }
 
     private static void DrawShield(IPainter p, Vector2 c)

@@ -82,6 +82,12 @@ public sealed class Engine
 
     public AudioSystem Audio { get; }
 
+    /// <summary>Reduced motion, as the player chose it.</summary>
+    public MotionSettings Motion { get; } = new();
+
+    /// <summary>Full screen or a window, as the player chose it; the window host follows it.</summary>
+    public WindowMode Window { get; } = new();
+
     /// <summary>Drawn above every scene, in order; offered the pointer first (last one first).</summary>
     public List<IScreenOverlay> Overlays { get; } = new();
 

@@ -11,7 +11,9 @@ public sealed class EngineServices
 {
     public required DiagnosticLog Log { get; init; }
 
-    public required PreferenceStore Prefs { get; init; }
+    /// <summary>The record in use. A play-test of a level from outside the campaign swaps in a copy
+    /// in memory for its length, so nothing it does reaches the player's file.</summary>
+    public required PreferenceStore Prefs { get; set; }
 
     public required IPhone Phone { get; init; }
 

@@ -24,6 +24,9 @@ public static class Input
 
     public static bool PadHeld(PadButton button) => System.PadHeld(button);
 
+    /// <summary>Where the player's last meaningful input came from (pointer, keys, gamepad).</summary>
+    public static InputDevice LastDevice => System.LastDevice;
+
     /// <summary>Pointer position in canvas units.</summary>
     public static Vector2 PointerPosition => System.PointerPosition;
 

@@ -68,9 +68,9 @@ public sealed class RaylibHost
         Raylib.SetTargetFPS(0);
         if (_options.Fullscreen)
         {
-            Raylib.ToggleBorderlessWindowed();
-            _fullscreen = true;
+            _engine.Window.Fullscreen = true;
         }
+        FollowWindowMode(log);
         _windowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         log.Write($"window {_windowSize.Item1}x{_windowSize.Item2}, canvas {(int)View.CanvasWidth}x{(int)View.CanvasHeight}");
 
@@ -125,7 +125,7 @@ public sealed class RaylibHost
         var box = new Letterbox(Vector2.Zero, 1f);
         var layers = cached ? _layers : null;
         // Layers are drawn into their own textures first: raylib draws into one texture at a time.
-        layers?.Render(_frame, box, Painter);
+        layers?.Render(_frame, _firstShown, box, Painter);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(LetterboxColour);
         DrawRecorded(Painter, _firstShown, box, layers);
@@ -133,7 +133,7 @@ public sealed class RaylibHost
     }
 
     /// <summary>How many runs of the last frame were shown from layer textures (0 with the cache off).</summary>
-    internal int LayersShown => _layers?.Layers.Count ?? 0;
+    internal int LayersShown => _layers?.FromTextures ?? 0;
 
     /// <summary>Records the primitives of the current scene's next frame, text measured by the real font.</summary>
     internal RecordingPainter CaptureFrame()
@@ -183,8 +183,9 @@ public sealed class RaylibHost
         var box = Letterbox.For(window.Item1, window.Item2);
         if (_options.InputFromWindow ? RaylibInputFeed.Feed(_engine.Input, box) : RaylibInputFeed.Discard())
         {
-            ToggleFullscreen(log);
+            _engine.Window.Fullscreen = !_engine.Window.Fullscreen;
         }
+        FollowWindowMode(log);
         var dt = Math.Clamp(_pacer != null ? (float)_pacer.Interval : Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();
@@ -258,8 +259,13 @@ public sealed class RaylibHost
         Raylib.EndDrawing();
     }
 
-    private void ToggleFullscreen(DiagnosticLog log)
+    /// <summary>Switches the window to the full screen the game asks for (F11 or the setting), when it differs.</summary>
+    private void FollowWindowMode(DiagnosticLog log)
     {
+        if (_engine.Window.Fullscreen == _fullscreen)
+        {
+            return;
+        }
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
         log.Write(_fullscreen ? "full screen on" : "full screen off");

@@ -76,11 +76,7 @@ internal static class RaylibInputFeed
         input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
         input.FeedKey(Key.Shift, Down(KeyboardKey.LeftShift) || Down(KeyboardKey.RightShift));
         input.FeedGamepad(Gamepad());
-        var pad = Raylib.IsGamepadAvailable(0);
-        foreach (var (button, raylibButton) in PadButtons)
-        {
-            input.FeedPad(button, pad && Raylib.IsGamepadButtonDown(0, raylibButton));
-        }
+        FeedPadButtons(input);
         return Pressed.Contains(KeyboardKey.F11);
     }
 
@@ -98,6 +94,15 @@ internal static class RaylibInputFeed
     }
 
     private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Pressed.Contains(key);
+
+    private static void FeedPadButtons(InputSystem input)
+    {
+        var available = Raylib.IsGamepadAvailable(0);
+        foreach (var (button, raylibButton) in PadButtons)
+        {
+            input.FeedPad(button, available && (Raylib.IsGamepadButtonDown(0, raylibButton) || Raylib.IsGamepadButtonPressed(0, raylibButton)));
+        }
+    }
 
     private static Vector2 Gamepad()
     {

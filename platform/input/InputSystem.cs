@@ -25,12 +25,13 @@ public sealed class InputSystem
     private readonly PointerTrack _real = new();
     private readonly PointerTrack _driven = new();
 
-    // Raw key state as fed, with latches so that an edge between two frames is still seen.
-    private readonly bool[] _fedKeys = new bool[KeyCount];
-    private readonly bool[] _fedKeyPressed = new bool[KeyCount];
+    // Keys and gamepad buttons as fed, latched so that an edge between two frames is still seen.
+    private readonly LatchedButtons _keys = new(KeyCount);
+    private readonly LatchedButtons _pad = new(PadCount);
+    private readonly NavigationInput _navigation = new();
+    private readonly DeviceTracker _device = new();
+    private readonly Engine _engine;
     private Vector2 _fedGamepad;
-    private readonly bool[] _fedPad = new bool[PadCount];
-    private readonly bool[] _fedPadPressed = new bool[PadCount];
 
     // Who has the real pointer's current touch.
     private TouchOwner _realOwner;
@@ -39,10 +40,6 @@ public sealed class InputSystem
     private Touch _touch;
     private int _touchCount;
     private bool _still;
-    private readonly bool[] _keyDown = new bool[KeyCount];
-    private readonly bool[] _keyHeld = new bool[KeyCount];
-    private readonly bool[] _padDown = new bool[PadCount];
-    private readonly bool[] _padHeld = new bool[PadCount];
     private readonly List<Joystick> _joysticks = new();
 
     private enum TouchOwner
@@ -54,9 +51,17 @@ public sealed class InputSystem
 
     internal InputSystem(Engine engine)
     {
+        _engine = engine;
         Layers = new SceneLayers(engine.World);
         _router = new PointerRouter(engine, Layers);
+        Focus = new FocusNavigator(Layers);
     }
+
+    /// <summary>Keyboard and gamepad focus over the screen's buttons.</summary>
+    public FocusNavigator Focus { get; }
+
+    /// <summary>The device of the player's last meaningful input; the pointer until a key or pad button is used.</summary>
+    public InputDevice LastDevice => _device.Last;
 
     /// <summary>What is drawn where; shared with the renderer so hits match the picture.</summary>
     internal SceneLayers Layers { get; }
@@ -76,25 +81,10 @@ public sealed class InputSystem
     /// happened, in order, keeps taps shorter than a frame.</summary>
     public void FeedPointer(Vector2 canvasPosition, bool down) => _real.Feed(canvasPosition, down);
 
-    public void FeedKey(Key key, bool down) => Latch(_fedKeys, _fedKeyPressed, (int)key, down);
+    public void FeedKey(Key key, bool down) => _keys.Feed((int)key, down);
 
-    /// <summary>A gamepad button's state, latched like <see cref="FeedKey"/>: a press and release
-    /// between two frames still counts as pressed in the next.</summary>
-    public void FeedPad(PadButton button, bool down) => Latch(_fedPad, _fedPadPressed, (int)button, down);
-
-    // A press is kept until the next dispatch even when the release comes before it.
-    private static void Latch(bool[] fed, bool[] pressed, int i, bool down)
-    {
-        if ((uint)i >= (uint)fed.Length)
-        {
-            return;
-        }
-        if (down && !fed[i])
-        {
-            pressed[i] = true;
-        }
-        fed[i] = down;
-    }
+    /// <summary>A gamepad button up or down, latched like <see cref="FeedKey"/>.</summary>
+    public void FeedPad(PadButton button, bool down) => _pad.Feed((int)button, down);
 
     /// <summary>Gamepad stick, each axis -1..1.</summary>
     public void FeedGamepad(Vector2 axes)
@@ -123,16 +113,16 @@ public sealed class InputSystem
         return _touch;
     }
 
-    public bool BackKeyDown => _keyDown[(int)Key.Escape];
+    public bool BackKeyDown => _keys.Down((int)Key.Escape);
 
-    public bool KeyDown(Key key) => (uint)key < (uint)KeyCount && _keyDown[(int)key];
+    public bool KeyDown(Key key) => _keys.Down((int)key);
 
-    public bool KeyHeld(Key key) => (uint)key < (uint)KeyCount && _keyHeld[(int)key];
+    public bool KeyHeld(Key key) => _keys.Held((int)key);
 
     /// <summary>The gamepad button went down this frame.</summary>
-    public bool PadDown(PadButton button) => (uint)button < (uint)PadCount && _padDown[(int)button];
+    public bool PadDown(PadButton button) => _pad.Down((int)button);
 
-    public bool PadHeld(PadButton button) => (uint)button < (uint)PadCount && _padHeld[(int)button];
+    public bool PadHeld(PadButton button) => _pad.Held((int)button);
 
     /// <summary>The scene's pointer (the driver's while one steers it).</summary>
     public Vector2 PointerPosition => PointerDriver != null ? _driven.Position : _real.Position;
@@ -141,12 +131,15 @@ public sealed class InputSystem
 
     public Vector2 GamepadAxes => _still ? Vector2.Zero : _fedGamepad;
 
+    /// <summary>The stick as fed, also while the scene stands still (the overlays navigate with it).</summary>
+    internal Vector2 RawGamepadAxes => _fedGamepad;
+
     /// <summary>Frame step 6. While <paramref name="sceneStill"/>, only the overlays get input.</summary>
     internal void Dispatch(bool sceneStill = false)
     {
         _still = sceneStill;
-        UpdateKeys();
         var real = _real.Next();
+        UpdateKeys(real);
         var sceneTouch = RouteReal(real);
         if (PointerDriver is { } driver)
         {
@@ -215,33 +208,55 @@ public sealed class InputSystem
         return owner == TouchOwner.Scene ? touch : null;
     }
 
-    private void UpdateKeys()
+    private void UpdateKeys(Touch? real)
     {
-        Take(_fedKeys, _fedKeyPressed, _keyDown, _keyHeld);
-        Take(_fedPad, _fedPadPressed, _padDown, _padHeld);
+        _keys.Update();
+        _pad.Update();
         // The back key belongs to a full-screen ad or form while one is up, as a phone's back button does.
         var back = (int)Key.Escape;
-        if (_keyDown[back] && _router.OfferBackKey())
+        if (_keys.Down(back) && _router.OfferBackKey())
         {
-            _keyDown[back] = false;
+            _keys.Consume(back);
         }
+        var ringWasHidden = _device.Last == InputDevice.Pointer;
+        _device.Update(real, _real.FedPosition, _keys.AnyDown(), _pad.AnyDown(), _fedGamepad);
+        Focus.KeysInUse = _device.Last != InputDevice.Pointer;
+        Navigate(ringWasHidden);
         if (_still)
         {
-            Array.Clear(_keyDown);
-            Array.Clear(_keyHeld);
-            Array.Clear(_padDown);
-            Array.Clear(_padHeld);
+            _keys.Clear();
+            _pad.Clear();
         }
     }
 
-    /// <summary>This frame's presses and held state from what was fed since the last dispatch.</summary>
-    private static void Take(bool[] fed, bool[] pressed, bool[] down, bool[] held)
+    /// <summary>This frame's focus commands go to the overlays first, then to the scene's focus. A press
+    /// the focus used is taken from the scene's keys; a close with no close button shown acts as the back key.</summary>
+    private void Navigate(bool ringWasHidden)
     {
-        for (var i = 0; i < fed.Length; i++)
+        _navigation.Read(this, _engine.Time.OverlayDelta);
+        var commands = _navigation.Commands;
+        if (!_still)
         {
-            down[i] = pressed[i];
-            held[i] = fed[i] || pressed[i];
-            pressed[i] = false;
+            Focus.Refresh();
+        }
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            if (_router.OfferFocus(command, ringWasHidden) || _still)
+            {
+                continue;
+            }
+            var used = Focus.Handle(command, ringWasHidden);
+            if (command == FocusCommand.Press && used)
+            {
+                _keys.Consume((int)Key.Enter);
+                _keys.Consume((int)Key.Space);
+                _pad.Consume((int)PadButton.South);
+            }
+            else if (command == FocusCommand.Close && !used)
+            {
+                _keys.Press((int)Key.Escape);
+            }
         }
     }
 
@@ -250,7 +265,11 @@ public sealed class InputSystem
         // This frame's state stays readable (tests look after the step); the next dispatch replaces it.
     }
 
-    internal void SceneUnloaded() => _router.Reset();
+    internal void SceneUnloaded()
+    {
+        _router.Reset();
+        Focus.Reset();
+    }
 
     internal void Register(Joystick joystick)
     {

@@ -104,6 +104,20 @@ internal sealed class PointerRouter
         return false;
     }
 
+    /// <summary>Offers a focus command to the shown overlays, last added first; true when one took it.</summary>
+    public bool OfferFocus(FocusCommand command, bool ringWasHidden)
+    {
+        var overlays = _engine.Overlays;
+        for (var i = overlays.Count - 1; i >= 0; i--)
+        {
+            if (overlays[i].IsShown && overlays[i].HandleFocus(command, ringWasHidden))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private void Press(Vector2 position)
     {
         Reset();

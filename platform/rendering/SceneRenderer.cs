@@ -7,7 +7,7 @@ namespace NarrowPath.Platform.Rendering;
 
 /// <summary>Draws one frame of the engine's objects: the background, the world through the main
 /// camera (drawables by SortOrder, then creation), then each canvas (by SortOrder, then creation)
-/// in tree order, later siblings above earlier ones, then the shown overlays (test ads, consent
+/// in tree order, later siblings above earlier ones (the focus ring just under the focused button), then the shown overlays (test ads, consent
 /// form), then the notices to the player. Inactive objects are not drawn. Steady-state drawing allocates nothing.</summary>
 public static class SceneRenderer
 {
@@ -34,13 +34,15 @@ public static class SceneRenderer
             }
         }
 
+        // A full-screen overlay has a focus of its own; the scene's ring waits beneath it.
+        var focused = engine.StandsStill ? null : engine.Input.Focus.RingTarget;
         var canvases = layers.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsAlive && c.Object.ActiveInHierarchy && SceneLayers.IsRootCanvas(c))
             {
-                DrawTree(c.Object, View.Screen, painter, engine.Time.RealNow);
+                DrawTree(c.Object, View.Screen, painter, engine.Time.RealNow, focused);
             }
         }
 
@@ -80,7 +82,7 @@ public static class SceneRenderer
 
     private static bool IsDrawable(Component c) => c.IsAlive && c.Created && c.Object.ActiveInHierarchy;
 
-    private static void DrawTree(SceneObject o, View view, IPainter painter, double realNow)
+    private static void DrawTree(SceneObject o, View view, IPainter painter, double realNow, Button? focused)
     {
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
@@ -92,6 +94,12 @@ public static class SceneRenderer
                 if (scale != 1f)
                 {
                     view = view.ScaledAbout(o.Transform.Position, scale);
+                }
+                // The ring goes just under the focused button's look: whatever is drawn above the
+                // button (its key prompt, a popup that opened) stays above the ring too.
+                if (b == focused)
+                {
+                    FocusRing.Draw(painter, b, realNow);
                 }
             }
         }
@@ -108,7 +116,7 @@ public static class SceneRenderer
             var child = children[i].Object;
             if (child.ActiveSelf && !child.IsDestroyed)
             {
-                DrawTree(child, view, painter, realNow);
+                DrawTree(child, view, painter, realNow, focused);
             }
         }
     }

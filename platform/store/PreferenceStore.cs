@@ -77,6 +77,36 @@ public sealed class PreferenceStore
         return copy;
     }
 
+    /// <summary>A store in memory holding this store's values as they are now; what is written to
+    /// it never reaches this store or its file.</summary>
+    public PreferenceStore CopyInMemory()
+    {
+        var copy = new PreferenceStore();
+        lock (_gate)
+        {
+            foreach (var (key, value) in _values)
+            {
+                copy._values[key] = value;
+            }
+        }
+        return copy;
+    }
+
+    /// <summary>Writes into <paramref name="target"/> each of this store's values whose key
+    /// <paramref name="which"/> takes (a value the target holds already is not written again).</summary>
+    public void CopyTo(PreferenceStore target, Func<string, bool> which)
+    {
+        List<KeyValuePair<string, PreferenceValue>> chosen;
+        lock (_gate)
+        {
+            chosen = _values.Where(kv => which(kv.Key)).ToList();
+        }
+        foreach (var (key, value) in chosen)
+        {
+            target.Set(key, value);
+        }
+    }
+
     /// <summary>The file behind the store, or null for a store in memory.</summary>
     public string? FilePath => _path;
 

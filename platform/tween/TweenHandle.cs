@@ -19,11 +19,7 @@ public sealed class TweenHandle : PropertyTween
     private readonly bool _from;
 
     internal TweenHandle(SceneObject target, TweenTable table, Property property, bool from, double now)
-        : base(target, new TweenClock(now, table.Time, table.Delay, table.Easing)
-        {
-            Loops = table.Loops == 0 ? 1 : Math.Max(-1, table.Loops),
-            LoopType = table.LoopType,
-        })
+        : base(target, Clock(table, from, now))
     {
         _property = property;
         _local = table.IsLocal || property == Property.Scale;
@@ -44,6 +40,22 @@ public sealed class TweenHandle : PropertyTween
         {
             _end = given;
         }
+    }
+
+    /// <summary>The tween's timing; a from-tween is an entrance, which reduced motion shortens and calms.</summary>
+    private static TweenClock Clock(TweenTable table, bool from, double now)
+    {
+        var (time, easing) = (table.Time, table.Easing);
+        if (from && Core.Engine.HasCurrent)
+        {
+            var motion = Core.Engine.Current.Motion;
+            (time, easing) = (motion.EntranceSeconds(time), motion.EntranceEasing(easing));
+        }
+        return new TweenClock(now, time, table.Delay, easing)
+        {
+            Loops = table.Loops == 0 ? 1 : Math.Max(-1, table.Loops),
+            LoopType = table.LoopType,
+        };
     }
 
     private protected override void ReadStart()

@@ -4,7 +4,7 @@ namespace NarrowPath.Platform.UI;
 
 /// <summary>A button on a screen element: click (press and release over it), press and release
 /// (hold-to-move buttons). Its look is the images and labels of its object and children; while
-/// held they draw slightly smaller and darker, and the pulse breathes their scale. Both are
+/// held they draw slightly smaller and darker, and the pulse breathes their scale (not with reduced motion). Both are
 /// applied while drawing, not through the transform, so scale tweens on the button still hold.</summary>
 public sealed class Button : Component
 {
@@ -43,7 +43,7 @@ public sealed class Button : Component
     internal float VisualScale(double realNow)
     {
         var scale = IsHeld ? UiLook.PressedScale : 1f;
-        if (Pulse)
+        if (Pulse && !(Core.Engine.HasCurrent && Core.Engine.Current.Motion.Reduced))
         {
             var phase = (float)(realNow % UiLook.PulsePeriod / UiLook.PulsePeriod);
             scale *= 1f + UiLook.PulseAmount * MathF.Sin(phase * MathF.Tau);

@@ -21,5 +21,11 @@ public interface IScreenOverlay
     /// then nothing else gets it. Only what covers the screen takes it.</summary>
     bool HandleBackKey() => BlocksEverything;
 
+    /// <summary>Offers a keyboard or gamepad focus command while shown; true when the overlay took it.
+    /// What covers the screen takes them all (a close acts as its back key); others take none.
+    /// <paramref name="ringWasHidden"/>: the mouse was in use until now, so a direction only shows the focus.</summary>
+    bool HandleFocus(FocusCommand command, bool ringWasHidden) =>
+        command == FocusCommand.Close ? HandleBackKey() : BlocksEverything;
+
     void Draw(IPainter painter);
 }

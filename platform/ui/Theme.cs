@@ -20,5 +20,8 @@ public sealed record Theme
 
     public OverlayTheme Overlays { get; init; } = new();
 
+    /// <summary>The band of the keyboard and gamepad focus ring.</summary>
+    public Color FocusRing { get; init; } = Color.White;
+
     public static void Use(Theme theme) => Current = theme;
 }

@@ -50,6 +50,10 @@ public sealed class CommandLineTests
             options);
     }
 
+    [Fact]
+    public void TheWindowSizeIsRead() =>
+        Assert.Equal((1280, 800), Parse("--window 1280x800").Options!.WindowSize);
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -126,6 +130,11 @@ public sealed class CommandLineTests
     [InlineData("--ads seed=99999999999", "seed")]
     [InlineData("--ads colour=red", "unknown key \"colour\"")]
     [InlineData("--ads fill=1,fill=0", "twice")]
+    [InlineData("--window 1280", "WIDTHxHEIGHT")]
+    [InlineData("--window 1280x100", "WIDTHxHEIGHT")]
+    [InlineData("--window 1280x800x2", "WIDTHxHEIGHT")]
+    [InlineData("--window -1280x800", "WIDTHxHEIGHT")]
+    [InlineData("--headless 3 --window 1280x800", "needs a window")]
     public void BadArgumentsGiveAnError(string line, string mentioned)
     {
         var (options, error) = Parse(line);

@@ -54,6 +54,9 @@ internal sealed class LevelScene
         return new LevelScene(host);
     }
 
+    /// <summary>The level scene a host already has open (a play-test opened it).</summary>
+    public static LevelScene Attach(HeadlessHost host) => new(host);
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

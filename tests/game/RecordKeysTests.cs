@@ -5,9 +5,9 @@ namespace NarrowPath.Tests.Game;
 public sealed class RecordKeysTests
 {
     [Fact]
-    public void ThirtyThreeDistinctKeysWithTheTwoLeadingSpaces()
+    public void EveryKeyIsDistinctWithTheTwoLeadingSpaces()
     {
-        Assert.Equal(33, RecordKeys.All.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(38, RecordKeys.All.Distinct(StringComparer.Ordinal).Count());
         Assert.Contains(" SharePopUP", RecordKeys.All);
         Assert.Contains(" SkipLevelPopUP", RecordKeys.All);
         Assert.DoesNotContain("SharePopUP", RecordKeys.All);

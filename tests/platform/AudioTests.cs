@@ -79,6 +79,32 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void EachChannelsVolumeReachesItsPlayingSourcesAtOnceAndTheNextPlays()
+    {
+        var device = new FakeDevice();
+        var host = Host(device);
+        var (shot, music) = PlayingShotAndMusic(host);
+        music.Channel = AudioChannel.Music;
+        music.Volume = 0.5f;
+        device.Calls.Clear();
+
+        host.Engine.Audio.MusicVolume = 0.5f;
+        host.Engine.Audio.EffectsVolume = 0.2f;
+        Assert.Equal(new[] { "volume music.ogg 0.25", "volume hit.wav 0.2" }, device.Calls);
+        Assert.Equal((0.25f, 0.2f), (music.HeardVolume, shot.HeardVolume));
+
+        // A source that has stopped is left alone; the next play starts at its channel's volume.
+        shot.Stop();
+        device.Calls.Clear();
+        host.Engine.Audio.EffectsVolume = 0f;
+        Assert.Empty(device.Calls);
+        shot.Play();
+        Assert.Equal("play hit.wav loop=False volume=0", Assert.Single(device.Calls));
+        host.Engine.Audio.MusicVolume = float.NaN;
+        Assert.Equal(1f, host.Engine.Audio.MusicVolume);
+    }
+
+    [Fact]
     public void ClipsLoadOnceWithTheirLengthAndAMissingOneNamesItsFiles()
     {
         var host = Host();

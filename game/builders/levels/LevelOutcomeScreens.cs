@@ -92,7 +92,7 @@ public static class LevelOutcomeScreens
         Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         var coins = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         coins.Color = Palette.Coin;
-        Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry());
+        Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
         // The last level has no skip: its two buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -250 : -80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
@@ -138,7 +138,7 @@ public static class LevelOutcomeScreens
         Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
         Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var next = Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next());
+        var next = Focus.MarkMain(Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next()));
         next.Pulse = true;
         page.SetActive(false);
         return (page, levelScore, total, levelCoins);

@@ -1,7 +1,10 @@
 using System.Numerics;
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Views;
+using NarrowPath.Game.PlayerSettings;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Rendering;
@@ -48,6 +51,7 @@ public static class LevelScreenBuilder
     public const int TutorialLayer = 5;
     public const int HudLayer = 10;
     public const int PauseLayer = 30;
+    public const int SettingsLayer = 31;
     public const int DoorLayer = 40;
 
     public const float HudHeight = 112f;
@@ -74,8 +78,17 @@ public static class LevelScreenBuilder
         var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
         var clock = clockText.Object.AddComponent<TimerCountDown>();
         clock.timeLeftText = clockText;
-        var pause = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause()).Object;
+        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause());
+        KeyPrompt(pauseButton, LevelAction.Pause);
+        var pause = pauseButton.Object;
         return new LevelHud(hud, level, coins, clock, pause);
+    }
+
+    /// <summary>Shows the first key and gamepad button of <paramref name="action"/> on <paramref name="button"/>.</summary>
+    public static void KeyPrompt(Button button, LevelAction action)
+    {
+        var binding = LevelKeys.For(action);
+        Prompts.Key(button, binding.Keys[0].ToString(), binding.Buttons[0]);
     }
 
     /// <summary>The touch-anywhere banners of levels 1 and 2, hidden until their level shows them.</summary>
@@ -101,14 +114,26 @@ public static class LevelScreenBuilder
         Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
         ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);
-        Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume());
+        // RESUME is the pause page's way back: Backspace and the east button give the level back, as it does.
+        Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
         Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
         var square = new Vector2(112, 112);
-        Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-170, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(page, "Home button", IconKind.Home, new Vector2(0, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-255, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(page, "Home button", IconKind.Home, new Vector2(-85, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var settings = layer.AddComponent<Settings>();
-        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, new Vector2(170, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
-        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, new Vector2(170, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, new Vector2(255, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
+        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, new Vector2(255, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        // The settings page stands on a layer of its own above the pause page, which it hides while open.
+        // The game is paused beneath it, so no tween would move: it opens without its pop-in.
+        var settingsPage = SettingsPageBuilder.Build(Widgets.Canvas("Settings layer", SettingsLayer), returnTo: page, popIn: false);
+        // The pause page's medium banner would stand over the settings' rows.
+        settingsPage.Opened = AdRequests.HideMediumBannerAd;
+        settingsPage.Closed = AdRequests.ShowMediumBannerAd;
+        Widgets.IconButton(page, "Settings button", IconKind.Gear, new Vector2(85, -190), square, Palette.ButtonBlue, () =>
+        {
+            page.SetActive(false);
+            settingsPage.Open();
+        });
         page.SetActive(false);
         return page;
     }

@@ -43,13 +43,15 @@ public static class LevelsSceneBuilder
 
     public static void Build()
     {
-        var levels = LevelLibrary.For(Engine.Current.Services.ContentRoot);
+        var levels = PlayTest.Levels(LevelLibrary.For(Engine.Current.Services.ContentRoot));
         // The controller corrects an out-of-range record with a log line when it starts; the
         // parts chosen here per level (controls, camera limits, finish size) follow the same rule.
         var level = levels[PlayerRecord.ClampLevel(PlayerRecord.Level) - 1];
 
         AudioManagerBuilder.Build(levelMusic: true);
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        // While no page is open the arrows, WASD and the stick steer; the focus is for the pages.
+        gm.Object.AddComponent<Platform.UI.TakesDirections>();
         gm.currentLevel = level.Number;
 
         var camera = new SceneObject("Main Camera");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Control;
 using NarrowPath.Game.Builders.Menus;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
@@ -43,7 +44,9 @@ public static class ShieldScreensBuilder
 
         var hud = Widgets.Canvas("Shield bar", LevelScreenBuilder.HudLayer + 1);
         var button = Widgets.Panel(hud, "Shield button", ButtonAt, ButtonSize, Palette.Start, 36).Object;
-        button.AddComponent<Button>().Clicked += () => ShieldHandlar.Instance.ShieldWork();
+        var press = button.AddComponent<Button>();
+        press.Clicked += () => ShieldHandlar.Instance.ShieldWork();
+        LevelScreenBuilder.KeyPrompt(press, LevelAction.Shield);
         var badge = Widgets.Element(button, "Shield button badge", new Vector2(-62, 0), new Vector2(64, 64));
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
@@ -95,7 +98,7 @@ public static class ShieldScreensBuilder
         Badge(popup.Panel, new Vector2(0, 130), 170);
         Widgets.Text(popup.Panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
         popup.Ok("GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), () => ShieldHandlar.Instance.BuyShields(), "Buy shields");
-        Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup());
+        Prompts.Back(Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup()));
         return popup.Page;
     }
 

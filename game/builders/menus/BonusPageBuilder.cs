@@ -42,11 +42,11 @@ public static class BonusPageBuilder
         Widgets.Text(tile, "Reward", coins, new Vector2(0, -60), 48, TextAlign.Center, new Vector2(220, 56), Palette.Coin);
         var notYet = Widgets.Element(tile, "Not yet", new Vector2(0, -125), new Vector2(200, 44));
         Widgets.Icon(notYet, "Lock", IconKind.Lock, new Vector2(-58, 0), new Vector2(36), MenuLook.SoftText);
-        Widgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), 30, TextAlign.Center, new Vector2(140, 44), MenuLook.SoftText);
+        Widgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), 34, TextAlign.Center, new Vector2(140, 44), MenuLook.SoftText);
 
         // Claimed: a green cover over the whole tile and a check badge.
         var active = Widgets.Image(tile, "Claimed", Vector2.Zero, TileSize, Palette.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
-        Widgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), 32, TextAlign.Center, new Vector2(220, 44));
+        Widgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), 36, TextAlign.Center, new Vector2(220, 44));
         // The badge sits on the tile's top right corner, beside the day's name rather than over it.
         var check = Widgets.Image(tile, "Check", new Vector2(TileSize.X / 2 - 24, TileSize.Y / 2 - 16), new Vector2(64, 64), Palette.Finish, ImageShape.Circle).Object;
         check.GetComponent<Image>()!.Panel = true;
@@ -55,8 +55,10 @@ public static class BonusPageBuilder
         // Available: a bright frame and the claim button.
         var claim = Widgets.Element(tile, "Claim", Vector2.Zero, TileSize);
         claim.AddComponent<TileHighlight>();
-        var button = Widgets.Button(claim, "Claim button", new Vector2(0, -125), new Vector2(196, 64), MenuLook.Play, "CLAIM", ClaimOf(bonus, day), null, 32);
+        var button = Widgets.Button(claim, "Claim button", new Vector2(0, -125), new Vector2(196, 64), MenuLook.Play, "CLAIM", ClaimOf(bonus, day), null, 36);
         button.Pulse = true;
+        // Only the day that can be claimed shows its button, so the focus opens on it.
+        Focus.MarkMain(button);
 
         var notYetMark = tile.AddComponent<ShownWhileOthersHidden>();
         notYetMark.Target = notYet;

@@ -20,6 +20,7 @@ public static class MenuMusic
         var manager = AudioManagerBuilder.Build(levelMusic: false);
         var music = new SceneObject("Menu music", manager.Object).AddComponent<AudioSource>();
         music.Loop = true;
+        music.Channel = AudioChannel.Music;
         music.Volume = Volume;
         music.PlayOnStart = true;
         try

@@ -36,7 +36,8 @@ public static class MenuPagesBuilder
         Widgets.Text(panel, "Question", "Leaving already?", new Vector2(0, 30), 64, TextAlign.Center, new Vector2(800, 90));
         Widgets.Text(panel, "Hint", "Your coins and levels are kept.", new Vector2(0, -45), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(800, 50), MenuLook.SoftText);
         Widgets.Button(panel, "Yes button", new Vector2(-180, -160), new Vector2(280, 100), MenuLook.ExitColour, "YES", menu.QuitYes);
-        Widgets.Button(panel, "No button", new Vector2(180, -160), new Vector2(280, 100), MenuLook.Play, "NO", menu.QuitNo);
+        // Staying is the safe answer, so the focus opens on it; it is also what Backspace picks.
+        Focus.MarkMain(Prompts.Back(Widgets.Button(panel, "No button", new Vector2(180, -160), new Vector2(280, 100), MenuLook.Play, "NO", menu.QuitNo)));
         return page;
     }
 
@@ -53,7 +54,7 @@ public static class MenuPagesBuilder
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
         Widgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
         Widgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield);
-        Widgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back);
+        Prompts.Back(Widgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back));
         return page;
     }
 
@@ -80,8 +81,8 @@ public static class MenuPagesBuilder
         rate.OKbtn = Widgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
         rate.OKbtn.SetActive(false);
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
-        Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 6);
-        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 6);
+        Prompts.Back(Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 2));
+        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 2);
         return page;
     }
 
@@ -94,7 +95,7 @@ public static class MenuPagesBuilder
         player.Clip = new DemoClip();
         page.AddComponent<VideoPage>().player = player;
         menu.videoPlayer = player;
-        Widgets.RoundButton(panel, "Close button", IconKind.Close, new Vector2(600, 380), 96, MenuLook.ExitColour, menu.CloseVideo);
+        Prompts.Back(Widgets.RoundButton(panel, "Close button", IconKind.Close, new Vector2(600, 380), 96, MenuLook.ExitColour, menu.CloseVideo));
         return page;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Menus;
+using NarrowPath.Game.PlayerSettings;
 using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
@@ -27,6 +28,9 @@ public static class MenuSceneBuilder
         menu.freerewardspage = RewardsPageBuilder.Build(canvas);
         menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
+        // Built last so that it opens above every other page.
+        var settings = SettingsPageBuilder.Build(canvas);
+        UI.Widgets.IconButton(menu.topframe, "Settings button", UiIcon.Gear, new Vector2(450, 5), new Vector2(84, 84), MenuLook.NeutralColour, settings.Open);
     }
 
     private static void BuildMenuPage(SceneObject canvas, Menu menu)
@@ -51,6 +55,7 @@ public static class MenuSceneBuilder
 
         var start = Widgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame, IconKind.Play, 76);
         start.Pulse = true;
+        Focus.MarkMain(start);
         menu.StartBtn = start.Object;
 
         menu.BonusBtn = Side(page, "Bonus button", -700, 170, MenuLook.BonusColour, "BONUS", menu.Bonus, IconKind.Calendar);

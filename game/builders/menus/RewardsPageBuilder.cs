@@ -26,6 +26,7 @@ public static class RewardsPageBuilder
         (rewards.title, rewards.backbtn, rewards.scoreframe, rewards.totalCoinsTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        Focus.MarkMain(rewards.fb.GetComponent<Button>()!);
         rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
         rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
         var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
@@ -61,7 +62,7 @@ public static class RewardsPageBuilder
         var tile = Widgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
         Widgets.Icon(tile, "Icon", IconKind.Star, new Vector2(-130, 0), new Vector2(100), Palette.Coin);
         Widgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), 42, TextAlign.Center, new Vector2(260, 60));
-        Widgets.Text(tile, "Note", "new gifts on the way", new Vector2(80, -40), 28, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
+        Widgets.Text(tile, "Note", "new gifts ahead", new Vector2(80, -40), 34, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
         return tile;
     }
 

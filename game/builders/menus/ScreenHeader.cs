@@ -23,7 +23,7 @@ public sealed record ScreenHeader(SceneObject Title, Button Back, SceneObject Co
         {
             Widgets.Text(heading, "Subtitle", subtitle, new Vector2(0, -85), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1200, 60), MenuLook.SoftText);
         }
-        var back = Widgets.RoundButton(screen, "Back button", IconKind.Back, BackAt, 100, MenuLook.NeutralColour, onBack);
+        var back = Prompts.Back(Widgets.RoundButton(screen, "Back button", IconKind.Back, BackAt, 100, MenuLook.NeutralColour, onBack));
         var frame = Widgets.CoinCounter(screen, coinFrameName, CoinsAt, coins, out var label);
         return new ScreenHeader(heading, back, frame, label);
     }

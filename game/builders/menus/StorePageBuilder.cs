@@ -4,6 +4,7 @@ using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Builders.Menus;
 
@@ -30,9 +31,10 @@ public static class StorePageBuilder
         {
             Widgets.Icon(offer, "Shield " + (i + 1), IconKind.Shield, new Vector2(-150 + 150 * i, 60 + (i == 1 ? 20 : 0)), new Vector2(i == 1 ? 170 : 140), Palette.Start);
         }
-        Widgets.Text(offer, "Use", "Obstacles can't hurt you for a while.", new Vector2(0, -80), 30, TextAlign.Center, new Vector2(560, 50), MenuLook.SoftText);
+        Widgets.Text(offer, "Use", "Obstacles can't hurt you\nfor a while.", new Vector2(0, -85), 34, TextAlign.Center, new Vector2(560, 90), MenuLook.SoftText);
         var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
             IconKind.Coin, 52);
+        Focus.MarkMain(buy);
 
         var notEnough = Widgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
         Widgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, 44, TextAlign.Center, new Vector2(700, 80));
@@ -42,7 +44,7 @@ public static class StorePageBuilder
         var popup = earned.Panel;
         Widgets.Icon(popup, "Shield", IconKind.Shield, new Vector2(0, 110), new Vector2(150), Palette.Start);
         Widgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), 56, TextAlign.Center, new Vector2(700, 80));
-        var ok = Widgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { });
+        var ok = Focus.MarkMain(Widgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { }));
 
         if (!inScene)
         {

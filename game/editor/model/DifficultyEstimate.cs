@@ -18,12 +18,18 @@ public sealed record DifficultyEstimate(float Value, string Label, string LikeLe
 
     public static DifficultyEstimate Of(RouteFigures figures)
     {
-        var value = figures.Difficulty;
+        var band = BandOf(figures.Difficulty);
+        return new DifficultyEstimate(figures.Difficulty, Labels[band], $"levels {band * 5 + 1}-{band * 5 + 5}", figures);
+    }
+
+    /// <summary>The band of five campaign levels a figure falls in, 0 for levels 1-5.</summary>
+    internal static int BandOf(float value)
+    {
         var band = 0;
         while (band < BandBounds.Length && value >= BandBounds[band])
         {
             band++;
         }
-        return new DifficultyEstimate(value, Labels[band], $"levels {band * 5 + 1}-{band * 5 + 5}", figures);
+        return band;
     }
 }

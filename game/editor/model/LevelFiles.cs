@@ -207,6 +207,10 @@ public sealed class LevelFiles
 
     private static LevelData Parse(string json, string file) => LevelLoader.Parse(json, file, 0);
 
+    /// <summary>Reads and checks a level file anywhere; throws <see cref="LevelFormatException"/>
+    /// naming the file and the field.</summary>
+    public static LevelData ReadLevel(string path) => Parse(ReadText(path), Path.GetFileName(path));
+
     private static string ReadText(string path)
     {
         var file = Path.GetFileName(path);

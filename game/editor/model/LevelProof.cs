@@ -1,4 +1,5 @@
 using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 
 namespace NarrowPath.Game.Editor.Model;
@@ -8,11 +9,11 @@ namespace NarrowPath.Game.Editor.Model;
 public static class LevelProof
 {
     /// <summary>The fast-finish bar, level clock seconds: what the campaign's levels all meet.</summary>
-    public const float FastFinishSeconds = 10f;
+    public const float FastFinishSeconds = FinishTrigger.FastFinishSeconds;
 
     /// <summary>Proves <paramref name="level"/> on this thread (the command line, tests).</summary>
     public static ProofResult Prove(LevelData level, CancellationToken cancel = default, IProgress<PlanProgress>? progress = null) =>
-        ProofResult.From(new RoutePlanner().Plan(new PlanRequest(level), cancel, progress));
+        ProofResult.From(new RoutePlanner().Plan(new PlanRequest(level), cancel, progress), level);
 
     /// <summary>Starts proving <paramref name="level"/> on the game's planning worker: poll the
     /// job's <see cref="PlanJob.IsCompleted"/> and <see cref="PlanJob.Progress"/>, stop it with
@@ -20,5 +21,5 @@ public static class LevelProof
     public static PlanJob Start(LevelData level) => PlanWorker.Shared.Submit(new PlanRequest(level));
 
     /// <summary>The proof a completed job made.</summary>
-    public static ProofResult Result(PlanJob job) => ProofResult.From(job.Outcome);
+    public static ProofResult Result(PlanJob job) => ProofResult.From(job.Outcome, job.Request.Level);
 }

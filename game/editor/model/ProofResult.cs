@@ -1,5 +1,6 @@
 using System.Globalization;
 using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Level.Layout;
 
 namespace NarrowPath.Game.Editor.Model;
 
@@ -7,15 +8,17 @@ namespace NarrowPath.Game.Editor.Model;
 /// not otherwise, and how far of the way from the start to the finish its search got.</summary>
 /// <param name="Finishable">A route arrives with the clock at <see cref="LevelProof.FastFinishSeconds"/> or less.</param>
 /// <param name="End">How the plan ended.</param>
-/// <param name="Clock">Level clock at arrival, seconds, when a route was found (maybe slower than the bar).</param>
+/// <param name="Clock">The level clock at arrival, seconds, when a route was found (maybe slower
+/// than the bar): the route's time on top of the level's starting clock, or that start itself when
+/// it is negative, since a negative start stops the clock at once.</param>
 /// <param name="Route">The route to draw over the level, when found.</param>
 /// <param name="Reached">How much of the way the search covered, 0 to 1.</param>
 public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Route? Route, float Reached)
 {
-    /// <summary>The plan's end as a proof.</summary>
-    public static ProofResult From(PlanOutcome outcome)
+    /// <summary>The end of a plan for <paramref name="level"/> as a proof.</summary>
+    public static ProofResult From(PlanOutcome outcome, LevelData level)
     {
-        var clock = outcome.Route?.Clock;
+        var clock = outcome.Route is { } route ? (level.Clock < 0 ? level.Clock : level.Clock + route.Clock) : (float?)null;
         var reached = outcome.Route != null ? 1f : Math.Clamp(outcome.Progress.Reached, 0f, 1f);
         return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached);
     }
@@ -35,7 +38,7 @@ public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Rou
             var time = string.Create(CultureInfo.InvariantCulture, $"{c:0.00} s");
             return finishable
                 ? $"finishable in {time}"
-                : string.Create(CultureInfo.InvariantCulture, $"too slow: the fastest route takes {time}, over the {LevelProof.FastFinishSeconds:0} s of a fast finish");
+                : string.Create(CultureInfo.InvariantCulture, $"too slow: the fastest route arrives with the clock at {time}, over the {LevelProof.FastFinishSeconds:0} s of a fast finish");
         }
         return end switch
         {

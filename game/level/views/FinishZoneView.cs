@@ -13,7 +13,7 @@ public sealed class FinishZoneView : Drawable
     {
         var c = view.ToCanvas(Transform.Position);
         var s = Size * view.UnitsToCanvas;
-        var glow = 0.5f + 0.5f * MathF.Sin(Shapes.Now * LookTuning.FinishGlowPulse * 2 * MathF.PI);
+        var glow = Shapes.Wave(LookTuning.FinishGlowPulse);
         for (var i = 4; i >= 1; i--)
         {
             var grow = new Vector2(i * (10 + 6 * glow));
@@ -34,7 +34,7 @@ public sealed class FinishZoneView : Drawable
                 painter.Rect(pole + new Vector2((col + 0.75f) * unit, (row + 0.5f) * unit), new Vector2(unit), 0, colour);
             }
         }
-        var text = unit * 1.7f;
+        var text = unit * 2f;
         painter.Text("FINISH", c + new Vector2(0, 2.3f * unit), text, Palette.White, TextAlign.Center);
     }
 }

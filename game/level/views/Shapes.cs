@@ -82,4 +82,9 @@ internal static class Shapes
     public static Vector2 Dir(float radians) => new(MathF.Cos(radians), -MathF.Sin(radians));
 
     public static float Now => Engine.HasCurrent ? (float)Engine.Current.Time.Now : 0f;
+
+    /// <summary>0..1, rising and falling <paramref name="perSecond"/> times a second (a breath, a glow);
+    /// with reduced motion it holds still halfway.</summary>
+    public static float Wave(float perSecond) =>
+        Engine.HasCurrent && Engine.Current.Motion.Reduced ? 0.5f : 0.5f + 0.5f * MathF.Sin(Now * perSecond * 2 * MathF.PI);
 }

@@ -11,7 +11,7 @@ public sealed class StartMarkerView : Drawable
     {
         var c = view.ToCanvas(Transform.Position);
         var r = view.Length(LookTuning.StartRadius);
-        var breath = 0.5f + 0.5f * MathF.Sin(Shapes.Now * LookTuning.StartPulse * 2 * MathF.PI);
+        var breath = Shapes.Wave(LookTuning.StartPulse);
         painter.Circle(c, r * (1.25f + 0.2f * breath), Palette.Start.WithAlpha(0.18f + 0.12f * (1 - breath)));
         painter.Circle(c, r * 1.12f, Palette.Start.WithAlpha(0.35f));
         painter.Circle(c + new Vector2(0, r * 0.08f), r, Palette.Shadow);

@@ -4,6 +4,7 @@ using NarrowPath.Game.Level;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Game.Ads;
@@ -34,6 +35,19 @@ public sealed class BannerLayoutTests
         {
             s.Play(3).Find<GameManager>().pause();
             s.CloseFullScreenAd();
+        }, new[] { Medium }),
+        ["settings over the pause page"] = (s =>
+        {
+            s.Play(3).Find<GameManager>().pause();
+            s.CloseFullScreenAd();
+            s.Host.ClickButton(s.Engine.Find("Settings button")!.GetComponent<NarrowPath.Platform.UI.Button>()!);
+        }, Array.Empty<string>()),
+        ["pause page after the settings"] = (s =>
+        {
+            s.Play(3).Find<GameManager>().pause();
+            s.CloseFullScreenAd();
+            s.Host.ClickButton(s.Engine.Find("Settings button")!.GetComponent<NarrowPath.Platform.UI.Button>()!);
+            s.Host.ClickButton(s.Engine.Find("Settings done button")!.GetComponent<NarrowPath.Platform.UI.Button>()!);
         }, new[] { Medium }),
         ["fail screen"] = (s => Fail(s.Play(6)), new[] { Medium }),
         ["mission complete"] = (s => Finish(s.Play(5)), new[] { Medium }),

@@ -1,0 +1,139 @@
+using NarrowPath.Game.Ads;
+using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Record;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Scenes;
+using NarrowPath.Platform.Store;
+
+namespace NarrowPath.Game.Level;
+
+/// <summary>A level from outside the campaign (the editor's, a file) played in the real level
+/// scene: doors, clock, collisions and the finish as in any level, but nothing of the player's
+/// progress changes. For its whole length the game plays on a copy of the record in memory, so no
+/// coin, shield, unlock or mark reaches the file whatever the scene does; the level scene also
+/// pays nothing and shows no gift, so the player sees no reward that would then vanish. Only the
+/// player's settings changed meanwhile are kept when it ends.</summary>
+public static class PlayTest
+{
+    /// <summary>The campaign's place the level is played in: a level number with no tutorial,
+    /// hint page, rating prompt or final area of its own, from which the shield is allowed.</summary>
+    public const int Slot = 6;
+
+    /// <summary>The level label's text during a play-test.</summary>
+    public const string Title = "TEST PLAY";
+
+    /// <summary>The record's keys of the campaign: progress, possessions and the one-time marks of
+    /// the screens. Every other key (the sound, the settings) is the player's choice, kept after a play-test.</summary>
+    private static readonly HashSet<string> CampaignKeys = new(StringComparer.Ordinal)
+    {
+        RecordKeys.Level, RecordKeys.UnlockLevels, RecordKeys.TotalScore, RecordKeys.Coin, RecordKeys.Shield, RecordKeys.Time,
+        RecordKeys.VideoPlay, RecordKeys.Hint1, RecordKeys.Hint2, RecordKeys.Hint3, RecordKeys.Hint4, RecordKeys.IsRateIt,
+        RecordKeys.RunShieldFirstTime, RecordKeys.Popup, RecordKeys.Popup1, RecordKeys.Popup2, RecordKeys.ShiledPopUP,
+        RecordKeys.SharePopUP, RecordKeys.SkipLevelPopUP, RecordKeys.Day1, RecordKeys.Day2, RecordKeys.Day3, RecordKeys.Day4,
+        RecordKeys.Day5, RecordKeys.Day6, RecordKeys.Day7, RecordKeys.LastDate, RecordKeys.Facebook, RecordKeys.Youtube,
+        RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift,
+    };
+
+    private static PreferenceStore? _record;
+    private static Engine? _engine;
+
+    /// <summary>The level being played, or null outside a play-test.</summary>
+    public static LevelData? Level { get; private set; }
+
+    public static bool Active => Level != null;
+
+    /// <summary>Where the level scene's ways out lead; null quits the game (a level file played
+    /// from the command line: the author goes back to the shell).</summary>
+    public static string? ReturnScene { get; private set; }
+
+    /// <summary>The level clock at the last arrival in the finish, or null when it was not reached.</summary>
+    public static float? LastClock { get; private set; }
+
+    /// <summary>The player's own record while a play-test plays on its copy; otherwise the store in use.</summary>
+    public static PreferenceStore Record(Engine engine) => _record ?? engine.Services.Prefs;
+
+    /// <summary>Opens the level scene on <paramref name="level"/>. <paramref name="now"/> builds it
+    /// at once (start-up); otherwise it opens after this frame, as any scene change.</summary>
+    public static void Start(Engine engine, LevelData level, string? returnScene, bool now = false)
+    {
+        if (_record == null)
+        {
+            _record = engine.Services.Prefs;
+            engine.Services.Prefs = _record.CopyInMemory();
+            engine.Scenes.Loaded += OnLoaded;
+            // The author tries a level again and again: no ad comes between the tries.
+            AdRequests.Quiet = true;
+        }
+        _engine = engine;
+        engine.Services.Prefs.SetInt(RecordKeys.Level, Slot);
+        Level = level with { Number = Slot };
+        ReturnScene = returnScene;
+        LastClock = null;
+        engine.Services.Log.Write($"play-test of {level.File}");
+        if (now)
+        {
+            engine.Scenes.LoadNow(SceneNames.Levels);
+        }
+        else
+        {
+            engine.Scenes.Load(SceneNames.Levels);
+        }
+    }
+
+    /// <summary>The campaign's levels with the play-test's level in its place.</summary>
+    public static IReadOnlyList<LevelData> Levels(IReadOnlyList<LevelData> campaign)
+    {
+        if (Level is not { } level)
+        {
+            return campaign;
+        }
+        var levels = campaign.ToArray();
+        levels[Slot - 1] = level;
+        return levels;
+    }
+
+    /// <summary>The level scene tells the clock of an arrival in the finish.</summary>
+    public static void Finished(float clock) => LastClock = clock;
+
+    /// <summary>Leaves the play-test for where it came from (or quits), with the player's record back in place.</summary>
+    public static void Return()
+    {
+        var engine = _engine ?? Engine.Current;
+        var back = ReturnScene;
+        End(engine);
+        if (back == null)
+        {
+            engine.Quit();
+        }
+        else
+        {
+            engine.Scenes.Load(back);
+        }
+    }
+
+    /// <summary>Ends the play-test: the record in use is the player's own again.</summary>
+    public static void End(Engine engine)
+    {
+        if (_record != null)
+        {
+            // The player's settings changed meanwhile (the sound on the pause page) stay; the campaign's keys do not.
+            engine.Services.Prefs.CopyTo(_record, key => !CampaignKeys.Contains(key));
+            engine.Services.Prefs = _record;
+            engine.Scenes.Loaded -= OnLoaded;
+            AdRequests.Quiet = false;
+        }
+        _record = null;
+        _engine = null;
+        Level = null;
+    }
+
+    // Any way out of the level scene ends the play-test, even one the level scene did not take itself.
+    private static void OnLoaded(SceneDefinition scene)
+    {
+        if (scene.Name != SceneNames.Levels && _engine is { } engine)
+        {
+            End(engine);
+        }
+    }
+}

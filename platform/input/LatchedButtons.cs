@@ -1,0 +1,80 @@
+namespace NarrowPath.Platform.Input;
+
+/// <summary>A set of keys or buttons fed as raw up/down state at any time and read once a frame:
+/// a press is latched until the next <see cref="Update"/>, so one that went down and up again
+/// between two frames is still "down this frame".</summary>
+internal sealed class LatchedButtons
+{
+    private readonly bool[] _fed;
+    private readonly bool[] _fedPressed;
+    private readonly bool[] _down;
+    private readonly bool[] _held;
+
+    public LatchedButtons(int count)
+    {
+        _fed = new bool[count];
+        _fedPressed = new bool[count];
+        _down = new bool[count];
+        _held = new bool[count];
+    }
+
+    public int Count => _fed.Length;
+
+    public void Feed(int index, bool down)
+    {
+        if ((uint)index >= (uint)_fed.Length)
+        {
+            return;
+        }
+        if (down && !_fed[index])
+        {
+            _fedPressed[index] = true;
+        }
+        _fed[index] = down;
+    }
+
+    /// <summary>Turns what was fed since the last call into this frame's state.</summary>
+    public void Update()
+    {
+        for (var i = 0; i < _fed.Length; i++)
+        {
+            _down[i] = _fedPressed[i];
+            _held[i] = _fed[i] || _fedPressed[i];
+            _fedPressed[i] = false;
+        }
+    }
+
+    /// <summary>Pressed this frame.</summary>
+    public bool Down(int index) => (uint)index < (uint)_down.Length && _down[index];
+
+    /// <summary>Held this frame (pressed this frame counts).</summary>
+    public bool Held(int index) => (uint)index < (uint)_held.Length && _held[index];
+
+    /// <summary>True when anything was pressed this frame.</summary>
+    public bool AnyDown() => Array.IndexOf(_down, true) >= 0;
+
+    /// <summary>Takes a press away from this frame (something above the scene used it).</summary>
+    public void Consume(int index)
+    {
+        if ((uint)index < (uint)_down.Length)
+        {
+            _down[index] = false;
+        }
+    }
+
+    /// <summary>Makes the press seen this frame, as if fed (a key that stands for another).</summary>
+    public void Press(int index)
+    {
+        if ((uint)index < (uint)_down.Length)
+        {
+            _down[index] = true;
+            _held[index] = true;
+        }
+    }
+
+    public void Clear()
+    {
+        Array.Clear(_down);
+        Array.Clear(_held);
+    }
+}

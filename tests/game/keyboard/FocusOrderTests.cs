@@ -1,0 +1,46 @@
+using NarrowPath.Platform.Input;
+
+namespace NarrowPath.Tests.Game.Keyboard;
+
+/// <summary>Where the focus opens on every screen, page and popup, and where Right, Down and Tab take it
+/// from there. A popup's keys stay inside it: nothing behind the open page is ever reached.</summary>
+public sealed class FocusOrderTests
+{
+    public static TheoryData<string, string, string, string, string> Screens() => new()
+    {
+        // screen, first focused, after Right, after Down, after Tab
+        { "menu", "Start button", "Store button", "Rate button", "Rate button" },
+        { "menu, exit page", "No button", "No button", "No button", "Yes button" },
+        { "menu, about page", "Share button", "Privacy button", "Share button", "Privacy button" },
+        { "menu, rate page", "Star 1", "Star 2", "Later button", "Star 2" },
+        { "menu, video page", "Close button", "Close button", "Close button", "Close button" },
+        { "menu, daily bonus", "Claim button", "Claim button", "Claim button", "Back button" },
+        { "menu, free rewards", "Facebook", "YouTube", "Instagram", "YouTube" },
+        { "menu, store page", "Buy button", "Buy button", "Buy button", "Back button" },
+        { "menu, settings page", "Music slider", "Music slider", "Effects slider", "Effects slider" },
+        { "level selection", "Level 1", "Level 2", "Level 6", "Level 2" },
+        { "level selection, level 20 open", "Level 20", "Level 20", "Level 25", "Previous button" },
+        { "store", "Buy button", "Buy button", "Buy button", "Back button" },
+        { "level 1, how to play", "How to play ok", "How to play close", "How to play ok", "How to play close" },
+        { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
+        { "level, playing", "none", "none", "none", "Shield button" },
+        { "level, paused", "Resume button", "Settings button", "Retry button", "Retry button" },
+        { "level, failed", "Fail retry button", "Skip level button", "Fail home button", "Fail levels button" },
+        { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EachScreenOpensOnItsMainActionAndMovesWithinTheOpenPage(string screen, string first, string right, string down, string tab)
+    {
+        var host = FocusScreens.Open(screen);
+        Assert.Equal(first, FocusScreens.FocusName(host));
+        Assert.Equal(right, FocusScreens.After(host, Key.Right));
+
+        host = FocusScreens.Open(screen);
+        Assert.Equal(down, FocusScreens.After(host, Key.Down));
+
+        host = FocusScreens.Open(screen);
+        Assert.Equal(tab, FocusScreens.After(host, Key.Tab));
+    }
+}
