@@ -3,6 +3,7 @@ using System.Numerics;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Log;
 using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Scenes;
 using NarrowPath.Platform.UI;
 using Raylib_cs;
 
@@ -24,6 +25,7 @@ public sealed class RaylibHost
     private LayerCache? _layers;
     private RecordingPainter? _plain;
     private FramePacer? _pacer;
+    private bool _sceneChanged;
     private int _firstShown;
     private bool _fullscreen;
     private bool _shownFirst;
@@ -81,6 +83,7 @@ public sealed class RaylibHost
         _previous.Measurer = painter;
         _layers = _options.LayerCache ? new LayerCache() : null;
         var code = 0;
+        _engine.Scenes.Loaded += SceneLoaded;
         try
         {
             while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
@@ -103,11 +106,17 @@ public sealed class RaylibHost
                     code = done;
                     break;
                 }
+                if (_sceneChanged)
+                {
+                    _sceneChanged = false;
+                    CollectTheLastScene();
+                }
             }
             _engine.NotifyQuitting();
         }
         finally
         {
+            _engine.Scenes.Loaded -= SceneLoaded;
             _layers?.Dispose();
             _layers = null;
             _painter = null;
@@ -149,6 +158,15 @@ public sealed class RaylibHost
     internal void ShowOnly(RecordingPainter primitives) => _plain = primitives;
 
     private RaylibPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
+
+    private void SceneLoaded(SceneDefinition scene) => _sceneChanged = true;
+
+    /// <summary>A new scene's first frame is shown: the last scene's objects are all garbage now, and
+    /// a full collection gives back their memory at once, a few milliseconds taken from the frame's
+    /// idle time at a moment that changes the whole picture anyway. Left to the collector, the
+    /// garbage of level after level piles up until its own budget is spent (tens of megabytes on a
+    /// processor with a large cache).</summary>
+    private static void CollectTheLastScene() => GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>Shows the frame to every observer; the exit code of the first one done, else null.</summary>
     private int? Observed(DiagnosticLog log)
