@@ -115,6 +115,11 @@ public sealed class FocusNavigator
     /// <summary>Acts on one command; true when it was used (a move, a press, a close button found).</summary>
     internal bool Handle(FocusCommand command, bool ringWasHidden)
     {
+        if (DirectionsTaken && command == FocusCommand.Close)
+        {
+            // The screen's own way out (a level's pause button) rather than the back key's leaving.
+            return PressBack();
+        }
         if (DirectionsTaken && !TabWhileSteering(command))
         {
             return false;
