@@ -106,7 +106,7 @@ public sealed record CommandLineOptions
                                       within 10 s, 1 when there is no way or only a slower one,
                                       2 when FILE is not a valid level (the message names the field)
           --play-file FILE            play a level file in the window as a play-test: no coins,
-                                      no unlock, nothing written to the record; Escape quits
+                                      no unlock, none of the campaign's progress saved; Escape quits
           --editor [FILE]             open the level editor, on FILE when given
           --autoplay                  the game plays itself
           --fullscreen                start in fullscreen (F11 switches)

@@ -17,6 +17,13 @@ internal sealed class LayerCache : IDisposable
     /// <summary>Textures grow in steps of this many pixels, so a layer that grows a little reuses its texture.</summary>
     private const int SizeStep = 64;
 
+    /// <summary>What showing a pixel of a texture costs the software renderer, against filling it
+    /// with a flat colour (measured with Mesa's llvmpipe: a whole screen of texture, blended or not,
+    /// costs about one and a half screens of flat fill). A run whose shapes fill less than this many
+    /// times the pixels its layer would show is drawn straight: a whole-screen backdrop with a few
+    /// hundred small dots and walls on it costs no more drawn than copied.</summary>
+    private const float TextureCost = 1.5f;
+
     private readonly LayerPlan _plan = new();
     private readonly LayerTexture?[] _textures = new LayerTexture?[LayerPlan.MaxLayers];
     private readonly PixelBox[] _boxes = new PixelBox[LayerPlan.MaxLayers];
@@ -26,20 +33,34 @@ internal sealed class LayerCache : IDisposable
 
     public IReadOnlyList<Layer> Layers => _plan.Layers;
 
-    /// <summary>Layers drawn into their textures since the cache was made (a count for the log and tests).</summary>
-    public long LayersDrawn { get; private set; }
+    /// <summary>How many of this frame's layers are shown from a texture (the rest were not worth one).</summary>
+    public int FromTextures
+    {
+        get
+        {
+            var n = 0;
+            foreach (var layer in _plan.Layers)
+            {
+                if (_textures[layer.Slot] != null && !_boxes[layer.Slot].Empty)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
 
     /// <summary>Works out this frame's layers and draws the new ones (all of them when the window's
     /// drawing size changed) into their textures. Call outside any drawing into a texture.</summary>
     public void Prepare(RecordingPainter previous, RecordingPainter current, int first, Letterbox box, RaylibPainter painter)
     {
         _plan.Update(previous, current, first);
-        Render(current, box, painter);
+        Render(current, first, box, painter);
     }
 
     /// <summary>Draws every layer of this frame again if <paramref name="box"/> is not the one they were
     /// drawn for (a screenshot at the canvas's own size), else only the fresh ones.</summary>
-    public void Render(RecordingPainter frame, Letterbox box, RaylibPainter painter)
+    public void Render(RecordingPainter frame, int first, Letterbox box, RaylibPainter painter)
     {
         if (box != _drawnFor)
         {
@@ -54,7 +75,7 @@ internal sealed class LayerCache : IDisposable
             _slotInUse[layer.Slot] = true;
             if (layer.Fresh)
             {
-                RenderLayer(frame, layer, box, painter);
+                RenderLayer(frame, layer, layer.Start == first && frame.CoversCanvasAt(first), box, painter);
             }
         }
         // A texture no layer needs goes at once: the memory is worth more than a texture kept in case.
@@ -82,7 +103,7 @@ internal sealed class LayerCache : IDisposable
             at = layer.End;
             if (_textures[layer.Slot] is not { } texture || _boxes[layer.Slot].Empty)
             {
-                // No texture (the GL refused one, or nothing of the run reaches the canvas): straight it is.
+                // No texture (not worth one, the GL refused one, or nothing of the run reaches the canvas): straight it is.
                 FrameReplay.Run(frame, painter, layer.Start, layer.End);
                 continue;
             }
@@ -108,7 +129,7 @@ internal sealed class LayerCache : IDisposable
 
     public void Dispose() => Clear();
 
-    private void RenderLayer(RecordingPainter frame, Layer layer, Letterbox box, RaylibPainter painter)
+    private void RenderLayer(RecordingPainter frame, Layer layer, bool opaque, Letterbox box, RaylibPainter painter)
     {
         var pixels = CommandBounds.Of(frame, layer.Start, layer.Count, out var min, out var max)
             ? PixelBox.FromCanvas(min, max, box)
@@ -118,7 +139,15 @@ internal sealed class LayerCache : IDisposable
         {
             return;
         }
-        _tiles[layer.Slot].Find(frame, layer, box, pixels);
+        var tiles = _tiles[layer.Slot];
+        tiles.Find(frame, layer, box, pixels);
+        var shown = opaque ? (long)pixels.Width * pixels.Height : tiles.Area;
+        if (tiles.StraightArea < TextureCost * shown)
+        {
+            _textures[layer.Slot]?.Dispose();
+            _textures[layer.Slot] = null;
+            return;
+        }
         var texture = TextureFor(layer.Slot, pixels);
         if (texture == null)
         {
@@ -132,7 +161,6 @@ internal sealed class LayerCache : IDisposable
         FrameReplay.Run(frame, painter, layer.Start, layer.End);
         Raylib.EndMode2D();
         Raylib.EndTextureMode();
-        LayersDrawn++;
     }
 
     private LayerTexture? TextureFor(int slot, PixelBox pixels)

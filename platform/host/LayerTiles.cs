@@ -9,10 +9,16 @@ internal sealed class LayerTiles
 {
     /// <summary>Tile side in window pixels: small enough to follow the shapes, large enough that a
     /// layer is shown in tens of pieces, not thousands.</summary>
-    public const int TileSize = 64;
+    public const int TileSize = 32;
 
     private readonly List<PixelBox> _parts = new();
     private bool[] _marks = [];
+
+    /// <summary>Pixels the pieces cover: what showing the layer fills.</summary>
+    public long Area { get; private set; }
+
+    /// <summary>Pixels the layer's commands fill when drawn straight, each counted by its box (held to the layer's).</summary>
+    public long StraightArea { get; private set; }
 
     /// <summary>The pieces, in window pixels, inside the layer's whole box and covering every pixel its commands can paint.</summary>
     public IReadOnlyList<PixelBox> Parts => _parts;
@@ -20,6 +26,8 @@ internal sealed class LayerTiles
     public void Find(RecordingPainter frame, Layer layer, Letterbox box, PixelBox whole)
     {
         _parts.Clear();
+        Area = 0;
+        StraightArea = 0;
         var columns = (whole.Width + TileSize - 1) / TileSize;
         var rows = (whole.Height + TileSize - 1) / TileSize;
         if (_marks.Length < columns * rows)
@@ -34,6 +42,7 @@ internal sealed class LayerTiles
                 continue;
             }
             var pixels = PixelBox.FromCanvas(min, max, box);
+            StraightArea += (long)pixels.Width * pixels.Height;
             var c0 = Math.Max(0, (pixels.X - whole.X) / TileSize);
             var r0 = Math.Max(0, (pixels.Y - whole.Y) / TileSize);
             var c1 = Math.Min(columns - 1, (pixels.X + pixels.Width - 1 - whole.X) / TileSize);
@@ -58,7 +67,9 @@ internal sealed class LayerTiles
                 {
                     c++;
                 }
-                _parts.Add(Clip(new PixelBox(whole.X + start * TileSize, whole.Y + r * TileSize, (c - start) * TileSize, TileSize), whole));
+                var part = Clip(new PixelBox(whole.X + start * TileSize, whole.Y + r * TileSize, (c - start) * TileSize, TileSize), whole);
+                _parts.Add(part);
+                Area += (long)part.Width * part.Height;
             }
         }
     }

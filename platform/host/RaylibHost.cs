@@ -120,7 +120,7 @@ public sealed class RaylibHost
         var box = new Letterbox(Vector2.Zero, 1f);
         var layers = cached ? _layers : null;
         // Layers are drawn into their own textures first: raylib draws into one texture at a time.
-        layers?.Render(_frame, box, Painter);
+        layers?.Render(_frame, _firstShown, box, Painter);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(LetterboxColour);
         DrawRecorded(Painter, _firstShown, box, layers);
@@ -128,7 +128,7 @@ public sealed class RaylibHost
     }
 
     /// <summary>How many runs of the last frame were shown from layer textures (0 with the cache off).</summary>
-    internal int LayersShown => _layers?.Layers.Count ?? 0;
+    internal int LayersShown => _layers?.FromTextures ?? 0;
 
     /// <summary>Records the primitives of the current scene's next frame, text measured by the real font.</summary>
     internal RecordingPainter CaptureFrame()

@@ -37,6 +37,11 @@ public static class CommandBounds
 
     private static (Vector2 Min, Vector2 Max) Box(in PaintCommand c, RecordingPainter frame)
     {
+        if (Invisible(c))
+        {
+            // A wholly transparent shape leaves every pixel as it was (a fade waiting at zero).
+            return (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        }
         var half = Vector2.Abs(c.B) / 2;
         switch (c.Kind)
         {
@@ -65,6 +70,9 @@ public static class CommandBounds
                 return TextBox(c, frame);
         }
     }
+
+    private static bool Invisible(in PaintCommand c) =>
+        c.Color.A == 0 && (c.Kind != PrimitiveKind.GradientRect || c.Color2.A == 0);
 
     private static (Vector2, Vector2) PolygonBox(in PaintCommand c, IReadOnlyList<Vector2> points)
     {

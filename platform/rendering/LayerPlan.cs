@@ -16,7 +16,8 @@ public readonly record struct Layer(int Start, int Count, int Slot, bool Fresh)
 /// order of the picture is the order of the commands, whatever is cached.
 /// A layer's texture is only right while its run is unchanged: the moment one of its commands differs
 /// from last frame's (a door moves, a colour or a text changes, something is shown or hidden before
-/// it), the layer is dropped and, once the run is steady again for a frame, drawn afresh.</summary>
+/// it), the layer is dropped and, once the run has been steady for two frames again, drawn afresh:
+/// a run that changes every other frame is drawn straight rather than into a texture every other frame.</summary>
 public sealed class LayerPlan
 {
     /// <summary>Textures kept at most: each costs memory the size of what it covers.</summary>
@@ -28,19 +29,35 @@ public sealed class LayerPlan
 
     private readonly List<Layer> _layers = new(MaxLayers);
     private readonly List<Layer> _runs = new();
+    private readonly Predicate<Layer> _notYetTwice;
+    private List<Layer> _candidates = new();
+    private List<Layer> _found = new();
+
     private readonly bool[] _slotUsed = new bool[MaxLayers];
+
+    public LayerPlan() => _notYetTwice = run =>
+        IndexOf(_candidates, run.Start, run.Count) < 0 && IndexOf(_layers, run.Start, run.Count) < 0;
 
     /// <summary>This frame's layers, by <see cref="Layer.Start"/>.</summary>
     public IReadOnlyList<Layer> Layers => _layers;
 
     /// <summary>Forgets every layer (the textures are gone or the cache is off).</summary>
-    public void Clear() => _layers.Clear();
+    public void Clear()
+    {
+        _layers.Clear();
+        _candidates.Clear();
+    }
 
     /// <summary>Works out this frame's layers from the commands of this frame and of the last one,
     /// from <paramref name="first"/> on (nothing before it is shown). Allocates nothing once the lists have grown.</summary>
     public IReadOnlyList<Layer> Update(RecordingPainter previous, RecordingPainter current, int first)
     {
         FindSteadyRuns(previous, current, first);
+        // A new layer needs its run steady in the comparison before too; a layer already made goes on.
+        _found.Clear();
+        _found.AddRange(_runs);
+        _runs.RemoveAll(_notYetTwice);
+        (_candidates, _found) = (_found, _candidates);
         KeepLargest(_runs, MaxLayers);
         Array.Clear(_slotUsed);
         // A layer survives only when a steady run is exactly its run: then every one of its commands

@@ -33,14 +33,17 @@ public sealed class CommandBoundsTests
     }
 
     [Fact]
-    public void ARunIsTheUnionOfItsShapesAndNothingOffTheCanvasIsABox()
+    public void ARunIsTheUnionOfItsShapesAndNothingOffTheCanvasOrTransparentCounts()
     {
         var frame = new RecordingPainter(record: true);
         frame.Circle(new(-500, -500), 20, Color.White);
         Assert.False(CommandBounds.Of(frame, 0, 1, out _, out _));
+        // A wholly transparent shade paints nothing, wherever it lies.
+        frame.Rect(new(960, 540), new(1920, 1080), 0, Color.Transparent);
+        Assert.False(CommandBounds.Of(frame, 0, 2, out _, out _));
         frame.Circle(new(100, 100), 10, Color.White);
         frame.Circle(new(300, 200), 10, Color.White);
-        Assert.True(CommandBounds.Of(frame, 0, 3, out var lo, out var hi));
+        Assert.True(CommandBounds.Of(frame, 0, 4, out var lo, out var hi));
         Assert.Equal((new Vector2(0, 0), new Vector2(310 + M, 210 + M)), (lo, hi));
     }
 }

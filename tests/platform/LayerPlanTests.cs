@@ -24,46 +24,70 @@ public sealed class LayerPlanTests
 
     private static (int Start, int Count)[] Runs(IReadOnlyList<Layer> layers) => [.. layers.Select(l => (l.Start, l.Count))];
 
+    /// <summary>Shows <paramref name="plan"/> the same pair of frames twice, as a scene holding still does.</summary>
+    private static IReadOnlyList<Layer> Steady(LayerPlan plan, RecordingPainter previous, RecordingPainter current)
+    {
+        plan.Update(previous, current, first: 0);
+        return plan.Update(previous, current, first: 0);
+    }
+
     [Fact]
-    public void SteadyRunsBetweenChangesBecomeLayersInOrderAndAreDrawnOnlyOnce()
+    public void RunsSteadyForTwoFramesBecomeLayersInOrderAndAreDrawnOnlyOnce()
     {
         var plan = new LayerPlan();
         // Square 12 moves every frame: the runs below and above it are steady.
-        var layers = plan.Update(Frame(), Frame(moved: [12]), first: 0);
+        Assert.Empty(plan.Update(Frame(), Frame(moved: [12]), first: 0));
+        var layers = plan.Update(Frame(moved: [12]), Frame(), first: 0);
         Assert.Equal([(0, 12), (13, 27)], Runs(layers));
         Assert.All(layers, l => Assert.True(l.Fresh));
         var slots = layers.Select(l => l.Slot).ToArray();
         Assert.Equal(2, slots.Distinct().Count());
 
-        layers = plan.Update(Frame(moved: [12]), Frame(), first: 0);
+        layers = plan.Update(Frame(), Frame(moved: [12]), first: 0);
         Assert.Equal([(0, 12), (13, 27)], Runs(layers));
         Assert.All(layers, l => Assert.False(l.Fresh));
         Assert.Equal(slots, layers.Select(l => l.Slot));
     }
 
     [Fact]
-    public void AChangeInsideALayerDropsItAndTheSteadyRunIsDrawnAfreshOnce()
+    public void AChangeInsideALayerDropsItAndTheRunIsDrawnAfreshOnceSteadyAgain()
     {
         var plan = new LayerPlan();
-        plan.Update(Frame(), Frame(), first: 0);
+        Steady(plan, Frame(), Frame());
         Assert.Equal([(0, Length)], Runs(plan.Layers));
 
         // A colour, a text or a door of the run changes: the texture no longer shows the frame.
-        var layers = plan.Update(Frame(), Frame(moved: [25]), first: 0);
+        Assert.Empty(plan.Update(Frame(), Frame(moved: [25]), first: 0));
+
+        // The door moves on every frame: its two sides become layers once steady for two frames.
+        var layers = plan.Update(Frame(moved: [25]), Frame(), first: 0);
         Assert.Equal([(0, 25), (26, 14)], Runs(layers));
         Assert.All(layers, l => Assert.True(l.Fresh));
 
-        // Still again: one layer, drawn once more, then kept.
+        // The door stops: the whole run is one layer again once steady for two frames, drawn once more, then kept.
+        Assert.Empty(plan.Update(Frame(moved: [25]), Frame(moved: [25]), first: 0));
         Assert.All(plan.Update(Frame(moved: [25]), Frame(moved: [25]), first: 0), l => Assert.True(l.Fresh));
         Assert.Equal([(0, Length)], Runs(plan.Layers));
         Assert.All(plan.Update(Frame(moved: [25]), Frame(moved: [25]), first: 0), l => Assert.False(l.Fresh));
     }
 
     [Fact]
+    public void ARunThatChangesEveryOtherFrameIsNeverDrawnIntoATexture()
+    {
+        var plan = new LayerPlan();
+        // Square 3 moves on every second frame: held, moved, held, moved back, ...
+        var frames = Enumerable.Range(0, 9).Select(i => (i / 2) % 2 == 1 ? Frame(moved: [3]) : Frame()).ToArray();
+        for (var i = 1; i < frames.Length; i++)
+        {
+            Assert.DoesNotContain(plan.Update(frames[i - 1], frames[i], first: 0), l => l.Start <= 3 && l.End > 3);
+        }
+    }
+
+    [Fact]
     public void SomethingShownBeforeALayerShiftsItAndNothingIsTakenFromItsOldTexture()
     {
         var plan = new LayerPlan();
-        plan.Update(Frame(), Frame(), first: 0);
+        Steady(plan, Frame(), Frame());
         // A command more at the bottom: every command above it now stands one place later.
         var shifted = new RecordingPainter(record: true);
         shifted.Circle(Vector2.Zero, 5, Color.White);
@@ -77,11 +101,10 @@ public sealed class LayerPlanTests
         var plan = new LayerPlan();
         // Changes every five commands make runs of four: all too short.
         var everyFifth = Enumerable.Range(0, Length).Where(i => i % 5 == 4).ToArray();
-        Assert.Empty(plan.Update(Frame(), Frame(moved: everyFifth), first: 0));
+        Assert.Empty(Steady(plan, Frame(), Frame(moved: everyFifth)));
 
         // Eight steady runs of 9 to 14 commands; only the four longest are layers, still in their order.
-        var frame = Frame(100, moved: [10, 25, 37, 50, 64, 75, 90]);
-        var layers = plan.Update(Frame(100), frame, first: 0);
+        var layers = Steady(plan, Frame(100), Frame(100, moved: [10, 25, 37, 50, 64, 75, 90]));
         Assert.Equal(LayerPlan.MaxLayers, layers.Count);
         Assert.Equal([(11, 14), (38, 12), (51, 13), (76, 14)], Runs(layers));
         Assert.Equal(LayerPlan.MaxLayers, layers.Select(l => l.Slot).Distinct().Count());
@@ -90,8 +113,9 @@ public sealed class LayerPlanTests
     [Fact]
     public void NothingBeforeTheFirstShownCommandIsPlanned()
     {
-        var layers = new LayerPlan().Update(Frame(), Frame(), first: 30);
-        Assert.Equal([(30, 10)], Runs(layers));
+        var plan = new LayerPlan();
+        plan.Update(Frame(), Frame(), first: 30);
+        Assert.Equal([(30, 10)], Runs(plan.Update(Frame(), Frame(), first: 30)));
     }
 
     public static TheoryData<string, Action<IPainter>, Action<IPainter>, bool> Pairs => new()

@@ -13,21 +13,9 @@ public sealed record LevelEntry(string Name, string Path, LevelData? Level, stri
 
     public float? BestTime => Info.BestTime;
 
-    // The level's fingerprint, worked out once: a list asks for it every frame.
-    private (LevelData Level, string Hash)? _hash;
-
     /// <summary>The stored proof, if it was made for the level as the file holds it now.</summary>
-    public ProofRecord? Proof => Level != null && Info.Proof is { } proof && proof.LevelHash == HashOf(Level) ? proof : null;
+    public ProofRecord? Proof => Level != null && Info.Proof is { } proof && proof.LevelHash == LevelInfo.HashOf(Level) ? proof : null;
 
     /// <summary>Proven finishable within the fast-finish bar, for the level as it stands.</summary>
     public bool IsProven => Proof?.Finishable == true;
-
-    private string HashOf(LevelData level)
-    {
-        if (_hash is not { } known || !ReferenceEquals(known.Level, level))
-        {
-            _hash = known = (level, LevelInfo.HashOf(level));
-        }
-        return known.Hash;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -24,10 +25,13 @@ public sealed record LevelInfo(string? Name, float? BestTime, ProofRecord? Proof
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // Worked out once per level record (they never change): a list asks every frame.
+    private static readonly ConditionalWeakTable<LevelData, string> Hashes = new();
+
     /// <summary>The fingerprint of a level: a hash of its file text as the writer makes it, so
     /// the same level hashes the same however its file was laid out.</summary>
     public static string HashOf(LevelData level) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(LevelWriter.ToJson(level)))).ToLowerInvariant();
+        Hashes.GetValue(level, l => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(LevelWriter.ToJson(l)))).ToLowerInvariant());
 
     public byte[] ToBytes()
     {
