@@ -181,7 +181,7 @@ public sealed class FocusNavigator
         var target = command switch
         {
             FocusCommand.Next or FocusCommand.Previous => Step(from, command == FocusCommand.Next ? 1 : -1),
-            _ => Towards(Center(from), command, from),
+            _ => Towards(from, command),
         };
         if (target != null)
         {
@@ -269,14 +269,16 @@ public sealed class FocusNavigator
         return best;
     }
 
-    private Button? Towards(Vector2 from, FocusCommand direction, Button current)
+    private Button? Towards(Button current, FocusCommand direction)
     {
+        var from = Center(current);
+        var fromSize = ScreenElement.Of(current.Object).CanvasSize;
         Button? best = null;
         var bestScore = float.MaxValue;
         for (var i = ScopeStart; i < Buttons.Count; i++)
         {
             var b = Buttons[i];
-            if (b != current && FocusOrder.OnCanvas(b) && FocusGeometry.Score(from, Center(b), direction) is { } score && score < bestScore)
+            if (b != current && FocusOrder.OnCanvas(b) && FocusGeometry.Score(from, fromSize, Center(b), ScreenElement.Of(b.Object).CanvasSize, direction) is { } score && score < bestScore)
             {
                 (best, bestScore) = (b, score);
             }

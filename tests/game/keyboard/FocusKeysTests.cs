@@ -155,6 +155,16 @@ public sealed class FocusKeysTests
     }
 
     [Fact]
+    public void DownGoesRowByRowEvenWhereTheRowsControlsStandAside()
+    {
+        // The settings page: two sliders in the middle, then the switches off to the right, DONE below.
+        var host = FocusScreens.Open("menu, settings page");
+        var rows = Enumerable.Range(0, 7).Select(_ => FocusScreens.After(host, Key.Down)).ToArray();
+        Assert.Equal("Effects slider, Mute switch, Full screen switch, Screen shake switch, Reduced motion switch, Settings done button, Settings done button",
+            string.Join(", ", rows));
+    }
+
+    [Fact]
     public void AControlThatClaimsLeftAndRightGetsThemUntilItDeclines()
     {
         var host = new HeadlessHost();
