@@ -14,11 +14,17 @@ public static class Prompts
         return Key(button, ButtonPrompt.Backspace, PadButton.East);
     }
 
-    /// <summary>A prompt for <paramref name="key"/> and <paramref name="pad"/> on <paramref name="button"/>.</summary>
-    public static Button Key(Button button, string key, PadButton pad)
+    /// <summary>A prompt for <paramref name="key"/> and <paramref name="pad"/> on <paramref name="button"/>,
+    /// on its top right corner or, with <paramref name="below"/>, its bottom right one (a button at
+    /// the top of the screen, whose upper corner would put the prompt partly off it).</summary>
+    public static Button Key(Button button, string key, PadButton pad, bool below = false)
     {
         var element = ScreenElement.Of(button.Object);
         var corner = element.Size / 2 - new Vector2(8, 8);
+        if (below)
+        {
+            corner.Y = -corner.Y;
+        }
         // An element of no size: the prompt is drawn over the corner, but a click there is not the button's.
         var prompt = Widgets.Element(button.Object, button.Object.Name + " prompt", corner, Vector2.Zero).AddComponent<ButtonPrompt>();
         prompt.Key = key;

@@ -31,6 +31,12 @@ public static class LevelLayoutBuilder
             var text = sign.AddComponent<WorldTextView>();
             text.Text = level.Sign.Text;
             text.SortOrder = 30;
+            if (DeviceSign.For(level.Sign.Text) is var (keys, pad))
+            {
+                var words = sign.AddComponent<DeviceSign>();
+                words.View = text;
+                (words.PointerText, words.KeysText, words.PadText) = (level.Sign.Text, keys, pad);
+            }
         }
         return root;
     }

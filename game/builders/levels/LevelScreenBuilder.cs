@@ -84,11 +84,12 @@ public static class LevelScreenBuilder
         return new LevelHud(hud, level, coins, clock, pause);
     }
 
-    /// <summary>Shows the first key and gamepad button of <paramref name="action"/> on <paramref name="button"/>.</summary>
+    /// <summary>Shows the first key and gamepad button of <paramref name="action"/> on <paramref name="button"/>,
+    /// below its corner: the HUD's buttons stand at the very top of the screen.</summary>
     public static void KeyPrompt(Button button, LevelAction action)
     {
         var binding = LevelKeys.For(action);
-        Prompts.Key(button, binding.Keys[0].ToString(), binding.Buttons[0]);
+        Prompts.Key(button, binding.Keys[0].ToString(), binding.Buttons[0], below: true);
     }
 
     /// <summary>The touch-anywhere banners of levels 1 and 2, hidden until their level shows them.</summary>

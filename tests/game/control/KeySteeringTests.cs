@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Views;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
 
@@ -55,6 +56,24 @@ public sealed class KeySteeringTests
         {
             Assert.Equal(banner, scene.Gm.TouchAnywhereTXT1.GetComponentInChildren<NarrowPath.Platform.UI.Label>()!.Text);
         }
+    }
+
+    [Fact]
+    public void TheFirstLevelsSignSpeaksOfTheDeviceInUse()
+    {
+        var scene = Keys.Open(1);
+        var sign = scene.Gm.levels[0].GetComponentInChildren<WorldTextView>()!;
+        var file = sign.Text;
+        Assert.Contains("drag", file, StringComparison.Ordinal);
+        scene.Host.PressKey(Key.Down);
+        Assert.Contains("Press Enter", sign.Text, StringComparison.Ordinal);
+        Press(scene, null, PadButton.DPadDown);
+        Assert.Contains("bottom button", sign.Text, StringComparison.Ordinal);
+        scene.Host.Tap(new Vector2(300, 300));
+        scene.Step();
+        Assert.Equal(file, sign.Text);
+        // A sign that speaks of no drag stays as written.
+        Assert.Null(Keys.Open(3).Gm.levels[2].GetComponentInChildren<DeviceSign>());
     }
 
     [Fact]
