@@ -1,3 +1,4 @@
+using NarrowPath.Diagnostics;
 using NarrowPath.Game.Builders;
 using NarrowPath.Game.Builders.Levels;
 using NarrowPath.Game.Level.Layout;
@@ -9,7 +10,9 @@ namespace NarrowPath.Bench;
 
 /// <summary>How many primitives one frame of each level draws, headless, once the doors have opened
 /// and the level waits at its start marker: the frame the drawing figures are taken from. Run with
-/// <c>dotnet run -c Release --project bench -- census</c>; the last line names the heaviest level.</summary>
+/// <c>dotnet run -c Release --project bench -- census</c>; the last line names the heaviest level.
+/// <c>census-file LEVEL FILE</c> writes that frame's primitives to a census file for the plain raylib
+/// program (<c>bench/plain</c>).</summary>
 public static class PrimitiveCensus
 {
     /// <summary>Seconds of play before the frame is counted (the doors slide away first).</summary>
@@ -32,15 +35,39 @@ public static class PrimitiveCensus
         return 0;
     }
 
-    /// <summary>One frame of level <paramref name="level"/>, counted.</summary>
-    public static RecordingPainter Count(int level)
+    /// <summary>Writes one frame of a level (a number) or of a scene (its name) to a census file.</summary>
+    public static int WriteFile(string levelOrScene, string file, TextWriter output)
+    {
+        var frame = int.TryParse(levelOrScene, out var level) ? Count(level, record: true) : CountScene(levelOrScene);
+        using (var writer = new StreamWriter(file))
+        {
+            CensusFile.Write(frame, writer, $"{(level > 0 ? $"level {level}" : levelOrScene)}, {SettleSeconds} s after it opens");
+        }
+        output.WriteLine($"{levelOrScene}: {frame.Total} primitives written to {file}");
+        return 0;
+    }
+
+    private static RecordingPainter CountScene(string scene)
+    {
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(new PreferenceStore()));
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        host.Engine.Scenes.Load(scene);
+        host.Step();
+        host.Advance(SettleSeconds);
+        var painter = new RecordingPainter(record: true);
+        SceneRenderer.Draw(host.Engine, painter);
+        return painter;
+    }
+
+    /// <summary>One frame of level <paramref name="level"/>, counted (and kept, with <paramref name="record"/>).</summary>
+    public static RecordingPainter Count(int level, bool record = false)
     {
         var host = new HeadlessHost(HeadlessHost.DefaultServices(new PreferenceStore()));
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         LevelsSceneBuilder.StartAtLevel(host.Engine, level);
         host.Step();
         host.Advance(SettleSeconds);
-        var painter = new RecordingPainter();
+        var painter = new RecordingPainter(record);
         SceneRenderer.Draw(host.Engine, painter);
         return painter;
     }

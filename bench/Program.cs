@@ -10,6 +10,10 @@ public static class Program
         {
             return PrimitiveCensus.Run(Console.Out);
         }
+        if (args is ["census-file", var level, var file])
+        {
+            return PrimitiveCensus.WriteFile(level, file, Console.Out);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

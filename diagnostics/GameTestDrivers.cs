@@ -1,6 +1,7 @@
 using NarrowPath.Diagnostics;
 using NarrowPath.Game;
 using NarrowPath.Game.Options;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 
 [assembly: TestDrivers(typeof(GameTestDrivers))]
@@ -30,7 +31,11 @@ public sealed class GameTestDrivers : ITestDrivers
         {
             return false;
         }
-        MonkeyRun.Play(host, seed, seconds);
+        MonkeyRun.Play(host, seed, seconds, options.LogMemoryEvery ?? MonkeyRun.DefaultReportEvery);
         return true;
     }
+
+    /// <summary>The monkey playing the window when <c>--monkey</c> asks for it; null otherwise.</summary>
+    public IFrameObserver? PlayWindow(CommandLineOptions options, Engine engine) =>
+        options.MonkeySeed is { } seed ? new WindowMonkey(engine, seed, options.LogMemoryEvery ?? MonkeyRun.DefaultReportEvery) : null;
 }

@@ -115,12 +115,15 @@ public static class GameLauncher
         engine.Scenes.Loaded += scene => services.Log.Write("scene " + scene.Name);
         Bootstrap.OpenFirstScene(engine, options);
         drivers?.Attach(options);
+        // A test driver that plays the window takes the place of the player's mouse and keys.
+        var player = drivers?.PlayWindow(options, engine);
         var hostOptions = new HostOptions
         {
             Title = GameVersion.Name,
             IconFiles = WindowIconFiles(services.ContentRoot),
             Fullscreen = options.Fullscreen,
             Uncapped = options.Uncapped,
+            InputFromWindow = player == null,
             LayerCache = !options.NoLayerCache,
         };
         if (options.WindowSize is { } size)
@@ -140,6 +143,14 @@ public static class GameLauncher
         if (options.Screenshot is { } shot)
         {
             host.Observe(new ScreenshotObserver(shot, options.ScreenshotAfter, options.ScreenshotStraight));
+        }
+        if (options.LogMemoryEvery is { } every)
+        {
+            host.Observe(new MemoryLogObserver(engine, every));
+        }
+        if (player != null)
+        {
+            host.Observe(player);
         }
         try
         {

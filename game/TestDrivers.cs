@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
 using NarrowPath.Game.Options;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Game;
@@ -14,6 +15,10 @@ public interface ITestDrivers
 
     /// <summary>Plays the headless run itself and returns true, or returns false to leave it to idle frames.</summary>
     bool PlayHeadless(CommandLineOptions options, HeadlessHost host, float seconds);
+
+    /// <summary>The observer that plays the window run in place of the player's mouse and keys, or null
+    /// to leave the window to the player.</summary>
+    IFrameObserver? PlayWindow(CommandLineOptions options, Engine engine);
 }
 
 /// <summary>Names the type in a driver assembly that serves the test options.</summary>

@@ -59,7 +59,11 @@ public sealed record CommandLineOptions
     /// <summary>Test option: the record operation to repeat every frame, or null.</summary>
     public RecordOperation? RepeatOperation { get; init; }
 
-    /// <summary>Test option: the seed of a monkey that plays the headless run, or null.</summary>
+    /// <summary>Test option: seconds between two memory reports in the log (the window's, and the
+    /// monkey's at the menu), or null.</summary>
+    public float? LogMemoryEvery { get; init; }
+
+    /// <summary>Test option: the seed of a monkey that plays the run, or null.</summary>
     public int? MonkeySeed { get; init; }
 
     /// <summary>Test option: no vsync and no frame cap.</summary>
@@ -120,8 +124,12 @@ public sealed record CommandLineOptions
                                       after change FROM, and print each change's number
           --repeat-operation NAME     repeat one record operation every frame and print how many
                                       have run: finish, store, reward, bonus or shield
-          --monkey SEED               with --headless, random play by a seeded monkey, with memory
-                                      figures in the log every ten minutes of play
+          --monkey SEED               random play by a seeded monkey (in the window, or with
+                                      --headless), with memory figures in the log at the menu
+                                      every ten minutes of play
+          --log-memory-every SECONDS  in the window, log resident memory, managed heap, textures,
+                                      CPU time and frame times every SECONDS; with --monkey, also
+                                      how often the monkey reports at the menu
           --uncapped                  no vsync and no frame cap
           --measure-fps SECONDS       open the window at 1920x1080, let the scene run 4 s, then log
                                       the mean frames per second over SECONDS and quit

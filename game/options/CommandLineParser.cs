@@ -16,6 +16,7 @@ public static class CommandLineParser
     {
         "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--headless", "--soak-record", "--monkey", "--measure-fps",
         "--repeat-operation",
+        "--log-memory-every",
         "--screenshot-straight",
         "--prove", "--play-file",
         "--window",
@@ -118,9 +119,9 @@ public static class CommandLineParser
         {
             return Fail("--editor: the level editor is not part of this build");
         }
-        if (seen.Contains("--monkey") && options.HeadlessSeconds == null)
+        if (options.LogMemoryEvery != null && options.Headless && options.MonkeySeed == null)
         {
-            return Fail("--monkey needs --headless SECONDS");
+            return Fail("--log-memory-every needs a window or --monkey SEED");
         }
         if (options.Headless && seen.FirstOrDefault(WindowOnly.Contains) is { } windowed)
         {
@@ -207,6 +208,10 @@ public static class CommandLineParser
                     && Enum.IsDefined(operation) && value!.All(char.IsLetter)
                     ? Set(ref o, o with { RepeatOperation = operation })
                     : $"--repeat-operation must be one of finish, store, reward, bonus, shield, not \"{value}\"";
+            case "--log-memory-every":
+                return AdSettingsParser.TryFloat(value!, out var every) && every > 0
+                    ? Set(ref o, o with { LogMemoryEvery = every })
+                    : $"--log-memory-every must be a number of seconds above 0, not \"{value}\"";
             case "--monkey":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
                     ? Set(ref o, o with { MonkeySeed = seed })

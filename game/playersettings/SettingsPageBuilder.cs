@@ -16,11 +16,12 @@ public static class SettingsPageBuilder
     private static readonly Vector2 PanelSize = new(1240, 940);
     private const float FirstRowY = 270f;
     private const float RowGap = 100f;
-    private const float NameX = -330f;
+    private const float NameWidth = 460f;
     private const float SliderX = 110f;
     private const float SliderWidth = 480f;
     private const float ValueX = 470f;
-    private const float SwitchX = 490f;
+    private const float RowLeft = -560f;
+    private const float RowWidth = 1120f;
     private const float RowFont = 44f;
 
     /// <summary>The page on <paramref name="canvas"/>, closed. <paramref name="returnTo"/> is hidden
@@ -54,7 +55,7 @@ public static class SettingsPageBuilder
     private static float RowY(int row) => FirstRowY - row * RowGap;
 
     private static void RowName(SceneObject panel, int row, string text, string name) =>
-        Widgets.Text(panel, name + " name", text, new Vector2(NameX, RowY(row)), RowFont, TextAlign.Left, new Vector2(460, 70));
+        Widgets.Text(panel, name + " name", text, new Vector2(RowLeft + NameWidth / 2, RowY(row)), RowFont, TextAlign.Left, new Vector2(NameWidth, 70));
 
     private static Slider SliderRow(SceneObject panel, int row, string text, string name, Color colour, out Label value)
     {
@@ -64,9 +65,7 @@ public static class SettingsPageBuilder
         return slider;
     }
 
-    private static Toggle SwitchRow(SceneObject panel, int row, string text, string name, Color onColour)
-    {
-        RowName(panel, row, text, name);
-        return Widgets.Switch(panel, name + " switch", new Vector2(SwitchX, RowY(row)), onColour);
-    }
+    /// <summary>A switch row: the name and the switch are one control, pressed anywhere along it.</summary>
+    private static Toggle SwitchRow(SceneObject panel, int row, string text, string name, Color onColour) =>
+        Widgets.SwitchRow(panel, name + " switch", text, new Vector2(RowLeft + RowWidth / 2, RowY(row)), RowWidth, RowFont, onColour);
 }

@@ -37,10 +37,25 @@ public static partial class Widgets
     public static Toggle Switch(SceneObject parent, string name, Vector2 at, Color onColour)
     {
         var track = Image(parent, name, at, SwitchSize, Palette.Steel, ImageShape.Rounded, SwitchSize.Y / 2);
+        return SwitchOn(track.Object, track, onColour);
+    }
+
+    /// <summary>A whole row that is one switch: its <paramref name="text"/> at the left, the switch at
+    /// the right end; a press anywhere on the row flips it, and the focus moves row by row.</summary>
+    public static Toggle SwitchRow(SceneObject parent, string name, string text, Vector2 at, float width, float fontSize, Color onColour)
+    {
+        var row = Element(parent, name, at, new Vector2(width, ControlHeight));
+        Text(row, name + " name", text, new Vector2(-width / 4, 0), fontSize, TextAlign.Left, new Vector2(width / 2, ControlHeight));
+        var track = Image(row, name + " track", new Vector2(width / 2 - SwitchSize.X / 2, 0), SwitchSize, Palette.Steel, ImageShape.Rounded, SwitchSize.Y / 2);
+        return SwitchOn(row, track, onColour);
+    }
+
+    private static Toggle SwitchOn(SceneObject pressed, Image track, Color onColour)
+    {
         track.Panel = true;
-        track.Object.AddComponent<Button>();
-        var knob = Image(track.Object, name + " knob", Vector2.Zero, new Vector2(KnobSize), Palette.White, ImageShape.Circle);
-        var toggle = track.Object.AddComponent<Toggle>();
+        pressed.AddComponent<Button>();
+        var knob = Image(track.Object, track.Object.Name + " knob", Vector2.Zero, new Vector2(KnobSize), Palette.White, ImageShape.Circle);
+        var toggle = pressed.AddComponent<Toggle>();
         toggle.Track = track;
         toggle.Knob = knob.Object;
         toggle.OnColour = onColour;

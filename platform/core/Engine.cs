@@ -197,6 +197,9 @@ public sealed class Engine
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>Takes back a quit the host has not acted on yet: a test driver playing on past the exit button.</summary>
+    public void WithdrawQuit() => QuitRequested = false;
+
     internal void UnloadScene()
     {
         World.DestroyAllButKept();

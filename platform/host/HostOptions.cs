@@ -20,6 +20,10 @@ public sealed record HostOptions
     /// <summary>No vsync and no frame cap (benchmarks, frame-rate checks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>False while a test driver plays the window: the mouse and keys then reach no scene
+    /// (F11 and closing the window still work).</summary>
+    public bool InputFromWindow { get; init; } = true;
+
     /// <summary>Draws what stays the same from frame to frame once into textures and shows it from
     /// them (off: every primitive is drawn every frame, for comparing pictures and frame rates).</summary>
     public bool LayerCache { get; init; } = true;

@@ -8,7 +8,11 @@ internal sealed class LayerTexture : IDisposable
 {
     private bool _disposed;
 
-    private LayerTexture(RenderTexture2D target) => Target = target;
+    private LayerTexture(RenderTexture2D target)
+    {
+        Target = target;
+        HostTextures.RenderMade();
+    }
 
     public RenderTexture2D Target { get; }
 
@@ -52,5 +56,6 @@ internal sealed class LayerTexture : IDisposable
         _disposed = true;
         Rlgl.UnloadTexture(Target.Texture.Id);
         Rlgl.UnloadFramebuffer(Target.Id);
+        HostTextures.RenderReleased();
     }
 }

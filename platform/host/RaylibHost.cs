@@ -3,6 +3,7 @@ using System.Numerics;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Log;
 using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Scenes;
 using NarrowPath.Platform.UI;
 using Raylib_cs;
 
@@ -23,6 +24,8 @@ public sealed class RaylibHost
     private RaylibPainter? _painter;
     private LayerCache? _layers;
     private RecordingPainter? _plain;
+    private FramePacer? _pacer;
+    private bool _sceneChanged;
     private int _firstShown;
     private bool _fullscreen;
     private bool _shownFirst;
@@ -50,6 +53,8 @@ public sealed class RaylibHost
             flags |= ConfigFlags.VSyncHint;
         }
         Raylib.SetConfigFlags(flags);
+        // Before the graphics driver allocates anything: its textures' memory goes back when freed.
+        NativeHeap.KeepLargeBlocksMapped();
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -60,7 +65,9 @@ public sealed class RaylibHost
         Raylib.SetExitKey(KeyboardKey.Null);
         MouseButtonQueue.Install(log);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(_options.Uncapped ? 0 : _options.TargetFps);
+        // The frames are paced by a sleep of our own, not by raylib's cap, which busy-waits.
+        _pacer = _options.Uncapped ? null : new FramePacer(_options.TargetFps);
+        Raylib.SetTargetFPS(0);
         if (_options.Fullscreen)
         {
             _engine.Window.Fullscreen = true;
@@ -76,6 +83,7 @@ public sealed class RaylibHost
         _previous.Measurer = painter;
         _layers = _options.LayerCache ? new LayerCache() : null;
         var code = 0;
+        _engine.Scenes.Loaded += SceneLoaded;
         try
         {
             while (!Raylib.WindowShouldClose() && !_engine.QuitRequested)
@@ -98,11 +106,17 @@ public sealed class RaylibHost
                     code = done;
                     break;
                 }
+                if (_sceneChanged)
+                {
+                    _sceneChanged = false;
+                    CollectTheLastScene();
+                }
             }
             _engine.NotifyQuitting();
         }
         finally
         {
+            _engine.Scenes.Loaded -= SceneLoaded;
             _layers?.Dispose();
             _layers = null;
             _painter = null;
@@ -145,6 +159,15 @@ public sealed class RaylibHost
 
     private RaylibPainter Painter => _painter ?? throw new InvalidOperationException("the window is not open");
 
+    private void SceneLoaded(SceneDefinition scene) => _sceneChanged = true;
+
+    /// <summary>A new scene's first frame is shown: the last scene's objects are all garbage now, and
+    /// a full collection gives back their memory at once, a few milliseconds taken from the frame's
+    /// idle time at a moment that changes the whole picture anyway. Left to the collector, the
+    /// garbage of level after level piles up until its own budget is spent (tens of megabytes on a
+    /// processor with a large cache).</summary>
+    private static void CollectTheLastScene() => GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+
     /// <summary>Shows the frame to every observer; the exit code of the first one done, else null.</summary>
     private int? Observed(DiagnosticLog log)
     {
@@ -176,12 +199,12 @@ public sealed class RaylibHost
             log.Write($"window {window.Item1}x{window.Item2}");
         }
         var box = Letterbox.For(window.Item1, window.Item2);
-        if (RaylibInputFeed.Feed(_engine.Input, box))
+        if (_options.InputFromWindow ? RaylibInputFeed.Feed(_engine.Input, box) : RaylibInputFeed.Discard())
         {
             _engine.Window.Fullscreen = !_engine.Window.Fullscreen;
         }
         FollowWindowMode(log);
-        var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
+        var dt = Math.Clamp(_pacer != null ? (float)_pacer.Interval : Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
         _engine.Audio.Update();
         _engine.Services.Phone.Tick(dt);
@@ -214,6 +237,8 @@ public sealed class RaylibHost
         {
             Raylib.EndScissorMode();
         }
+        // Waited for before the frame is shown: the window's input is read just after, for the next frame.
+        _pacer?.Wait();
         Raylib.EndDrawing();
     }
 
@@ -243,11 +268,12 @@ public sealed class RaylibHost
     }
 
     /// <summary>The plain loop's frame: the recorded primitives straight onto the window.</summary>
-    private static void DrawPlain(RecordingPainter replay, RaylibPainter painter)
+    private void DrawPlain(RecordingPainter replay, RaylibPainter painter)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(LetterboxColour);
         replay.Replay(painter);
+        _pacer?.Wait();
         Raylib.EndDrawing();
     }
 

@@ -80,6 +80,19 @@ internal static class RaylibInputFeed
         return Pressed.Contains(KeyboardKey.F11);
     }
 
+    /// <summary>Lets this frame's input go by unfed (a test driver plays); returns true when F11 was pressed.</summary>
+    public static bool Discard()
+    {
+        Buttons.Clear();
+        MouseButtonQueue.Drain(Buttons);
+        var f11 = false;
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            f11 |= k == (int)KeyboardKey.F11;
+        }
+        return f11;
+    }
+
     private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Pressed.Contains(key);
 
     private static void FeedPadButtons(InputSystem input)

@@ -36,7 +36,7 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
             var raster = FontRasterizer.Take(path, FontLoadSize, Codepoints());
             if (raster.Ok)
             {
-                var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+                var texture = HostTextures.FromImage(raster.Atlas);
                 Raylib.UnloadImage(raster.Atlas);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 Font = new Font
@@ -238,6 +238,7 @@ public sealed unsafe class RaylibPainter : IPainter, IDisposable
         if (_ownsFont)
         {
             Raylib.UnloadFont(Font);
+            HostTextures.Released();
         }
     }
 

@@ -44,7 +44,7 @@ public sealed class ScreenshotObserver(string path, float after, string? straigh
             Directory.CreateDirectory(folder);
         }
         // Only the screenshot needs the canvas as a texture of its own.
-        var target = Raylib.LoadRenderTexture((int)View.CanvasWidth, (int)View.CanvasHeight);
+        var target = HostTextures.Render((int)View.CanvasWidth, (int)View.CanvasHeight);
         try
         {
             frame.Host.DrawCanvas(target, cached);
@@ -58,7 +58,7 @@ public sealed class ScreenshotObserver(string path, float after, string? straigh
         }
         finally
         {
-            Raylib.UnloadRenderTexture(target);
+            HostTextures.Unload(target);
         }
     }
 }

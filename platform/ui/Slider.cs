@@ -44,7 +44,8 @@ public sealed class Slider : Component, IFocusAdjustable
         Draw();
     }
 
-    /// <summary>One step left (negative) or right (positive), nothing further at either end. True
+    /// <summary>One step left (negative) or right (positive) to the next multiple of <see cref="Step"/>,
+    /// nothing further at either end. True
     /// while the slider is shown: it keeps left and right for itself, even at an end, so that the
     /// focus does not jump off it.</summary>
     public bool Adjust(int direction)
@@ -53,7 +54,9 @@ public sealed class Slider : Component, IFocusAdjustable
         {
             return false;
         }
-        if (Set(_value + Math.Sign(direction) * Step))
+        // To the next whole step that way: 63 goes to 60 or 70, as the player expects of a step.
+        var next = direction > 0 ? (_value / Step + 1) * Step : ((_value + Step - 1) / Step - 1) * Step;
+        if (Set(next))
         {
             Committed?.Invoke(_value);
         }

@@ -4,7 +4,8 @@ using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Platform.UI;
 
-/// <summary>An on/off switch on a screen element with a <see cref="Button"/>: a click flips it, and
+/// <summary>An on/off switch on a screen element with a <see cref="Button"/> (the track itself, or a
+/// whole row with the track in it): a click flips it, and
 /// <see cref="Adjust"/> (left and right on a focused switch) sets it off or on. Its look is a
 /// <see cref="Track"/> in the on or off colour and a <see cref="Knob"/> at the right (on) or left (off) end.</summary>
 public sealed class Toggle : Component, IFocusAdjustable
@@ -74,7 +75,7 @@ public sealed class Toggle : Component, IFocusAdjustable
         }
         if (Knob != null)
         {
-            var track = ScreenElement.Of(Object).Size;
+            var track = ScreenElement.Of(Track?.Object ?? Object).Size;
             var knob = ScreenElement.Of(Knob);
             var travel = (track.X - knob.Size.X) / 2 - (track.Y - knob.Size.Y) / 2;
             knob.AnchoredPosition = new Vector2(_on ? travel : -travel, knob.AnchoredPosition.Y);

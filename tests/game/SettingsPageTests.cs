@@ -174,6 +174,11 @@ public sealed class SettingsPageTests
         Assert.Equal(80, page.Effects.Value);
         Assert.Equal(80, game.Prefs.GetInt(RecordKeys.EffectsVolume));
         Assert.Equal(0.8f, game.Engine.Audio.EffectsVolume, 3);
+
+        // From between two steps it goes to the next whole one.
+        game.Host.Tap(AlongTrack(page.Effects, 0.63f));
+        page.Effects.Adjust(-1);
+        Assert.Equal(60, page.Effects.Value);
         Assert.Equal(samples + 2, AudioManager.Instance.CoinSnd.PlayCount);
     }
 

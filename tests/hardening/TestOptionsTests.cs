@@ -8,7 +8,8 @@ public sealed class TestOptionsTests
     [Theory]
     [InlineData(new[] { "--soak-record", "-1" }, "--soak-record must be a whole number")]
     [InlineData(new[] { "--soak-record", "x" }, "--soak-record must be a whole number")]
-    [InlineData(new[] { "--monkey", "3" }, "--monkey needs --headless SECONDS")]
+    [InlineData(new[] { "--headless", "5", "--log-memory-every", "60" }, "--log-memory-every needs a window or --monkey SEED")]
+    [InlineData(new[] { "--log-memory-every", "0" }, "--log-memory-every must be a number of seconds above 0")]
     [InlineData(new[] { "--headless", "5", "--monkey", "1.5" }, "--monkey must be a whole number")]
     [InlineData(new[] { "--repeat-operation", "steal" }, "--repeat-operation must be one of finish, store")]
     [InlineData(new[] { "--repeat-operation", "1" }, "--repeat-operation must be one of finish, store")]
@@ -29,6 +30,18 @@ public sealed class TestOptionsTests
         Assert.Equal(120, options.SoakRecordFrom);
         Assert.Contains("--soak-record FROM", CommandLineOptions.Usage);
         Assert.Contains("--monkey SEED", CommandLineOptions.Usage);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--monkey", "3", "--log-memory-every", "300" }, 3, 300f)]
+    [InlineData(new[] { "--autoplay", "--log-memory-every=30" }, null, 30f)]
+    [InlineData(new[] { "--headless", "60", "--monkey", "1", "--log-memory-every", "20" }, 1, 20f)]
+    public void TheMonkeyAndTheMemoryLogRunInTheWindowAndTheMonkeyHeadless(string[] args, int? seed, float every)
+    {
+        var (options, problem) = CommandLineOptions.Parse(args, Array.Empty<string>());
+        Assert.Null(problem);
+        Assert.Equal(seed, options!.MonkeySeed);
+        Assert.Equal(every, options.LogMemoryEvery);
     }
 
     [Fact]

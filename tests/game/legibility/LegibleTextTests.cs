@@ -28,8 +28,9 @@ public sealed class LegibleTextTests
     /// <summary>12 pixels of a 720-pixel-high picture, in canvas units.</summary>
     public const float LeastCapHeight = 12f * 1080f / 720f;
 
-    private static readonly float CapShare =
-        FontCapHeight.ShareOfSize(Path.Combine(ContentLocator.Find(), "fonts", "Quicksand-Bold.ttf"));
+    private static readonly FontMetrics Font = new(Path.Combine(ContentLocator.Find(), "fonts", "Quicksand-Bold.ttf"));
+
+    private static readonly float CapShare = Font.CapShare;
 
     /// <summary>Every screen of the game; the host check is a developer's scene, not one a player meets.</summary>
     public static TheoryData<string> SceneNamesOfTheGame => new(SceneRegistry.Names);
@@ -50,6 +51,38 @@ public sealed class LegibleTextTests
             .ToList();
         Assert.True(small.Count == 0, "too small:\n" + string.Join("\n", small));
     }
+
+    /// <summary>Enlarged text still fits: every label on a button is narrower than the button, with
+    /// room left at its ends (measured with the font's own letter widths).</summary>
+    [Theory]
+    [MemberData(nameof(SceneNamesOfTheGame))]
+    public void EveryButtonsTextFitsOnIt(string scene)
+    {
+        var game = new BannerScreens(r => r.SetInt(RecordKeys.Level, 1));
+        game.Engine.Scenes.LoadNow(scene);
+        var tooWide = new List<string>();
+        var measured = 0;
+        foreach (var label in game.Engine.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<Label>()).OfType<Label>())
+        {
+            if (label.Transform.Parent?.Object is not { } parent || parent.GetComponent<Button>() == null || string.IsNullOrEmpty(label.Text))
+            {
+                continue;
+            }
+            measured++;
+            var room = parent.GetComponent<ScreenElement>()!.Size.X - ButtonEnds;
+            var offset = MathF.Abs(label.Object.GetComponent<ScreenElement>()!.AnchoredPosition.X);
+            var width = Font.Width(label.Text, label.FontSize);
+            if (width / 2 + offset > room / 2)
+            {
+                tooWide.Add(string.Create(CultureInfo.InvariantCulture, $"{PathOf(label.Object)} \"{label.Text}\" {width:0} wide, {offset:0} off centre, on a button {room + ButtonEnds:0} wide"));
+            }
+        }
+        Assert.True(tooWide.Count == 0, "text too wide for its button:\n" + string.Join("\n", tooWide));
+        Assert.True(scene != SceneNames.Menu || measured > 10, $"only {measured} button labels found on the menu");
+    }
+
+    /// <summary>Room a button's text leaves at its two ends together, canvas units.</summary>
+    private const float ButtonEnds = 24f;
 
     /// <summary>Each screen, page and popup as a player gets to it, given time to settle.</summary>
     private static readonly Dictionary<string, Action<BannerScreens>> Screens = new()
