@@ -86,8 +86,9 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         return true;
     }
 
-    /// <summary>Keys and gamepad: the focus starts on the close (or continue) button once it is shown,
-    /// and can move to the ad's own button; a press acts as a click on it, a close as the back key.</summary>
+    /// <summary>Keys and gamepad: the focus starts on the close (or continue) button once it is shown
+    /// (a rewarded ad's once its reward is granted), and can move to the ad's own button from there;
+    /// a press acts as a click on it, a close as the back key.</summary>
     public bool HandleFocus(FocusCommand command, bool ringWasHidden)
     {
         if (!IsShown)
@@ -95,7 +96,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
             return false;
         }
         var targets = Targets();
-        _focus.Settle(targets, (int)Target.Close);
+        _focus.Settle(targets, PreferredFocus);
         switch (command)
         {
             case FocusCommand.Close:
@@ -117,6 +118,10 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         }
         return true;
     }
+
+    /// <summary>Where the focus waits: the close button, but not on a rewarded ad before its reward, where
+    /// a stray press would give the reward up (Backspace still closes it).</summary>
+    private int PreferredFocus => IsRewarded && !RewardGranted ? -1 : (int)Target.Close;
 
     /// <summary>The controls shown now, in reading order: the close button (top right, or the app-open
     /// ad's continue button below the card) and the ad's call to action.</summary>
@@ -211,7 +216,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
             StandInWidgets.Button(p, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize, "Continue to the game  >", StandInAdLook.Go, StandInAdLook.Ink, 38);
         }
         var targets = Targets();
-        _focus.Settle(targets, (int)Target.Close);
+        _focus.Settle(targets, PreferredFocus);
         _focus.Draw(p, targets);
     }
 

@@ -7,11 +7,10 @@ namespace NarrowPath.Platform.Host;
 /// <summary>Draws a recorded frame with its steady runs shown from textures (<see cref="LayerPlan"/>
 /// decides which). A layer's texture holds exactly the window pixels its run paints, drawn at the
 /// same place and scale as straight drawing would put them, so showing it pixel for pixel gives the
-/// picture straight drawing gives: the bottom layer, which starts with the opaque backdrop, is opaque
-/// and is copied; any other is drawn into a cleared texture, where the canvas's blending leaves
-/// colours multiplied by their coverage, and is shown with premultiplied blending, which composes
-/// those shapes over what lies beneath exactly as drawing them one by one would (within a step of
-/// 8-bit rounding).</summary>
+/// picture straight drawing gives: it is drawn into a cleared texture, where the canvas's blending
+/// leaves colours multiplied by their coverage, and is shown with premultiplied blending, which
+/// composes those shapes over what lies beneath exactly as drawing them one by one would (within a
+/// step of 8-bit rounding).</summary>
 internal sealed class LayerCache : IDisposable
 {
     /// <summary>Textures grow in steps of this many pixels, so a layer that grows a little reuses its texture.</summary>
@@ -20,8 +19,8 @@ internal sealed class LayerCache : IDisposable
     /// <summary>What showing a pixel of a texture costs the software renderer, against filling it
     /// with a flat colour (measured with Mesa's llvmpipe: a whole screen of texture, blended or not,
     /// costs about one and a half screens of flat fill). A run whose shapes fill less than this many
-    /// times the pixels its layer would show is drawn straight: a whole-screen backdrop with a few
-    /// hundred small dots and walls on it costs no more drawn than copied.</summary>
+    /// times the pixels its layer would show is drawn straight: a few hundred small dots and walls
+    /// spread over the whole screen cost no more drawn than shown from a texture.</summary>
     private const float TextureCost = 1.5f;
 
     private readonly LayerPlan _plan = new();
@@ -55,12 +54,12 @@ internal sealed class LayerCache : IDisposable
     public void Prepare(RecordingPainter previous, RecordingPainter current, int first, Letterbox box, RaylibPainter painter)
     {
         _plan.Update(previous, current, first);
-        Render(current, first, box, painter);
+        Render(current, box, painter);
     }
 
     /// <summary>Draws every layer of this frame again if <paramref name="box"/> is not the one they were
     /// drawn for (a screenshot at the canvas's own size), else only the fresh ones.</summary>
-    public void Render(RecordingPainter frame, int first, Letterbox box, RaylibPainter painter)
+    public void Render(RecordingPainter frame, Letterbox box, RaylibPainter painter)
     {
         if (box != _drawnFor)
         {
@@ -75,7 +74,7 @@ internal sealed class LayerCache : IDisposable
             _slotInUse[layer.Slot] = true;
             if (layer.Fresh)
             {
-                RenderLayer(frame, layer, layer.Start == first && frame.CoversCanvasAt(first), box, painter);
+                RenderLayer(frame, layer, box, painter);
             }
         }
         // A texture no layer needs goes at once: the memory is worth more than a texture kept in case.
@@ -108,8 +107,7 @@ internal sealed class LayerCache : IDisposable
                 continue;
             }
             Raylib.EndMode2D();
-            var opaque = layer.Start == first && frame.CoversCanvasAt(first);
-            Show(texture, _boxes[layer.Slot], _tiles[layer.Slot].Parts, opaque);
+            Show(texture, _boxes[layer.Slot], _tiles[layer.Slot].Parts);
             Raylib.BeginMode2D(camera);
         }
         FrameReplay.Run(frame, painter, at, frame.Commands.Count);
@@ -129,7 +127,7 @@ internal sealed class LayerCache : IDisposable
 
     public void Dispose() => Clear();
 
-    private void RenderLayer(RecordingPainter frame, Layer layer, bool opaque, Letterbox box, RaylibPainter painter)
+    private void RenderLayer(RecordingPainter frame, Layer layer, Letterbox box, RaylibPainter painter)
     {
         var pixels = CommandBounds.Of(frame, layer.Start, layer.Count, out var min, out var max)
             ? PixelBox.FromCanvas(min, max, box)
@@ -141,8 +139,7 @@ internal sealed class LayerCache : IDisposable
         }
         var tiles = _tiles[layer.Slot];
         tiles.Find(frame, layer, box, pixels);
-        var shown = opaque ? (long)pixels.Width * pixels.Height : tiles.Area;
-        if (tiles.StraightArea < TextureCost * shown)
+        if (tiles.StraightArea < TextureCost * tiles.Area)
         {
             _textures[layer.Slot]?.Dispose();
             _textures[layer.Slot] = null;
@@ -179,17 +176,9 @@ internal sealed class LayerCache : IDisposable
 
     private static int RoundUp(int n) => (n + SizeStep - 1) / SizeStep * SizeStep;
 
-    /// <summary>Shows the <paramref name="parts"/> of a layer's texture where they belong in the window;
-    /// an opaque layer whole, without blending.</summary>
-    private static void Show(LayerTexture texture, PixelBox whole, IReadOnlyList<PixelBox> parts, bool opaque)
+    /// <summary>Shows the <paramref name="parts"/> of a layer's texture where they belong in the window.</summary>
+    private static void Show(LayerTexture texture, PixelBox whole, IReadOnlyList<PixelBox> parts)
     {
-        if (opaque)
-        {
-            FrameReplay.BeginUnblended();
-            ShowPart(texture, whole, whole);
-            FrameReplay.EndUnblended();
-            return;
-        }
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < parts.Count; i++)
         {

@@ -134,7 +134,7 @@ public sealed class RaylibHost
         var box = new Letterbox(Vector2.Zero, 1f);
         var layers = cached ? _layers : null;
         // Layers are drawn into their own textures first: raylib draws into one texture at a time.
-        layers?.Render(_frame, _firstShown, box, Painter);
+        layers?.Render(_frame, box, Painter);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(LetterboxColour);
         DrawRecorded(Painter, _firstShown, box, layers);

@@ -49,7 +49,7 @@ public sealed class LayerPlan
     }
 
     /// <summary>Works out this frame's layers from the commands of this frame and of the last one,
-    /// from <paramref name="first"/> on (nothing before it is shown). Allocates nothing once the lists have grown.</summary>
+    /// above the backdrop at <paramref name="first"/> (nothing before it is shown). Allocates nothing once the lists have grown.</summary>
     public IReadOnlyList<Layer> Update(RecordingPainter previous, RecordingPainter current, int first)
     {
         FindSteadyRuns(previous, current, first);
@@ -100,6 +100,12 @@ public sealed class LayerPlan
         _runs.Clear();
         var end = Math.Min(previous.Commands.Count, current.Commands.Count);
         var i = Math.Max(first, 0);
+        if (current.CoversCanvasAt(i))
+        {
+            // The backdrop is never part of a layer: a whole screen of texture costs the software
+            // renderer more to show than the backdrop costs to fill.
+            i++;
+        }
         while (i < end)
         {
             if (!current.SameAs(i, previous))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Platform.UI;
@@ -15,13 +14,7 @@ namespace NarrowPath.Platform.UI;
 /// buttons (a level's share and skip buttons), and the next direction gives it back.</summary>
 public sealed class FocusNavigator
 {
-    /// <summary>A full-screen page is at least this share of the canvas in both directions.</summary>
-    private const float PageCover = 0.95f;
-
-    private readonly SceneLayers _layers;
-    private readonly List<Button> _buttons = new();
-    private readonly List<ScreenElement> _pages = new();
-    private readonly List<int> _pageStarts = new();
+    private readonly FocusScan _scan;
     private readonly List<Scope> _chain = new();
     private readonly List<TakesDirections> _takers = new();
     private readonly FocusOrder _order = new();
@@ -34,7 +27,7 @@ public sealed class FocusNavigator
         public Button? Focus;
     }
 
-    internal FocusNavigator(SceneLayers layers) => _layers = layers;
+    internal FocusNavigator(SceneLayers layers) => _scan = new FocusScan(layers);
 
     /// <summary>The focused control as of this frame's input, or null.</summary>
     public Button? Current => _current is { IsActive: true } c ? c : null;
@@ -56,7 +49,7 @@ public sealed class FocusNavigator
         get
         {
             Collect();
-            return _order.Sort(_buttons, ScopeStart, onCanvasOnly: true);
+            return _order.Sort(Buttons, ScopeStart, onCanvasOnly: true);
         }
     }
 
@@ -130,6 +123,11 @@ public sealed class FocusNavigator
     /// <summary>Acts on one command; true when it was used (a move, a press, a close button found).</summary>
     internal bool Handle(FocusCommand command, bool ringWasHidden)
     {
+        if (DirectionsTaken && command == FocusCommand.Close)
+        {
+            // The screen's own way out (a level's pause button) rather than the back key's leaving.
+            return PressBack();
+        }
         if (DirectionsTaken && !TabWhileSteering(command))
         {
             return false;
@@ -164,7 +162,7 @@ public sealed class FocusNavigator
             case FocusCommand.Next or FocusCommand.Previous:
                 if (Current == null)
                 {
-                    var sorted = _order.Sort(_buttons, ScopeStart, onCanvasOnly: true);
+                    var sorted = _order.Sort(Buttons, ScopeStart, onCanvasOnly: true);
                     if (sorted.Count > 0)
                     {
                         MoveTo(sorted[command == FocusCommand.Next ? 0 : sorted.Count - 1]);
@@ -198,7 +196,7 @@ public sealed class FocusNavigator
         var target = command switch
         {
             FocusCommand.Next or FocusCommand.Previous => Step(from, command == FocusCommand.Next ? 1 : -1),
-            _ => Towards(Center(from), command, from),
+            _ => Towards(from, command),
         };
         if (target != null)
         {
@@ -223,9 +221,9 @@ public sealed class FocusNavigator
 
     private bool PressBack()
     {
-        for (var i = _buttons.Count - 1; i >= ScopeStart; i--)
+        for (var i = Buttons.Count - 1; i >= ScopeStart; i--)
         {
-            var b = _buttons[i];
+            var b = Buttons[i];
             if (b.GetComponent<FocusRole>() is { Back: true } && b.IsActive)
             {
                 b.Click();
@@ -235,7 +233,11 @@ public sealed class FocusNavigator
         return false;
     }
 
-    private int ScopeStart => _pageStarts.Count == 0 ? 0 : _pageStarts[^1];
+    private List<Button> Buttons => _scan.Buttons;
+
+    private int ScopeStart => _scan.ScopeStart;
+
+    private void Collect() => _scan.Collect();
 
     private bool InScope(Button b)
     {
@@ -243,9 +245,9 @@ public sealed class FocusNavigator
         {
             return false;
         }
-        for (var i = ScopeStart; i < _buttons.Count; i++)
+        for (var i = ScopeStart; i < Buttons.Count; i++)
         {
-            if (_buttons[i] == b)
+            if (Buttons[i] == b)
             {
                 return true;
             }
@@ -256,40 +258,42 @@ public sealed class FocusNavigator
     /// <summary>The scope's main action, else its first control in reading order.</summary>
     private Button? First()
     {
-        for (var i = ScopeStart; i < _buttons.Count; i++)
+        for (var i = ScopeStart; i < Buttons.Count; i++)
         {
-            if (_buttons[i].GetComponent<FocusRole>() is { Main: true })
+            if (Buttons[i].GetComponent<FocusRole>() is { Main: true })
             {
-                return _buttons[i];
+                return Buttons[i];
             }
         }
-        var sorted = _order.Sort(_buttons, ScopeStart, onCanvasOnly: true);
-        return sorted.Count > 0 ? sorted[0] : _order.Sort(_buttons, ScopeStart, onCanvasOnly: false).FirstOrDefault();
+        var sorted = _order.Sort(Buttons, ScopeStart, onCanvasOnly: true);
+        return sorted.Count > 0 ? sorted[0] : _order.Sort(Buttons, ScopeStart, onCanvasOnly: false).FirstOrDefault();
     }
 
     private Button? Nearest(Vector2 point)
     {
         Button? best = null;
         var bestDistance = float.MaxValue;
-        for (var i = ScopeStart; i < _buttons.Count; i++)
+        for (var i = ScopeStart; i < Buttons.Count; i++)
         {
-            var d = Vector2.DistanceSquared(Center(_buttons[i]), point);
-            if (FocusOrder.OnCanvas(_buttons[i]) && d < bestDistance)
+            var d = Vector2.DistanceSquared(Center(Buttons[i]), point);
+            if (FocusOrder.OnCanvas(Buttons[i]) && d < bestDistance)
             {
-                (best, bestDistance) = (_buttons[i], d);
+                (best, bestDistance) = (Buttons[i], d);
             }
         }
         return best;
     }
 
-    private Button? Towards(Vector2 from, FocusCommand direction, Button current)
+    private Button? Towards(Button current, FocusCommand direction)
     {
+        var from = Center(current);
+        var fromSize = ScreenElement.Of(current.Object).CanvasSize;
         Button? best = null;
         var bestScore = float.MaxValue;
-        for (var i = ScopeStart; i < _buttons.Count; i++)
+        for (var i = ScopeStart; i < Buttons.Count; i++)
         {
-            var b = _buttons[i];
-            if (b != current && FocusOrder.OnCanvas(b) && FocusGeometry.Score(from, Center(b), direction) is { } score && score < bestScore)
+            var b = Buttons[i];
+            if (b != current && FocusOrder.OnCanvas(b) && FocusGeometry.Score(from, fromSize, Center(b), ScreenElement.Of(b.Object).CanvasSize, direction) is { } score && score < bestScore)
             {
                 (best, bestScore) = (b, score);
             }
@@ -299,7 +303,7 @@ public sealed class FocusNavigator
 
     private Button? Step(Button from, int by)
     {
-        var sorted = _order.Sort(_buttons, ScopeStart, onCanvasOnly: true);
+        var sorted = _order.Sort(Buttons, ScopeStart, onCanvasOnly: true);
         if (sorted.Count == 0)
         {
             return null;
@@ -321,66 +325,6 @@ public sealed class FocusNavigator
 
     internal static Vector2 Center(Button b) => ScreenElement.Of(b.Object).CanvasCenter;
 
-    /// <summary>Every interactable button on the shown screen layers, in drawing order, and where each page starts.</summary>
-    private void Collect()
-    {
-        _buttons.Clear();
-        _pages.Clear();
-        _pageStarts.Clear();
-        var canvases = _layers.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var c = canvases[i];
-            if (c.IsAlive && c.Object.ActiveInHierarchy && SceneLayers.IsRootCanvas(c))
-            {
-                Walk(c.Object);
-            }
-        }
-    }
-
-    private void Walk(SceneObject o)
-    {
-        var comps = o.Components;
-        ScreenElement? element = null;
-        Button? button = null;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case ScreenElement e when e.IsAlive:
-                    element ??= e;
-                    break;
-                case Button b when b.IsAlive && b.Interactable:
-                    button ??= b;
-                    break;
-            }
-        }
-        if (element is { BlocksPointer: true } && IsPage(element))
-        {
-            _pages.Add(element);
-            _pageStarts.Add(_buttons.Count);
-        }
-        if (button != null && element != null)
-        {
-            _buttons.Add(button);
-        }
-        var children = o.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i].Object;
-            if (child.ActiveSelf && !child.IsDestroyed)
-            {
-                Walk(child);
-            }
-        }
-    }
-
-    private static bool IsPage(ScreenElement e)
-    {
-        var size = e.CanvasSize;
-        return size.X >= View.CanvasWidth * PageCover && size.Y >= View.CanvasHeight * PageCover;
-    }
-
     /// <summary>Keeps the remembered focus of the pages still open, in order; a page that is new on top starts afresh.</summary>
     private void SyncChain()
     {
@@ -389,14 +333,14 @@ public sealed class FocusNavigator
             _chain.Add(new Scope());
         }
         var keep = 1;
-        while (keep < _chain.Count && keep - 1 < _pages.Count && _chain[keep].Page == _pages[keep - 1])
+        while (keep < _chain.Count && keep - 1 < _scan.Pages.Count && _chain[keep].Page == _scan.Pages[keep - 1])
         {
             keep++;
         }
         _chain.RemoveRange(keep, _chain.Count - keep);
-        for (var i = keep - 1; i < _pages.Count; i++)
+        for (var i = keep - 1; i < _scan.Pages.Count; i++)
         {
-            _chain.Add(new Scope { Page = _pages[i] });
+            _chain.Add(new Scope { Page = _scan.Pages[i] });
         }
     }
 }

@@ -9,7 +9,7 @@ namespace NarrowPath.Platform.UI;
 public static class FocusRing
 {
     /// <summary>Canvas units between the control's edge and the ring.</summary>
-    public const float Gap = 10f;
+    public const float Gap = 6f;
 
     public const float Thickness = 7f;
 
@@ -18,7 +18,7 @@ public static class FocusRing
 
     /// <summary>Seconds of one breath, and how far out (canvas units) it goes.</summary>
     public const float BreathPeriod = 1.6f;
-    public const float BreathAmount = 4f;
+    public const float BreathAmount = 3f;
 
     internal static void Draw(IPainter painter, Button button, double realNow)
     {

@@ -57,7 +57,7 @@ public sealed class OverlayFocus
                 var bestScore = float.MaxValue;
                 for (var i = 0; i < targets.Length; i++)
                 {
-                    if (i != at && FocusGeometry.Score(targets[at].Center, targets[i].Center, command) is { } score && score < bestScore)
+                    if (i != at && FocusGeometry.Score(targets[at].Center, targets[at].Size, targets[i].Center, targets[i].Size, command) is { } score && score < bestScore)
                     {
                         (best, bestScore) = (i, score);
                     }
@@ -95,15 +95,18 @@ public sealed class OverlayFocus
     }
 }
 
-/// <summary>How well a control at one place answers a direction from another: distance along it,
-/// plus sideways offset counted double, so the control straight ahead wins over a nearer one aside.</summary>
+/// <summary>How well a control answers a direction from another: the distance between their centres
+/// along it, plus the sideways gap between the two (nothing while they overlap sideways, as a row
+/// below a wider or narrower one does) counted double, so the control straight ahead wins over a
+/// nearer one off to the side. A little of the centres' sideways offset breaks ties.</summary>
 public static class FocusGeometry
 {
     private const float SidewaysWeight = 2f;
+    private const float TieBreak = 0.1f;
 
     /// <summary>The score (lower is better), or null when <paramref name="to"/> is not that way at all.
-    /// Canvas units, y down.</summary>
-    public static float? Score(Vector2 from, Vector2 to, FocusCommand direction)
+    /// Centres and sizes in canvas units, y down.</summary>
+    public static float? Score(Vector2 from, Vector2 fromSize, Vector2 to, Vector2 toSize, FocusCommand direction)
     {
         var dir = direction switch
         {
@@ -118,6 +121,8 @@ public static class FocusGeometry
         {
             return null;
         }
-        return along + SidewaysWeight * MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+        var offset = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+        var halves = (MathF.Abs(fromSize.X * dir.Y) + MathF.Abs(toSize.X * dir.Y) + MathF.Abs(fromSize.Y * dir.X) + MathF.Abs(toSize.Y * dir.X)) / 2;
+        return along + SidewaysWeight * MathF.Max(0, offset - halves) + TieBreak * offset;
     }
 }

@@ -118,6 +118,21 @@ public sealed class LayerPlanTests
         Assert.Equal([(30, 10)], Runs(plan.Update(Frame(), Frame(), first: 30)));
     }
 
+    [Fact]
+    public void TheBackdropIsFilledStraightAndTheLayerStartsAboveIt()
+    {
+        RecordingPainter Backdrop()
+        {
+            var painter = new RecordingPainter(record: true);
+            painter.GradientRect(new(View.CanvasWidth / 2, View.CanvasHeight / 2), new(View.CanvasWidth, View.CanvasHeight), Color.Black, Color.White);
+            Frame().Replay(painter);
+            return painter;
+        }
+        var plan = new LayerPlan();
+        plan.Update(Backdrop(), Backdrop(), first: 0);
+        Assert.Equal([(1, Length)], Runs(plan.Update(Backdrop(), Backdrop(), first: 0)));
+    }
+
     public static TheoryData<string, Action<IPainter>, Action<IPainter>, bool> Pairs => new()
     {
         { "the same square", p => p.Rect(Vector2.One, Vector2.One, 0, Color.White), p => p.Rect(Vector2.One, Vector2.One, 0, Color.White), true },

@@ -21,6 +21,11 @@ public sealed partial class LayerCacheWindowTests
     /// thousands.</summary>
     private const int MaxEdgePixels = 16;
 
+    /// <summary>Runs of a screen whose frame had no layer, before that counts as a failure.</summary>
+    private const int Attempts = 3;
+
+    private const string NoLayer = "no layer was shown from a texture, so nothing was compared";
+
     /// <summary>Games run at once: the screens are independent, and one at a time would take minutes.</summary>
     private const int AtOnce = 4;
 
@@ -43,6 +48,12 @@ public sealed partial class LayerCacheWindowTests
         Parallel.ForEach(Screens(), new ParallelOptions { MaxDegreeOfParallelism = AtOnce }, screen =>
         {
             var problem = Compare(screen.Name, screen.Args);
+            // A game opening beside this one takes the focus, which pauses this one: its picture
+            // changes for a moment, and a frame taken in that moment has no layer yet. Taken again.
+            for (var attempt = 1; attempt < Attempts && problem?.Contains(NoLayer, StringComparison.Ordinal) == true; attempt++)
+            {
+                problem = Compare(screen.Name, screen.Args);
+            }
             if (problem != null)
             {
                 lock (problems)
@@ -80,7 +91,7 @@ public sealed partial class LayerCacheWindowTests
             var layers = LayersShown().Match(run.Output);
             if (!layers.Success || layers.Groups[1].Value == "0")
             {
-                return $"{name}: no layer was shown from a texture, so nothing was compared:\n{run.Output}";
+                return $"{name}: {NoLayer}:\n{run.Output}";
             }
             return Difference(name, RgbImage.ReadPng(cached), RgbImage.ReadPng(straight));
         }

@@ -80,6 +80,8 @@ public static class LevelScreenBuilder
         clock.timeLeftText = clockText;
         var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause());
         KeyPrompt(pauseButton, LevelAction.Pause);
+        // A level's way out is its pause page: Backspace and the east button pause, as RESUME there gives it back.
+        Focus.MarkBack(pauseButton);
         var pause = pauseButton.Object;
         return new LevelHud(hud, level, coins, clock, pause);
     }

@@ -87,7 +87,8 @@ public static class ShieldScreensBuilder
         Badge(popup.Panel, new Vector2(0, 150), 190);
         popup.Body("A SHIELD MAKES THE OBSTACLES HARMLESS\nFOR A FEW SECONDS. WALLS STILL COUNT!\nFINISH A LEVEL IN 10 SECONDS TO EARN ONE.",
             new Vector2(0, -60), new Vector2(860, 180), 38);
-        popup.Ok("OK", new Vector2(0, -225), new Vector2(300, 110), () => ShieldHandlar.Instance.OKayBtnClick(), "Shield help OK");
+        // Its one button is also its way out, for Backspace and the east button.
+        Prompts.Back(popup.Ok("OK", new Vector2(0, -225), new Vector2(300, 110), () => ShieldHandlar.Instance.OKayBtnClick(), "Shield help OK"));
         return popup.Page;
     }
 

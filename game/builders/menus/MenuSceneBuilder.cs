@@ -44,7 +44,8 @@ public static class MenuSceneBuilder
         counter.AddComponent<CoinLabel>().Label = coins;
         BuildSoundButton(top, new Vector2(560, 5));
 
-        menu.ExitBtn = Widgets.RoundButton(page, "Exit button", IconKind.Power, new Vector2(-880, 485), 88, MenuLook.ExitColour, menu.Exit).Object;
+        // The menu's way out: Backspace and the east button ask first, where Escape quits at once.
+        menu.ExitBtn = Prompts.Back(Widgets.RoundButton(page, "Exit button", IconKind.Power, new Vector2(-880, 485), 88, MenuLook.ExitColour, menu.Exit)).Object;
         menu.InfoBtn = Widgets.RoundButton(page, "About button", IconKind.Info, new Vector2(-770, 485), 88, MenuLook.AboutColour, menu.Info).Object;
         menu.VideoBtn = Widgets.RoundButton(page, "Video button", IconKind.Film, new Vector2(-660, 485), 88, MenuLook.BonusColour, menu.PlayVideo).Object;
 

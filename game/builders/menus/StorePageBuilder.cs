@@ -44,7 +44,8 @@ public static class StorePageBuilder
         var popup = earned.Panel;
         Widgets.Icon(popup, "Shield", IconKind.Shield, new Vector2(0, 110), new Vector2(150), Palette.Start);
         Widgets.Text(popup, "Text", "You got 3 shields!", new Vector2(0, -20), 56, TextAlign.Center, new Vector2(700, 80));
-        var ok = Focus.MarkMain(Widgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { }));
+        // Its one button is also its way out, for Backspace and the east button.
+        var ok = Focus.MarkMain(Prompts.Back(Widgets.Button(popup, "OK button", new Vector2(0, -150), new Vector2(260, 100), MenuLook.Play, "OK", () => { })));
 
         if (!inScene)
         {

@@ -36,6 +36,7 @@ public sealed class PlayTestTests : IDisposable
         seed.SetInt("shield", 2);
         seed.SetInt("VideoPlay", 1);
         seed.SetInt("Sound", 0);
+        seed.SetInt("RunShieldFirsttime", 0);
         _before = File.ReadAllBytes(_record);
         _prefs = PreferenceStore.Open(_record, log);
         _host = new HeadlessHost(HeadlessHost.DefaultServices(_prefs));
@@ -99,6 +100,8 @@ public sealed class PlayTestTests : IDisposable
         var scene = Start();
         scene.Marker.Touched();
         scene.Step();
+        Outcome.Shield.ShieldWork();
+        Assert.Equal(1, scene.Shields());
         scene.Hit(Outcome.Wall);
         scene.Advance(5f);
         Assert.True(scene.Gm.Lvl_Fail_Img.ActiveSelf);
@@ -116,6 +119,7 @@ public sealed class PlayTestTests : IDisposable
         Assert.Equal(SceneNames.Editor, _host.Engine.Scenes.ActiveName);
         Assert.Null(PlayTest.LastClock);
         Assert.Equal(_before, File.ReadAllBytes(_record));
+        Assert.Equal(2, _prefs.GetInt("shield"));
     }
 
     [Fact]

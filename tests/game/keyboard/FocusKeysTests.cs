@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Game.Level;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Host;
@@ -49,20 +50,28 @@ public sealed class FocusKeysTests
     }
 
     [Fact]
-    public void BackspaceAndTheEastButtonActAsTheBackKeyWhereNoCloseButtonIsShown()
+    public void BackspaceAndTheEastButtonTakeTheScreensOwnWayOutElseTheBackKey()
     {
+        // The menu's way out is its exit button: the dialog asks first, on its safe answer.
         var menu = OpenMenu();
         FocusScreens.Press(menu.Host, "east button");
-        Assert.True(menu.Phone.QuitCalled);
+        Assert.True(Menu.instance.EXITpage.ActiveSelf);
+        Assert.False(menu.Phone.QuitCalled);
+        Assert.Equal("No button", FocusScreens.FocusName(menu.Host));
 
-        // The level selection's own back button takes it instead.
-        var selection = new MenuHost();
-        FocusScreens.UseKeys(selection.Host);
-        selection.Open(SceneNames.LevelSelection);
-        selection.Host.PressKey(Key.Backspace);
-        selection.Host.Step();
-        Assert.Equal(SceneNames.Menu, selection.Engine.Scenes.ActiveName);
-        Assert.False(selection.Phone.QuitCalled);
+        // A level's is its pause page, and the pause page's is RESUME.
+        var level = FocusScreens.Open("level, playing");
+        FocusScreens.Press(level, "Backspace");
+        Assert.True(GameManager.instance.IsPaused);
+        FocusScreens.Press(level, "east button");
+        Assert.False(GameManager.instance.IsPaused);
+        Assert.Equal(SceneNames.Levels, level.Engine.Scenes.ActiveName);
+
+        // The fail screen has no way back of its own: Backspace is the back key there.
+        var failed = FocusScreens.Open("level, failed");
+        FocusScreens.Press(failed, "Backspace");
+        failed.Step();
+        Assert.Equal(SceneNames.LevelSelection, failed.Engine.Scenes.ActiveName);
     }
 
     [Fact]
@@ -143,6 +152,16 @@ public sealed class FocusKeysTests
         Assert.Equal("Pause button", FocusScreens.FocusName(host));
         // A direction gives the keys back to the steering.
         Assert.Equal("none", FocusScreens.After(host, Key.Up));
+    }
+
+    [Fact]
+    public void DownGoesRowByRowEvenWhereTheRowsControlsStandAside()
+    {
+        // The settings page: two sliders in the middle, then the switches off to the right, DONE below.
+        var host = FocusScreens.Open("menu, settings page");
+        var rows = Enumerable.Range(0, 7).Select(_ => FocusScreens.After(host, Key.Down)).ToArray();
+        Assert.Equal("Effects slider, Mute switch, Full screen switch, Screen shake switch, Reduced motion switch, Settings done button, Settings done button",
+            string.Join(", ", rows));
     }
 
     [Fact]

@@ -70,6 +70,23 @@ public sealed class OverlayFocusTests
         Assert.Equal(SceneNames.Levels, host.Engine.Scenes.ActiveName);
     }
 
+    [Fact]
+    public void ARewardedAdsFocusWaitsForTheRewardSoAStrayPressGivesNothingUp()
+    {
+        var host = Game(ConsentChoice.Consented);
+        AdController.instance!.ShowRewardAd(AdController.PreFailReward);
+        host.Step();
+        var ad = StandInAdNetwork.For(host.Engine).ShowingOverlay!;
+
+        FocusScreens.Press(host, "Enter");
+        Assert.True(ad.IsShown);
+
+        host.Advance(FullScreenAdOverlay.RewardCountdown);
+        Assert.True(ad.RewardGranted);
+        FocusScreens.Press(host, "south button");
+        Assert.False(ad.IsShown);
+    }
+
     private static HeadlessHost Game(ConsentChoice consent)
     {
         var prefs = new PreferenceStore();
