@@ -65,8 +65,7 @@ public sealed class NoMouseWindowTests
         player.WaitForPicture(image => !HowToPlay(image), "the how-to-play page closed");
 
         SteerLevelOne(game, keys);
-        var next = player.Window(WindowPlayer.NextButton) + new Vector2(-100, 25) * player.Box.Scale;
-        player.WaitForPicture(image => WindowPlayer.IsColour(image, next, 0x3D, 0xDC, 0x97), "the mission-complete screen", WindowPlayer.FinishSequence + TimeSpan.FromSeconds(8));
+        player.WaitForMissionComplete();
 
         // From NEXT, two steps left reach the level selection's button.
         mark = player.Mark;

@@ -245,9 +245,24 @@ public sealed class WindowPlayer
         // A fast finish stores its shield on arrival.
         Game.WaitForLog("shield122", skip: mark);
         WaitForRecord(r => r.GetValueOrDefault("Unlock_Levels") == 2, "level 2 unlocked with the finish's coins", FinishSequence + TimeSpan.FromSeconds(8));
-        // The green of the Next button, below its light band, once the mission-complete screen is up.
-        var next = Window(NextButton) + new Vector2(-100, 25) * Box.Scale;
-        WaitForPicture(image => IsColour(image, next, 0x3D, 0xDC, 0x97), "the mission-complete screen", FinishSequence + TimeSpan.FromSeconds(8));
+        WaitForMissionComplete();
+    }
+
+    /// <summary>Waits for the mission-complete screen: the green of its Next button, below the button's
+    /// light band, near both of its ends, in two looks in a row. One point is not enough: the
+    /// celebration's confetti has pieces of the same green, and one falling past the point before the
+    /// screen is up sent the click to a celebration that has no button there.</summary>
+    public void WaitForMissionComplete()
+    {
+        var left = Window(NextButton) + new Vector2(-100, 25) * Box.Scale;
+        var right = Window(NextButton) + new Vector2(100, 25) * Box.Scale;
+        bool Shown(RgbImage image) => IsColour(image, left, 0x3D, 0xDC, 0x97) && IsColour(image, right, 0x3D, 0xDC, 0x97);
+        bool StillShown()
+        {
+            Thread.Sleep(250);
+            return Shown(Game.Capture());
+        }
+        WaitForPicture(image => Shown(image) && StillShown(), "the mission-complete screen", FinishSequence + TimeSpan.FromSeconds(8));
     }
 
     /// <summary>The record file as it stands: every integer and float key with its value.</summary>
