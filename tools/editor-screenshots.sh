@@ -3,17 +3,7 @@
 # my-levels.png, 1920x1080 PNG): the game runs in a window on a private X server and writes its own
 # canvas with --screenshot, while xdotool plays the part of the player during the wait.
 # Needs xvfb-run, xdotool and python3.
-set -euo pipefail
-cd "$(dirname "$0")/.."
-
-if [ -z "${NARROW_PATH_SHOTS_DISPLAY:-}" ]; then
-  exec env NARROW_PATH_SHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
-fi
-
-dotnet build game -c Release --nologo -v q >/dev/null
-bin=game/bin/Release/net10.0/NarrowPath
-out=docs/screenshots
-mkdir -p "$out"
+source "$(dirname "$0")/shots-setup.sh"
 
 # A data folder with a few levels of the player's own: campaign layouts under names of their own,
 # one with a best time, and a file that is not a level at all.

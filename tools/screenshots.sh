@@ -3,17 +3,7 @@
 # window on a private X server and writes its own canvas with --screenshot, while xdotool plays the
 # part of the player during the --screenshot-after wait.
 # Needs xvfb-run, xdotool and python3 (to read the start position from content/levels/level01.json).
-set -euo pipefail
-cd "$(dirname "$0")/.."
-
-if [ -z "${NARROW_PATH_SHOTS_DISPLAY:-}" ]; then
-  exec env NARROW_PATH_SHOTS_DISPLAY=1 xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
-fi
-
-dotnet build game -c Release --nologo -v q >/dev/null
-bin=game/bin/Release/net10.0/NarrowPath
-out=docs/screenshots
-mkdir -p "$out"
+source "$(dirname "$0")/shots-setup.sh"
 
 # The window opens at 1600x900: canvas units times 5/6. Level 1's camera stands at the origin,
 # so a world point (x, y) is canvas (960 + 108x, 540 - 108y).
