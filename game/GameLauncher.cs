@@ -30,9 +30,9 @@ public static class GameLauncher
             stderr.WriteLine(CommandLineOptions.ErrorWithUsage(error ?? "the command line could not be read"));
             return CommandLineOptions.UsageExitCode;
         }
-        if (options.Help)
+        if (options.Help || options.HelpTesting)
         {
-            stdout.WriteLine(CommandLineOptions.Usage);
+            stdout.WriteLine(options.HelpTesting ? CommandLineOptions.TestingUsage : CommandLineOptions.Usage);
             return 0;
         }
         if (options.Version)
@@ -93,7 +93,8 @@ public static class GameLauncher
             return BrokenContentExitCode;
         }
 
-        var services = Bootstrap.CreateServices(options, headless: options.Headless, console: stdout);
+        // The log's lines are for a report, not for the player: they stay in its file unless a developer asks to see them.
+        var services = Bootstrap.CreateServices(options, headless: options.Headless, console: options.EchoLog ? stdout : null);
         // The file keeps every line; the copy in memory is for tests, and would grow through a long session.
         services.Log.MaxHeldLines = HeldLogLines;
         try

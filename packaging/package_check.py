@@ -62,24 +62,95 @@ def built_for(data, rid):
     return data[pe:pe + 4] == b"PE\0\0" and struct.unpack_from("<H", data, pe + 4)[0] == PE_MACHINE[rid]
 
 
-def pe_resource_types(data):
-    """The ids of the resource types in a PE file's resource section (3 icon, 14 icon group)."""
-    pe = struct.unpack_from("<I", data, 0x3C)[0]
-    sections, optional_size = struct.unpack_from("<H", data, pe + 6)[0], struct.unpack_from("<H", data, pe + 20)[0]
-    optional = pe + 24
-    directories = optional + (112 if struct.unpack_from("<H", data, optional)[0] == 0x20B else 96)
-    rva = struct.unpack_from("<I", data, directories + 2 * 8)[0]
-    if rva == 0:
-        return set()
-    table = optional + optional_size
-    for i in range(sections):
-        virtual_size, virtual_address, _, raw = struct.unpack_from("<IIII", data, table + i * 40 + 8)
-        if virtual_address <= rva < virtual_address + virtual_size:
-            root = rva - virtual_address + raw
-            named, ids = struct.unpack_from("<HH", data, root + 12)
-            entries = [struct.unpack_from("<I", data, root + 16 + 8 * k)[0] for k in range(named + ids)]
-            return {e for e in entries if not e & 0x80000000}
-    return set()
+class PortableExecutable:
+    """The parts of a Windows exe the check reads: its subsystem and its resources."""
+
+    GUI, CONSOLE = 2, 3
+
+    def __init__(self, data):
+        self.data = data
+        pe = struct.unpack_from("<I", data, 0x3C)[0]
+        sections, optional_size = struct.unpack_from("<H", data, pe + 6)[0], struct.unpack_from("<H", data, pe + 20)[0]
+        optional = pe + 24
+        self.subsystem = struct.unpack_from("<H", data, optional + 68)[0]
+        directories = optional + (112 if struct.unpack_from("<H", data, optional)[0] == 0x20B else 96)
+        table = optional + optional_size
+        self.sections = [struct.unpack_from("<IIII", data, table + i * 40 + 8) for i in range(sections)]
+        self.resources = self.offset(struct.unpack_from("<I", data, directories + 2 * 8)[0])
+
+    def offset(self, rva):
+        """The file offset of a virtual address, or None outside every section."""
+        for virtual_size, virtual_address, _, raw in self.sections:
+            if rva and virtual_address <= rva < virtual_address + virtual_size:
+                return rva - virtual_address + raw
+        return None
+
+    def entries(self, directory):
+        """(id, offset within the resource section, is a directory) of a resource directory's entries."""
+        root = self.resources + directory
+        named, ids = struct.unpack_from("<HH", self.data, root + 12)
+        for k in range(named + ids):
+            name, target = struct.unpack_from("<II", self.data, root + 16 + 8 * k)
+            yield name, target & 0x7FFFFFFF, bool(target & 0x80000000)
+
+    def resource_types(self):
+        """The ids of the resource types (3 icon, 14 icon group, 16 version)."""
+        if self.resources is None:
+            return set()
+        return {name for name, _, _ in self.entries(0) if not name & 0x80000000}
+
+    def resource(self, kind):
+        """The bytes of the first resource of a type, or None."""
+        if kind not in self.resource_types():
+            return None
+        target = next(t for name, t, _ in self.entries(0) if name == kind)
+        while True:
+            _, target, is_directory = next(self.entries(target))
+            if not is_directory:
+                break
+        rva, size = struct.unpack_from("<II", self.data, self.resources + target)
+        start = self.offset(rva)
+        return self.data[start:start + size]
+
+    def version_strings(self):
+        """The texts of the version information (ProductName, FileDescription, LegalCopyright, ...)."""
+        block = self.resource(16)
+        found = {}
+
+        def walk(start, end):
+            while start + 6 <= end:
+                length, value_length, text = struct.unpack_from("<HHH", block, start)
+                if length == 0:
+                    break
+                key_end = start + 6
+                while block[key_end:key_end + 2] != b"\0\0":
+                    key_end += 2
+                key = block[start + 6:key_end].decode("utf-16-le")
+                value = (key_end + 2 + 3) & ~3
+                value_bytes = value_length * 2 if text else value_length
+                if text and value_length:
+                    found[key] = block[value:value + value_bytes].decode("utf-16-le").rstrip("\0")
+                walk((value + value_bytes + 3) & ~3, start + length)
+                start = (start + length + 3) & ~3
+
+        if block:
+            walk(0, len(block))
+        return found
+
+
+def check_windows(package, exe, version, need):
+    if not package.has(exe):
+        return
+    binary = PortableExecutable(package.read(exe))
+    need({3, 14} <= binary.resource_types(), "NarrowPath.exe carries no icon")
+    need(binary.subsystem == PortableExecutable.GUI,
+         f"NarrowPath.exe has subsystem {binary.subsystem}, not {PortableExecutable.GUI}: Windows would open a console beside the game")
+    strings = binary.version_strings()
+    for key, wanted in [("ProductName", "Narrow Path"), ("FileDescription", "Narrow Path")]:
+        need(strings.get(key) == wanted, f"NarrowPath.exe's {key} is {strings.get(key)!r}, not {wanted!r}")
+    for key in ["ProductVersion", "FileVersion"]:
+        need(strings.get(key, "").startswith(version.split("-")[0]), f"NarrowPath.exe's {key} {strings.get(key)!r} is not {version}")
+    need("Narrow Path" in strings.get("LegalCopyright", ""), "NarrowPath.exe's version information has no copyright line")
 
 
 def check(archive, rid, version):
@@ -129,7 +200,7 @@ def check(archive, rid, version):
     if system == "linux":
         check_linux(package, root, need)
     elif system == "win":
-        need(package.has(exe) and {3, 14} <= pe_resource_types(package.read(exe)), "NarrowPath.exe carries no icon")
+        check_windows(package, exe, version, need)
     else:
         check_mac(package, root, version, need)
 

@@ -24,7 +24,7 @@ measure() {
   # The consent form already answered and no test ad filling: the frames show the level itself.
   echo "consent=granted" >"$data/consent.txt"
   xvfb-run -a -s "-screen 0 1920x1080x24" "$bin" --level "$level" --data-dir "$data" --ads fill=0 \
-    --uncapped --measure-fps "$seconds" "$@" 2>&1 | grep -E 'mean fps|recorded [0-9]+ primitives' || true
+    --uncapped --measure-fps "$seconds" --echo-log "$@" 2>&1 | grep -E 'mean fps|recorded [0-9]+ primitives' || true
   rm -rf "$data"
 }
 

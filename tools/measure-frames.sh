@@ -76,12 +76,12 @@ cpu() {
 echo "game: $bin ($(git rev-parse --short HEAD)), level $level, $seconds s each"
 echo "plain empty frame, uncapped:  $(xrun "$plain" --empty --seconds "$seconds" --warm-up 4 2>/dev/null | grep -o 'mean fps [0-9.]*') (load $(load))"
 data=$(newdata)
-game=$(xrun "$bin" --level "$level" --data-dir "$data" --ads fill=0 --uncapped --measure-fps "$seconds" 2>&1 | grep -o 'mean fps [0-9.]*' || true)
+game=$(xrun "$bin" --level "$level" --data-dir "$data" --ads fill=0 --uncapped --measure-fps "$seconds" --echo-log 2>&1 | grep -o 'mean fps [0-9.]*' || true)
 rm -rf "$data"
 echo "game level $level, uncapped:     $game (load $(load))"
 echo "plain level $level, uncapped:    $(xrun "$plain" --census "$census" --font "$font" --seconds "$seconds" --warm-up 4 2>/dev/null | grep -o 'mean fps [0-9.]*') (load $(load))"
 every=(--log-memory-every "$warmup")
-"$bin" --help | grep -q -- --log-memory-every || every=()
+"$bin" --help-testing | grep -q -- --log-memory-every || every=()
 cpu "$(newdata)" "game level $level, 60 fps cap" --level "$level" "${every[@]}"
 cpu "$(newdata)" "game menu, 60 fps cap" --scene MenuScene "${every[@]}"
 cpu "$(newdata)" "attract mode, 60 fps cap" --autoplay "${every[@]}"

@@ -29,7 +29,7 @@ times=()
 for ((i = 1; i <= runs; i++)); do
   data=$(mktemp -d)
   # The screenshot at 0 s ends the run right after the first frame.
-  line=$(xvfb-run -a -s "-screen 0 1920x1080x24" "$bin" --data-dir "$data" --screenshot "$data/first.png" --screenshot-after 0 2>&1 \
+  line=$(xvfb-run -a -s "-screen 0 1920x1080x24" "$bin" --data-dir "$data" --screenshot "$data/first.png" --screenshot-after 0 --echo-log 2>&1 \
     | grep -o 'first frame shown [0-9]* ms' || true)
   rm -rf "$data"
   ms=${line//[!0-9]/}

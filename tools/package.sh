@@ -71,6 +71,11 @@ add_documents() {
   } | sed "s|@VERSION@|$version|g; s|@RID@|$rid|g; s|@MIN_MACOS@|${min_macos:-}|g; s|@MAC_CPU@|${mac_cpu:-}|g" > "$docs/README.txt"
 }
 
+# The game's publish builds the test drivers (diagnostics/) for no runtime of their own, which
+# `dotnet publish -r RID` does not restore: in a fresh clone their assets file is not there yet.
+dotnet restore diagnostics/NarrowPath.Diagnostics.csproj --nologo -v q > "$work/restore.log" 2>&1 \
+  || { cat "$work/restore.log" >&2; exit 1; }
+
 for rid in "${rids[@]}"; do
   name=narrow-path-$version-$rid
   echo "== $name"

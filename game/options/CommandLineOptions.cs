@@ -38,6 +38,13 @@ public sealed record CommandLineOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Print the developers' test options, then quit.</summary>
+    public bool HelpTesting { get; init; }
+
+    /// <summary>Test option: every log line also on the standard output (a player's console stays quiet;
+    /// the log file keeps them).</summary>
+    public bool EchoLog { get; init; }
+
     /// <summary>A level file to check and prove without a window, or null.</summary>
     public string? ProveFile { get; init; }
 
@@ -90,13 +97,36 @@ public sealed record CommandLineOptions
     /// <summary>An error followed by the usage, as printed before exiting with <see cref="UsageExitCode"/>.</summary>
     public static string ErrorWithUsage(string error) => $"error: {error}\n\n{Usage}";
 
+    /// <summary>What <c>--help</c> prints: the options a player may use.</summary>
     public static string Usage => $"""
         usage: NarrowPath [options]
 
           --data-dir DIR              keep the record and the log in DIR
                                       (default: the user's data folder)
-          --scene NAME                start in the scene NAME, e.g. MenuScene or Levels_Scene
           --level N                   play level N, from {PlayerRecord.FirstLevel} to {PlayerRecord.LastLevel}
+          --fullscreen                start in fullscreen (F11 switches)
+          --window WIDTHxHEIGHT       the window's size in pixels, e.g. 1280x800 (default 1600x900)
+          --autoplay                  the game plays itself
+          --editor [FILE]             open the level editor, on FILE when given
+          --play-file FILE            play a level file in the window as a play-test: no coins,
+                                      no unlock, none of the campaign's progress saved; Escape quits
+          --prove FILE                check a level file and prove it with the autopilot, without a
+                                      window; prints one line and exits 0 when it can be finished
+                                      within 10 s, 1 when there is no way or only a slower one,
+                                      2 when FILE is not a valid level (the message names the field)
+          --help                      show this text
+          --version                   show the game's name and version
+        """;
+
+    /// <summary>What <c>--help-testing</c> prints: the developers' options for testing and measuring
+    /// the game, kept out of a player's <see cref="Usage"/>.</summary>
+    public static string TestingUsage => """
+        usage: NarrowPath [options] [test options]
+
+        test options (the first three need the test drivers beside the game):
+          --scene NAME                start in the scene NAME, e.g. MenuScene, Levels_Scene, HostCheck
+          --headless SECONDS          run without a window for SECONDS, then quit
+          --echo-log                  print every log line on the standard output too
           --screenshot FILE           save a PNG of the window to FILE, then quit
           --screenshot-after SECONDS  when to take the screenshot (default 1.5)
           --ads SETTINGS              the simulated ad network, as key=value pairs joined with commas:
@@ -105,21 +135,6 @@ public sealed record CommandLineOptions
                                         fail=WHAT         init, load, show and/or consent, joined with +
                                         seed=N            seed of the network's chance (default 1)
                                       e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7
-          --prove FILE                check a level file and prove it with the autopilot, without a
-                                      window; prints one line and exits 0 when it can be finished
-                                      within 10 s, 1 when there is no way or only a slower one,
-                                      2 when FILE is not a valid level (the message names the field)
-          --play-file FILE            play a level file in the window as a play-test: no coins,
-                                      no unlock, none of the campaign's progress saved; Escape quits
-          --editor [FILE]             open the level editor, on FILE when given
-          --autoplay                  the game plays itself
-          --fullscreen                start in fullscreen (F11 switches)
-          --window WIDTHxHEIGHT       the window's size in pixels, e.g. 1280x800 (default 1600x900)
-          --headless SECONDS          run without a window for SECONDS, then quit
-          --help                      show this text
-          --version                   show the game's name and version
-
-        test options (the first three need the test drivers beside the game):
           --soak-record FROM          change the record every frame, continuing a numbered sequence
                                       after change FROM, and print each change's number
           --repeat-operation NAME     repeat one record operation every frame and print how many
@@ -139,5 +154,6 @@ public sealed record CommandLineOptions
                                       otherwise drawn once into textures and shown from them)
           --screenshot-straight FILE  with --screenshot, also write the same frame drawn without
                                       the layer cache to FILE
+          --help-testing              show this text (--help shows the player's options)
         """;
 }

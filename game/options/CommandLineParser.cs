@@ -9,7 +9,7 @@ namespace NarrowPath.Game.Options;
 public static class CommandLineParser
 {
     private static readonly HashSet<string> Flags = new(StringComparer.Ordinal) { "--autoplay", "--fullscreen", "--help", "-h", "--version", "--uncapped", "--replay-primitives",
-        "--no-layer-cache",
+        "--no-layer-cache", "--echo-log",
     };
 
     private static readonly HashSet<string> Valued = new(StringComparer.Ordinal)
@@ -21,6 +21,9 @@ public static class CommandLineParser
         "--prove", "--play-file",
         "--window",
     };
+
+    /// <summary>Every option the parser knows (the short "-h" aside).</summary>
+    internal static IEnumerable<string> Names => Flags.Where(f => f != "-h").Concat(Valued).Append("--editor").Append("--help-testing");
 
     /// <summary>Options that each say where the game starts: one of the level file's ones, or the scene and level ones.</summary>
     private static readonly string[] FileStarts = ["--prove", "--play-file", "--editor"];
@@ -51,6 +54,10 @@ public static class CommandLineParser
 
     public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args, IReadOnlyCollection<string> sceneNames)
     {
+        if (args.Contains("--help-testing"))
+        {
+            return (new CommandLineOptions { HelpTesting = true }, null);
+        }
         if (args.Any(a => a is "--help" or "-h"))
         {
             return (new CommandLineOptions { Help = true }, null);
@@ -160,6 +167,9 @@ public static class CommandLineParser
                 return null;
             case "--no-layer-cache":
                 o = o with { NoLayerCache = true };
+                return null;
+            case "--echo-log":
+                o = o with { EchoLog = true };
                 return null;
             case "--screenshot-straight":
                 return NotEmpty(name, value!, out var straight) ?? Set(ref o, o with { ScreenshotStraight = straight });

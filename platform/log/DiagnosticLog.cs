@@ -4,7 +4,7 @@ namespace NarrowPath.Platform.Log;
 /// Plain diagnostic lines, kept in memory for tests, echoed to the console when one is given and
 /// <see cref="EchoToConsole"/> is on, and appended to a log file when one is given. A log file that
 /// cannot be opened or written (a full or read-only disk) never stops the game: the lines stay in
-/// memory and on the console, and once the file takes writes again (tried at most every
+/// memory (and on the console when echoed), and once the file takes writes again (tried at most every
 /// <see cref="DefaultRetrySeconds"/> as lines come) the lines it missed are written after all.
 /// Safe to write from any thread.
 /// </summary>
@@ -168,7 +168,7 @@ public sealed class DiagnosticLog : IDisposable
         {
             CloseFile();
             Lost(_dropped + _lines.Count - 1);
-            Note($"log file can no longer be written ({e.Message}); lines are kept in memory and on the console, and written to the file once it takes them again");
+            Note($"log file can no longer be written ({e.Message}); lines are kept in memory and written to the file once it takes them again");
         }
     }
 
@@ -238,7 +238,7 @@ public sealed class DiagnosticLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            problem = $"log file {filePath} cannot be opened ({e.Message}); lines are kept in memory and on the console, and written to the file once it can be opened";
+            problem = $"log file {filePath} cannot be opened ({e.Message}); lines are kept in memory and written to the file once it can be opened";
             return null;
         }
     }

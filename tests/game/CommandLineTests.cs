@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Options;
 
@@ -167,11 +168,28 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void UsageNamesEveryOption()
+    public void EveryOptionIsListedOnceForThePlayerOrForTheDevelopers()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--level", "--screenshot", "--screenshot-after", "--ads", "--autoplay", "--fullscreen", "--headless", "--help" })
+        var options = string.Join(" ", CommandLineParser.Names);
+        foreach (var option in CommandLineParser.Names)
         {
-            Assert.Contains(option + " ", CommandLineOptions.Usage);
+            var listed = new[] { CommandLineOptions.Usage, CommandLineOptions.TestingUsage }.Count(text => Regex.IsMatch(text, $@"^\s+{option}(\s|$)", RegexOptions.Multiline));
+            Assert.True(listed == 1, $"{option} is listed {listed} times (options: {options})");
         }
+        foreach (var test in new[] { "--monkey", "--soak-record", "--headless", "--scene", "--ads", "--echo-log", "--screenshot" })
+        {
+            Assert.DoesNotContain(test, CommandLineOptions.Usage);
+        }
+    }
+
+    [Theory]
+    [InlineData("--help-testing")]
+    [InlineData("--help --help-testing")]
+    [InlineData("--bogus --help-testing")]
+    public void HelpTestingWinsOverEverythingElse(string line)
+    {
+        var (options, error) = Parse(line);
+        Assert.Null(error);
+        Assert.True(options!.HelpTesting);
     }
 }

@@ -49,6 +49,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains(CommandLineOptions.Usage, output);
         Assert.Contains("play level N, from 1 to 30", output);
+        Assert.DoesNotContain(CommandLineOptions.TestingUsage, output);
         Assert.False(Directory.Exists(_dir));
     }
 
@@ -62,14 +63,20 @@ public sealed class LauncherTests : IDisposable
         Assert.False(Directory.Exists(_dir));
     }
 
-    [Fact]
-    public void ARunWithoutAWindowOpensTheSceneAndLogsIntoTheDataFolder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARunWithoutAWindowOpensTheSceneAndLogsIntoTheDataFolderNotTheConsole(bool echoLog)
     {
-        var (code, _, _) = Launch("--headless", "0.5", "--scene", SceneNames.HostCheck, "--data-dir", _dir);
+        string[] args = ["--headless", "0.5", "--scene", SceneNames.HostCheck, "--data-dir", _dir];
+        var (code, output, errors) = Launch(echoLog ? [.. args, "--echo-log"] : args);
         Assert.Equal(0, code);
         var log = File.ReadAllLines(Path.Combine(_dir, DiagnosticLog.FileName));
         Assert.Contains("hostcheck: ball starts at -3.00, 0.00", log);
         Assert.Contains("hostcheck: app quitting", log);
+        // The player's console stays quiet; a developer who asks sees every line of the file.
+        Assert.Equal(echoLog ? string.Join("", log.Select(l => l + Environment.NewLine)) : "", output);
+        Assert.Empty(errors);
         // The engine drew in the game's colours, not its own neutral ones.
         Assert.Same(GameTheme.Value, Theme.Current);
     }

@@ -81,11 +81,12 @@ public sealed class DamageTests
             {
                 return "the game failed:\n" + report;
             }
-            if (!run.Output.Contains($"active scene {scene}", StringComparison.Ordinal) && !run.Output.Contains("ran " + RunSeconds, StringComparison.Ordinal))
+            var log = File.ReadAllLines(Path.Combine(dataDir, DiagnosticLog.FileName));
+            if (!log.Contains($"active scene {scene}") && !log.Any(l => l.StartsWith("ran " + RunSeconds, StringComparison.Ordinal)))
             {
-                return "the run did not finish:\n" + report;
+                return "the run did not finish:\n" + report + "\n" + string.Join('\n', log);
             }
-            var notes = File.ReadAllLines(Path.Combine(dataDir, DiagnosticLog.FileName))
+            var notes = log
                 .Where(l => l.StartsWith("preferences:", StringComparison.Ordinal) || l.StartsWith("record:", StringComparison.Ordinal))
                 .ToArray();
             if (key == null)

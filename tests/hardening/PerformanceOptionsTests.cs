@@ -26,8 +26,8 @@ public sealed class PerformanceOptionsTests
         Assert.True(options!.Uncapped);
         Assert.Equal(2.5f, options.MeasureFpsSeconds);
         Assert.True(options.ReplayPrimitives);
-        Assert.Contains("--measure-fps SECONDS", CommandLineOptions.Usage);
-        Assert.Contains("--replay-primitives", CommandLineOptions.Usage);
+        Assert.Contains("--measure-fps SECONDS", CommandLineOptions.TestingUsage);
+        Assert.Contains("--replay-primitives", CommandLineOptions.TestingUsage);
     }
 
     [Fact]

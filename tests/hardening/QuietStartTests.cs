@@ -1,9 +1,11 @@
+using NarrowPath.Platform.Log;
 using NarrowPath.Tests.Window;
 
 namespace NarrowPath.Tests.Hardening;
 
-/// <summary>A first start in a window on a machine without a sound device: the console carries the
-/// game's own line about it, not the sound library's errors from probing for one.</summary>
+/// <summary>A first start in a window on a machine without a sound device: the log carries the
+/// game's own line about it, and nothing reaches the console, not even the sound library's errors
+/// from probing for one.</summary>
 public sealed class QuietStartTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("narrow-path-quiet-").FullName;
@@ -21,9 +23,12 @@ public sealed class QuietStartTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Errors}");
         Assert.True(File.Exists(shot), "the window never drew a frame");
         Assert.DoesNotContain("ALSA lib", run.Errors + run.Output);
+        // The game's own lines go to its log, not the player's console.
+        Assert.Equal("", run.Output);
         if (!HasSoundCard)
         {
-            Assert.Single(run.Output.Split('\n'), l => l == "no sound device: the game runs silently");
+            var log = File.ReadAllLines(Path.Combine(_dir, "data", DiagnosticLog.FileName));
+            Assert.Single(log, l => l == "no sound device: the game runs silently");
         }
     }
 

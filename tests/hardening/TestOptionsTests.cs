@@ -26,10 +26,10 @@ public sealed class TestOptionsTests
         var (options, _) = CommandLineOptions.Parse(["--headless", "60", "--monkey", "7", "--soak-record", "120", "--repeat-operation", "bonus"], Array.Empty<string>());
         Assert.Equal(7, options!.MonkeySeed);
         Assert.Equal(RecordOperation.Bonus, options.RepeatOperation);
-        Assert.Contains("--repeat-operation NAME", CommandLineOptions.Usage);
+        Assert.Contains("--repeat-operation NAME", CommandLineOptions.TestingUsage);
         Assert.Equal(120, options.SoakRecordFrom);
-        Assert.Contains("--soak-record FROM", CommandLineOptions.Usage);
-        Assert.Contains("--monkey SEED", CommandLineOptions.Usage);
+        Assert.Contains("--soak-record FROM", CommandLineOptions.TestingUsage);
+        Assert.Contains("--monkey SEED", CommandLineOptions.TestingUsage);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Log;
 
 namespace NarrowPath.Tests.Window;
 
@@ -88,10 +89,11 @@ public sealed partial class LayerCacheWindowTests
             {
                 return $"{name}: the game exited with {run.Code}: {run.Errors}";
             }
-            var layers = LayersShown().Match(run.Output);
+            var log = File.ReadAllText(Path.Combine(data, DiagnosticLog.FileName));
+            var layers = LayersShown().Match(log);
             if (!layers.Success || layers.Groups[1].Value == "0")
             {
-                return $"{name}: {NoLayer}:\n{run.Output}";
+                return $"{name}: {NoLayer}:\n{log}";
             }
             return Difference(name, RgbImage.ReadPng(cached), RgbImage.ReadPng(straight));
         }
