@@ -163,8 +163,11 @@ def check(archive, rid, version):
         if not condition:
             problems.append(problem)
 
-    game = f"{root}/Narrow Path.app/Contents/MacOS" if system == "osx" else root
-    exe = f"{game}/NarrowPath.exe" if system == "win" else f"{game}/NarrowPath"
+    bundle = f"{root}/Narrow Path.app/Contents"
+    # Where the assemblies and the content are: beside the executable, but for a Mac's app bundle.
+    game = f"{bundle}/MonoBundle" if system == "osx" else root
+    content = f"{bundle}/Resources/content" if system == "osx" else f"{root}/content"
+    exe = f"{bundle}/MacOS/NarrowPath" if system == "osx" else f"{game}/NarrowPath.exe" if system == "win" else f"{game}/NarrowPath"
     need(package.has(exe), f"no executable {exe}")
     if package.has(exe):
         need(built_for(package.read(exe), rid), f"{exe} is not built for {rid}")
@@ -178,12 +181,12 @@ def check(archive, rid, version):
         need(package.has(raylib) and built_for(package.read(raylib), rid), f"no {RAYLIB[system]} built for {rid}")
     need(not [p for p in package.files if p.endswith(".pdb")], "debug symbols (.pdb) in the package")
 
-    levels = [p for p in package.under(f"{game}/content/levels") if p.endswith(".json")]
+    levels = [p for p in package.under(f"{content}/levels") if p.endswith(".json")]
     need(len(levels) >= 30, f"{len(levels)} level files in content/levels, not 30")
-    need([p for p in package.under(f"{game}/content/fonts") if p.endswith(".ttf")], "no font in content/fonts")
-    need(package.under(f"{game}/content/sounds"), "no sounds in content/sounds")
+    need([p for p in package.under(f"{content}/fonts") if p.endswith(".ttf")], "no font in content/fonts")
+    need(package.under(f"{content}/sounds"), "no sounds in content/sounds")
     for size in [16, 32, 64, 256]:
-        need(package.has(f"{game}/content/icons/narrow-path-{size}.png"), f"no window icon of {size} pixels")
+        need(package.has(f"{content}/icons/narrow-path-{size}.png"), f"no window icon of {size} pixels")
 
     need(package.has(f"{root}/README.txt"), "no README.txt")
     if package.has(f"{root}/README.txt"):
@@ -237,3 +240,20 @@ def check_mac(package, root, version, need):
     need(package.has(executable) and package.executable(executable), "Info.plist names no executable of the bundle")
     icon = f"{contents}/Resources/{info.get('CFBundleIconFile')}"
     need(package.has(icon) and package.read(icon)[:4] == b"icns", "Info.plist names no .icns icon of the bundle")
+    if package.has(icon):
+        need(icns_sizes(package.read(icon)).get(b"ic10") == 1024, "the .icns has no 1024 pixel image (ic10)")
+    # Only code in Contents/MacOS: anything else there breaks signing the bundle later.
+    for path in package.under(f"{contents}/MacOS"):
+        need(package.read(path)[:4] == b"\xcf\xfa\xed\xfe", f"{path} is not a Mach-O binary: only code belongs in Contents/MacOS")
+
+
+def icns_sizes(data):
+    """The width of each PNG entry of an .icns, by its type."""
+    sizes, offset = {}, 8
+    while offset + 8 <= len(data):
+        kind, length = data[offset:offset + 4], struct.unpack_from(">I", data, offset + 4)[0]
+        entry = data[offset + 8:offset + length]
+        if entry[:8] == b"\x89PNG\r\n\x1a\n":
+            sizes[kind] = struct.unpack_from(">I", entry, 16)[0]
+        offset += max(length, 8)
+    return sizes

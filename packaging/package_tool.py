@@ -2,7 +2,7 @@
 """Helpers of tools/package.sh that a shell does badly.
 
   notices PACKAGING_DIR RUNTIME_PACK_DIR     print the third-party notices, licences filled in
-  min-macos DIR                              print the oldest macOS all Mach-O files in DIR load on
+  min-macos DIR...                           print the oldest macOS all Mach-O files in the DIRs load on
   zip STAGE NAME ARCHIVE STAMP               zip STAGE/NAME into ARCHIVE, every entry dated STAMP
   check ARCHIVE RID VERSION                  check a package's layout (see package_check.py)
 """
@@ -48,17 +48,18 @@ def macho_min_os(data):
     return None
 
 
-def min_macos(folder):
+def min_macos(*folders):
     found = []
-    for name in sorted(os.listdir(folder)):
-        path = os.path.join(folder, name)
-        if os.path.isfile(path):
-            with open(path, "rb") as f:
-                version = macho_min_os(f.read())
-            if version:
-                found.append(version)
+    for folder in folders:
+        for name in sorted(os.listdir(folder)):
+            path = os.path.join(folder, name)
+            if os.path.isfile(path):
+                with open(path, "rb") as f:
+                    version = macho_min_os(f.read())
+                if version:
+                    found.append(version)
     if not found:
-        sys.exit(f"package_tool: no Mach-O files in {folder}")
+        sys.exit(f"package_tool: no Mach-O files in {' '.join(folders)}")
     major, minor = max(found)
     print(f"{major}.{minor}")
 
@@ -80,11 +81,11 @@ def make_zip(stage, name, archive, stamp):
 def main(args):
     commands = {
         "notices": (2, notices),
-        "min-macos": (1, min_macos),
+        "min-macos": (None, min_macos),
         "zip": (4, make_zip),
         "check": (3, package_check.check),
     }
-    if not args or args[0] not in commands or len(args) - 1 != commands[args[0]][0]:
+    if not args or args[0] not in commands or commands[args[0]][0] not in (None, len(args) - 1) or len(args) < 2:
         sys.exit(__doc__)
     commands[args[0]][1](*args[1:])
 

@@ -50,14 +50,18 @@ for s in 16 24 32 48 64 128 256 512; do
 done
 "$convert" "$out"/narrow-path-{16,24,32,48,64,128,256}.png "$out/narrow-path.ico"
 
-# The .icns is a header and a list of PNG entries; ImageMagick 6 cannot write one.
-python3 - "$out" <<'PY'
+# The .icns is a header and a list of PNG entries; ImageMagick 6 cannot write one. The Finder and
+# the Dock of a Retina screen take the doubled sizes, up to 1024 pixels (kept out of content/: only
+# the Mac's icon needs it).
+"$convert" "$work/icon.png" -filter Lanczos -resize 1024x1024 -strip PNG32:"$work/narrow-path-1024.png"
+python3 - "$out" "$work" <<'PY'
 import struct, sys
-out = sys.argv[1]
-entries = [(b"icp4", 16), (b"icp5", 32), (b"icp6", 64), (b"ic07", 128), (b"ic08", 256), (b"ic09", 512)]
+out, work = sys.argv[1], sys.argv[2]
+entries = [(b"icp4", 16), (b"icp5", 32), (b"icp6", 64), (b"ic07", 128), (b"ic08", 256), (b"ic09", 512),
+           (b"ic11", 32), (b"ic12", 64), (b"ic13", 256), (b"ic14", 512), (b"ic10", 1024)]
 body = b""
 for kind, size in entries:
-    data = open(f"{out}/narrow-path-{size}.png", "rb").read()
+    data = open(f"{work if size == 1024 else out}/narrow-path-{size}.png", "rb").read()
     body += kind + struct.pack(">I", len(data) + 8) + data
 open(f"{out}/narrow-path.icns", "wb").write(b"icns" + struct.pack(">I", len(body) + 8) + body)
 PY

@@ -8,7 +8,7 @@
 #
 # VERSION defaults to the Version of Directory.Build.props; RID to all five (linux-x64, linux-arm64,
 # win-x64, osx-x64, osx-arm64); DIR to dist/. Writes DIR/narrow-path-VERSION-RID.tar.gz (.zip for
-# Windows) and DIR/narrow-path-VERSION-SHA256SUMS.txt for the archives of this run.
+# Windows and macOS) and DIR/narrow-path-VERSION-SHA256SUMS.txt for the archives of this run.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 repo=$(pwd)
@@ -104,19 +104,25 @@ for rid in "${rids[@]}"; do
       add_documents "$rid" "$root" windows "$root"
       archive=$out/$name.zip ;;
     osx-*)
+      # Apple's layout: only the launcher in Contents/MacOS, the game's assemblies and the runtime
+      # in Contents/MonoBundle (where the launcher looks, see packaging/macos/AppBundle.targets),
+      # its content and icon in Contents/Resources.
       root=$stage/$name
       app="$root/Narrow Path.app"
-      mkdir -p "$app/Contents/Resources"
-      mv "$publish" "$app/Contents/MacOS"
+      mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+      mv "$publish" "$app/Contents/MonoBundle"
+      mv "$app/Contents/MonoBundle/NarrowPath" "$app/Contents/MacOS/"
+      mv "$app/Contents/MonoBundle/content" "$app/Contents/Resources/"
       cp content/icons/narrow-path.icns "$app/Contents/Resources/"
       # The oldest macOS every binary of the bundle loads on.
-      min_macos=$("${helper[@]}" min-macos "$app/Contents/MacOS")
+      min_macos=$("${helper[@]}" min-macos "$app/Contents/MacOS" "$app/Contents/MonoBundle")
       mac_cpu=$([ "$rid" = osx-arm64 ] && echo "Apple silicon (M1 and later)" || echo "an Intel Mac")
       sed "s|@VERSION@|$version|g; s|@BUNDLE_ID@|$bundle_id|g; s|@MIN_MACOS@|$min_macos|g" \
         "$pack/macos/Info.plist" > "$app/Contents/Info.plist"
       printf 'APPL????' > "$app/Contents/PkgInfo"
-      add_documents "$rid" "$app/Contents/MacOS" macos "$root"
-      archive=$out/$name.tar.gz ;;
+      add_documents "$rid" "$app/Contents/MonoBundle" macos "$root"
+      # A zip, as Mac players expect (Finder unpacks it with a double-click), with the modes kept.
+      archive=$out/$name.zip ;;
   esac
   rm -f "$archive"
   if [[ "$archive" == *.zip ]]; then

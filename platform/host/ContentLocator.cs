@@ -1,7 +1,7 @@
 namespace NarrowPath.Platform.Host;
 
-/// <summary>Finds the game's content folder: beside the binary (copied there by the build), or the
-/// repository's own when run from a source tree.</summary>
+/// <summary>Finds the game's content folder: beside the binary (copied there by the build), in the
+/// Resources of a macOS app bundle, or the repository's own when run from a source tree.</summary>
 public static class ContentLocator
 {
     public static string Find()
@@ -10,6 +10,12 @@ public static class ContentLocator
         if (Directory.Exists(beside))
         {
             return beside;
+        }
+        // In a macOS app bundle the assemblies are in Contents/MonoBundle and the content is a resource.
+        var bundled = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "..", "Resources", "content"));
+        if (Directory.Exists(bundled))
+        {
+            return bundled;
         }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
