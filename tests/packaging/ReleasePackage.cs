@@ -1,39 +1,41 @@
 using System.Diagnostics;
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 
 namespace NarrowPath.Tests.Packaging;
 
-/// <summary>The linux-x64 release package, built once per test run by tools/package.sh with a
-/// version of its own and unpacked into an empty folder, as a player would get it.</summary>
-public sealed class ReleasePackage : IDisposable
+/// <summary>A release package of one system, built once per test run by tools/package.sh (which
+/// checks its layout) with a version of its own and unpacked into an empty folder, as a player would get it.</summary>
+public abstract class BuiltPackage : IDisposable
 {
-    public const string Version = "9.8.7";
-    public const string Rid = "linux-x64";
     private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(10);
 
-    public ReleasePackage()
+    protected BuiltPackage(string rid)
     {
-        if (Unavailable != null)
+        if (ReleasePackage.Unavailable != null)
         {
             return;
         }
-        Root = Path.Combine(Path.GetTempPath(), "narrow-path-package-" + Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), $"narrow-path-package-{rid}-" + Guid.NewGuid().ToString("N"));
         Dist = Path.Combine(Root, "dist");
-        var build = Run(Path.Combine(Repository, "tools", "package.sh"), ["--rid", Rid, "--out", Dist, Version], BuildTimeout);
+        var build = ReleasePackage.Run(Path.Combine(ReleasePackage.Repository, "tools", "package.sh"), ["--rid", rid, "--out", Dist, ReleasePackage.Version], BuildTimeout);
         Assert.True(build.Code == 0, $"tools/package.sh failed:\n{build.Output}\n{build.Errors}");
-        Archive = Path.Combine(Dist, $"narrow-path-{Version}-{Rid}.tar.gz");
+        var name = $"narrow-path-{ReleasePackage.Version}-{rid}";
         var unpacked = Path.Combine(Root, "unpacked");
         Directory.CreateDirectory(unpacked);
-        var untar = Run("tar", ["-xzf", Archive, "-C", unpacked]);
-        Assert.True(untar.Code == 0, untar.Errors);
-        Folder = Path.Combine(unpacked, $"narrow-path-{Version}-{Rid}");
+        if (rid.StartsWith("win", StringComparison.Ordinal))
+        {
+            Archive = Path.Combine(Dist, name + ".zip");
+            ZipFile.ExtractToDirectory(Archive, unpacked);
+        }
+        else
+        {
+            Archive = Path.Combine(Dist, name + ".tar.gz");
+            var untar = ReleasePackage.Run("tar", ["-xzf", Archive, "-C", unpacked]);
+            Assert.True(untar.Code == 0, untar.Errors);
+        }
+        Folder = Path.Combine(unpacked, name);
     }
-
-    /// <summary>Why the package cannot be built and run here, or null.</summary>
-    public static string? Unavailable =>
-        RuntimeInformation.RuntimeIdentifier == Rid ? null : $"the packaging test runs the {Rid} package, on {Rid} only";
-
-    public static string Repository { get; } = FindRepository();
 
     public string Root { get; } = "";
 
@@ -50,6 +52,7 @@ public sealed class ReleasePackage : IDisposable
         {
             Directory.Delete(Root, recursive: true);
         }
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>A fresh, empty folder inside the test's own.</summary>
@@ -59,6 +62,19 @@ public sealed class ReleasePackage : IDisposable
         Directory.CreateDirectory(path);
         return path;
     }
+}
+
+/// <summary>The linux-x64 release package, which the tests run as a player would.</summary>
+public sealed class ReleasePackage() : BuiltPackage(Rid)
+{
+    public const string Version = "9.8.7";
+    public const string Rid = "linux-x64";
+
+    /// <summary>Why the package cannot be built and run here, or null.</summary>
+    public static string? Unavailable =>
+        RuntimeInformation.RuntimeIdentifier == Rid ? null : $"the packaging test runs the {Rid} package, on {Rid} only";
+
+    public static string Repository { get; } = FindRepository();
 
     /// <summary>Runs a program; with <paramref name="environment"/> it gets only those variables.</summary>
     public static (int Code, string Output, string Errors) Run(string program, IEnumerable<string> args,
