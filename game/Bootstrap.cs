@@ -47,6 +47,11 @@ public static class Bootstrap
         {
             log.Write("the game plays itself on a copy of the record in memory; " + record + " is left as it is");
         }
+        if (!headless)
+        {
+            // Before the sound device is probed: raylib's warning about a missing one is a log line too.
+            RaylibTraceLog.SendTo(log);
+        }
         IAudioBackend audio = headless ? new SilentAudioBackend() : new RaylibAudioBackend(log);
         return new EngineServices
         {
