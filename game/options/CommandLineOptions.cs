@@ -123,7 +123,7 @@ public sealed record CommandLineOptions
     public static string TestingUsage => """
         usage: NarrowPath [options] [test options]
 
-        test options (the first three need the test drivers beside the game):
+        test options (--soak-record, --repeat-operation and --monkey need the test drivers beside the game):
           --scene NAME                start in the scene NAME, e.g. MenuScene, Levels_Scene, HostCheck
           --headless SECONDS          run without a window for SECONDS, then quit
           --echo-log                  print every log line on the standard output too
