@@ -27,6 +27,14 @@ public sealed class PreferenceStore
     private bool _failing;
     private bool _unsaved;
 
+    // What the file holds as far as the store knows: what was read, then each save that worked.
+    private Dictionary<string, PreferenceValue> _onDisk = new(StringComparer.Ordinal);
+    private long _triedAt;
+    private string? _lastProblem;
+
+    /// <summary>Seconds between two tries of a save that failed, while a change waits in memory.</summary>
+    public const double RetrySeconds = 3;
+
     /// <summary>A store in memory only (tests, and the headless host).</summary>
     public PreferenceStore()
     {
@@ -41,6 +49,7 @@ public sealed class PreferenceStore
         _values = values;
         _mayWrite = mayWrite;
         LoadReport = report;
+        _onDisk = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
     }
 
     /// <summary>Opens the record at <paramref name="path"/> (a missing file is an empty record). Never throws.</summary>
@@ -125,6 +134,68 @@ public sealed class PreferenceStore
             {
                 return _unsaved;
             }
+        }
+    }
+
+    /// <summary>Tries again to save what a failed save left in memory, once <see cref="RetrySeconds"/>
+    /// have passed since the last try; the engine asks every frame.</summary>
+    public void RetryIfDue()
+    {
+        lock (_gate)
+        {
+            if (!_unsaved || !_mayWrite || _path == null || Environment.TickCount64 - _triedAt < RetrySeconds * 1000)
+            {
+                return;
+            }
+        }
+        SaveUnsaved();
+    }
+
+    /// <summary>Saves what a failed save left in memory, now; true when nothing is left unsaved.
+    /// The game's every way out asks once more.</summary>
+    public bool SaveUnsaved()
+    {
+        SaveTurn turn;
+        bool saved;
+        lock (_gate)
+        {
+            if (!_unsaved)
+            {
+                return true;
+            }
+            turn = Save();
+            saved = !_unsaved;
+        }
+        Tell(turn);
+        return saved;
+    }
+
+    /// <summary>The last try at the game's end: true when everything is on disk; otherwise the log
+    /// (and the console it echoes to) says which values are lost.</summary>
+    public bool SaveAtQuit()
+    {
+        if (SaveUnsaved())
+        {
+            return true;
+        }
+        var why = _mayWrite ? _lastProblem : "the damaged record could not be moved aside, so it is never overwritten";
+        _log?.Write($"preferences: could not save {_path} at quit ({why}); not saved: {string.Join("; ", UnsavedValues())}");
+        return false;
+    }
+
+    /// <summary>Each value in memory that the file does not hold ("Level 5, on disk 4"), for the
+    /// last word when the game ends with changes it could not save.</summary>
+    public IReadOnlyList<string> UnsavedValues()
+    {
+        lock (_gate)
+        {
+            if (!_unsaved)
+            {
+                return [];
+            }
+            return [.. _values.Where(kv => !_onDisk.TryGetValue(kv.Key, out var old) || !old.SameAs(kv.Value))
+                .OrderBy(kv => kv.Key, StringComparer.Ordinal)
+                .Select(kv => $"{kv.Key} {kv.Value}, on disk " + (_onDisk.TryGetValue(kv.Key, out var old) ? old.ToString() : "not there"))];
         }
     }
 
@@ -271,8 +342,10 @@ public sealed class PreferenceStore
         }
         try
         {
+            _triedAt = Environment.TickCount64;
             PreferenceLoader.WriteAtomically(_path, PreferenceFile.Serialize(_values));
             _unsaved = false;
+            _onDisk = new Dictionary<string, PreferenceValue>(_values, StringComparer.Ordinal);
             if (_failing)
             {
                 _failing = false;
@@ -283,10 +356,11 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _unsaved = true;
+            _lastProblem = e.Message;
             if (!_failing)
             {
                 _failing = true;
-                _log!.Write($"preferences: could not save {_path} ({e.Message}); the game keeps the changes in memory and tries again on the next change");
+                _log!.Write($"preferences: could not save {_path} ({e.Message}); the game keeps the changes in memory and tries again every few seconds, on the next change and at quit");
                 return new SaveTurn(Recovered: false, SaveProblems.Classify(e));
             }
         }
