@@ -71,9 +71,9 @@ public sealed class PreferenceStore
         var copy = new PreferenceStore();
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length <= PreferenceLoader.MaxBytes)
+            if (File.Exists(path))
             {
-                foreach (var (key, value) in PreferenceFile.Parse(File.ReadAllBytes(path)).Values)
+                foreach (var (key, value) in PreferenceFile.Parse(BoundedFile.Read(path, PreferenceLoader.MaxBytes)).Values)
                 {
                     copy._values[key] = value;
                 }

@@ -17,8 +17,8 @@ public sealed class LevelFiles
     /// <summary>Longest file name stem made from a level's name, characters.</summary>
     public const int MaxStemLength = 40;
 
-    /// <summary>The largest level file read, bytes: far above any level, so a bigger one is not a level.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    /// <summary>The largest level file read or written, bytes (the loader's own limit).</summary>
+    public const long MaxFileBytes = LevelText.MaxFileBytes;
 
     /// <summary>Names a desktop cannot use for a file whatever follows them.</summary>
     private static readonly HashSet<string> Reserved = new(StringComparer.OrdinalIgnoreCase)
@@ -211,23 +211,7 @@ public sealed class LevelFiles
     /// naming the file and the field.</summary>
     public static LevelData ReadLevel(string path) => Parse(ReadText(path), Path.GetFileName(path));
 
-    private static string ReadText(string path)
-    {
-        var file = Path.GetFileName(path);
-        try
-        {
-            var size = new FileInfo(path).Length;
-            return size > MaxFileBytes ? throw new LevelFormatException($"{file}: too large for a level ({size} bytes)") : File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new LevelFormatException($"{file}: file not found", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFormatException($"{file}: cannot be read ({e.Message})", e);
-        }
-    }
+    private static string ReadText(string path) => LevelText.Read(path, Path.GetFileName(path));
 
     private static string InfoPath(string levelPath) => Path.ChangeExtension(levelPath, null) + InfoSuffix;
 
@@ -236,7 +220,8 @@ public sealed class LevelFiles
         try
         {
             var path = InfoPath(levelPath);
-            return File.Exists(path) && new FileInfo(path).Length <= MaxFileBytes ? LevelInfo.Parse(File.ReadAllText(path)) : LevelInfo.None;
+            // A side file that is not a regular file, too large or unreadable is simply not known.
+            return File.Exists(path) ? LevelInfo.Parse(BoundedFile.ReadText(path, MaxFileBytes)) : LevelInfo.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
