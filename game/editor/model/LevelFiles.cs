@@ -76,16 +76,17 @@ public sealed class LevelFiles
 
     /// <summary>Saves <paramref name="document"/>: over <paramref name="existing"/> when given and
     /// still named alike, else under a new unique file name made from the document's name (a
-    /// renamed level leaves its old file). The text is checked by the loader before it is written.</summary>
+    /// renamed level leaves its old file). The text is checked by the loader before it is written, and
+    /// a level too large for the loader's limit throws <see cref="LevelFormatException"/>, writing nothing.</summary>
     public LevelEntry Save(LevelDocument document, LevelEntry? existing = null)
     {
-        var json = document.ToJson();
         var stem = SafeStem(document.Name);
         var keep = existing != null && InFolder(existing.Path) && SameStem(Path.GetFileNameWithoutExtension(existing.Path), stem);
         var path = keep ? existing!.Path : FreePath(stem);
-        var level = Parse(json, Path.GetFileName(path));
+        var bytes = LevelWriter.ToFile(document.Level, Path.GetFileName(path));
+        var level = Parse(Encoding.UTF8.GetString(bytes), Path.GetFileName(path));
         var info = (existing?.Info ?? LevelInfo.None) with { Name = document.Name };
-        WriteFile(path, Encoding.UTF8.GetBytes(json));
+        WriteFile(path, bytes);
         WriteInfo(path, info);
         // Only a file of this folder is replaced by its renamed copy; one opened from elsewhere stays.
         if (existing != null && !keep && InFolder(existing.Path))
@@ -171,11 +172,11 @@ public sealed class LevelFiles
     {
         var clean = LevelDocument.CleanName(name);
         var path = FreePath(SafeStem(clean));
-        var json = LevelWriter.ToJson(level);
+        var bytes = LevelWriter.ToFile(level, Path.GetFileName(path));
         var info = LevelInfo.None with { Name = clean };
-        WriteFile(path, Encoding.UTF8.GetBytes(json));
+        WriteFile(path, bytes);
         WriteInfo(path, info);
-        return new LevelEntry(clean, path, Parse(json, Path.GetFileName(path)), null, info);
+        return new LevelEntry(clean, path, Parse(Encoding.UTF8.GetString(bytes), Path.GetFileName(path)), null, info);
     }
 
     private LevelEntry WithInfo(LevelEntry entry, LevelInfo info)
