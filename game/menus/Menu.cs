@@ -67,7 +67,7 @@ public sealed class Menu : Component
     public void startGame()
     {
         ButtonSound();
-        Scenes.Load(SceneNames.LevelSelection);
+        GoTo.LevelSelection();
     }
 
     public void Exit()
