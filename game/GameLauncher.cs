@@ -77,6 +77,11 @@ public static class GameLauncher
 
         // A data folder that cannot be had stops the start here, before any window or file.
         var folder = Bootstrap.DataFolder(options);
+        if (folder.Length == 0)
+        {
+            stderr.WriteLine(DataFolderCheck.NoHome);
+            return CommandLineOptions.UsageExitCode;
+        }
         var folderProblem = DataFolderCheck.Prepare(folder);
         if (folderProblem != null)
         {

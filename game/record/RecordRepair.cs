@@ -49,13 +49,37 @@ public static class RecordRepair
             {
                 store.SetInt(key, (int)fixedValue);
             }
-            repairs.Add($"\"{key}\" {old} -> {Show(fixedValue)}");
+            // A bare number of the other type read as meant (100 for 100.0) is stored as its type, but
+            // nothing of the player's was changed, so it is no repair to tell of.
+            if (number != fixedValue)
+            {
+                repairs.Add($"\"{key}\" {old} -> {Show(fixedValue)}");
+            }
         }
+        RepairLevelPastTheOpenOnes(store, repairs);
         if (repairs.Count > 0)
         {
             log.Write($"record: repaired {repairs.Count} damaged value{(repairs.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", repairs)}");
         }
         return repairs;
+    }
+
+    /// <summary>A "Level" beyond the open levels (30 with only level 1 open) would play a level the
+    /// player never reached: it becomes the highest open one. A record that says nothing of its open
+    /// levels yet (the level selection seeds them) is left to that screen.</summary>
+    private static void RepairLevelPastTheOpenOnes(PreferenceStore store, List<string> repairs)
+    {
+        if (store.TypeOf(RecordKeys.Level) != PreferenceType.Int || store.TypeOf(RecordKeys.UnlockLevels) != PreferenceType.Int)
+        {
+            return;
+        }
+        var level = store.GetInt(RecordKeys.Level);
+        var open = Math.Max(PlayerRecord.FirstLevel, store.GetInt(RecordKeys.UnlockLevels));
+        if (level > open)
+        {
+            store.SetInt(RecordKeys.Level, open);
+            repairs.Add($"\"{RecordKeys.Level}\" {level} -> {open} (the highest open level)");
+        }
     }
 
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);

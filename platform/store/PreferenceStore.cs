@@ -264,7 +264,8 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// The user's data folder for the game: <c>$XDG_DATA_HOME/narrow-path</c> or
-    /// <c>~/.local/share/narrow-path</c> on Linux, the application-data folder on Windows and macOS.
+    /// <c>~/.local/share/narrow-path</c> on Linux, the application-data folder on Windows and macOS;
+    /// empty when the user has no home folder that exists (<see cref="UserHome"/>).
     /// </summary>
     public static string DefaultDataFolder()
     {
@@ -272,16 +273,14 @@ public sealed class PreferenceStore
         {
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderTitleCase);
         }
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home))
-        {
-            home = AppContext.BaseDirectory;
-        }
+        var home = UserHome.Find();
         if (OperatingSystem.IsMacOS())
         {
-            return Path.Combine(home, "Library", "Application Support", AppFolderTitleCase);
+            return home == null ? "" : Path.Combine(home, "Library", "Application Support", AppFolderTitleCase);
         }
-        return XdgDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // With no home, only an XDG_DATA_HOME of its own places the folder; else there is none ("").
+        return home == null && !(!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) ? "" : XdgDataFolder(xdg, home ?? "");
     }
 
     /// <summary>The XDG rule: a relative or empty XDG_DATA_HOME is ignored.</summary>
