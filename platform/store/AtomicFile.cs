@@ -39,6 +39,29 @@ public static partial class AtomicFile
     /// number is in it); within the game the writers of one file take turns.</summary>
     public static string TempName(string path) => $"{path}.{Environment.ProcessId}{TempSuffix}";
 
+    /// <summary>Removes the temporary files that writers killed in the middle of a write left beside
+    /// <paramref name="path"/>. Only for a file no other process writes (the data folder's lock is held).</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            var own = TempName(Path.GetFullPath(path));
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix))
+            {
+                // This process's own may be a write under way on another thread.
+                if (!string.Equals(leftover, own, StringComparison.Ordinal))
+                {
+                    TryDelete(leftover);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Leftovers are harmless: no writer uses their names again.
+        }
+    }
+
     /// <summary>The file a chain of symbolic links ends at (the path itself when it is no link).</summary>
     private static string ThroughLinks(string path)
     {

@@ -57,6 +57,10 @@ public sealed class PreferenceStore
     {
         var full = Path.GetFullPath(path);
         var (values, mayWrite, report) = PreferenceLoader.Load(full, log);
+        if (mayWrite)
+        {
+            AtomicFile.RemoveLeftovers(full);
+        }
         return new PreferenceStore(full, log, values, mayWrite, report);
     }
 
