@@ -66,7 +66,7 @@ public static class PlayerNotices
 
     /// <summary>A payment that would take the coins past what the record keeps.</summary>
     public static Notice PurseFull(string lostCoins) =>
-        Warning(CoinsTopic, "Your coins are at the most", $"{lostCoins} coins more do not fit and were not paid.");
+        Warning(CoinsTopic, "Your purse is full", $"{lostCoins} coins did not fit and were not paid.");
 
     public static Notice LinkNotOpened(string url) =>
         Warning(LinkTopic, "The link could not be opened", "No web browser answered. The address: " + Shown(url));
