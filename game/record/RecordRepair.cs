@@ -18,10 +18,12 @@ public static class RecordRepair
     public static IReadOnlyDictionary<string, RecordRange> Ranges { get; } =
         RecordKeys.Table.ToDictionary(k => k.Name, k => k.Range, StringComparer.Ordinal);
 
-    /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs, each as "key old -> new".</summary>
+    /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs that changed a value,
+    /// each as "key old -> new" (a value only stored again as its type is logged, not returned).</summary>
     public static IReadOnlyList<string> Run(PreferenceStore store, DiagnosticLog log)
     {
         var repairs = new List<string>();
+        var retyped = new List<string>();
         foreach (var (key, range) in Ranges)
         {
             if (store.TypeOf(key) is not { } type)
@@ -49,17 +51,15 @@ public static class RecordRepair
             {
                 store.SetInt(key, (int)fixedValue);
             }
-            // A bare number of the other type read as meant (100 for 100.0) is stored as its type, but
-            // nothing of the player's was changed, so it is no repair to tell of.
-            if (number != fixedValue)
-            {
-                repairs.Add($"\"{key}\" {old} -> {Show(fixedValue)}");
-            }
+            // A number of the other type read as meant (100 for 100.0) is stored as its type and logged,
+            // but nothing of the player's was changed, so it is no repair to tell the player of.
+            (number == fixedValue ? retyped : repairs).Add($"\"{key}\" {old} -> {Show(fixedValue)}");
         }
         RepairLevelPastTheOpenOnes(store, repairs);
-        if (repairs.Count > 0)
+        var logged = repairs.Concat(retyped).ToList();
+        if (logged.Count > 0)
         {
-            log.Write($"record: repaired {repairs.Count} damaged value{(repairs.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", repairs)}");
+            log.Write($"record: repaired {logged.Count} damaged value{(logged.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", logged)}");
         }
         return repairs;
     }

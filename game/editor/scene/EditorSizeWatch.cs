@@ -38,7 +38,7 @@ public sealed class EditorSizeWatch
         }
         var percent = (share * 100).ToString("0", CultureInfo.InvariantCulture);
         return band == 2
-            ? $"This level is too large to be saved ({percent}% of the largest level file): remove some walls or obstacles."
-            : $"This level is near the largest that can be saved ({percent}% of the limit).";
+            ? $"Too large to be saved ({percent}%): remove some walls or obstacles."
+            : $"This level is near the largest that can be saved ({percent}%).";
     }
 }

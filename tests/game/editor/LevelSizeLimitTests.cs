@@ -46,7 +46,7 @@ public sealed class LevelSizeLimitTests
         game.Game.Open(SceneNames.Editor);
         var editor = game.Game.Find<EditorScreen>();
         game.Host.Step();
-        Assert.StartsWith("This level is too large to be saved", editor.Status.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        Assert.StartsWith("Too large to be saved", editor.Status.Text.Replace('\n', ' '), StringComparison.Ordinal);
 
         editor.Document.SetField(ItemRef.Level, "clock", 9);
         game.Click(editor.Toolbar.Buttons["Save"]);
