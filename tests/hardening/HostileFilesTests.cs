@@ -3,6 +3,7 @@ using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Editor.Scene;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
+using NarrowPath.Platform.Log;
 using NarrowPath.Platform.Store;
 using NarrowPath.Platform.UI;
 using NarrowPath.Tests.Game.EditorScreens;
@@ -70,7 +71,7 @@ public sealed class HostileFilesTests : IDisposable
         var run = GameRun.Start(["--headless", "0.5", "--scene", "MenuScene", "--data-dir", _dir]);
 
         Assert.True(run.ExitCode == 0, $"{kind}: exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.Contains(says, run.Output, StringComparison.Ordinal);
+        Assert.Contains(says, File.ReadAllText(Path.Combine(_dir, DiagnosticLog.FileName)), StringComparison.Ordinal);
         var setAside = Directory.GetFileSystemEntries(_dir, PreferenceStore.FileName + ".damaged-*").Length;
         Assert.Equal(kind == "half pair in a key" ? 0 : 1, setAside);
     }
