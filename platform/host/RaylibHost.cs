@@ -13,7 +13,7 @@ namespace NarrowPath.Platform.Host;
 /// frame's real time, draws the scene into the 1920 x 1080 canvas and shows the canvas letterboxed.
 /// Escape is the game's back key (raylib's exit key is off); F11 toggles full screen; closing the
 /// window, or the game asking to quit, ends the loop cleanly.</summary>
-public sealed class RaylibHost
+public sealed partial class RaylibHost
 {
     private readonly Engine _engine;
     private readonly HostOptions _options;
@@ -187,7 +187,8 @@ public sealed class RaylibHost
     /// the window, letterboxed.</summary>
     private void GameFrame(RaylibPainter painter, DiagnosticLog log)
     {
-        if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
+        var minimised = Raylib.IsWindowMinimized();
+        if (_pause.Update(Raylib.IsWindowFocused(), minimised) is { } paused)
         {
             _engine.NotifyAppPaused(paused);
         }
@@ -218,6 +219,10 @@ public sealed class RaylibHost
         var first = _firstShown = _frame.LastOpaqueCover();
         _running += dt;
         _layers?.Prepare(_previous, _frame, first, box, painter);
+        if (!DrawThisTick(box, minimised))
+        {
+            return;
+        }
 
         // The canvas is drawn straight into the window, scaled by the letterbox: no canvas-sized
         // texture to clear and copy every frame (whole screens of fill for a software renderer),

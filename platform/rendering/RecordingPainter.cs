@@ -136,6 +136,25 @@ public sealed class RecordingPainter : IPainter
         return true;
     }
 
+    /// <summary>True when this frame draws exactly what <paramref name="other"/> drew, command for
+    /// command: the picture on screen needs no drawing again.</summary>
+    public bool SameFrameAs(RecordingPainter other)
+    {
+        if (_commands.Count != other._commands.Count)
+        {
+            return false;
+        }
+        for (var i = _commands.Count - 1; i >= 0; i--)
+        {
+            // From the top down: what moves (the chick, a pointer, a countdown) is mostly drawn last.
+            if (!SameAs(i, other))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The index of the last recorded command that paints the whole canvas opaquely (an
     /// unrotated rectangle or gradient covering it, in solid colours), or 0: nothing before it can
     /// show, so a replay may start there and save the software renderer whole screens of fill.</summary>
