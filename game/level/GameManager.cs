@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Views;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
@@ -114,6 +115,8 @@ public sealed partial class GameManager : Component
     protected override void OnCreate()
     {
         instance = this;
+        // A page left open in the last level scene (Escape behind the film) holds the views' clock no more.
+        ViewClock.Release();
         KeepLevelInRange();
         TweenDoor();
         Invoke(nameof(HintPage), 1.75f);

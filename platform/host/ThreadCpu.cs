@@ -29,8 +29,8 @@ public static class ThreadCpu
     /// <summary>The kernel's clock ticks a second for the times in <c>stat</c> (100 on every Linux the game runs on).</summary>
     private const double TicksPerSecond = 100;
 
-    /// <summary>CPU seconds spent so far by each <see cref="ThreadGroup"/> (indexed by it), the threads
-    /// alive now; a thread that has ended takes its time with it.</summary>
+    /// <summary>CPU seconds spent so far by each <see cref="ThreadGroup"/> (indexed by it); the
+    /// threads that have ended are counted as the runtime's.</summary>
     public static double[] Read()
     {
         var seconds = new double[Enum.GetValues<ThreadGroup>().Length];
@@ -41,6 +41,7 @@ public static class ThreadCpu
             return seconds;
         }
         var pid = Environment.ProcessId;
+        var alive = 0.0;
         foreach (var task in Directory.EnumerateDirectories("/proc/self/task"))
         {
             string stat;
@@ -55,9 +56,28 @@ public static class ThreadCpu
             if (Parse(stat) is { } t && int.TryParse(Path.GetFileName(task), CultureInfo.InvariantCulture, out var tid))
             {
                 seconds[(int)Classify(tid, pid, t.Name)] += t.Ticks / TicksPerSecond;
+                alive += t.Ticks / TicksPerSecond;
             }
         }
+        // The process's own line keeps the time of threads that have ended: nearly always the
+        // runtime's pool threads retiring, so it is counted as theirs and no group ever shrinks.
+        if (Parse(ReadOrEmpty("/proc/self/stat")) is { } process)
+        {
+            seconds[(int)ThreadGroup.Runtime] += Math.Max(0, (process.Ticks / TicksPerSecond) - alive);
+        }
         return seconds;
+    }
+
+    private static string ReadOrEmpty(string path)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (IOException)
+        {
+            return "";
+        }
     }
 
     /// <summary>The group of thread <paramref name="tid"/> named <paramref name="name"/> in process <paramref name="pid"/>.</summary>
