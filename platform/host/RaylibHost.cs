@@ -55,6 +55,7 @@ public sealed partial class RaylibHost
         Raylib.SetConfigFlags(flags);
         // Before the graphics driver allocates anything: its textures' memory goes back when freed.
         NativeHeap.KeepLargeBlocksMapped();
+        SoftwareRendererThreads.Limit();
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
