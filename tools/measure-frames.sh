@@ -5,8 +5,8 @@
 #     game on level 23, and the plain program drawing level 23's census the usual raylib way;
 #   - at the 60 fps cap, screen by screen (menu, level selection, levels 1 (its how-to-play page),
 #     12, 23 and 30, a popup (level 4's hint page), the celebration after a finish, the attract
-#     mode), the game beside the plain program drawing that screen's census, and the plain
-#     program's empty frame once: frames a second, CPU time a second and a frame split by thread
+#     mode), the game beside the plain program drawing that screen's census, the plain program's
+#     empty frame once, and the menu with the window in the background: frames a second, CPU time a second and a frame split by thread
 #     (main, runtime, renderer, audio, other; utime + stime of /proc/PID/task/*/stat by thread name),
 #     and resident memory at the end.
 # The load average is printed with each line: the machine is shared, so compare within one run.
@@ -66,9 +66,21 @@ threads() {
     END { s[2] += (total > alive ? total - alive : 0); printf "%d %d %d %d %d\n", s[1], s[2], s[3], s[4], s[5] }'
 }
 
-# figures A B SECONDS FPS RSS: "F fps, C s a second = M ms a frame (main …, …), R MB" from two samples.
+# sample PID WARMUP: after WARMUP seconds, the threads' ticks, and again SECONDS later with the
+# resident memory then, as "A|B|RSS".
+sample() {
+  sleep "$2"
+  local a
+  a=$(threads "$1")
+  sleep "$seconds"
+  echo "$a|$(threads "$1")|$(rss "$1")"
+}
+
+# figures SAMPLES FPS: "F fps, C s a second = M ms a frame (main …, …), resident R MB" from a sample.
 figures() {
-  awk -v a="$1" -v b="$2" -v t="$tick" -v s="$3" -v fps="$4" -v rss="$5" 'BEGIN {
+  local a b r
+  IFS='|' read -r a b r <<<"$1"
+  awk -v a="$a" -v b="$b" -v t="$tick" -v s="$seconds" -v fps="$2" -v rss="$r" 'BEGIN {
     split(a, x, " "); split(b, y, " "); split("main runtime renderer audio other", n, " ")
     for (i = 1; i <= 5; i++) { d[i] = (y[i] - x[i]) / t / s; total += d[i] }
     per = fps > 0 ? 1000 / fps : 0
@@ -91,22 +103,36 @@ waitpid() {
   echo "$pid"
 }
 
-# game WARMUP ARGS...: the game at the cap, CPU by thread over SECONDS after WARMUP seconds; its
+# away COMMAND...: runs COMMAND (the game) and, once its window is up, gives the window the focus
+# and then the desktop (the root window): the game is in the background from then on.
+away() {
+  "$@" &
+  local game=$! window
+  window=$(xdotool search --sync --name "Narrow Path" | head -1)
+  sleep 1
+  xdotool windowfocus --sync "$window"
+  sleep 0.5
+  xdotool windowfocus "$(xdotool search --maxdepth 0 --name '' | head -1)"
+  wait "$game"
+}
+
+# game WARMUP [--away] ARGS...: the game at the cap, CPU by thread over SECONDS after WARMUP seconds; its
 # own frame count of the same stretch from its long-run log (reported every SECONDS).
 game() {
   local warmup=$1
   shift
   local data
   data=$(newdata)
-  xrun "$bin" --data-dir "$data" --ads fill=0 --window 1920x1080 --log-memory-every "$seconds" "$@" >/dev/null 2>&1 &
+  local run=(xrun)
+  if [ "$1" = --away ]; then
+    shift
+    run=(xrun bash -c "$(declare -f away); away \"\$@\"" away)
+  fi
+  "${run[@]}" "$bin" --data-dir "$data" --ads fill=0 --window 1920x1080 --log-memory-every "$seconds" "$@" >/dev/null 2>&1 &
   local runner=$! pid
   pid=$(waitpid "^$bin --data-dir $data")
-  sleep "$warmup"
-  local a b r
-  a=$(threads "$pid")
-  sleep "$seconds"
-  b=$(threads "$pid")
-  r=$(rss "$pid")
+  local samples
+  samples=$(sample "$pid" "$warmup")
   # The report of the same stretch comes a moment later (the game's clock starts at its first frame).
   local report=$((${warmup%.*} / seconds + 1)) line=""
   for _ in $(seq 60); do
@@ -118,7 +144,7 @@ game() {
   wait "$runner" 2>/dev/null || true
   local fps
   fps=$(echo "$line" | sed -n 's/.*frames \([0-9.]*\) ms mean.*/\1/p' | awk '{ if ($1 > 0) printf "%.1f", 1000 / $1; else print 0 }')
-  figures "$a" "$b" "$seconds" "${fps:-0}" "$r"
+  figures "$samples" "${fps:-0}"
   echo "$line" | sed -n 's/.*(\([0-9]* frames, [0-9]* drawn\)).*/, \1/p' | tr -d '\n'
 }
 
@@ -128,14 +154,10 @@ plain() {
   xrun "$plain" --fps 60 --warm-up "$seconds" --seconds $((seconds + 2)) "$@" >"$out" 2>/dev/null &
   local runner=$! pid
   pid=$(waitpid "^$plain --fps 60")
-  sleep "$seconds"
-  local a b r
-  a=$(threads "$pid")
-  sleep "$seconds"
-  b=$(threads "$pid")
-  r=$(rss "$pid")
+  local samples
+  samples=$(sample "$pid" "$seconds")
   wait "$runner" 2>/dev/null || true
-  figures "$a" "$b" "$seconds" "$(grep -o 'mean fps [0-9.]*' "$out" | cut -d' ' -f3)" "$r"
+  figures "$samples" "$(grep -o 'mean fps [0-9.]*' "$out" | cut -d' ' -f3)"
 }
 
 census() {
@@ -168,6 +190,7 @@ level 12        |--level 12|12|
 level 23        |--level 23|23|
 level 30        |--level 30|30|
 popup (hint 4)  |--level 4|4|
-celebration     |--autoplay --level 12||$((seconds * 2))
+celebration     |--autoplay --level 12|celebration|$((seconds * 2))
 attract mode    |--autoplay||$((seconds * 3))
+menu, away      |--away --scene MenuScene||
 EOF
