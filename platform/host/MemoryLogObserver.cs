@@ -59,7 +59,8 @@ public sealed class MemoryLogObserver : IFrameObserver
             return;
         }
         var cpu = _cpu();
-        var spent = cpu.Select((c, i) => (c - _cpuAtStretch[i]) / (now - _stretchStart)).ToArray();
+        // A group never gives time back; a thread sampled a moment apart from the process's total may seem to.
+        var spent = cpu.Select((c, i) => Math.Max(0, c - _cpuAtStretch[i]) / (now - _stretchStart)).ToArray();
         frame.Log.Write(Report(now - _start, spent, Drawn(frame) - _drawnAtStretch));
         _frames.Clear();
         // The report's own work (the collector's figures) falls outside the next stretch.

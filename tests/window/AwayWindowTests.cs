@@ -17,15 +17,15 @@ public sealed partial class AwayWindowTests
     {
         using var game = GameProcess.Launch("scene Level_Selection", "--scene", SceneNames.LevelSelection, "--log-memory-every", Every.ToString(CultureInfo.InvariantCulture));
         var window = game.Window.ToString(CultureInfo.InvariantCulture);
-        game.Xdotool("windowfocus", "--sync", window);
+        Focus(game, window);
         var present = NextFullReport(game);
 
         // The focus goes to the desktop (the root window): the game is away.
         game.Xdotool("search", "--maxdepth", "0", "--name", "");
-        game.Xdotool("windowfocus", game.LastXdotoolOutput.Trim().Split('\n')[0]);
+        Focus(game, game.LastXdotoolOutput.Trim().Split('\n')[0]);
         var away = NextFullReport(game);
 
-        game.Xdotool("windowfocus", "--sync", window);
+        Focus(game, window);
         var back = NextFullReport(game);
 
         // Away: about fifteen ticks a second, and the standing picture drawn about once a second.
@@ -37,6 +37,24 @@ public sealed partial class AwayWindowTests
         {
             Assert.True(report.Frames > 2 * away.Frames, $"{report.Frames} ticks while present, {away.Frames} while away");
             Assert.True(report.Drawn >= 1, "drawn while present");
+        }
+    }
+
+    /// <summary>Gives <paramref name="window"/> the focus, trying again while the X server refuses it
+    /// (a window not yet shown on a server busy with other tests' games).</summary>
+    private static void Focus(GameProcess game, string window)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                game.Xdotool("windowfocus", window);
+                return;
+            }
+            catch (InvalidOperationException) when (attempt < 20)
+            {
+                Thread.Sleep(250);
+            }
         }
     }
 
