@@ -82,7 +82,7 @@ figures() {
   IFS='|' read -r a b r <<<"$1"
   awk -v a="$a" -v b="$b" -v t="$tick" -v s="$seconds" -v fps="$2" -v rss="$r" 'BEGIN {
     split(a, x, " "); split(b, y, " "); split("main runtime renderer audio other", n, " ")
-    for (i = 1; i <= 5; i++) { d[i] = (y[i] - x[i]) / t / s; total += d[i] }
+    for (i = 1; i <= 5; i++) { d[i] = (y[i] - x[i]) / t / s; if (d[i] < 0) d[i] = 0; total += d[i] }
     per = fps > 0 ? 1000 / fps : 0
     split_ = ""
     for (i = 1; i <= 5; i++) split_ = split_ sprintf("%s%s %.1f", i > 1 ? ", " : "", n[i], d[i] * per)
