@@ -1,3 +1,4 @@
+using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
@@ -92,6 +93,8 @@ public static class GameLauncher
             stderr.WriteLine(levelProblem);
             return BrokenContentExitCode;
         }
+        // The levels' pars are worked out from the checked levels on a thread of their own; nothing waits for them here.
+        ParTimes.Prepare(LevelLibrary.For(ContentLocator.Find()));
 
         var services = Bootstrap.CreateServices(options, headless: options.Headless, console: stdout);
         // The file keeps every line; the copy in memory is for tests, and would grow through a long session.

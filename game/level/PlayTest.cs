@@ -32,8 +32,15 @@ public static class PlayTest
         RecordKeys.RunShieldFirstTime, RecordKeys.Popup, RecordKeys.Popup1, RecordKeys.Popup2, RecordKeys.ShiledPopUP,
         RecordKeys.SharePopUP, RecordKeys.SkipLevelPopUP, RecordKeys.Day1, RecordKeys.Day2, RecordKeys.Day3, RecordKeys.Day4,
         RecordKeys.Day5, RecordKeys.Day6, RecordKeys.Day7, RecordKeys.LastDate, RecordKeys.Facebook, RecordKeys.Youtube,
-        RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift,
+        RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift, RecordKeys.DailyDate, RecordKeys.DailyBest, RecordKeys.DailyPaid,
     };
+
+    static PlayTest()
+    {
+        // The levels' best times and medals are progress too: a test level's time never lands on a campaign level.
+        CampaignKeys.UnionWith(RecordKeys.BestTimes);
+        CampaignKeys.UnionWith(RecordKeys.Medals);
+    }
 
     private static PreferenceStore? _record;
     private static Engine? _engine;

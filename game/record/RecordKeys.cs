@@ -55,6 +55,21 @@ public static class RecordKeys
     public const string ScreenShake = "ScreenShake";
     public const string ReducedMotion = "ReducedMotion";
 
+    /// <summary>1 (or absent): the best run of a level is shown as a faint chick; 0: no ghost.</summary>
+    public const string Ghost = "Ghost";
+
+    // The daily level: the date of the best time kept (yyyymmdd), that best, and the date whose
+    // finish reward was last paid.
+    public const string DailyDate = "DailyDate";
+    public const string DailyBest = "DailyBest";
+    public const string DailyPaid = "DailyPaid";
+
+    /// <summary>Each level's best time, level clock seconds at arrival (absent: not finished yet), level 1 first.</summary>
+    public static readonly IReadOnlyList<string> BestTimes = PerLevel("Best_");
+
+    /// <summary>Each level's medal (<see cref="Medal"/>: 0 none, 1 bronze, 2 silver, 3 gold), level 1 first.</summary>
+    public static readonly IReadOnlyList<string> Medals = PerLevel("Medal_");
+
     /// <summary>The seven bonus days in order (day 1 first).</summary>
     public static readonly IReadOnlyList<string> Days = new[] { Day1, Day2, Day3, Day4, Day5, Day6, Day7 };
 
@@ -62,7 +77,7 @@ public static class RecordKeys
     public static readonly IReadOnlyList<string> Hints = new[] { Hint1, Hint2, Hint3, Hint4 };
 
     /// <summary>The keys that hold a float; every other key holds an integer.</summary>
-    public static readonly IReadOnlyList<string> FloatKeys = new[] { TotalScore, Time };
+    public static readonly IReadOnlyList<string> FloatKeys = new[] { TotalScore, Time, DailyBest }.Concat(BestTimes).ToArray();
 
     /// <summary>Every key of the record.</summary>
     public static readonly IReadOnlyList<string> All = new[]
@@ -72,6 +87,16 @@ public static class RecordKeys
         Popup, Popup1, Popup2, ShiledPopUP, SharePopUP, SkipLevelPopUP,
         Day1, Day2, Day3, Day4, Day5, Day6, Day7, LastDate,
         Facebook, Youtube, Twitter, Insta, Freegift, Sound,
-        MusicVolume, EffectsVolume, FullScreen, ScreenShake, ReducedMotion,
-    };
+        MusicVolume, EffectsVolume, FullScreen, ScreenShake, ReducedMotion, Ghost,
+        DailyDate, DailyBest, DailyPaid,
+    }.Concat(BestTimes).Concat(Medals).ToArray();
+
+    /// <summary>The best time of level <paramref name="level"/> (1 to 30).</summary>
+    public static string BestTime(int level) => BestTimes[level - 1];
+
+    /// <summary>The medal of level <paramref name="level"/> (1 to 30).</summary>
+    public static string MedalOf(int level) => Medals[level - 1];
+
+    private static string[] PerLevel(string prefix) =>
+        Enumerable.Range(PlayerRecord.FirstLevel, PlayerRecord.LastLevel - PlayerRecord.FirstLevel + 1).Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 }

@@ -77,6 +77,18 @@ public static class RecordRepair
             [RecordKeys.MusicVolume] = Ints(0, 100),
             [RecordKeys.EffectsVolume] = Ints(0, 100),
         };
+        // A best time is a level clock reading: above 0, and a finish over a day long is no record.
+        foreach (var best in RecordKeys.BestTimes.Append(RecordKeys.DailyBest))
+        {
+            ranges[best] = new RecordRange(IsFloat: true, Whole: false, 0, LongestTime);
+        }
+        foreach (var medal in RecordKeys.Medals)
+        {
+            ranges[medal] = Ints((int)Medal.None, (int)Medal.Gold);
+        }
+        // Dates as yyyymmdd; 0 is "never".
+        ranges[RecordKeys.DailyDate] = Ints(0, 99_991_231);
+        ranges[RecordKeys.DailyPaid] = Ints(0, 99_991_231);
         // A hint is shown while its count is at most 1, so any count above 2 means the same as 2.
         foreach (var hint in RecordKeys.Hints)
         {

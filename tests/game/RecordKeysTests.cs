@@ -7,7 +7,7 @@ public sealed class RecordKeysTests
     [Fact]
     public void EveryKeyIsDistinctWithTheTwoLeadingSpaces()
     {
-        Assert.Equal(38, RecordKeys.All.Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal(102, RecordKeys.All.Distinct(StringComparer.Ordinal).Count());
         Assert.Contains(" SharePopUP", RecordKeys.All);
         Assert.Contains(" SkipLevelPopUP", RecordKeys.All);
         Assert.DoesNotContain("SharePopUP", RecordKeys.All);
