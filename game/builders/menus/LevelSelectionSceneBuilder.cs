@@ -69,8 +69,9 @@ public static class LevelSelectionSceneBuilder
             return;
         }
         tile.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(0, 18);
-        var time = Widgets.Text(tile, "Best time", MedalRules.Seconds(best), new Vector2(0, -52), 34, TextAlign.Center, new Vector2(190, 46));
-        time.Color = Palette.Cream;
+        // A dark pill under the time keeps it legible on every page's tile colour.
+        var pill = Widgets.Image(tile, "Best time pill", new Vector2(0, -52), new Vector2(160, 46), Palette.Ink.WithAlpha(0.6f), ImageShape.Rounded, 23).Object;
+        Widgets.Text(pill, "Best time", MedalRules.Seconds(best), Vector2.Zero, 34, TextAlign.Center, new Vector2(156, 46));
         var medal = PlayerRecord.MedalOf(level);
         if (medal != Medal.None)
         {
