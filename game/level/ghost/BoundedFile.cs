@@ -15,6 +15,12 @@ public static class BoundedFile
             {
                 return null;
             }
+            // A pipe or a device node looks like a plain file here but has no length, and opening a
+            // pipe would wait for a writer: only a file with bytes in it, within the limit, is opened.
+            if (info.Length == 0 || info.Length > limit)
+            {
+                return null;
+            }
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             // Read one byte past the limit: a file that grew since it was looked at is still refused.
             var buffer = new byte[limit + 1];
