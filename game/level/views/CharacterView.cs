@@ -17,10 +17,18 @@ public sealed class CharacterView : Drawable
         var facing = scale.X < 0 ? -1f : 1f;
         var r = view.Length(LookTuning.CharacterRadius * MathF.Abs(scale.Y));
         var c = view.ToCanvas(Transform.Position);
-        painter.Circle(c + new Vector2(0, r * 0.18f), r, F(Palette.Shadow));
-        painter.Circle(c, r, F(Palette.CharacterShade));
-        painter.Circle(c + new Vector2(-r * 0.06f, -r * 0.08f), r * 0.9f, F(Palette.Character));
-        painter.Circle(c + new Vector2(-r * 0.42f, -r * 0.45f), r * 0.2f, F(Palette.White with { A = 120 }));
+        if (Opacity < 1f)
+        {
+            // A ghost is one pale see-through body: no shadow, so it never reads as a second chick.
+            painter.Circle(c, r, F(Palette.Ghost));
+        }
+        else
+        {
+            painter.Circle(c + new Vector2(0, r * 0.18f), r, Palette.Shadow);
+            painter.Circle(c, r, Palette.CharacterShade);
+            painter.Circle(c + new Vector2(-r * 0.06f, -r * 0.08f), r * 0.9f, Palette.Character);
+            painter.Circle(c + new Vector2(-r * 0.42f, -r * 0.45f), r * 0.2f, Palette.White with { A = 120 });
+        }
         var blink = (Shapes.Now % 3.7f) < 0.12f;
         foreach (var side in new[] { 0.05f, 0.5f })
         {
