@@ -1,4 +1,5 @@
 using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Daily;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
@@ -44,6 +45,10 @@ public static class GameLauncher
         if (options.ProveFile is { } proving)
         {
             return ProveCommand.Run(proving, stdout, stderr);
+        }
+        if (options.DailyDate is { } day)
+        {
+            return DailyCommand.Run(day, options.DailyWrite!, stdout, stderr);
         }
         // A level file to play or edit is checked before anything starts; the message names the file and the field.
         if (Bootstrap.LevelFileProblem(options) is { } badFile)
