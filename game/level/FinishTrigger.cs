@@ -148,14 +148,16 @@ public sealed class FinishTrigger : Component
         TimerCountDown.instance.timerIsRunning = false;
         // A play-test pays no coins and unlocks nothing: the labels show the coins as they stand.
         var level = PlayerRecord.Level;
-        var award = PlayTest.Active ? new FinishAward(0, PlayerRecord.Coins) : PlayerRecord.AwardFinish(level, _clock, gm.Par?.Invoke());
+        var award = PlayTest.Active
+            ? PlayTest.LastFinish is { } kept ? new FinishAward(kept.Paid, kept.Total) { Time = kept.Time } : new FinishAward(0, PlayerRecord.Coins)
+            : PlayerRecord.AwardFinish(level, _clock, gm.Par?.Invoke());
         gm.MissionTimes.Show(award.Time);
         if (award.Time is { NewBest: true })
         {
             Ghosts.KeepBest(level, gm.PlayedLevel, _clock);
         }
         Scorenum = award.Coins;
-        var coin = PlayerRecord.CountText(PlayTest.Active ? 0 : Prefs.GetInt(RecordKeys.Coin));
+        var coin = PlayerRecord.CountText(PlayTest.Active ? award.Coins : Prefs.GetInt(RecordKeys.Coin));
         gm.Coins.Text = coin;
         gm.LevelScore.Text = coin;
         gm.TotalScore.Text = " " + PlayerRecord.CoinText(award.Total);

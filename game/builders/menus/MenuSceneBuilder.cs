@@ -28,6 +28,8 @@ public static class MenuSceneBuilder
         menu.freerewardspage = RewardsPageBuilder.Build(canvas);
         menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
+        var daily = DailyPageBuilder.Build(canvas);
+        menu.DailyBtn = Side(menu.Menupage, "Daily button", 700, 40, MenuLook.RewardsColour, "DAILY", () => menu.Daily(daily.Object), IconKind.Calendar);
         // Built last so that it opens above every other page.
         var settings = SettingsPageBuilder.Build(canvas);
         UI.Widgets.IconButton(menu.topframe, "Settings button", UiIcon.Gear, new Vector2(450, 5), new Vector2(84, 84), MenuLook.NeutralColour, settings.Open);
