@@ -32,8 +32,8 @@ public static class DailyGenerator
     {
         var d = DifficultyOf(date);
         var seed = new DailySeed(date, attempt);
-        var gates = 1 + (d + 1) / 2;
-        var bars = (d + 2) / 2;
+        var gates = 1 + d / 3;
+        var bars = 1 + d / 2;
         var opening = 2.0f - 0.08f * d;
 
         var walls = new List<WallData>

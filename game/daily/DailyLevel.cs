@@ -27,7 +27,17 @@ public static class DailyLevel
                 return known;
             }
         }
-        var planner = new RoutePlanner();
+        var made = Make(date, new RoutePlanner(), progress, cancel);
+        lock (Made)
+        {
+            Made[date] = made;
+        }
+        return made;
+    }
+
+    /// <summary>Makes and proves the level of <paramref name="date"/> afresh with <paramref name="planner"/> (benchmarks, tools).</summary>
+    public static DailyProof Make(DateOnly date, RoutePlanner planner, IProgress<(int Attempt, float Reached)>? progress = null, CancellationToken cancel = default)
+    {
         for (var attempt = 0; attempt < MostAttempts; attempt++)
         {
             cancel.ThrowIfCancellationRequested();
@@ -36,12 +46,7 @@ public static class DailyLevel
             var outcome = planner.Plan(new PlanRequest(level, MaxSpeed: ParTimes.TopSpeed), cancel, report);
             if (outcome.Route is { } route && ParJob.ClockAt(level, route) <= ProvenWithin)
             {
-                var proof = new DailyProof(date, attempt, level, ParJob.ClockAt(level, route));
-                lock (Made)
-                {
-                    Made[date] = proof;
-                }
-                return proof;
+                return new DailyProof(date, attempt, level, ParJob.ClockAt(level, route));
             }
         }
         throw new InvalidOperationException($"no daily level of {date:yyyy-MM-dd} could be proven in {MostAttempts} tries");
