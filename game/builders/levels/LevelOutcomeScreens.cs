@@ -146,10 +146,10 @@ public static class LevelOutcomeScreens
         var levelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 
         // The row starts right of the medium banner that stands at the bottom left of this screen.
-        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -245), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
-        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -245), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -245), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var next = Focus.MarkMain(Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -245), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next()));
+        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
+        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        var next = Focus.MarkMain(Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next()));
         next.Pulse = true;
         page.SetActive(false);
         return (page, levelScore, total, levelCoins);
@@ -158,7 +158,7 @@ public static class LevelOutcomeScreens
     /// <summary>The run's time, the best before it or NEW BEST, and the par, on one line under the coins.</summary>
     private static void TimeRow(SceneObject panel, MissionTimes times)
     {
-        var row = Widgets.Element(panel, "Mission times", new Vector2(0, -118), new Vector2(760, 70));
+        var row = Widgets.Element(panel, "Mission times", new Vector2(0, -114), new Vector2(760, 70));
         times.Time = Widgets.Text(row, "Mission time", "0.00 s", new Vector2(-250, 0), 46, TextAlign.Center, new Vector2(240, 64));
         times.Best = Widgets.Text(row, "Mission best", "BEST 0.00 s", new Vector2(10, 0), 36, TextAlign.Center, new Vector2(280, 60), Palette.Cream);
         times.NewBest = Widgets.Panel(row, "Mission new best", new Vector2(10, 0), new Vector2(230, 60), Palette.Finish, 30).Object;
