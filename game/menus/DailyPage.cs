@@ -61,6 +61,9 @@ public sealed class DailyPage : Component
             if (made.IsCompletedSuccessfully)
             {
                 Proof = made.Result;
+                // PLAY appears now: keys and the gamepad go to it, as to every page's main action.
+                Play.Object.SetActive(true);
+                Focus.MoveTo(Play);
             }
             else
             {

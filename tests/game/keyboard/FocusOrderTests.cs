@@ -29,7 +29,7 @@ public sealed class FocusOrderTests
         { "level, failed", "Fail retry button", "Skip level button", "Fail home button", "Fail levels button" },
         { "level, failed three times", "Fail retry button", "Fail home button", "Fail home button", "Show me button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
-        { "menu, daily level", "Daily play button", "Daily close button", "Daily close button", "Daily close button" },
+        { "menu, daily level", "Daily play button", "Daily close button", "Daily play button", "Daily close button" },
     };
 
     [Theory]
