@@ -122,7 +122,7 @@ public static class LevelOutcomeScreens
         Pages.Ribbon(title, "MISSION COMPLETE", new Vector2(760, 130));
 
         // The stars spring in and settle at 0.7 of their size.
-        var stars = Widgets.Element(panel, "Mission stars", new Vector2(0, 215), new Vector2(600, 200));
+        var stars = Widgets.Element(panel, "Mission stars", new Vector2(0, 205), new Vector2(600, 200));
         stars.Transform.LocalScale = Vector2.Zero;
         var times = page.AddComponent<MissionTimes>();
         times.Stars = new EmblemView[3];
