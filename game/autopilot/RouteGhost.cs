@@ -77,6 +77,13 @@ public sealed class RouteGhost : Component
         // Shown from when the doors are open; the touch comes no earlier.
         var touch = MathF.Max(Autopilot.DoorWait - _time, 0f);
         _planMoment = _time;
-        _job = PlanWorker.Shared.Submit(new PlanRequest(Level, angles, touch, ParTimes.TopSpeed));
+        var request = new PlanRequest(Level, angles, touch, ParTimes.TopSpeed);
+        if (PlanWorker.BesideTheFrames)
+        {
+            _job = PlanWorker.Shared.Submit(request);
+            return;
+        }
+        _job = new PlanJob(request);
+        _job.RunNow(new RoutePlanner());
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Daily;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
@@ -46,7 +47,9 @@ public sealed class DailyPage : Component
             _reached = 0;
             var progress = new Progress(this);
             var date = _date;
-            _making = Task.Run(() => DailyLevel.For(date, progress));
+            _making = PlanWorker.BesideTheFrames
+                ? Task.Run(() => DailyLevel.For(date, progress))
+                : MadeNow(date);
         }
         ShowRecord();
         Frame();
@@ -84,6 +87,19 @@ public sealed class DailyPage : Component
         Reward.Text = PlayerRecord.DailyPaid(store, _date)
             ? "TODAY'S REWARD WON"
             : "FINISH IT FOR +" + PlayerRecord.CountText(DailyPlay.RewardCoins) + " COINS";
+    }
+
+    /// <summary>Without a window the level is made in this frame, so a run is the same every time.</summary>
+    private static Task<DailyProof> MadeNow(DateOnly date)
+    {
+        try
+        {
+            return Task.FromResult(DailyLevel.For(date));
+        }
+        catch (InvalidOperationException e)
+        {
+            return Task.FromException<DailyProof>(e);
+        }
     }
 
     public void PlayToday()
