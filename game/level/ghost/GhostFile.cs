@@ -10,8 +10,8 @@ namespace NarrowPath.Game.Level.Ghost;
 /// <summary>A ghost run on disk: "NPG1", the level number, the layout's fingerprint, the clock and
 /// the count of points (little-endian), then each point as two 16-bit hundredths of a world unit,
 /// so ten seconds of play take 2 KB. Written atomically; read only from a regular file no larger
-/// than a minute's run, and every field checked, so a damaged or hostile file is no ghost and
-/// never an exception.</summary>
+/// than a minute's run (the store's bounded read), every field checked, so a damaged or hostile
+/// file is no ghost and never an exception.</summary>
 public static class GhostFile
 {
     private static ReadOnlySpan<byte> Magic => "NPG1"u8;
@@ -99,8 +99,23 @@ public static class GhostFile
     }
 
     /// <summary>The ghost at <paramref name="path"/>, or null when there is none or it is not sound.</summary>
-    public static GhostRun? Read(string path, int level, long fingerprint) =>
-        BoundedFile.Read(path, MostBytes) is { } bytes ? Parse(bytes, level, fingerprint) : null;
+    public static GhostRun? Read(string path, int level, long fingerprint)
+    {
+        try
+        {
+            // The game writes its ghosts itself (a rename, never through a link): a link in their place is no ghost.
+            if (new FileInfo(path).LinkTarget != null)
+            {
+                return null;
+            }
+            return Parse(BoundedFile.Read(path, MostBytes), level, fingerprint);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Missing, refused (a folder, a pipe, a device, too large) or unreadable: no ghost.
+            return null;
+        }
+    }
 
     private static bool Fits(float v) => float.IsFinite(v) && v >= short.MinValue && v <= short.MaxValue;
 }
