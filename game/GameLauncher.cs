@@ -1,3 +1,5 @@
+using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Daily;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
@@ -50,6 +52,10 @@ public static class GameLauncher
         if (options.ProveFile is { } proving)
         {
             return ProveCommand.Run(proving, stdout, stderr);
+        }
+        if (options.DailyDate is { } day)
+        {
+            return DailyCommand.Run(day, options.DailyWrite!, stdout, stderr);
         }
         // A level file to play or edit is checked before anything starts; the message names the file and the field.
         if (Bootstrap.LevelFileProblem(options) is { } badFile)
@@ -114,6 +120,8 @@ public static class GameLauncher
             stderr.WriteLine(levelProblem);
             return BrokenContentExitCode;
         }
+        // The levels' pars are worked out from the checked levels on a thread of their own; nothing waits for them here.
+        ParTimes.Prepare(LevelLibrary.For(ContentLocator.Find()));
 
         var services = Bootstrap.CreateServices(options, headless: options.Headless, console: stdout);
         // The file keeps every line; the copy in memory is for tests, and would grow through a long session.

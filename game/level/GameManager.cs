@@ -40,6 +40,13 @@ public sealed partial class GameManager : Component
     public Label LevelCoins = null!;
     public Label Coins = null!;
     public SceneObject MissionCompleteIMG = null!;
+    public Times.MissionTimes MissionTimes = null!;
+
+    /// <summary>The level being played, as its file describes it.</summary>
+    public Layout.LevelData PlayedLevel = null!;
+
+    /// <summary>The level's par, level clock seconds (null: none); may wait for it to be worked out.</summary>
+    public Func<float?>? Par;
     public SceneObject particleExplosion = null!;
     public SceneObject Message = null!;
     public SceneObject celbration = null!;
