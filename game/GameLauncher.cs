@@ -5,6 +5,7 @@ using NarrowPath.Game.Options;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
 using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game;
@@ -20,7 +21,7 @@ public static class GameLauncher
 
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
     /// data folder that cannot be used, 3 for broken content, 4 when the window's graphics library
-    /// is missing.</summary>
+    /// is missing, 1 when no window can open (no display, no OpenGL).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -62,18 +63,24 @@ public static class GameLauncher
             }
         }
 
-        if (!options.Headless && RaylibLibrary.Problem() is { } missing)
-        {
-            stderr.WriteLine(missing);
-            return RaylibLibrary.MissingExitCode;
-        }
-
         // A data folder that cannot be had stops the start here, before any window or file.
         var folderProblem = DataFolderCheck.Prepare(Bootstrap.DataFolder(options));
         if (folderProblem != null)
         {
             stderr.WriteLine(folderProblem);
             return CommandLineOptions.UsageExitCode;
+        }
+
+        // Where no window can open the player is told why, on the error stream and in the log (the
+        // one place a start from a desktop menu leaves), rather than the window library ending the process.
+        if (!options.Headless && WindowStartProblem() is ({ } problem, var code))
+        {
+            stderr.WriteLine(problem);
+            using (var log = DiagnosticLog.InFolder(Bootstrap.DataFolder(options), echoToConsole: false))
+            {
+                log.Write(problem);
+            }
+            return code;
         }
 
         // The engine's own colours (backgrounds, shadows, the stand-in ads) are the game's palette from the first frame.
@@ -160,6 +167,16 @@ public static class GameLauncher
         {
             PlayTest.End(engine);
         }
+    }
+
+    /// <summary>Why the window cannot open here, with the exit code, or (null, 0).</summary>
+    private static (string? Problem, int Code) WindowStartProblem()
+    {
+        if (RaylibLibrary.Problem() is { } missing)
+        {
+            return (missing, RaylibLibrary.MissingExitCode);
+        }
+        return WindowCheck.Problem() is { } noWindow ? (noWindow, WindowCheck.NoWindowExitCode) : (null, 0);
     }
 
     /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
