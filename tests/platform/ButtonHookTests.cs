@@ -1,0 +1,44 @@
+using System.Numerics;
+using NarrowPath.Platform.Host;
+
+namespace NarrowPath.Tests.Platform;
+
+/// <summary>What the Windows and macOS button hooks make of the window system's events (the hooks
+/// themselves run in a window: Windows under wine in the window tests; macOS not here).</summary>
+public sealed class ButtonHookTests
+{
+    [Theory]
+    [InlineData(0x0201u, 0x0064_00C8L, 200f, 100f, true)]
+    [InlineData(0x0202u, 0x0064_00C8L, 200f, 100f, false)]
+    // Outside the client area (the button held while leaving it): signed words.
+    [InlineData(0x0202u, 0xFFF6_FFECL, -20f, -10f, false)]
+    [InlineData(0x0203u, 0x0001_0002L, 2f, 1f, true)]
+    public void AWindowsButtonMessageIsAPressOrReleaseAtItsPoint(uint message, long lParam, float x, float y, bool down)
+    {
+        var button = WindowsButtonHook.ButtonOf(message, (IntPtr)lParam);
+
+        Assert.Equal((new Vector2(x, y), down), button);
+    }
+
+    [Theory]
+    [InlineData(0x0200u)]
+    [InlineData(0x0204u)]
+    [InlineData(0x0205u)]
+    public void OtherWindowsMessagesAreNoButton(uint message) => Assert.Null(WindowsButtonHook.ButtonOf(message, (IntPtr)0x0064_00C8));
+
+    [Theory]
+    // The application's y counts up from the window's bottom edge; raylib's down from its top.
+    [InlineData(1ul, 200.5, 800.0, 900.0, 200.5f, 100f, true)]
+    [InlineData(2ul, 10.0, 900.0, 900.0, 10f, 0f, false)]
+    [InlineData(2ul, 1599.0, 0.0, 900.0, 1599f, 900f, false)]
+    public void AMacLeftButtonEventIsAPressOrReleaseFromTheTop(ulong type, double x, double y, double height, float windowX, float windowY, bool down)
+    {
+        Assert.Equal((new Vector2(windowX, windowY), down), MacMouseEvent.Translate(type, x, y, height));
+    }
+
+    [Theory]
+    [InlineData(3ul)]
+    [InlineData(5ul)]
+    [InlineData(6ul)]
+    public void OtherMacEventsAreNoButton(ulong type) => Assert.Null(MacMouseEvent.Translate(type, 1, 1, 900));
+}
