@@ -31,6 +31,7 @@ public sealed class RaylibHost
     private bool _shownFirst;
     private double _running;
     private (int, int) _windowSize;
+    private PlacementWatcher? _placement;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
     {
@@ -52,6 +53,11 @@ public sealed class RaylibHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (_options.FitScreen)
+        {
+            // Shown once it has its size: the screens are known only once the window library is up.
+            flags |= ConfigFlags.HiddenWindow;
+        }
         Raylib.SetConfigFlags(flags);
         // Before the graphics driver allocates anything: its textures' memory goes back when freed.
         NativeHeap.KeepLargeBlocksMapped();
@@ -60,6 +66,10 @@ public sealed class RaylibHost
         {
             log.Write("the window could not be opened (no display?)");
             return 1;
+        }
+        if (_options.FitScreen)
+        {
+            _placement = new PlacementWatcher(WindowPlacement.Apply(_options.Remembered, log));
         }
         WindowIcon.Apply(_options.IconFiles, log);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -204,6 +214,10 @@ public sealed class RaylibHost
             _engine.Window.Fullscreen = !_engine.Window.Fullscreen;
         }
         FollowWindowMode(log);
+        if (_placement?.Update(PlayersPlace(), _running) is { } placed)
+        {
+            _engine.Window.NotifyPlaced(placed);
+        }
         _engine.Services.Drops.Feed(RaylibDroppedFiles.Take());
         var dt = Math.Clamp(_pacer != null ? (float)_pacer.Interval : Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
@@ -276,6 +290,17 @@ public sealed class RaylibHost
         replay.Replay(painter);
         _pacer?.Wait();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The window's place as the player has it, or null in full screen, minimised or maximised.</summary>
+    private WindowPlace? PlayersPlace()
+    {
+        if (_fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized())
+        {
+            return null;
+        }
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Switches the window to the full screen the game asks for (F11 or the setting), when it differs.</summary>
