@@ -2,6 +2,7 @@ using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Options;
+using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
@@ -136,6 +137,13 @@ public static class GameLauncher
         if (options.WindowSize is { } size)
         {
             hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
+        }
+        else if (options.MeasureFpsSeconds == null)
+        {
+            // A size from the command line is for that run alone; otherwise the window fits the screen
+            // and opens where the player left it, and where they put it is kept.
+            hostOptions = hostOptions with { FitScreen = true, Remembered = WindowPlaceRecord.Read(services.Prefs) };
+            WindowPlaceRecord.KeepFrom(engine);
         }
         if (options.MeasureFpsSeconds != null)
         {

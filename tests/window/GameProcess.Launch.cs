@@ -41,6 +41,19 @@ public sealed partial class GameProcess
     public static GameProcess LaunchAsNewPlayerThrough(GameCommand start, string ready, params string[] args) =>
         LaunchIn(NewDataDir(consented: false), ready, args, start: start);
 
+    /// <summary>A data folder of the test's own where the consent form has been answered, for games
+    /// started one after the other with <see cref="LaunchInFolder"/>; the test removes it.</summary>
+    public static string NewConsentedFolder() => NewDataDir(consented: true);
+
+    /// <summary>Starts the game in <paramref name="dataDir"/>, which outlives it (a later start finds
+    /// what this one kept); waits as <see cref="Launch"/> does.</summary>
+    public static GameProcess LaunchInFolder(string dataDir, string ready, params string[] args)
+    {
+        var game = LaunchIn(dataDir, ready, args);
+        game._keepsFolder = true;
+        return game;
+    }
+
     /// <param name="dataHome">The folder is XDG_DATA_HOME rather than the <c>--data-dir</c>.</param>
     /// <param name="start">How to start the game; the built binary beside the tests by default.</param>
     private static GameProcess LaunchIn(string dataDir, string ready, string[] args, TimeSpan? timeout = null, bool findWindow = true,
