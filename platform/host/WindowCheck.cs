@@ -2,9 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace NarrowPath.Platform.Host;
 
-/// <summary>Finds out, before the window library is asked for a window, whether one can open on
-/// Linux: an X server to reach, its OpenGL extension (GLX), and an OpenGL 3.3 core context, the
-/// least the renderer draws with. The window library itself ends the process where any of them is
+/// <summary>Finds out, before the window library is asked for a window, whether one can open: on
+/// Linux an X server to reach, its OpenGL extension (GLX), and an OpenGL 3.3 core context, the
+/// least the renderer draws with; on Windows the driver's OpenGL (<see cref="WindowsOpenGlCheck"/>). The window library itself ends the process where any of them is
 /// missing; this asks the same questions through the X and GLX libraries directly, with an X error
 /// handler of its own, so that a "no" is an answer and never a crash.</summary>
 public static unsafe class WindowCheck
@@ -26,10 +26,15 @@ public static unsafe class WindowCheck
 
     private static int _xErrors;
 
-    /// <summary>Null where the window can open (or where it cannot be known before trying: not
-    /// Linux); otherwise the one line that says what is missing and what to do.</summary>
+    /// <summary>Null where the window can open (or where it cannot be known before trying);
+    /// otherwise the one line that says what is missing and what to do.</summary>
     public static string? Problem()
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return WindowsProblem();
+        }
+        // Every macOS the game runs on (15 and later) offers OpenGL 4.1: nothing to ask there.
         if (!OperatingSystem.IsLinux())
         {
             return null;
@@ -50,6 +55,18 @@ public static unsafe class WindowCheck
             return Lead + "the OpenGL library (libGL.so.1) is missing. Install your graphics driver's OpenGL (the packages libgl1 and libgl1-mesa-dri, or mesa-libGL), then start the game again.";
         }
         return AskTheServer(display, x11, gl);
+    }
+
+    private static string? WindowsProblem()
+    {
+        var version = WindowsOpenGlCheck.OfferedVersion(out var enough);
+        if (enough)
+        {
+            return null;
+        }
+        return version == "none"
+            ? Lead + "this computer offers no OpenGL (its graphics driver is missing). Install the graphics driver from the maker of the graphics card (or the computer), then start the game again."
+            : Lead + $"the graphics driver offers OpenGL {version}, and the game needs OpenGL 3.3. Update the graphics driver from the maker of the graphics card (or the computer), then start the game again.";
     }
 
     private static string? AskTheServer(string display, IntPtr x11, IntPtr gl)

@@ -26,4 +26,34 @@ public sealed class WineWindowTests
         }
         player.Click(WindowPlayer.PlayButton, player.SceneOpens("Level_Selection"), "at level selection");
     }
+
+    [WineFact]
+    public void AnOpenGlBelow33IsSaidInTheLogAndTheGameExitsOne()
+    {
+        var command = WindowsPackage.Command;
+        var dataDir = Directory.CreateTempSubdirectory("narrow-path-wine-gl-").FullName;
+        try
+        {
+            var environment = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+                .ToDictionary(e => (string)e.Key, e => (string?)e.Value ?? "");
+            foreach (var (name, value) in command.Environment)
+            {
+                environment[name] = value;
+            }
+            environment["DISPLAY"] = VirtualDisplay.Display;
+            // Mesa's renderer, under wine's OpenGL, then offers 2.1 and nothing newer.
+            environment["MESA_GL_VERSION_OVERRIDE"] = "2.1";
+            var run = Packaging.ReleasePackage.Run(command.Program, [.. command.Leading, "--data-dir", command.DataDirArgument(dataDir)],
+                TimeSpan.FromSeconds(60), environment);
+
+            Assert.True(run.Code == 1, $"exit {run.Code}\n{run.Output}\n{run.Errors}");
+            var line = Assert.Single(File.ReadAllLines(Path.Combine(dataDir, NarrowPath.Platform.Log.DiagnosticLog.FileName)));
+            Assert.Equal("Narrow Path cannot open its window: the graphics driver offers OpenGL 2.1, and the game needs OpenGL 3.3. "
+                + "Update the graphics driver from the maker of the graphics card (or the computer), then start the game again.", line);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
 }
