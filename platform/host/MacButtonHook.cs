@@ -103,7 +103,7 @@ internal static unsafe class MacButtonHook
             var type = (ulong)send(nsEvent, _selectorType);
             // A point (two doubles) comes back in registers on both of the Mac's processors.
             var location = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr, MacPoint>)_send)(nsEvent, _selectorLocation);
-            if (MacMouseEvent.Translate(type, location.X, location.Y, Raylib.GetScreenHeight()) is { } button)
+            if (MacMouseEvent.Translate(type, location.X, location.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is { } button)
             {
                 MouseButtonQueue.Add(button.Window, button.Down);
             }
@@ -128,12 +128,17 @@ internal static class MacMouseEvent
 
     /// <summary>The press or release of event type <paramref name="type"/> at (<paramref name="x"/>,
     /// <paramref name="y"/>) in the window, whose origin is its bottom left corner, as a point of a
-    /// window <paramref name="height"/> high counted from the top left (raylib's); null for any
-    /// other event.</summary>
-    public static (Vector2 Window, bool Down)? Translate(ulong type, double x, double y, double height) => type switch
+    /// drawing area <paramref name="width"/> by <paramref name="height"/> counted from the top left
+    /// (raylib's); null for any other event, and for a press outside the drawing area (on the title
+    /// bar: the start of a move, not a touch of the game).</summary>
+    public static (Vector2 Window, bool Down)? Translate(ulong type, double x, double y, double width, double height)
     {
-        LeftMouseDown => (new Vector2((float)x, (float)(height - y)), true),
-        LeftMouseUp => (new Vector2((float)x, (float)(height - y)), false),
-        _ => null,
-    };
+        var point = new Vector2((float)x, (float)(height - y));
+        return type switch
+        {
+            LeftMouseDown when point.X >= 0 && point.X < width && point.Y >= 0 && point.Y < height => (point, true),
+            LeftMouseUp => (point, false),
+            _ => null,
+        };
+    }
 }

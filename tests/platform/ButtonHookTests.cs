@@ -28,17 +28,24 @@ public sealed class ButtonHookTests
 
     [Theory]
     // The application's y counts up from the window's bottom edge; raylib's down from its top.
-    [InlineData(1ul, 200.5, 800.0, 900.0, 200.5f, 100f, true)]
-    [InlineData(2ul, 10.0, 900.0, 900.0, 10f, 0f, false)]
-    [InlineData(2ul, 1599.0, 0.0, 900.0, 1599f, 900f, false)]
-    public void AMacLeftButtonEventIsAPressOrReleaseFromTheTop(ulong type, double x, double y, double height, float windowX, float windowY, bool down)
+    [InlineData(1ul, 200.5, 800.0, 200.5f, 100f, true)]
+    [InlineData(2ul, 10.0, 900.0, 10f, 0f, false)]
+    [InlineData(2ul, 1599.0, 0.0, 1599f, 900f, false)]
+    // A release beyond the drawing area still ends the press (the button held while leaving it).
+    [InlineData(2ul, 1700.0, -30.0, 1700f, 930f, false)]
+    public void AMacLeftButtonEventIsAPressOrReleaseFromTheTop(ulong type, double x, double y, float windowX, float windowY, bool down)
     {
-        Assert.Equal((new Vector2(windowX, windowY), down), MacMouseEvent.Translate(type, x, y, height));
+        Assert.Equal((new Vector2(windowX, windowY), down), MacMouseEvent.Translate(type, x, y, 1600, 900));
     }
 
     [Theory]
-    [InlineData(3ul)]
-    [InlineData(5ul)]
-    [InlineData(6ul)]
-    public void OtherMacEventsAreNoButton(ulong type) => Assert.Null(MacMouseEvent.Translate(type, 1, 1, 900));
+    [InlineData(3ul, 10.0, 10.0)]
+    [InlineData(5ul, 10.0, 10.0)]
+    [InlineData(6ul, 10.0, 10.0)]
+    // A press on the title bar (above the drawing area) or beside it moves the window, not the game.
+    [InlineData(1ul, 400.0, 915.0)]
+    [InlineData(1ul, -5.0, 400.0)]
+    [InlineData(1ul, 1600.0, 400.0)]
+    public void OtherMacEventsAndPressesOutsideTheDrawingAreaAreNoButton(ulong type, double x, double y) =>
+        Assert.Null(MacMouseEvent.Translate(type, x, y, 1600, 900));
 }
