@@ -4,17 +4,19 @@ using NarrowPath.Tests.Packaging;
 namespace NarrowPath.Tests.Window;
 
 /// <summary>The Windows build of the game as its package has it (self-contained, win-x64), built once
-/// per test run from a copy of the sources (so that it never meets another build's intermediate
-/// files), and a wine prefix of its own to run it in, made once. Where wine cannot start here the
-/// tests that need it are skipped with the reason.</summary>
-public static class WindowsPackage
+/// for the tests that share it (a class fixture) from a copy of the sources, so that it never meets
+/// another build's intermediate files, and a wine prefix of its own to run it in, made once. Disposing
+/// ends the prefix's wine server and removes it all (the prefix alone is several hundred megabytes).</summary>
+public sealed class WindowsPackage : IDisposable
 {
     public const string Rid = "win-x64";
     private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(6);
     private static readonly TimeSpan WineBootTimeout = TimeSpan.FromMinutes(2);
 
-    private static readonly Lazy<(string? Exe, string? Prefix, string? Problem)> Built = new(Build);
-    private static string? _root;
+    private readonly Lazy<(string? Exe, string? Prefix, string? Problem)> _built;
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "narrow-path-windows-" + Guid.NewGuid().ToString("N"));
+
+    public WindowsPackage() => _built = new(Build);
 
     /// <summary>Why the Windows build cannot be run here, before anything is built; or null.</summary>
     public static string? Unavailable =>
@@ -24,11 +26,11 @@ public static class WindowsPackage
         : null);
 
     /// <summary>How to start the built game under wine; throws (or reports why wine cannot run) on first use.</summary>
-    public static GameCommand Command
+    public GameCommand Command
     {
         get
         {
-            var (exe, prefix, problem) = Built.Value;
+            var (exe, prefix, problem) = _built.Value;
             if (problem != null)
             {
                 throw new InvalidOperationException(problem);
@@ -43,10 +45,8 @@ public static class WindowsPackage
         ["WINEDEBUG"] = "-all",
     };
 
-    private static (string?, string?, string?) Build()
+    private (string?, string?, string?) Build()
     {
-        _root = Path.Combine(Path.GetTempPath(), "narrow-path-windows-" + Guid.NewGuid().ToString("N"));
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => CleanUp();
         var sources = Path.Combine(_root, "src");
         CopySources(ReleasePackage.Repository, sources);
         var publish = Path.Combine(_root, "publish");
@@ -110,9 +110,9 @@ public static class WindowsPackage
     }
 
     /// <summary>Ends the prefix's wine server (and with it any program left in it) and removes the folder.</summary>
-    private static void CleanUp()
+    public void Dispose()
     {
-        if (_root == null)
+        if (!Directory.Exists(_root))
         {
             return;
         }
@@ -135,7 +135,7 @@ public static class WindowsPackage
         {
             Directory.Delete(_root, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

@@ -2,7 +2,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>The Windows package under wine, clicked as a touchpad clicks: press and release at once,
 /// inside one frame. Every click must count, which only the window's own button messages can show.</summary>
-public sealed class WineWindowTests
+public sealed class WineWindowTests(WindowsPackage package) : IClassFixture<WindowsPackage>
 {
     private const int SoundClicks = 4;
     private static readonly TimeSpan IntroPlays = TimeSpan.FromSeconds(20);
@@ -10,7 +10,7 @@ public sealed class WineWindowTests
     [WineFact]
     public void EveryInstantClickCountsOnTheConsentFormTheSoundButtonAndPlay()
     {
-        using var game = GameProcess.LaunchAsNewPlayerThrough(WindowsPackage.Command, "scene Intro", "--ads", "fill=0");
+        using var game = GameProcess.LaunchAsNewPlayerThrough(package.Command, "scene Intro", "--ads", "fill=0");
         Assert.DoesNotContain(game.LogLines(), l => l.StartsWith("mouse: reading the buttons once a frame", StringComparison.Ordinal));
         var player = new WindowPlayer(game);
 
@@ -30,7 +30,7 @@ public sealed class WineWindowTests
     [WineFact]
     public void AnOpenGlBelow33IsSaidInTheLogAndTheGameExitsOne()
     {
-        var command = WindowsPackage.Command;
+        var command = package.Command;
         var dataDir = Directory.CreateTempSubdirectory("narrow-path-wine-gl-").FullName;
         try
         {
