@@ -8,6 +8,7 @@ using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Log;
 using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game;
 
@@ -17,12 +18,19 @@ public static class GameLauncher
     /// <summary>Exit code when a level file (or other content) is broken.</summary>
     public const int BrokenContentExitCode = 3;
 
+    /// <summary>Exit code when another game is already running with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 5;
+
+    /// <summary>Seconds between two looks for a second start's request to come to the front.</summary>
+    private const float RaiseLookSeconds = 0.5f;
+
     /// <summary>Log lines the running game holds in memory.</summary>
     public const int HeldLogLines = 500;
 
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
     /// data folder that cannot be used, 3 for broken content, 4 when the window's graphics library
-    /// is missing, 1 when no window can open (no display, no OpenGL).</summary>
+    /// is missing, 5 when another game runs with the same data folder, 1 when no window can open
+    /// (no display, no OpenGL).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -65,11 +73,26 @@ public static class GameLauncher
         }
 
         // A data folder that cannot be had stops the start here, before any window or file.
-        var folderProblem = DataFolderCheck.Prepare(Bootstrap.DataFolder(options));
+        var folder = Bootstrap.DataFolder(options);
+        if (folder.Length == 0)
+        {
+            stderr.WriteLine(DataFolderCheck.NoHome);
+            return CommandLineOptions.UsageExitCode;
+        }
+        var folderProblem = DataFolderCheck.Prepare(folder);
         if (folderProblem != null)
         {
             stderr.WriteLine(folderProblem);
             return CommandLineOptions.UsageExitCode;
+        }
+        // Every run that opens the game holds its folder, the attract mode too (it keeps its log
+        // and the consent answer there); a second copy writes nothing and hands over to the first.
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock == null)
+        {
+            DataFolderLock.AskHolderToRaise(folder);
+            stderr.WriteLine($"{GameVersion.Name} is already running with the data folder {folder}");
+            return AlreadyRunningExitCode;
         }
 
         // Where no window can open the player is told why, on the error stream and in the log (the
@@ -77,7 +100,7 @@ public static class GameLauncher
         if (!options.Headless && WindowStartProblem() is ({ } problem, var code))
         {
             stderr.WriteLine(problem);
-            using (var log = DiagnosticLog.InFolder(Bootstrap.DataFolder(options), echoToConsole: false))
+            using (var log = DiagnosticLog.InFolder(folder, echoToConsole: false))
             {
                 log.Write(problem);
             }
@@ -106,16 +129,23 @@ public static class GameLauncher
         services.Log.MaxHeldLines = HeldLogLines;
         try
         {
-            services.Log.Write($"data folder {Bootstrap.DataFolder(options)}");
-            return options.HeadlessSeconds is { } seconds ? RunHeadless(services, options, seconds, drivers) : RunWindow(services, options, drivers);
+            services.Log.Write($"data folder {folder}");
+            if (!folderLock.Held)
+            {
+                services.Log.Write($"data folder {folder} takes no lock file ({folderLock.Problem}); a second copy of the game is not kept out");
+            }
+            return options.HeadlessSeconds is { } seconds ? RunHeadless(services, options, seconds, drivers, folderLock) : RunWindow(services, options, drivers, folderLock);
         }
         finally
         {
+            // Every way out ends here (the close button, the exit dialog, the back key, a signal):
+            // one more try for a save the disk refused, and word of what is lost if it fails again.
+            services.Prefs.SaveAtQuit();
             (services.AudioBackend as IDisposable)?.Dispose();
         }
     }
 
-    private static int RunWindow(EngineServices services, CommandLineOptions options, ITestDrivers? drivers)
+    private static int RunWindow(EngineServices services, CommandLineOptions options, ITestDrivers? drivers, DataFolderLock folderLock)
     {
         var engine = new Engine(services);
         Bootstrap.RegisterScenes(engine.Scenes);
@@ -151,6 +181,8 @@ public static class GameLauncher
             hostOptions = hostOptions with { Width = (int)View.CanvasWidth, Height = (int)View.CanvasHeight };
         }
         var host = new RaylibHost(engine, hostOptions);
+        WatchForRaiseRequests(engine, folderLock, host.BringToFront);
+        using var signals = new QuitSignals(engine);
         if (options.MeasureFpsSeconds is { } seconds)
         {
             host.Observe(new FrameRateObserver(seconds, options.ReplayPrimitives));
@@ -187,13 +219,34 @@ public static class GameLauncher
         return WindowCheck.Problem() is { } noWindow ? (noWindow, WindowCheck.NoWindowExitCode) : (null, 0);
     }
 
+    /// <summary>A second start on this folder leaves a request; the window then comes to the front.</summary>
+    private static void WatchForRaiseRequests(Engine engine, DataFolderLock folderLock, Action? raise)
+    {
+        var lookedAt = System.Diagnostics.Stopwatch.StartNew();
+        engine.FrameEnded += () =>
+        {
+            if (lookedAt.Elapsed.TotalSeconds < RaiseLookSeconds)
+            {
+                return;
+            }
+            lookedAt.Restart();
+            if (folderLock.TakeRaiseRequest())
+            {
+                engine.Services.Log.Write("a second start on this data folder was turned away" + (raise == null ? "" : "; bringing the window to the front"));
+                raise?.Invoke();
+            }
+        };
+    }
+
     /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
     private static string[] WindowIconFiles(string contentRoot) =>
         [.. new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(size => Path.Combine(contentRoot, "icons", $"narrow-path-{size}.png"))];
 
-    private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds, ITestDrivers? drivers)
+    private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds, ITestDrivers? drivers, DataFolderLock folderLock)
     {
         var host = new HeadlessHost(services);
+        WatchForRaiseRequests(host.Engine, folderLock, raise: null);
+        using var signals = new QuitSignals(host.Engine);
         Bootstrap.RegisterScenes(host.Engine.Scenes);
         Bootstrap.OpenFirstScene(host.Engine, options);
         drivers?.Attach(options);
