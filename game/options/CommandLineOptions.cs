@@ -122,7 +122,8 @@ public sealed record CommandLineOptions
           --editor [FILE]             open the level editor, on FILE when given
           --autoplay                  the game plays itself
           --fullscreen                start in fullscreen (F11 switches)
-          --window WIDTHxHEIGHT       the window's size in pixels, e.g. 1280x800 (default 1600x900)
+          --window WIDTHxHEIGHT       the window's size in pixels for this run, e.g. 1280x800 (default:
+                                      where you left it, else fitted to the screen, up to 1600x900)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
           --version                   show the game's name and version

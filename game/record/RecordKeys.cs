@@ -74,6 +74,16 @@ public static class RecordKeys
     /// <summary>Each level's medal (<see cref="Medal"/>: 0 none, 1 bronze, 2 silver, 3 gold), level 1 first.</summary>
     public static readonly IReadOnlyList<string> Medals = PerLevel("Medal_");
 
+    // Where the player last left the window and how large (screen pixels; the top left corner of its
+    // drawing area). Absent until they first move or resize it: the window then opens fitted to the screen.
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
+    /// <summary>The four keys of the window's place, written together.</summary>
+    public static readonly IReadOnlyList<string> WindowPlace = new[] { WindowX, WindowY, WindowWidth, WindowHeight };
+
     /// <summary>The seven bonus days in order (day 1 first).</summary>
     public static readonly IReadOnlyList<string> Days = new[] { Day1, Day2, Day3, Day4, Day5, Day6, Day7 };
 
@@ -145,6 +155,12 @@ public static class RecordKeys
         rows.Add(new(DailyPaid, date, campaign));
         rows.AddRange(BestTimes.Select(best => new RecordKey(best, bestTime, campaign)));
         rows.AddRange(Medals.Select(medal => new RecordKey(medal, RecordRange.Ints((int)Medal.None, (int)Medal.Gold), campaign)));
+        // Desktops reach a few screens' widths either side of the primary; no window is larger than the largest screens.
+        var desktop = RecordRange.Ints(-32_768, 32_767);
+        rows.Add(new(WindowX, desktop, setting));
+        rows.Add(new(WindowY, desktop, setting));
+        rows.Add(new(WindowWidth, RecordRange.Ints(320, 16_384), setting));
+        rows.Add(new(WindowHeight, RecordRange.Ints(180, 16_384), setting));
         return rows.ToArray();
     }
 }

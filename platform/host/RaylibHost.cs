@@ -31,6 +31,7 @@ public sealed partial class RaylibHost
     private bool _shownFirst;
     private double _running;
     private (int, int) _windowSize;
+    private PlacementWatcher? _placement;
     private volatile bool _raiseAsked;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
@@ -57,6 +58,11 @@ public sealed partial class RaylibHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (_options.FitScreen)
+        {
+            // Shown once it has its size: the screens are known only once the window library is up.
+            flags |= ConfigFlags.HiddenWindow;
+        }
         Raylib.SetConfigFlags(flags);
         // Before the graphics driver allocates anything: its textures' memory goes back when freed.
         NativeHeap.KeepLargeBlocksMapped();
@@ -66,6 +72,10 @@ public sealed partial class RaylibHost
         {
             log.Write("the window could not be opened (no display?)");
             return 1;
+        }
+        if (_options.FitScreen)
+        {
+            _placement = new PlacementWatcher(WindowPlacement.Apply(_options.Remembered, log));
         }
         WindowIcon.Apply(_options.IconFiles, log);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -221,6 +231,10 @@ public sealed partial class RaylibHost
             _engine.Window.Fullscreen = !_engine.Window.Fullscreen;
         }
         FollowWindowMode(log);
+        if (_placement?.Update(PlayersPlace(), _running) is { } placed)
+        {
+            _engine.Window.NotifyPlaced(placed);
+        }
         _engine.Services.Drops.Feed(RaylibDroppedFiles.Take());
         var dt = Math.Clamp(_pacer != null ? (float)_pacer.Interval : Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
@@ -297,6 +311,17 @@ public sealed partial class RaylibHost
         replay.Replay(painter);
         _pacer?.Wait();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The window's place as the player has it, or null in full screen, minimised or maximised.</summary>
+    private WindowPlace? PlayersPlace()
+    {
+        if (_fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized())
+        {
+            return null;
+        }
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Switches the window to the full screen the game asks for (F11 or the setting), when it differs.</summary>
