@@ -105,7 +105,7 @@ for rid in "${rids[@]}"; do
       archive=$out/$name.zip ;;
     osx-*)
       # Apple's layout: only the launcher in Contents/MacOS, the game's assemblies and the runtime
-      # in Contents/MonoBundle (where the launcher looks, see packaging/macos/AppBundle.targets),
+      # in Contents/MonoBundle (where the launcher looks, see game/MacAppBundle.targets),
       # its content and icon in Contents/Resources.
       root=$stage/$name
       app="$root/Narrow Path.app"

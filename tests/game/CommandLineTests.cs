@@ -173,7 +173,7 @@ public sealed class CommandLineTests
         var options = string.Join(" ", CommandLineParser.Names);
         foreach (var option in CommandLineParser.Names)
         {
-            var listed = new[] { CommandLineOptions.Usage, CommandLineOptions.TestingUsage }.Count(text => Regex.IsMatch(text, $@"^\s+{option}(\s|$)", RegexOptions.Multiline));
+            var listed = new[] { CommandLineOptions.Usage, CommandLineOptions.TestingUsage }.Count(text => Regex.IsMatch(text, $@"^\s+(--\S+ [A-Z]+ )?{option}(\s|$)", RegexOptions.Multiline));
             Assert.True(listed == 1, $"{option} is listed {listed} times (options: {options})");
         }
         foreach (var test in new[] { "--monkey", "--soak-record", "--headless", "--scene", "--ads", "--echo-log", "--screenshot" })
