@@ -20,6 +20,12 @@ public static class MenuLook
     public static readonly Color NeutralColour = Palette.Steel;
     public static readonly Color PanelColour = Palette.Panel;
     public static readonly Color TileColour = Palette.Tile;
+
+    /// <summary>The daily bonus's seventh day: deep enough for the coins' yellow and the soft text.</summary>
+    public static readonly Color BigDayColour = Palette.VioletDeep;
+
+    /// <summary>The cover of a claimed bonus day: a deep green that its white and yellow still read on.</summary>
+    public static readonly Color ClaimedColour = Palette.FinishDeep;
     public static readonly Color LockedColour = Palette.Locked;
 
     public const float TitleSize = 132f;

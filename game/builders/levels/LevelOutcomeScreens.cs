@@ -99,7 +99,7 @@ public static class LevelOutcomeScreens
         Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -100 : 80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
-        Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
+        Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70), Legible.On(Palette.Lilac));
         skip.Object.SetActive(skippable);
         page.SetActive(false);
         return (page, coins);

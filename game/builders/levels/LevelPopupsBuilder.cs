@@ -136,7 +136,7 @@ public static class LevelPopupsBuilder
     {
         var button = Widgets.Panel(hud, "Share button", Widgets.FromTopLeft(1850, 900), new Vector2(110, 110), Palette.ButtonBlue, 32).Object;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
-        Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
+        Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70), Legible.On(Palette.ButtonBlue));
         return button;
     }
 

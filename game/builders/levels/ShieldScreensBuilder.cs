@@ -51,8 +51,8 @@ public static class ShieldScreensBuilder
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
         emblem.Colour = Palette.StartDeep;
-        Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60));
-        shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70));
+        Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60), Legible.On(Palette.Start));
+        shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70), Legible.On(Palette.Start));
         shields.ShieldBtn = button;
 
         shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.93f), 36).Object;
