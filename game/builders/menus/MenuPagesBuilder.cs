@@ -20,10 +20,11 @@ public static class MenuPagesBuilder
         menu.videoplayer = VideoPage(canvas, menu);
     }
 
-    /// <summary>A page with a centred panel that pops in each time the page opens.</summary>
-    private static SceneObject Dialog(SceneObject canvas, string name, Vector2 size, Color color, out SceneObject panel)
+    /// <summary>A page with a panel that pops in each time the page opens: centred, or beside the
+    /// medium banner when the page shows one.</summary>
+    private static SceneObject Dialog(SceneObject canvas, string name, Vector2 size, Color color, out SceneObject panel, bool besideBanner = true)
     {
-        var popup = Pages.Popup(canvas, name, size, color, 40, panelName: "Frame");
+        var popup = Pages.Popup(canvas, name, size, color, 40, at: besideBanner ? BannerRoom.BesideMedium : Vector2.Zero, panelName: "Frame");
         panel = popup.Panel;
         popup.Page.AddComponent<TweenPage>().frame = panel;
         return popup.Page;
@@ -88,7 +89,7 @@ public static class MenuPagesBuilder
 
     private static SceneObject VideoPage(SceneObject canvas, Menu menu)
     {
-        var page = Dialog(canvas, "Video page", new Vector2(1300, 860), MenuLook.PanelColour, out var panel);
+        var page = Dialog(canvas, "Video page", new Vector2(1300, 860), MenuLook.PanelColour, out var panel, besideBanner: false);
         Pages.Heading(panel, "HOW TO PLAY", new Vector2(0, 355));
         var screen = Widgets.Element(panel, "Video", new Vector2(0, -20), new Vector2(1120, 630));
         var player = screen.AddComponent<VideoPlayer>();
