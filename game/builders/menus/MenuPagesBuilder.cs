@@ -59,6 +59,8 @@ public static class MenuPagesBuilder
         return page;
     }
 
+    public const string RateThanksText = "THANK YOU FOR RATING THE GAME!";
+
     private static SceneObject RatePage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "Rate page", new Vector2(1100, 640), MenuLook.PanelColour, out var panel);
@@ -84,7 +86,18 @@ public static class MenuPagesBuilder
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
         Prompts.Back(Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 2));
         Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 2);
+        rate.Thanks = RateThanks(canvas);
         return page;
+    }
+
+    /// <summary>The thank-you after SUBMIT: a message plate (no button's face) low on the menu, below the chick.</summary>
+    private static SceneObject RateThanks(SceneObject canvas)
+    {
+        var plate = Widgets.Panel(canvas, "Rate thanks", Widgets.FromTopLeft(960, 990), new Vector2(820, 96), Palette.Ink.WithAlpha(0.85f), 48).Object;
+        Widgets.Icon(plate, "Star", IconKind.Star, new Vector2(-350, 0), new Vector2(60), Palette.Coin);
+        Widgets.Text(plate, "Text", RateThanksText, new Vector2(30, 0), 42, TextAlign.Center, new Vector2(700, 70));
+        plate.SetActive(false);
+        return plate;
     }
 
     private static SceneObject VideoPage(SceneObject canvas, Menu menu)
