@@ -9,6 +9,10 @@ public static class MenuLook
     /// <summary>Secondary text: subtitles, notes, the lock icons.</summary>
     public static readonly Color SoftText = Palette.WallEdge;
 
+    /// <summary>A message that is no button: its flat plate and, for a warning, its words.</summary>
+    public static readonly Color MessageColour = Palette.Ink.WithAlpha(0.8f);
+    public static readonly Color WarningText = Palette.ObstacleLight;
+
     // Button colours, one per kind of action.
     public static readonly Color Play = Palette.Finish;
     public static readonly Color BonusColour = Palette.Start;

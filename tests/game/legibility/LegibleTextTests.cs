@@ -106,6 +106,15 @@ public sealed class LegibleTextTests
             m.Rewards();
         }),
         ["menu store page"] = s => Menu(s, m => m.Storepage()),
+        ["menu store page, not enough coins"] = s => Menu(s, m =>
+        {
+            s.Prefs.SetFloat(RecordKeys.TotalScore, 0);
+            m.Storepage();
+            s.Settle(2f);
+            s.Host.ClickButton(s.Engine.Find("Buy button")!.GetComponent<Button>()!);
+            s.Host.Step();
+            Assert.NotNull(s.Engine.Find("Not enough coins"));
+        }, 1f),
         ["exit dialog"] = s => Menu(s, m => m.Exit()),
         ["about page"] = s => Menu(s, m => m.Info()),
         ["rate page, stars given"] = s => Menu(s, m =>
@@ -155,6 +164,17 @@ public sealed class LegibleTextTests
             ShieldHandlar.Instance.ShieldWork();
         }),
         ["level store page"] = s => Level(s, 5, _ => ShieldHandlar.Instance.BuyShields()),
+        ["no shield popup"] = s =>
+        {
+            s.Prefs.SetInt(RecordKeys.Shield, 0);
+            Level(s, 5, _ =>
+            {
+                Start(s);
+                s.Prefs.SetInt(RecordKeys.RunShieldFirstTime, 0);
+                ShieldHandlar.Instance.ShieldWork();
+                Assert.True(ShieldHandlar.Instance.NoShieldpopup.ActiveSelf);
+            }, 1f);
+        },
         ["fail word"] = s => Level(s, 6, _ => Fail(s), 1.2f),
         ["fail screen"] = s => Level(s, 6, _ => Fail(s), 3.3f),
         ["praise word"] = s => Level(s, 5, _ => Finish(s, 30f), 1.2f),
