@@ -119,7 +119,7 @@ public sealed class Level_Selection : Component
     {
         if (Input.BackKeyDown && BackHandler?.Invoke() != true)
         {
-            Scenes.Load(SceneNames.Menu);
+            GoTo.Menu();
             AdRequests.HideBannerAd();
         }
     }
@@ -161,7 +161,7 @@ public sealed class Level_Selection : Component
     public void LsBack()
     {
         ButtonSound();
-        Scenes.Load(SceneNames.Menu);
+        GoTo.Menu();
         AdRequests.HideBannerAd();
     }
 
@@ -176,8 +176,7 @@ public sealed class Level_Selection : Component
         else
         {
             PlayerRecord.Level = level;
-            Scenes.Load(SceneNames.Loading);
-            LoadingPage.SceneName = SceneNames.Levels;
+            GoTo.LevelThroughLoading();
         }
         CheckLevels();
     }
