@@ -90,12 +90,13 @@ public static class MenuPagesBuilder
         return page;
     }
 
-    /// <summary>The thank-you after SUBMIT: a message plate (no button's face) low on the menu, below the chick.</summary>
+    /// <summary>The thank-you after SUBMIT: a message plate (no button's face) in the middle of the
+    /// menu's top bar, between its round buttons, where the notices at the bottom never cover it.</summary>
     private static SceneObject RateThanks(SceneObject canvas)
     {
-        var plate = Widgets.Panel(canvas, "Rate thanks", Widgets.FromTopLeft(960, 990), new Vector2(820, 96), Palette.Ink.WithAlpha(0.85f), 48).Object;
-        Widgets.Icon(plate, "Star", IconKind.Star, new Vector2(-350, 0), new Vector2(60), Palette.Coin);
-        Widgets.Text(plate, "Text", RateThanksText, new Vector2(30, 0), 42, TextAlign.Center, new Vector2(700, 70));
+        var plate = Widgets.Panel(canvas, "Rate thanks", Widgets.FromTopLeft(960, MenuLook.TopBarHeight / 2), new Vector2(760, 84), MenuLook.MessageColour, 42).Object;
+        Widgets.Icon(plate, "Star", IconKind.Star, new Vector2(-320, 0), new Vector2(56), Palette.Coin);
+        Widgets.Text(plate, "Text", RateThanksText, new Vector2(30, 0), 40, TextAlign.Center, new Vector2(660, 66));
         plate.SetActive(false);
         return plate;
     }
