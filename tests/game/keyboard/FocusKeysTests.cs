@@ -137,7 +137,10 @@ public sealed class FocusKeysTests
         host.Engine.Input.FeedKey(Key.Right, false);
         host.Step();
 
+        // The top bar in reading order, left to right: skip, shield, share, pause.
+        Assert.Equal("Skip level button", FocusScreens.After(host, Key.Tab));
         Assert.Equal("Shield button", FocusScreens.After(host, Key.Tab));
+        Assert.Equal("Share button", FocusScreens.After(host, Key.Tab));
         Assert.Equal("Pause button", FocusScreens.After(host, Key.Tab));
         host.Engine.Input.FeedKey(Key.Enter, true);
         host.Step();

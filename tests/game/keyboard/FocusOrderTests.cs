@@ -24,7 +24,7 @@ public sealed class FocusOrderTests
         { "store", "Buy button", "Buy button", "Buy button", "Back button" },
         { "level 1, how to play", "How to play ok", "How to play close", "How to play ok", "How to play close" },
         { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
-        { "level, playing", "none", "none", "none", "Shield button" },
+        { "level, playing", "none", "none", "none", "Skip level button" },
         { "level, paused", "Resume button", "Settings button", "Retry button", "Retry button" },
         { "level, failed", "Fail retry button", "Skip level button", "Fail home button", "Fail levels button" },
         { "level, failed three times", "Fail retry button", "Fail home button", "Fail home button", "Show me button" },
