@@ -8,10 +8,10 @@ namespace NarrowPath.Game.Editor.Model;
 public static class ItemGeometry
 {
     /// <summary>Radius of the start marker, world units (as the level scene draws it).</summary>
-    public const float StartRadius = 0.75f;
+    public const float StartRadius = LevelLoader.StartMarkerRadius;
 
     /// <summary>Half the character's size, world units.</summary>
-    public const float PlayerRadius = 0.36f;
+    public const float PlayerRadius = LevelLoader.CharacterRadius;
 
     /// <summary>Half the size of the sign's handle in the editor, world units.</summary>
     public static readonly Vector2 SignHalf = new(1.2f, 0.35f);

@@ -214,6 +214,10 @@ public sealed class LevelFiles
     private static string ReadText(string path)
     {
         var file = Path.GetFileName(path);
+        if (Directory.Exists(path))
+        {
+            throw new LevelFormatException($"{file}: a folder, not a file");
+        }
         try
         {
             var size = new FileInfo(path).Length;

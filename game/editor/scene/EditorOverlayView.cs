@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Rendering;
@@ -32,6 +33,14 @@ public sealed class EditorOverlayView : Drawable
         if (Screen.Proof.Current is { } proof)
         {
             EditorRouteView.Draw(painter, view, proof, document.Level);
+        }
+        foreach (var warning in Screen.Warnings.Current)
+        {
+            if (ItemGeometry.Exists(document.Level, warning.Item))
+            {
+                var (a, b) = document.BoundsOf(warning.Item);
+                Outline(painter, view, a - new Vector2(0.12f), b + new Vector2(0.12f), 4f, Palette.Obstacle);
+            }
         }
         foreach (var item in document.Selection)
         {

@@ -117,7 +117,7 @@ public sealed class EditorProof
 
     /// <summary>The search showed there is no way (rather than giving up or being stopped).</summary>
     public static bool NoWayThrough(ProofResult proof) =>
-        proof.Route == null && proof.End is PlanEnd.StartBlocked or PlanEnd.Closed or PlanEnd.NoTimelyWay;
+        proof.Route == null && proof.End is PlanEnd.Found or PlanEnd.StartBlocked or PlanEnd.Closed or PlanEnd.NoTimelyWay;
 
     private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 }

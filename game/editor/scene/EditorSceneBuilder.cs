@@ -38,7 +38,20 @@ public static class EditorSceneBuilder
         screen.Toolbar = EditorToolbarBuilder.Build(canvas, screen);
         screen.Panel = EditorPanelBuilder.Build(canvas);
         StatusLine(canvas, screen);
+        Warnings(canvas, screen);
         Popups(canvas, screen);
+    }
+
+    /// <summary>The level's problems, under the tool bar at the editing area's top left, where a
+    /// level keeps its HUD strip free.</summary>
+    private static void Warnings(SceneObject canvas, EditorScreen screen)
+    {
+        var size = new Vector2(1000, 96);
+        var box = Widgets.Panel(canvas, "Warnings", Widgets.FromTopLeft(24 + size.X / 2, EditorLayout.ToolbarHeight + 16 + size.Y / 2), size, Palette.ObstacleDeep, 22).Object;
+        box.GetComponent<ScreenElement>()!.BlocksPointer = true;
+        var text = Widgets.Text(box, "Warnings text", "", new Vector2(8, 0), EditorLayout.SmallFont, TextAlign.Left, size - new Vector2(48, 8));
+        box.SetActive(false);
+        screen.Warnings = new EditorWarnings { Box = box, Text = text };
     }
 
     private static void StatusLine(SceneObject canvas, EditorScreen screen)

@@ -33,7 +33,7 @@ public sealed partial class EditorScreen
             Say("Saved \"" + Document.Name + "\"" + (entry.IsProven ? ", proven." : ", not proven yet."));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or LevelFormatException)
         {
             ShowProblem("The level could not be saved: " + e.Message);
             return false;

@@ -31,6 +31,7 @@ public sealed partial class EditorScreen : Component
     public Popup ConfirmPopup = null!;
     public Label ConfirmText = null!;
     public ProblemPopup Problem = null!;
+    public EditorWarnings Warnings = null!;
 
     private Action? _confirmed;
 
@@ -84,6 +85,7 @@ public sealed partial class EditorScreen : Component
             HandlePointer();
         }
         Proof.Poll();
+        Warnings.Follow(Document);
         Panel.Follow();
         Toolbar.Show(Tool, Document.Grid.On, LevelView.PreviewMotion);
         Title.Text = Document.Name + (Document.Dirty ? " *" : "");
@@ -99,6 +101,7 @@ public sealed partial class EditorScreen : Component
             EditorSession.Begin(document, entry);
         }
         Document = document;
+        Warnings.Reset();
         LevelView.Document = document;
         LevelView.Rebuild();
         Panel.Document = document;

@@ -69,6 +69,17 @@ public sealed class LevelFileCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.Matches(@"^late\.json: too slow: the fastest route arrives with the clock at 1\d\.\d\d s, over the 10 s of a fast finish, difficulty ", output);
 
+        // A negative clock stops at once: no time below the route's own is ever reported.
+        var stopped = Write("stopped.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor() with { Clock = -1 }));
+        (code, output, _) = Launch("--prove", stopped);
+        Assert.Equal(1, code);
+        Assert.Equal("stopped.json: no way through: the level clock starts below 0, so the time runs out at once\n", output);
+
+        var (emptyCode, _, emptyError) = Launch("--prove", Write("empty.json", ""));
+        Assert.Equal((2, "empty.json: empty file\n"), (emptyCode, emptyError));
+        var (folderCode, _, folderError) = Launch("--prove", Directory.CreateDirectory(Path.Combine(_dir, "folder.json")).FullName);
+        Assert.Equal((2, "folder.json: a folder, not a file\n"), (folderCode, folderError));
+
         var garbage = Write("garbage.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor()).Replace("\"width\": 1.6", "\"width\": \"wide\"", StringComparison.Ordinal));
         (code, output, var error) = Launch("--prove", garbage);
         Assert.Equal(2, code);
