@@ -64,6 +64,7 @@ public static class MenuSceneBuilder
         menu.RateUsBtn = Side(page, "Rate button", -700, -90, MenuLook.RateColour, "RATE US", menu.RateUs, IconKind.Star);
         menu.MoregamesBtn = Side(page, "More games button", -700, -220, MenuLook.NeutralColour, "MORE GAMES", menu.MoreGames, IconKind.Levels);
         menu.StoreBtn = Side(page, "Store button", 700, 170, MenuLook.StoreColour, "STORE", menu.Storepage, IconKind.Shield);
+        menu.MyLevelsBtn = Side(page, "My levels button", 700, 40, MenuLook.MyLevelsColour, "MY LEVELS", menu.MyLevels, IconKind.Pencil);
         menu.BonusFrame = menu.BonusBtn;
 
         var mascot = Widgets.Element(page, "Mascot", new Vector2(0, -300), new Vector2(140, 140));

@@ -54,28 +54,123 @@ public sealed class MyLevelsPage : Component
     {
         _files = PlayerLevels.Files();
         KeepPlayedTime();
-        Refresh();
+        ShowSheet();
     }
+
+    protected override void OnDestroyed() => _reading?.Cancel();
 
     protected override void OnFrame()
     {
+        TakeWhatWasRead();
         foreach (var path in Phone.Drops.Take())
         {
             OpenDropped(path);
         }
     }
 
-    /// <summary>Reads the folder again and shows the current sheet.</summary>
-    public void Refresh()
+    /// <summary>The page came into view: the folder is read now, on a worker, the first time (the
+    /// level selection opens as fast whatever the player keeps); the cards fill in as the files are read.</summary>
+    public void Open()
     {
-        Entries = _files.List();
+        if (_reading == null)
+        {
+            Reload();
+        }
+    }
+
+    /// <summary>Every file of the folder has been read since the page was opened.</summary>
+    public bool Loaded { get; private set; }
+
+    /// <summary>Reads the folder again, off the main thread: the names come first (from the small
+    /// side files), then each level as it is read.</summary>
+    public void Reload()
+    {
+        _reading?.Cancel();
+        var reading = new CancellationTokenSource();
+        _reading = reading;
+        Loaded = false;
+        _nulls = 0;
+        _named.Clear();
+        var files = _files;
+        var arrived = _arrived = new System.Collections.Concurrent.ConcurrentQueue<LevelEntry?>();
+        Task.Run(() =>
+        {
+            foreach (var entry in LevelFiles.InListOrder(files.Paths().Select(files.Peek)))
+            {
+                arrived.Enqueue(entry);
+            }
+            // A null between the names and the levels: the names make the list, the levels fill it.
+            arrived.Enqueue(null);
+            foreach (var path in files.Paths())
+            {
+                reading.Token.ThrowIfCancellationRequested();
+                arrived.Enqueue(files.Read(path));
+            }
+            arrived.Enqueue(null);
+        }, reading.Token);
+    }
+
+    private System.Collections.Concurrent.ConcurrentQueue<LevelEntry?>? _arrived;
+    private CancellationTokenSource? _reading;
+    private readonly List<LevelEntry> _named = new();
+    private int _nulls;
+
+    /// <summary>Puts in what the worker has read since the last frame.</summary>
+    private void TakeWhatWasRead()
+    {
+        if (_arrived is not { } arrived || arrived.IsEmpty)
+        {
+            return;
+        }
+        var list = Entries.ToList();
+        while (arrived.TryDequeue(out var entry))
+        {
+            if (entry == null)
+            {
+                if (++_nulls == 1)
+                {
+                    list = _named.ToList();
+                }
+                else
+                {
+                    // A file gone between the two looks is no longer listed.
+                    list.RemoveAll(e => e.Reading);
+                    Loaded = true;
+                    _nulls = 0;
+                    _named.Clear();
+                }
+            }
+            else if (_nulls == 0)
+            {
+                _named.Add(entry);
+            }
+            else
+            {
+                var at = list.FindIndex(e => e.Path == entry.Path);
+                if (at >= 0)
+                {
+                    list[at] = entry;
+                }
+                else
+                {
+                    list.Add(entry);
+                }
+            }
+        }
+        Entries = list;
+        ShowSheet();
+    }
+
+    /// <summary>Shows the current sheet of the entries as they stand.</summary>
+    public void ShowSheet()
+    {
         Sheet = Math.Clamp(Sheet, 0, SheetCount - 1);
         for (var i = 0; i < Cards.Length; i++)
         {
             var index = Sheet * CardsPerSheet + i;
             Cards[i].Show(index < Entries.Count ? Entries[index] : null);
         }
-        EmptyNote.SetActive(Entries.Count == 0);
+        EmptyNote.SetActive(Entries.Count == 0 && Loaded);
         SheetLabel.Text = (Sheet + 1).ToString(CultureInfo.InvariantCulture) + " / " + SheetCount.ToString(CultureInfo.InvariantCulture);
         SheetLabel.Object.SetActive(SheetCount > 1);
         SheetPrev.SetActive(Sheet > 0);
@@ -86,14 +181,14 @@ public sealed class MyLevelsPage : Component
     {
         ButtonSound();
         Sheet++;
-        Refresh();
+        ShowSheet();
     }
 
     public void PrevSheet()
     {
         ButtonSound();
         Sheet--;
-        Refresh();
+        ShowSheet();
     }
 
     /// <summary>NEW: a fresh level from the template, in the editor.</summary>
@@ -112,8 +207,8 @@ public sealed class MyLevelsPage : Component
         }
         catch (LevelFormatException e)
         {
-            // Changed on disk since the list was read: list it again, damaged now.
-            Refresh();
+            // Changed on disk since the list was read: listed again, damaged now.
+            Replace(entry, _files.Read(entry.Path));
             ShowProblem(e.Message);
         }
     }
@@ -149,6 +244,7 @@ public sealed class MyLevelsPage : Component
             try
             {
                 _files.Delete(entry);
+                Replace(entry, null);
             }
             catch (IOException e)
             {
@@ -159,7 +255,19 @@ public sealed class MyLevelsPage : Component
                 ShowProblem("The level could not be deleted: " + e.Message);
             }
         }
-        Refresh();
+        ShowSheet();
+    }
+
+    /// <summary>Puts <paramref name="now"/> in the place of <paramref name="entry"/> in the list (takes it out for null).</summary>
+    private void Replace(LevelEntry entry, LevelEntry? now)
+    {
+        var list = Entries.Where(e => e.Path != entry.Path).ToList();
+        if (now != null)
+        {
+            list.Add(now);
+        }
+        Entries = LevelFiles.InListOrder(list);
+        ShowSheet();
     }
 
     public void CancelDelete()
@@ -203,7 +311,6 @@ public sealed class MyLevelsPage : Component
             return;
         }
         ShowMe?.Invoke();
-        Refresh();
         ShowProblem(problem);
     }
 

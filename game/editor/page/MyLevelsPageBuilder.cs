@@ -26,10 +26,10 @@ public static class MyLevelsPageBuilder
         page.Transform.LocalScale = new Vector2(View.Screen.UnitsToCanvas);
         var screen = page.AddComponent<MyLevelsPage>();
 
-        Widgets.Text(page, "My levels title", "MY LEVELS", new Vector2(-440, 318), 60, TextAlign.Left, new Vector2(520, 80));
-        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(40, 318), 76, MenuLook.NeutralColour, screen.PrevSheet).Object;
-        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(150, 318), 34, TextAlign.Center, new Vector2(140, 60));
-        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(260, 318), 76, MenuLook.NeutralColour, screen.NextSheet).Object;
+        // The screen's heading says MY LEVELS above this row: the sheet arrows on the left, the buttons on the right.
+        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(-600, 318), 76, MenuLook.NeutralColour, screen.PrevSheet).Object;
+        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(-490, 318), 34, TextAlign.Center, new Vector2(140, 60));
+        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(-380, 318), 76, MenuLook.NeutralColour, screen.NextSheet).Object;
         screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 318), new Vector2(300, 84), MenuLook.Play, "NEW", screen.New, IconKind.Star);
 
         screen.EmptyNote = Widgets.Text(page, "No levels yet",
