@@ -34,6 +34,9 @@ public sealed class LevelCard
 
     public required Button Details { get; init; }
 
+    /// <summary>The round button on the picture's corner that copies the level's share code.</summary>
+    public required Button Share { get; init; }
+
     /// <summary>The entry shown, or null when the card is not in use.</summary>
     public LevelEntry? Entry { get; private set; }
 
@@ -61,6 +64,7 @@ public sealed class LevelCard
         Badge.Color = entry.IsProven ? Palette.Finish : Palette.Stripe;
         Play.Object.SetActive(entry.Level != null);
         Edit.Object.SetActive(entry.Level != null);
+        Share.Object.SetActive(entry.Level != null);
         Details.Object.SetActive(damaged);
         // DELETE stands right of PLAY and EDIT, or beside DETAILS on a damaged card.
         ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 95 : 140, -124);

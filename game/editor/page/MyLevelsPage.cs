@@ -29,6 +29,7 @@ public sealed class MyLevelsPage : Component
     public SceneObject SheetPrev = null!;
     public SceneObject SheetNext = null!;
     public SceneObject EmptyNote = null!;
+    public Label Notice = null!;
     public Popup DeletePopup = null!;
     public Label DeleteText = null!;
     public ProblemPopup Problem = null!;
@@ -223,6 +224,44 @@ public sealed class MyLevelsPage : Component
         Played = entry;
         Menus.Level_Selection.OpenAtPage = Menus.Level_Selection.MyLevelsPage;
         PlayTest.Start(Engine.Current, level, SceneNames.LevelSelection);
+    }
+
+    /// <summary>SHARE on a card: the level's share code on the clipboard.</summary>
+    public void Share(LevelEntry entry)
+    {
+        ButtonSound();
+        if (entry.Level is not { } level)
+        {
+            return;
+        }
+        var code = ShareCode.Encode(level);
+        Phone.Clipboard.SetText(code);
+        Log.Write("my levels: share code of " + entry.FileName + " copied, " + code.Length + " letters");
+        Notice.Text = "The share code of \"" + entry.Name + "\" is on the clipboard: paste it into a message.";
+    }
+
+    /// <summary>IMPORT: a share code (or a level's text) from the clipboard, checked like any level
+    /// file, kept among the player's levels and opened in the editor; anything else is explained.</summary>
+    public void ImportFromClipboard()
+    {
+        ButtonSound();
+        var text = Phone.Clipboard.GetText();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            ShowProblem("The clipboard holds no text: copy a share code first.");
+            return;
+        }
+        try
+        {
+            var json = ShareCode.LooksLikeCode(text) ? LevelWriter.ToJson(ShareCode.Decode(text)) : text;
+            var entry = _files.ImportText(json, "Shared level");
+            Log.Write("my levels: imported " + entry.FileName + " from the clipboard");
+            OpenInEditor(_files.Open(entry), entry);
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        {
+            ShowProblem("The clipboard holds no level: " + e.Message);
+        }
     }
 
     /// <summary>DELETE: asks first.</summary>

@@ -34,6 +34,7 @@ public sealed class EditorOverlayView : Drawable
         {
             EditorRouteView.Draw(painter, view, proof, document.Level);
         }
+        StartHandle(painter, view, document.Level);
         foreach (var warning in Screen.Warnings.Current)
         {
             if (ItemGeometry.Exists(document.Level, warning.Item))
@@ -58,6 +59,16 @@ public sealed class EditorOverlayView : Drawable
             painter.Rect((from + to) / 2, Vector2.Abs(to - from), 0, Palette.Start with { A = 40 });
             Outline(painter, view, Vector2.Min(box.From, box.To), Vector2.Max(box.From, box.To), 2f, Palette.Start);
         }
+    }
+
+    /// <summary>The start marker's knob below its rim, so the marker is taken apart from the character on it.</summary>
+    private static void StartHandle(IPainter painter, View view, Level.Layout.LevelData level)
+    {
+        var at = view.ToCanvas(ItemGeometry.StartHandle(level));
+        var r = view.Length(ItemGeometry.StartHandleRadius);
+        painter.Circle(at, r + 3, Palette.Ink);
+        painter.Circle(at, r, Palette.Start);
+        painter.Ring(at, r * 0.35f, r * 0.6f, 0, 360, Palette.White);
     }
 
     private static void Grid(IPainter painter, View view, Vector2 min, Vector2 max, float step)

@@ -167,7 +167,8 @@ public sealed class EditorPanel : Component
         _typingRow = row;
         TypingMark.SetActive(true);
         var field = _fields[row];
-        _typed = field.Type == FieldType.Text ? field.Text ?? "" : "";
+        // The value stays in the box to be edited (Backspace takes from its end), as the name does.
+        _typed = field.Type == FieldType.Text ? field.Text ?? "" : field.Value.ToString("0.###", CultureInfo.InvariantCulture);
         Rows[row].Show(field, Typed(), typing: true);
     }
 

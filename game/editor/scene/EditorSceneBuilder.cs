@@ -36,7 +36,7 @@ public static class EditorSceneBuilder
 
         var canvas = Widgets.Canvas("Editor canvas");
         screen.Toolbar = EditorToolbarBuilder.Build(canvas, screen);
-        screen.Panel = EditorPanelBuilder.Build(canvas);
+        screen.Panel = EditorPanelBuilder.Build(canvas, screen);
         StatusLine(canvas, screen);
         Warnings(canvas, screen);
         Popups(canvas, screen);
@@ -88,5 +88,6 @@ public static class EditorSceneBuilder
         screen.ConfirmPopup = confirm;
 
         screen.Problem = ProblemPopup.Build(canvas, "Editor problem", screen.CloseProblem);
+        screen.ItemList = EditorItemList.Build(canvas, screen);
     }
 }

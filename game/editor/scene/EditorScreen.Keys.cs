@@ -47,7 +47,14 @@ public sealed partial class EditorScreen
             }
             else if (Input.KeyDown(Key.C))
             {
-                Copy();
+                if (shift)
+                {
+                    CopyText();
+                }
+                else
+                {
+                    Copy();
+                }
             }
             else if (Input.KeyDown(Key.V))
             {
@@ -65,7 +72,22 @@ public sealed partial class EditorScreen
         }
         if (Input.KeyDown(Key.G))
         {
-            ToggleGrid();
+            if (shift)
+            {
+                NextGridSize();
+            }
+            else
+            {
+                ToggleGrid();
+            }
+        }
+        if (Input.KeyDown(Key.F))
+        {
+            FitView();
+        }
+        if (Input.KeyDown(Key.I))
+        {
+            OpenItemList();
         }
         if (Input.KeyDown(Key.F5))
         {
@@ -111,6 +133,10 @@ public sealed partial class EditorScreen
         if (Problem.IsOpen)
         {
             CloseProblem();
+        }
+        else if (ItemList.IsOpen)
+        {
+            ItemList.Close();
         }
         else if (ConfirmPopup.Page.ActiveSelf)
         {

@@ -252,6 +252,15 @@ public sealed partial class EditorScreen
         KeepCameraNearLevel();
     }
 
+    /// <summary>The world corners the editing area shows now (lower left, upper right).</summary>
+    public (Vector2 Min, Vector2 Max) VisibleWorld()
+    {
+        var (centre, size) = EditorLayout.EditingArea;
+        var a = Camera.CanvasToWorld(centre - size / 2);
+        var b = Camera.CanvasToWorld(centre + size / 2);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     private void KeepCameraNearLevel()
     {
         var (min, max) = LevelArea.Of(Document.Level);

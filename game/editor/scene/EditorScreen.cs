@@ -32,6 +32,7 @@ public sealed partial class EditorScreen : Component
     public Label ConfirmText = null!;
     public ProblemPopup Problem = null!;
     public EditorWarnings Warnings = null!;
+    public EditorItemList ItemList = null!;
 
     private Action? _confirmed;
 
@@ -42,7 +43,7 @@ public sealed partial class EditorScreen : Component
     public EditorTool Tool { get; private set; } = EditorTool.Select;
 
     /// <summary>A popup of the editor is open: the level takes no presses meanwhile.</summary>
-    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || Problem.IsOpen;
+    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || Problem.IsOpen || ItemList.IsOpen;
 
     protected override void OnCreate()
     {
@@ -56,7 +57,7 @@ public sealed partial class EditorScreen : Component
             // Back from a play-test: how it went.
             EditorSession.ViewState = null;
             var outcome = PlayTest.LastClock is { } clock ? "finished in " + EditorOverlayView.Seconds(clock) : "not finished";
-            Say("Play-test " + outcome + ".");
+            Say("Play-test " + outcome + "." + KeepPlayTestTime());
             Log.Write("editor: play-test " + outcome);
         }
     }
@@ -91,6 +92,27 @@ public sealed partial class EditorScreen : Component
         Title.Text = Document.Name + (Document.Dirty ? " *" : "");
     }
 
+    /// <summary>A play-test's time goes on the level's card as its best when it beats it, if the
+    /// level played is the one saved (a time of unsaved changes belongs to no file yet).</summary>
+    private string KeepPlayTestTime()
+    {
+        if (PlayTest.LastClock is not { } clock || EditorSession.Entry is not { } entry || Document.Dirty)
+        {
+            return "";
+        }
+        try
+        {
+            var before = entry.BestTime;
+            EditorSession.Entry = Files.RecordTime(entry, clock);
+            return EditorSession.Entry.BestTime != before ? " A best time for MY LEVELS." : "";
+        }
+        catch (IOException e)
+        {
+            Log.Write("editor: play-test time not kept: " + e.Message);
+            return "";
+        }
+    }
+
     /// <summary>Makes <paramref name="document"/> the level being edited; the view comes back as it was
     /// when <paramref name="view"/> is given (after a play-test), else it shows the whole level.</summary>
     public void Open(LevelDocument document, LevelEntry? entry, EditorViewState? view = null)
@@ -116,6 +138,7 @@ public sealed partial class EditorScreen : Component
         {
             ShowWholeLevel();
         }
+        ShowGridSize();
     }
 
     /// <summary>The status line at the bottom: two lines at most.</summary>
@@ -140,6 +163,53 @@ public sealed partial class EditorScreen : Component
         ButtonSound();
         Document.Grid.On = !Document.Grid.On;
         Say(Document.Grid.On ? "Snap to grid on." : "Snap to grid off: items go exactly where they are put.");
+    }
+
+    /// <summary>The grid's size, stepped through the sizes on offer; the grid comes on with it.</summary>
+    public void NextGridSize()
+    {
+        ButtonSound();
+        Document.Grid.Step = SnapGridSizes.After(Document.Grid.Step);
+        Document.Grid.On = true;
+        ShowGridSize();
+        Say("Grid of " + SnapGridSizes.Label(Document.Grid.Step) + " units: placing, moving and sizing snap to it.");
+    }
+
+    private void ShowGridSize()
+    {
+        if (Toolbar.Buttons.TryGetValue("Grid size", out var button) && button.Object.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Text = SnapGridSizes.Label(Document.Grid.Step);
+        }
+    }
+
+    /// <summary>ITEMS: the list of the level's items to pick from.</summary>
+    public void OpenItemList()
+    {
+        ButtonSound();
+        ItemList.Open();
+    }
+
+    /// <summary>Selects <paramref name="item"/> alone and moves the view so it is in the editing area.</summary>
+    public void SelectAndShow(ItemRef item)
+    {
+        Document.Select(item);
+        var (min, max) = Document.BoundsOf(item);
+        var centre = (min + max) / 2;
+        var (areaMin, areaMax) = VisibleWorld();
+        if (centre.X < areaMin.X || centre.Y < areaMin.Y || centre.X > areaMax.X || centre.Y > areaMax.Y)
+        {
+            Scroll(centre - (areaMin + areaMax) / 2);
+        }
+        Say("Selected " + EditorItemList.Name(Document.Level, item).ToLowerInvariant() + ".");
+    }
+
+    /// <summary>FIT or F: the whole level in view again.</summary>
+    public void FitView()
+    {
+        ButtonSound();
+        ShowWholeLevel();
+        Say("The whole level in view.");
     }
 
     public void TogglePreview()

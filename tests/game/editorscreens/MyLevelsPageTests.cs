@@ -101,6 +101,31 @@ public sealed class MyLevelsPageTests
     }
 
     [Fact]
+    public void ACardsShareCodeImportsBackAsTheSameLevelAndABadOneIsExplained()
+    {
+        using var game = new EditorHost();
+        var saved = game.Files.Save(LevelDocument.New("Gift"));
+        var page = game.OpenMyLevels();
+
+        game.Host.Services.Clipboard.SetText("just some words");
+        game.Click(game.Button("Import level"));
+        Assert.True(page.Problem.IsOpen);
+        Assert.Contains("The clipboard holds no level", page.Problem.Text.Text, StringComparison.Ordinal);
+        game.Click(game.Button("Level problem ok"));
+
+        game.Click(page.Cards[0].Share);
+        var code = game.Host.Services.Clipboard.GetText();
+        Assert.StartsWith(ShareCode.Prefix, code, StringComparison.Ordinal);
+        Assert.Contains("\"Gift\"", page.Notice.Text, StringComparison.Ordinal);
+
+        game.Click(game.Button("Import level"));
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        Assert.Equal(2, game.Files.List().Count);
+        Assert.Equal(File.ReadAllText(saved.Path), EditorSession.Document!.ToJson());
+    }
+
+    [Fact]
     public void DeleteAsksFirstAndOnlyTheConfirmationRemovesTheFile()
     {
         using var game = new EditorHost();
