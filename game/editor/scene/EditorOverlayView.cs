@@ -52,6 +52,10 @@ public sealed class EditorOverlayView : Drawable
         {
             Handles(painter, view, shape);
         }
+        if (Screen.CursorShown)
+        {
+            CursorMark(painter, view.ToCanvas(Screen.Cursor));
+        }
         if (Screen.SelectionBox is { } box)
         {
             var from = view.ToCanvas(box.From);
@@ -69,6 +73,19 @@ public sealed class EditorOverlayView : Drawable
         painter.Circle(at, r + 3, Palette.Ink);
         painter.Circle(at, r, Palette.Start);
         painter.Ring(at, r * 0.35f, r * 0.6f, 0, 360, Palette.White);
+    }
+
+    /// <summary>The keys' cursor: a ring with four ticks, dark-edged so it shows on any ground.</summary>
+    private static void CursorMark(IPainter painter, Vector2 at)
+    {
+        foreach (var (width, colour) in new[] { (9f, Palette.Ink), (4f, Palette.White) })
+        {
+            painter.Ring(at, 15 - width / 2, 15 + width / 2, 0, 360, colour);
+            foreach (var d in new[] { new Vector2(1, 0), new Vector2(-1, 0), new Vector2(0, 1), new Vector2(0, -1) })
+            {
+                painter.Line(at + d * 20, at + d * 34, width, colour);
+            }
+        }
     }
 
     private static void Grid(IPainter painter, View view, Vector2 min, Vector2 max, float step)

@@ -40,6 +40,8 @@ public static class EditorPanelBuilder
         panel.TypingMark = new SceneObject("Typing", o);
         panel.TypingMark.AddComponent<TakesText>();
         panel.TypingMark.SetActive(false);
+        panel.Keyboard = OnScreenKeyboard.Build(canvas);
+        panel.Keyboard.Pressed = panel.KeyboardKey;
         panel.Rows = Enumerable.Range(0, RowCount).Select(i => Row(o, panel, i, top - 140 - i * RowHeight)).ToArray();
         // Below the rows: the list of items to pick from, and the whole level back in view.
         var bottom = -height / 2 + 52;

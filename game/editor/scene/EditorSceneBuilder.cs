@@ -52,6 +52,14 @@ public static class EditorSceneBuilder
         var text = Widgets.Text(box, "Warnings text", "", new Vector2(8, 0), EditorLayout.SmallFont, TextAlign.Left, size - new Vector2(48, 8));
         box.SetActive(false);
         screen.Warnings = new EditorWarnings { Box = box, Text = text };
+
+        // The keys of the moment, at the editing area's foot while keys or a pad are in use.
+        var hintSize = new Vector2(1120, 96);
+        var hints = Widgets.Panel(canvas, "Key hints", Widgets.FromTopLeft(24 + hintSize.X / 2, 1080 - EditorLayout.StatusHeight - 16 - hintSize.Y / 2), hintSize, Palette.Hud.WithAlpha(0.9f), 22).Object;
+        hints.GetComponent<ScreenElement>()!.BlocksPointer = true;
+        var hintText = Widgets.Text(hints, "Key hints text", "", new Vector2(8, 0), EditorLayout.SmallFont, TextAlign.Left, hintSize - new Vector2(48, 8), Palette.WallEdge);
+        hints.SetActive(false);
+        screen.KeyHints = new EditorKeyHints { Box = hints, Text = hintText };
     }
 
     private static void StatusLine(SceneObject canvas, EditorScreen screen)

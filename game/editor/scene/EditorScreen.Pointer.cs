@@ -84,7 +84,7 @@ public sealed partial class EditorScreen
             case EditorToolKind.Place:
                 var placed = Document.Place(Tool.Place, world);
                 Say("Placed " + EditorNames.Of(Tool.Place) + ".");
-                Log.Write("editor: placed " + Tool.Place + " as " + placed);
+                Log.Write(FormattableString.Invariant($"editor: placed {Tool.Place} as {placed} at {world.X:0.00}, {world.Y:0.00}"));
                 Tool = EditorTool.Select;
                 return;
             case EditorToolKind.Start:

@@ -33,6 +33,7 @@ public sealed partial class EditorScreen : Component
     public ProblemPopup Problem = null!;
     public EditorWarnings Warnings = null!;
     public EditorItemList ItemList = null!;
+    public EditorKeyHints KeyHints = null!;
 
     private Action? _confirmed;
 
@@ -87,6 +88,7 @@ public sealed partial class EditorScreen : Component
         }
         Proof.Poll();
         Warnings.Follow(Document);
+        KeyHints.Follow(this);
         Panel.Follow();
         Toolbar.Show(Tool, Document.Grid.On, LevelView.PreviewMotion);
         Title.Text = Document.Name + (Document.Dirty ? " *" : "");
@@ -202,6 +204,7 @@ public sealed partial class EditorScreen : Component
             Scroll(centre - (areaMin + areaMax) / 2);
         }
         Say("Selected " + EditorItemList.Name(Document.Level, item).ToLowerInvariant() + ".");
+        Log.Write("editor: selected " + item);
     }
 
     /// <summary>FIT or F: the whole level in view again.</summary>

@@ -8,6 +8,7 @@ using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
+using NarrowPath.Platform.UI;
 using NarrowPath.Tests.Game.Outcomes;
 
 namespace NarrowPath.Tests.Game.EditorScreens;
@@ -287,6 +288,116 @@ public sealed class EditorSceneTests
         Assert.NotNull(editor.Proof.Current);
         game.Click(editor.Toolbar.Buttons["Save"]);
         Assert.True(Assert.Single(game.Files.List()).IsProven);
+    }
+
+    private static void Pad(EditorHost game, PadButton button)
+    {
+        game.Host.Engine.Input.FeedPad(button, true);
+        game.Host.Step();
+        game.Host.Engine.Input.FeedPad(button, false);
+        game.Host.Step();
+    }
+
+    private static void Keys(EditorHost game, Key key, int times, Key? modifier = null)
+    {
+        if (modifier is { } held)
+        {
+            game.Host.Engine.Input.FeedKey(held, true);
+        }
+        for (var i = 0; i < times; i++)
+        {
+            game.Host.PressKey(key);
+        }
+        if (modifier is { } let)
+        {
+            game.Host.Engine.Input.FeedKey(let, false);
+            game.Host.Step();
+        }
+    }
+
+    [Fact]
+    public void KeysAlonePlaceAtTheCursorStepThroughItemsAndMoveSizeAndTurnThem()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var doc = editor.Document;
+        game.Host.PressKey(Key.Shift);
+        Assert.True(editor.CursorShown);
+        Assert.Equal(doc.Grid.Snap(doc.Level.Start), editor.Cursor);
+        Assert.True(editor.KeyHints.Box.ActiveSelf);
+
+        // Tab brings the keys to the tool bar, its first button is WALL; Enter chooses it.
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("Place Wall", Focus.Current!.Object.Name);
+        game.Host.PressKey(Key.Enter);
+        Assert.Equal(EditorTool.Placing(PlaceKind.Wall), editor.Tool);
+        // An arrow gives the keys back to the level and moves the cursor a grid step; Enter places there.
+        var from = editor.Cursor;
+        Keys(game, Key.Right, 8);
+        Keys(game, Key.Up, 4);
+        Assert.Null(Focus.Current);
+        Assert.Equal(from + new Vector2(2, 1), editor.Cursor);
+        game.Host.PressKey(Key.Enter);
+        var wall = doc.Level.Walls[^1];
+        Assert.Equal(from + new Vector2(2, 1), wall.Position);
+        Assert.Equal([ItemRef.Wall(doc.Level.Walls.Count - 1)], doc.Selection);
+
+        // Shift+arrows move it, Ctrl+arrows size it, R turns it, and the cursor goes along.
+        Keys(game, Key.Right, 2, Key.Shift);
+        Assert.Equal(wall.Position + new Vector2(0.5f, 0), doc.Level.Walls[^1].Position);
+        Assert.Equal(doc.Level.Walls[^1].Position, editor.Cursor);
+        Keys(game, Key.Right, 2, Key.Control);
+        Assert.Equal(wall.Size.X + 0.5f, doc.Level.Walls[^1].Size.X, 3);
+        game.Host.PressKey(Key.R);
+        Assert.Equal(15f, doc.Level.Walls[^1].Rotation, 3);
+
+        // N steps through the items (Shift+N back); Enter on empty ground selects nothing.
+        game.Host.PressKey(Key.N);
+        Assert.Equal([ItemRef.Finish], doc.Selection);
+        Assert.Equal(doc.Level.Finish, editor.Cursor);
+        Keys(game, Key.N, 1, Key.Shift);
+        Assert.Equal([ItemRef.Wall(doc.Level.Walls.Count - 1)], doc.Selection);
+        Keys(game, Key.Down, 8);
+        game.Host.PressKey(Key.Enter);
+        Assert.Empty(doc.Selection);
+    }
+
+    [Fact]
+    public void APadTypesTheLevelsNameOnTheOnScreenKeyboard()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var panel = editor.Panel;
+        Pad(game, PadButton.West);
+        Assert.Equal([ItemRef.Wall(0)], editor.Document.Selection);
+        // The shoulders step through the tool bar and the panel as Tab does.
+        Pad(game, PadButton.RightShoulder);
+        Assert.Equal("Place Wall", Focus.Current!.Object.Name);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Engine.Input.FeedPad(PadButton.DPadUp, true);
+        game.Host.Step();
+        game.Host.Engine.Input.FeedPad(PadButton.DPadUp, false);
+        Assert.Empty(editor.Document.Selection);
+        // The name's box pressed with the pad: the keyboard comes up, the d-pad and south type.
+        var name = panel.Fields.ToList().FindIndex(f => f.Name == "name");
+        Focus.MoveTo(panel.Rows[name].Value);
+        Pad(game, PadButton.South);
+        Assert.True(panel.Typing);
+        Assert.True(panel.Keyboard.IsOpen);
+        foreach (var _c in editor.Document.Name)
+        {
+            Pad(game, PadButton.West);
+        }
+        Pad(game, PadButton.DPadRight);
+        Assert.Equal("B", panel.Keyboard.Highlighted);
+        Pad(game, PadButton.South);
+        Pad(game, PadButton.DPadLeft);
+        Pad(game, PadButton.South);
+        Pad(game, PadButton.Start);
+        Assert.False(panel.Typing);
+        Assert.False(panel.Keyboard.IsOpen);
+        Assert.Equal("BA", editor.Document.Name);
     }
 
     [Fact]
