@@ -24,14 +24,18 @@ public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Rou
         }
         var clock = outcome.Route is { } route ? level.Clock + route.Clock : (float?)null;
         var reached = outcome.Route != null ? 1f : Math.Clamp(outcome.Progress.Reached, 0f, 1f);
-        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached) { StuckAt = outcome.Nearest };
+        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached)
+        {
+            StuckAt = outcome.Nearest,
+            Difficulty = outcome.Route is { } found ? DifficultyEstimate.Of(found.Figures, level) : null,
+        };
     }
 
     /// <summary>With no route: where the search came nearest the finish, to mark over the level.</summary>
     public System.Numerics.Vector2? StuckAt { get; init; }
 
-    /// <summary>How hard the found route is, as the campaign's tests measure it.</summary>
-    public DifficultyEstimate? Difficulty => Route != null ? DifficultyEstimate.Of(Route.Figures) : null;
+    /// <summary>How hard the level plays along the found route, placed among the campaign's levels.</summary>
+    public DifficultyEstimate? Difficulty { get; init; }
 
     /// <summary>One line for the author: the route's time, or why there is none.</summary>
     public string Message => Describe(Finishable, End, Clock, Reached);

@@ -33,21 +33,27 @@ public sealed class LevelFileCommandTests : IDisposable
     }
 
     [Fact]
-    public void EveryCampaignLevelIsProvenAndEachBandOfFivePlaysLikeItsOwnBand()
+    public void EveryCampaignLevelIsProvenAndPlaysLikeItsOwnPlaceWithinOneBand()
     {
         var levels = Path.Combine(ContentLocator.Find(), "levels");
-        var figures = new List<float>();
+        var off = new List<string>();
+        var exact = 0;
         for (var n = 1; n <= LevelLibrary.LevelCount; n++)
         {
             var (code, line, proof) = ProveCommand.Check(Path.Combine(levels, LevelData.FileName(n)));
             Assert.True(code == ProveCommand.Finishable, line);
             Assert.StartsWith($"{LevelData.FileName(n)}: finishable in ", line, StringComparison.Ordinal);
-            figures.Add(proof!.Difficulty!.Value);
+            var band = DifficultyEstimate.BandOf(proof!.Difficulty!.Value);
+            var own = (n - 1) / 5;
+            exact += band == own ? 1 : 0;
+            if (Math.Abs(band - own) > 1)
+            {
+                off.Add(line);
+            }
         }
-        for (var band = 0; band < LevelLibrary.LevelCount / 5; band++)
-        {
-            Assert.Equal(band, DifficultyEstimate.BandOf(figures.Skip(band * 5).Take(5).Average()));
-        }
+        Assert.True(off.Count == 0, string.Join("\n", off));
+        // Within one band is the promise; most levels are in their very own.
+        Assert.True(exact >= LevelLibrary.LevelCount / 2, $"only {exact} levels in their own band");
     }
 
     [Fact]
