@@ -122,7 +122,7 @@ public sealed class Level_Selection : Component
     {
         if (Input.BackKeyDown && BackHandler?.Invoke() != true)
         {
-            Scenes.Load(SceneNames.Menu);
+            GoTo.Menu();
             AdRequests.HideBannerAd();
         }
     }
@@ -164,7 +164,7 @@ public sealed class Level_Selection : Component
     public void LsBack()
     {
         ButtonSound();
-        Scenes.Load(SceneNames.Menu);
+        GoTo.Menu();
         AdRequests.HideBannerAd();
     }
 
@@ -179,8 +179,7 @@ public sealed class Level_Selection : Component
         else
         {
             PlayerRecord.Level = level;
-            Scenes.Load(SceneNames.Loading);
-            LoadingPage.SceneName = SceneNames.Levels;
+            GoTo.LevelThroughLoading();
         }
         CheckLevels();
     }

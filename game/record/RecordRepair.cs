@@ -14,14 +14,9 @@ public static class RecordRepair
     /// <summary>Above this a float no longer holds every whole number, so coin sums would drift.</summary>
     public const double MostCoins = 16_777_216;
 
-    /// <summary>The level clock's stored time never matters for play; it only has to be a number.</summary>
-    private const double LongestTime = 1_000_000;
-
-    private static readonly RecordRange Levels = Ints(PlayerRecord.FirstLevel, PlayerRecord.LastLevel);
-    private static readonly RecordRange Flag = Ints(0, 1);
-
     /// <summary>The range of each key of the record.</summary>
-    public static IReadOnlyDictionary<string, RecordRange> Ranges { get; } = BuildRanges();
+    public static IReadOnlyDictionary<string, RecordRange> Ranges { get; } =
+        RecordKeys.Table.ToDictionary(k => k.Name, k => k.Range, StringComparer.Ordinal);
 
     /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs, each as "key old -> new".</summary>
     public static IReadOnlyList<string> Run(PreferenceStore store, DiagnosticLog log)
@@ -62,39 +57,6 @@ public static class RecordRepair
         }
         return repairs;
     }
-
-    private static Dictionary<string, RecordRange> BuildRanges()
-    {
-        var ranges = new Dictionary<string, RecordRange>(StringComparer.Ordinal)
-        {
-            [RecordKeys.Level] = Levels,
-            [RecordKeys.UnlockLevels] = Levels,
-            [RecordKeys.TotalScore] = new RecordRange(IsFloat: true, Whole: true, 0, MostCoins),
-            [RecordKeys.Coin] = Ints(0, PlayerRecord.CoinsPerLevel * PlayerRecord.LastLevel),
-            [RecordKeys.Shield] = Ints(0, int.MaxValue),
-            [RecordKeys.Time] = new RecordRange(IsFloat: true, Whole: false, -LongestTime, LongestTime),
-            [RecordKeys.LastDate] = Ints(0, 31),
-            [RecordKeys.MusicVolume] = Ints(0, 100),
-            [RecordKeys.EffectsVolume] = Ints(0, 100),
-        };
-        // A hint is shown while its count is at most 1, so any count above 2 means the same as 2.
-        foreach (var hint in RecordKeys.Hints)
-        {
-            ranges[hint] = Ints(0, 2);
-        }
-        // "1" (available) is worked out by the bonus page and never stored.
-        foreach (var day in RecordKeys.Days)
-        {
-            ranges[day] = new RecordRange(IsFloat: false, Whole: true, 0, 2, new[] { 0, 2 });
-        }
-        foreach (var key in RecordKeys.All.Where(k => !ranges.ContainsKey(k)))
-        {
-            ranges[key] = Flag;
-        }
-        return ranges;
-    }
-
-    private static RecordRange Ints(int min, int max) => new(IsFloat: false, Whole: true, min, max);
 
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 

@@ -128,6 +128,18 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>The keys the store holds now, in no particular order.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _values.Keys.ToArray();
+            }
+        }
+    }
+
     public bool HasKey(string key)
     {
         lock (_gate)

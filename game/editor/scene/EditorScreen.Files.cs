@@ -116,7 +116,7 @@ public sealed partial class EditorScreen
         Proof.Cancel();
         EditorSession.Clear();
         Level_Selection.OpenAtPage = Level_Selection.MyLevelsPage;
-        Scenes.Load(SceneNames.LevelSelection);
+        GoTo.LevelSelection();
     }
 
     /// <summary>Runs <paramref name="then"/> at once when nothing is unsaved; otherwise asks first

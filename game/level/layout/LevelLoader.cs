@@ -172,7 +172,7 @@ public static class LevelLoader
             throw o.Error("kind", "missing");
         }
         var kind = o.Choice("kind", ObstacleKind.Block);
-        var shape = o.Choice("shape", kind is ObstacleKind.Spike or ObstacleKind.Ring ? ObstacleShape.Circle : ObstacleShape.Box);
+        var shape = o.Choice("shape", ObstacleKinds.Of(kind).DefaultShape);
         var position = new Vector2(o.Number("x"), o.Number("y"));
         Vector2 size;
         float radius;
