@@ -79,7 +79,7 @@ public sealed class Menu : Component
     {
         ButtonSound();
         Level_Selection.OpenAtPage = Level_Selection.MyLevelsPage;
-        Scenes.Load(SceneNames.LevelSelection);
+        GoTo.LevelSelection();
     }
 
     public void Exit()
