@@ -62,9 +62,10 @@ public sealed class LevelCard
         Badge.Object.SetActive(!damaged && !entry.Reading);
         BadgeText.Text = entry.IsProven ? "PROVEN" : "UNPROVEN";
         Badge.Color = entry.IsProven ? Palette.Finish : Palette.Stripe;
-        Play.Object.SetActive(entry.Level != null);
-        Edit.Object.SetActive(entry.Level != null);
-        Share.Object.SetActive(entry.Level != null);
+        // While its file is read the card has its buttons already: a press reads it at once.
+        Play.Object.SetActive(!damaged);
+        Edit.Object.SetActive(!damaged);
+        Share.Object.SetActive(!damaged);
         Details.Object.SetActive(damaged);
         // DELETE stands right of PLAY and EDIT, or beside DETAILS on a damaged card.
         ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 95 : 140, -124);

@@ -82,39 +82,34 @@ public sealed class MyLevelsPage : Component
     /// <summary>Every file of the folder has been read since the page was opened.</summary>
     public bool Loaded { get; private set; }
 
-    /// <summary>Reads the folder again, off the main thread: the names come first (from the small
-    /// side files), then each level as it is read.</summary>
+    /// <summary>Lists the folder again: the names at once (from the small side files, so every card
+    /// and its buttons stand from the first frame), then each level read on a worker, its card
+    /// filled in as it arrives (picture, best time, proof, or the damage).</summary>
     public void Reload()
     {
         _reading?.Cancel();
         var reading = new CancellationTokenSource();
         _reading = reading;
         Loaded = false;
-        _nulls = 0;
-        _named.Clear();
         var files = _files;
+        Entries = LevelFiles.InListOrder(files.Paths().Select(files.Peek));
+        ShowSheet();
+        var paths = Entries.Select(e => e.Path).ToList();
         var arrived = _arrived = new System.Collections.Concurrent.ConcurrentQueue<LevelEntry?>();
         Task.Run(() =>
         {
-            foreach (var entry in LevelFiles.InListOrder(files.Paths().Select(files.Peek)))
-            {
-                arrived.Enqueue(entry);
-            }
-            // A null between the names and the levels: the names make the list, the levels fill it.
-            arrived.Enqueue(null);
-            foreach (var path in files.Paths())
+            foreach (var path in paths)
             {
                 reading.Token.ThrowIfCancellationRequested();
                 arrived.Enqueue(files.Read(path));
             }
+            // The end of the folder.
             arrived.Enqueue(null);
         }, reading.Token);
     }
 
     private System.Collections.Concurrent.ConcurrentQueue<LevelEntry?>? _arrived;
     private CancellationTokenSource? _reading;
-    private readonly List<LevelEntry> _named = new();
-    private int _nulls;
 
     /// <summary>Puts in what the worker has read since the last frame.</summary>
     private void TakeWhatWasRead()
@@ -128,38 +123,29 @@ public sealed class MyLevelsPage : Component
         {
             if (entry == null)
             {
-                if (++_nulls == 1)
-                {
-                    list = _named.ToList();
-                }
-                else
-                {
-                    // A file gone between the two looks is no longer listed.
-                    list.RemoveAll(e => e.Reading);
-                    Loaded = true;
-                    _nulls = 0;
-                    _named.Clear();
-                }
+                Loaded = true;
+                continue;
             }
-            else if (_nulls == 0)
+            var at = list.FindIndex(e => e.Path == entry.Path);
+            if (at >= 0 && list[at].Reading)
             {
-                _named.Add(entry);
-            }
-            else
-            {
-                var at = list.FindIndex(e => e.Path == entry.Path);
-                if (at >= 0)
-                {
-                    list[at] = entry;
-                }
-                else
-                {
-                    list.Add(entry);
-                }
+                list[at] = entry;
             }
         }
         Entries = list;
         ShowSheet();
+    }
+
+    /// <summary>The entry with its level, read now if the worker has not come to it yet.</summary>
+    private LevelEntry WithLevel(LevelEntry entry)
+    {
+        if (!entry.Reading)
+        {
+            return entry;
+        }
+        var read = _files.Read(entry.Path);
+        Replace(entry, read);
+        return read;
     }
 
     /// <summary>Shows the current sheet of the entries as they stand.</summary>
@@ -217,8 +203,10 @@ public sealed class MyLevelsPage : Component
     public void Play(LevelEntry entry)
     {
         ButtonSound();
+        entry = WithLevel(entry);
         if (entry.Level is not { } level)
         {
+            ShowProblem(entry.Error ?? "");
             return;
         }
         Played = entry;
@@ -230,8 +218,10 @@ public sealed class MyLevelsPage : Component
     public void Share(LevelEntry entry)
     {
         ButtonSound();
+        entry = WithLevel(entry);
         if (entry.Level is not { } level)
         {
+            ShowProblem(entry.Error ?? "");
             return;
         }
         var code = ShareCode.Encode(level);

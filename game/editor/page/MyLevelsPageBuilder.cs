@@ -27,11 +27,11 @@ public static class MyLevelsPageBuilder
         var screen = page.AddComponent<MyLevelsPage>();
 
         // The screen's heading says MY LEVELS above this row: the sheet arrows on the left, the buttons on the right.
-        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(-600, 306), 72, MenuLook.NeutralColour, screen.PrevSheet).Object;
-        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(-490, 306), 34, TextAlign.Center, new Vector2(140, 60));
-        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(-380, 306), 72, MenuLook.NeutralColour, screen.NextSheet).Object;
-        Widgets.Button(page, "Import level", new Vector2(200, 306), new Vector2(300, 72), Palette.Violet, "IMPORT", screen.ImportFromClipboard, IconKind.Share);
-        screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 306), new Vector2(300, 72), MenuLook.Play, "NEW", screen.New, IconKind.Star);
+        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(-600, 312), 64, MenuLook.NeutralColour, screen.PrevSheet).Object;
+        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(-490, 312), 34, TextAlign.Center, new Vector2(140, 60));
+        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(-380, 312), 64, MenuLook.NeutralColour, screen.NextSheet).Object;
+        Widgets.Button(page, "Import level", new Vector2(200, 312), new Vector2(300, 64), Palette.Violet, "IMPORT", screen.ImportFromClipboard, IconKind.Share);
+        screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 312), new Vector2(300, 64), MenuLook.Play, "NEW", screen.New, IconKind.Star);
         // What SHARE did, under the cards, where it hides none of them.
         screen.Notice = Widgets.Text(page, "My levels notice", "", new Vector2(0, -400), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1300, 50), MenuLook.SoftText);
 

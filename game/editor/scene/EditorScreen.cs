@@ -197,12 +197,8 @@ public sealed partial class EditorScreen : Component
     {
         Document.Select(item);
         var (min, max) = Document.BoundsOf(item);
-        var centre = (min + max) / 2;
-        var (areaMin, areaMax) = VisibleWorld();
-        if (centre.X < areaMin.X || centre.Y < areaMin.Y || centre.X > areaMax.X || centre.Y > areaMax.Y)
-        {
-            Scroll(centre - (areaMin + areaMax) / 2);
-        }
+        // The view moves only as far as it must, so stepping through the items keeps the level still.
+        KeepInView((min + max) / 2);
         Say("Selected " + EditorItemList.Name(Document.Level, item).ToLowerInvariant() + ".");
         Log.Write("editor: selected " + item);
     }
