@@ -18,10 +18,12 @@ public static class RecordRepair
     public static IReadOnlyDictionary<string, RecordRange> Ranges { get; } =
         RecordKeys.Table.ToDictionary(k => k.Name, k => k.Range, StringComparer.Ordinal);
 
-    /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs, each as "key old -> new".</summary>
+    /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs that changed a value,
+    /// each as "key old -> new" (a value only stored again as its type is logged, not returned).</summary>
     public static IReadOnlyList<string> Run(PreferenceStore store, DiagnosticLog log)
     {
         var repairs = new List<string>();
+        var retyped = new List<string>();
         foreach (var (key, range) in Ranges)
         {
             if (store.TypeOf(key) is not { } type)
@@ -49,13 +51,35 @@ public static class RecordRepair
             {
                 store.SetInt(key, (int)fixedValue);
             }
-            repairs.Add($"\"{key}\" {old} -> {Show(fixedValue)}");
+            // A number of the other type read as meant (100 for 100.0) is stored as its type and logged,
+            // but nothing of the player's was changed, so it is no repair to tell the player of.
+            (number == fixedValue ? retyped : repairs).Add($"\"{key}\" {old} -> {Show(fixedValue)}");
         }
-        if (repairs.Count > 0)
+        RepairLevelPastTheOpenOnes(store, repairs);
+        var logged = repairs.Concat(retyped).ToList();
+        if (logged.Count > 0)
         {
-            log.Write($"record: repaired {repairs.Count} damaged value{(repairs.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", repairs)}");
+            log.Write($"record: repaired {logged.Count} damaged value{(logged.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", logged)}");
         }
         return repairs;
+    }
+
+    /// <summary>A "Level" beyond the open levels (30 with only level 1 open) would play a level the
+    /// player never reached: it becomes the highest open one. A record that says nothing of its open
+    /// levels yet (the level selection seeds them) is left to that screen.</summary>
+    private static void RepairLevelPastTheOpenOnes(PreferenceStore store, List<string> repairs)
+    {
+        if (store.TypeOf(RecordKeys.Level) != PreferenceType.Int || store.TypeOf(RecordKeys.UnlockLevels) != PreferenceType.Int)
+        {
+            return;
+        }
+        var level = store.GetInt(RecordKeys.Level);
+        var open = Math.Max(PlayerRecord.FirstLevel, store.GetInt(RecordKeys.UnlockLevels));
+        if (level > open)
+        {
+            store.SetInt(RecordKeys.Level, open);
+            repairs.Add($"\"{RecordKeys.Level}\" {level} -> {open} (the highest open level)");
+        }
     }
 
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);

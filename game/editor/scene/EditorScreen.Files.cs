@@ -35,6 +35,7 @@ public sealed partial class EditorScreen
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LevelFormatException)
         {
+            // The work stays in the editor, unsaved: too large a level can still be trimmed.
             ShowProblem("The level could not be saved: " + e.Message);
             return false;
         }

@@ -63,6 +63,8 @@ public sealed partial class EditorScreen : Component
         }
     }
 
+    private readonly EditorSizeWatch _sizeWatch = new();
+
     protected override void OnDestroyed()
     {
         Proof.Cancel();
@@ -92,6 +94,10 @@ public sealed partial class EditorScreen : Component
         Panel.Follow();
         Toolbar.Show(Tool, Document.Grid.On, LevelView.PreviewMotion);
         Title.Text = Document.Name + (Document.Dirty ? " *" : "");
+        if (_sizeWatch.Check(Document) is { } warning)
+        {
+            Say(warning);
+        }
     }
 
     /// <summary>A play-test's time goes on the level's card as its best when it beats it, if the
