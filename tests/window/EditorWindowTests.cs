@@ -66,13 +66,7 @@ public sealed class EditorWindowTests
         game.Key("Return");
 
         game.Click(ToolbarButton("Prove"));
-        Then("editor: proof finishable in");
-        game.Key("ctrl+s");
-        Then("editor: saved ");
-
-        var saved = Assert.Single(new LevelFiles(game.DataDir).List());
-        Assert.True(saved.IsProven, "the proof should be saved with the level");
-        var level = saved.Level!;
+        var level = SavedProven(game, Then);
         Assert.Equal(60f, Assert.Single(level.Obstacles).Speed);
         Assert.Contains(level.Walls, wall => Vector2.Distance(wall.Position, WallMovedTo) < 0.3f);
 
@@ -131,13 +125,7 @@ public sealed class EditorWindowTests
         Press("shift+Down", 4);
 
         game.Key("p");
-        Then("editor: proof finishable in");
-        game.Key("ctrl+s");
-        Then("editor: saved ");
-
-        var saved = Assert.Single(new LevelFiles(game.DataDir).List());
-        Assert.True(saved.IsProven, "the proof should be saved with the level");
-        var level = saved.Level!;
+        var level = SavedProven(game, Then);
         var template = LevelDocument.New().Level;
         Assert.Contains(level.Walls, w => Vector2.Distance(w.Position, new Vector2(-2, 2.5f)) < 0.01f);
         var bar = Assert.Single(level.Obstacles);
@@ -145,6 +133,17 @@ public sealed class EditorWindowTests
         Assert.NotEqual(0f, bar.Speed);
         Assert.Equal(15f, bar.Rotation, 3);
         Assert.Equal(template.Finish - new Vector2(0, 1), level.Finish);
+    }
+
+    /// <summary>After PROVE was asked for: waits for the proof, saves with Ctrl+S and returns the one saved level, proven.</summary>
+    private static LevelData SavedProven(GameProcess game, Action<string> then)
+    {
+        then("editor: proof finishable in");
+        game.Key("ctrl+s");
+        then("editor: saved ");
+        var saved = Assert.Single(new LevelFiles(game.DataDir).List());
+        Assert.True(saved.IsProven, "the proof should be saved with the level");
+        return saved.Level!;
     }
 
     /// <summary>Waits for <paramref name="line"/> after line <paramref name="mark"/> of the log; the log's length then.</summary>
