@@ -96,13 +96,16 @@ public static class LevelOutcomeScreens
         Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         var coins = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         coins.Color = Palette.Coin;
+        // A play-test costs nothing and skips nowhere: its fail page shows only the ways on.
+        loss.SetActive(!PlayTest.Active);
+        coins.Object.SetActive(!PlayTest.Active);
         var retry = Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
         var showMe = Widgets.TextButton(panel, "Show me button", "SHOW ME", new Vector2(175, -125), new Vector2(300, 110), Palette.ButtonBlue, () => GameManager.instance.ShowMe());
         showMe.Object.SetActive(false);
         var offer = page.AddComponent<ShowMeOffer>();
         (offer.Retry, offer.ShowMe) = (retry, showMe);
         // The last level has no skip: its two buttons close up under the retry button.
-        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
+        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel && !PlayTest.Active;
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -250 : -80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -100 : 80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());

@@ -87,7 +87,7 @@ public sealed class FocusKeysTests
 
         Assert.Equal("Start button", FocusScreens.After(menu.Host, Key.Right));
         Assert.True(Focus.RingShown);
-        Assert.Equal("Daily button", FocusScreens.After(menu.Host, Key.Right));
+        Assert.Equal("My levels button", FocusScreens.After(menu.Host, Key.Right));
     }
 
     [Fact]

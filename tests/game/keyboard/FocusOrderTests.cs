@@ -9,7 +9,8 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string, string, string, string> Screens() => new()
     {
         // screen, first focused, after Right, after Down, after Tab
-        { "menu", "Start button", "Daily button", "Rate button", "Rate button" },
+        // MY LEVELS stands beside PLAY on the right, STORE above it and DAILY below.
+        { "menu", "Start button", "My levels button", "Rate button", "Rate button" },
         { "menu, exit page", "No button", "No button", "No button", "Yes button" },
         { "menu, about page", "Share button", "Privacy button", "Share button", "Privacy button" },
         { "menu, rate page", "Star 1", "Star 2", "Later button", "Star 2" },

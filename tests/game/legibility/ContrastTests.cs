@@ -120,6 +120,12 @@ public sealed class ContrastTests
             {
                 // What is drawn over the word afterwards (a tile's cover, a fade) dims its letters and their face alike.
                 var samples = TextSamples(c).Select(p => (Point: p, Face: faces.At(p, i))).ToList();
+                // A word wholly under an opaque cover drawn later (a locked tile's number) is not shown at all.
+                if (letters.All(w => samples.All(s => faces.Paint(FrameFaces.Over(s.Face, w.Color), s.Point, run, commands.Count) == faces.Paint(s.Face, s.Point, run, commands.Count))))
+                {
+                    i = run - 1;
+                    continue;
+                }
                 var reached = letters.Max(w => samples
                     .Select(s => FrameFaces.Contrast(faces.Paint(FrameFaces.Over(s.Face, w.Color), s.Point, run, commands.Count), faces.Paint(s.Face, s.Point, run, commands.Count)))
                     .OrderBy(r => r).ElementAt(samples.Count / 4));
