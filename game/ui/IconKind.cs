@@ -45,4 +45,6 @@ public enum IconKind
     Film,
     /// <summary>A cog wheel: the settings.</summary>
     Gear,
+    /// <summary>A pencil: the player's own levels, built in the editor.</summary>
+    Pencil,
 }

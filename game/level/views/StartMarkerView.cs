@@ -19,7 +19,8 @@ public sealed class StartMarkerView : Drawable
         painter.Ring(c, r * 0.74f, r * 0.88f, 0, 360, Palette.White);
         painter.Circle(c, r * 0.7f, Palette.Start);
         var size = r * 0.42f;
-        painter.Text("TOUCH", c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f), TextAlign.Center);
-        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f), size, Palette.White, TextAlign.Center);
+        // Ink on the light cyan, with a thin light edge below, reads at every size the marker breathes to.
+        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f + 2), size, Palette.White.WithAlpha(0.35f), TextAlign.Center);
+        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f), size, Legible.On(Palette.Start), TextAlign.Center);
     }
 }
