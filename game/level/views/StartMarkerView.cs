@@ -4,22 +4,29 @@ using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.Level.Views;
 
-/// <summary>The start marker: a cyan button that breathes, with "TOUCH" on it.</summary>
+/// <summary>The start marker: a cyan button that breathes, with "TOUCH" on it. Until a touch
+/// would start the level (a door still on the screen, a page holding it) it stands dimmed and
+/// still, so a touch that cannot count never looks as if it should.</summary>
 public sealed class StartMarkerView : Drawable
 {
+    /// <summary>How much of its colour the marker keeps while it cannot be touched.</summary>
+    public const float DimmedAlpha = 0.4f;
+
     protected override void Draw(IPainter painter, View view)
     {
         var c = view.ToCanvas(Transform.Position);
         var r = view.Length(LookTuning.StartRadius);
-        var breath = Shapes.Wave(LookTuning.StartPulse);
-        painter.Circle(c, r * (1.25f + 0.2f * breath), Palette.Start.WithAlpha(0.18f + 0.12f * (1 - breath)));
-        painter.Circle(c, r * 1.12f, Palette.Start.WithAlpha(0.35f));
-        painter.Circle(c + new Vector2(0, r * 0.08f), r, Palette.Shadow);
-        painter.Circle(c, r, Palette.StartDeep);
-        painter.Ring(c, r * 0.74f, r * 0.88f, 0, 360, Palette.White);
-        painter.Circle(c, r * 0.7f, Palette.Start);
+        var ready = GetComponent<SpriteButton>() is not { } marker || marker.Touchable;
+        var k = ready ? 1f : DimmedAlpha;
+        var breath = ready ? Shapes.Wave(LookTuning.StartPulse) : 0f;
+        painter.Circle(c, r * (1.25f + 0.2f * breath), Palette.Start.WithAlpha((0.18f + 0.12f * (1 - breath)) * k));
+        painter.Circle(c, r * 1.12f, Palette.Start.WithAlpha(0.35f * k));
+        painter.Circle(c + new Vector2(0, r * 0.08f), r, Palette.Shadow.WithAlpha(k));
+        painter.Circle(c, r, Palette.StartDeep.WithAlpha(k));
+        painter.Ring(c, r * 0.74f, r * 0.88f, 0, 360, Palette.White.WithAlpha(k));
+        painter.Circle(c, r * 0.7f, Palette.Start.WithAlpha(k));
         var size = r * 0.42f;
-        painter.Text("TOUCH", c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f), TextAlign.Center);
-        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f), size, Palette.White, TextAlign.Center);
+        painter.Text("TOUCH", c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f * k), TextAlign.Center);
+        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f), size, Palette.White.WithAlpha(k), TextAlign.Center);
     }
 }
