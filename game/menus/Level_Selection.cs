@@ -2,6 +2,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Objects;
@@ -71,7 +72,7 @@ public sealed class Level_Selection : Component
         ScaleFrom(Set3, 0.8f);
         ScaleFrom(BackBtn, 1.2f);
         ScaleFrom(CoinFrame, 1.2f);
-        TableTween.MoveFrom(NextBtn, new TweenTable { X = 300, Time = 1.5f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+        EntranceSlide.From(NextBtn, x: 300, time: 1.5f);
         CheckLevels();
         Count = Math.Clamp(OpenAtPage, 0, MyLevelsPage);
         OpenAtPage = 0;

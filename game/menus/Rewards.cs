@@ -2,6 +2,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
@@ -84,6 +85,5 @@ public sealed class Rewards : Component
         coinMove.GetComponent<CoinCollectAnim>()?.CoinMove();
     }
 
-    private static void MoveFromY(SceneObject o) =>
-        TableTween.MoveFrom(o, new TweenTable { Y = 300, Time = 1.25f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+    private static void MoveFromY(SceneObject o) => EntranceSlide.From(o, y: 300);
 }
