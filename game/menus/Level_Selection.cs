@@ -1,6 +1,7 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Notices;
 using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
@@ -104,18 +105,6 @@ public sealed class Level_Selection : Component
         }
     }
 
-    /// <summary>After a page turn by keys the focus goes to the new page's first control.</summary>
-    private void FocusFirstOf(int page)
-    {
-        var index = page * (LevelsBtns.Length / 2);
-        var first = page == MyLevelsPage ? MyLevelsFirst
-            : index < LevelsBtns.Length ? LevelsBtns[index].GetComponent<Button>() : null;
-        if (first != null)
-        {
-            Focus.MoveTo(first);
-        }
-    }
-
     protected override void OnFrame()
     {
         if (Input.BackKeyDown && BackHandler?.Invoke() != true)
@@ -132,8 +121,8 @@ public sealed class Level_Selection : Component
         Log.Write("COUNT===== " + Count);
         if (Count is 1 or MyLevelsPage)
         {
+            // The focus stays on the arrow, so the next press turns on again.
             SlideToPage();
-            FocusFirstOf(Count);
         }
     }
 
@@ -144,8 +133,8 @@ public sealed class Level_Selection : Component
         Log.Write("COUNT===== " + Count);
         if (Count is 0 or 1)
         {
+            // The focus stays on the arrow, so the next press turns on again.
             SlideToPage();
-            FocusFirstOf(Count);
         }
     }
 
@@ -173,6 +162,11 @@ public sealed class Level_Selection : Component
         if (PlayerRecord.UnlockedLevels < level)
         {
             Log.Write("level is locked");
+            // Say why nothing opened, to the mouse and the keys alike.
+            if (Engine.Current.Notices is NoticeBoard board)
+            {
+                board.Show(PlayerNotices.LevelLocked(level, PlayerRecord.UnlockedLevels));
+            }
         }
         else
         {

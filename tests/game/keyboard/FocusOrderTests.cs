@@ -26,7 +26,7 @@ public sealed class FocusOrderTests
         { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
         { "level, playing", "none", "none", "none", "Shield button" },
         { "level, paused", "Resume button", "Settings button", "Retry button", "Retry button" },
-        { "level, failed", "Fail retry button", "Skip level button", "Fail home button", "Fail levels button" },
+        { "level, failed", "Fail retry button", "Skip level button", "Skip level button", "Fail levels button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
     };
 
@@ -43,5 +43,34 @@ public sealed class FocusOrderTests
 
         host = FocusScreens.Open(screen);
         Assert.Equal(tab, FocusScreens.After(host, Key.Tab));
+    }
+
+    public static TheoryData<string, string, string, string> Paths() => new()
+    {
+        // screen, focused first, keys pressed, focused after them
+        // A button in the same row or column comes before a nearer one off to the side.
+        { "menu", "Bonus button", "Right", "Store button" },
+        { "menu", "Store button", "Left", "Bonus button" },
+        { "menu", "Rewards button", "Right", "Start button" },
+        // The focus stays on the page arrow the player pressed.
+        { "level selection", "Next button", "Enter", "Next button" },
+        // Resuming gives the keys back to the level: nothing on the screen keeps the focus.
+        { "level, paused", "Resume button", "Enter", "none" },
+        { "level, paused", "Resume button", "P", "none" },
+        { "level, paused", "Resume button", "Backspace", "none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void TheFocusGoesWhereTheEyeDoes(string screen, string from, string keys, string expected)
+    {
+        var host = FocusScreens.Open(screen);
+        FocusScreens.FocusOn(host, from);
+        string? at = null;
+        foreach (var key in keys.Split(','))
+        {
+            at = FocusScreens.After(host, Enum.Parse<Key>(key));
+        }
+        Assert.Equal(expected, at);
     }
 }
