@@ -35,6 +35,7 @@ public static class StorePageBuilder
         var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
             IconKind.Coin, 52);
         Focus.MarkMain(buy);
+        Focus.RingAround(buy, offer);
 
         var notEnough = Widgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
         Widgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, 44, TextAlign.Center, new Vector2(700, 80));
