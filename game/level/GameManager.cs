@@ -248,6 +248,21 @@ public sealed partial class GameManager : Component
         HideMediumBanner();
     }
 
+    /// <summary>The fail screen's shield button: the store scene, whose back button brings this
+    /// level again through the loading screen.</summary>
+    public void ShieldStore()
+    {
+        AudioManager.Instance.BtnSnd.Play();
+        HideMediumBanner();
+        if (PlayTest.Active)
+        {
+            // A play-test spends nothing: this way out leads back to the editor too.
+            Leave(SceneNames.Store);
+            return;
+        }
+        ShieldHandlar.Instance.BuyShield();
+    }
+
     public void BackLS()
     {
         AudioManager.Instance.BtnSnd.Play();

@@ -45,4 +45,7 @@ public enum IconKind
     Film,
     /// <summary>A cog wheel: the settings.</summary>
     Gear,
+
+    /// <summary>A gamepad: the maker's other games.</summary>
+    Games,
 }

@@ -93,11 +93,14 @@ public static class LevelOutcomeScreens
         var coins = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         coins.Color = Palette.Coin;
         Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
-        // The last level has no skip: its two buttons close up under the retry button.
+        // The last level has no skip: its three buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
-        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -250 : -80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -100 : 80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
+        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -310 : -150, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -170 : 0, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        // The level is over here, so the shield store can take the whole screen and bring the
+        // player back to the same level.
+        Widgets.IconButton(panel, "Fail store button", IconKind.Shield, new Vector2(skippable ? -30 : 150, -265), Square, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(210, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
         skip.Object.SetActive(skippable);

@@ -121,18 +121,20 @@ public static class LevelScreenBuilder
         Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
         Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
         var square = new Vector2(112, 112);
-        Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-255, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(page, "Home button", IconKind.Home, new Vector2(-85, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-320, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(page, "Home button", IconKind.Home, new Vector2(-160, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var settings = layer.AddComponent<Settings>();
-        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, new Vector2(255, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
-        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, new Vector2(255, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, new Vector2(160, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
+        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, new Vector2(160, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
         // The settings page stands on a layer of its own above the pause page, which it hides while open.
         // The game is paused beneath it, so no tween would move: it opens without its pop-in.
         var settingsPage = SettingsPageBuilder.Build(Widgets.Canvas("Settings layer", SettingsLayer), returnTo: page, popIn: false);
         // The pause page's medium banner would stand over the settings' rows.
         settingsPage.Opened = AdRequests.HideMediumBannerAd;
         settingsPage.Closed = AdRequests.ShowMediumBannerAd;
-        Widgets.IconButton(page, "Settings button", IconKind.Gear, new Vector2(85, -190), square, Palette.ButtonBlue, () =>
+        // The maker's other games, in the app store: the level's more-games link.
+        Widgets.IconButton(page, "More games button", IconKind.Games, new Vector2(320, -190), square, Palette.ButtonBlue, () => GameManager.instance.MoreGames());
+        Widgets.IconButton(page, "Settings button", IconKind.Gear, new Vector2(0, -190), square, Palette.ButtonBlue, () =>
         {
             page.SetActive(false);
             settingsPage.Open();

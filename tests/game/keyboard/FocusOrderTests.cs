@@ -25,7 +25,7 @@ public sealed class FocusOrderTests
         { "level 1, how to play", "How to play ok", "How to play close", "How to play ok", "How to play close" },
         { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
         { "level, playing", "none", "none", "none", "Shield button" },
-        { "level, paused", "Resume button", "Settings button", "Retry button", "Retry button" },
+        { "level, paused", "Resume button", "Sound on button", "Retry button", "Retry button" },
         { "level, failed", "Fail retry button", "Skip level button", "Skip level button", "Fail levels button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
     };
