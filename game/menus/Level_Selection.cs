@@ -121,8 +121,8 @@ public sealed class Level_Selection : Component
         Log.Write("COUNT===== " + Count);
         if (Count is 1 or MyLevelsPage)
         {
-            // The focus stays on the arrow, so the next press turns on again.
             SlideToPage();
+            FocusFirstIfGone(NextBtn);
         }
     }
 
@@ -133,8 +133,26 @@ public sealed class Level_Selection : Component
         Log.Write("COUNT===== " + Count);
         if (Count is 0 or 1)
         {
-            // The focus stays on the arrow, so the next press turns on again.
             SlideToPage();
+            FocusFirstIfGone(PrevBtn);
+        }
+    }
+
+    /// <summary>After a page turn by keys the focus stays on the arrow pressed, so the next press
+    /// turns on again; only when that arrow is gone (the last page or the first) does it go to the
+    /// new page's first control.</summary>
+    private void FocusFirstIfGone(SceneObject arrow)
+    {
+        if (arrow.ActiveSelf)
+        {
+            return;
+        }
+        var index = Count * (LevelsBtns.Length / 2);
+        var first = Count == MyLevelsPage ? MyLevelsFirst
+            : index < LevelsBtns.Length ? LevelsBtns[index].GetComponent<Button>() : null;
+        if (first != null)
+        {
+            Focus.MoveTo(first);
         }
     }
 

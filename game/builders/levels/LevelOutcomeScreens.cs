@@ -61,6 +61,9 @@ public static class LevelOutcomeScreens
 
     private static readonly Vector2 Square = new(120, 120);
 
+    // The fail screen's row holds four buttons and keeps clear of the medium banner at its lower left.
+    private static readonly Vector2 FailSquare = new(110, 110);
+
     /// <summary>Builds everything, with the failure component on <paramref name="player"/> and the
     /// finish component on <paramref name="finish"/>; <paramref name="finishExplosion"/> is the
     /// (hidden) template that the finish copies, <paramref name="layouts"/> the levels' layouts.</summary>
@@ -95,12 +98,12 @@ public static class LevelOutcomeScreens
         Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
         // The last level has no skip: its three buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
-        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -310 : -150, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -170 : 0, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -255 : -130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -125 : 0, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.Home());
         // The level is over here, so the shield store can take the whole screen and bring the
         // player back to the same level.
-        Widgets.IconButton(panel, "Fail store button", IconKind.Shield, new Vector2(skippable ? -30 : 150, -265), Square, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(210, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
+        Widgets.IconButton(panel, "Fail store button", IconKind.Shield, new Vector2(skippable ? 5 : 130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(230, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
         skip.Object.SetActive(skippable);

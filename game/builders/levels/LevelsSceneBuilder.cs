@@ -148,6 +148,13 @@ public static class LevelsSceneBuilder
         collider.IsTrigger = true;
         start.AddComponent<SpriteButton>();
         start.AddComponent<StartMarkerView>().SortOrder = 40;
+        // Enter or the bottom button starts as a touch does: its key cap on the marker's corner.
+        var key = new SceneObject("Start key", start);
+        key.Transform.LocalPosition = new Vector2(LookTuning.StartRadius, -LookTuning.StartRadius) * 0.85f;
+        var prompt = key.AddComponent<ButtonPrompt>();
+        prompt.Key = "Enter";
+        prompt.Pad = PadButton.South;
+        prompt.SortOrder = 41;
         // The press hints tap the marker itself and leave with it when it is touched.
         gm.PressAnim = Hint(start, "Press hint", Vector2.Zero, Array.Empty<Vector2>());
         gm.PressAnim1 = Hint(start, "Press hint 2", Vector2.Zero, Array.Empty<Vector2>());

@@ -1,5 +1,7 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.Level.Views;
@@ -11,6 +13,10 @@ public sealed class StartMarkerView : Drawable
 {
     /// <summary>How much of its colour the marker keeps while it cannot be touched.</summary>
     public const float DimmedAlpha = 0.4f;
+
+    /// <summary>The marker's word for the device in use: a click, or a press of the key or button
+    /// whose cap stands on its corner.</summary>
+    public static string Word(InputDevice device) => device == InputDevice.Pointer ? "CLICK" : "PRESS";
 
     protected override void Draw(IPainter painter, View view)
     {
@@ -26,7 +32,8 @@ public sealed class StartMarkerView : Drawable
         painter.Ring(c, r * 0.74f, r * 0.88f, 0, 360, Palette.White.WithAlpha(k));
         painter.Circle(c, r * 0.7f, Palette.Start.WithAlpha(k));
         var size = r * 0.42f;
-        painter.Text("TOUCH", c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f * k), TextAlign.Center);
-        painter.Text("TOUCH", c + new Vector2(0, -size * 0.5f), size, Palette.White.WithAlpha(k), TextAlign.Center);
+        var word = Word(Input.LastDevice);
+        painter.Text(word, c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f * k), TextAlign.Center);
+        painter.Text(word, c + new Vector2(0, -size * 0.5f), size, Palette.White.WithAlpha(k), TextAlign.Center);
     }
 }

@@ -26,7 +26,7 @@ public sealed class FocusOrderTests
         { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
         { "level, playing", "none", "none", "none", "Shield button" },
         { "level, paused", "Resume button", "Sound on button", "Retry button", "Retry button" },
-        { "level, failed", "Fail retry button", "Skip level button", "Skip level button", "Fail levels button" },
+        { "level, failed", "Fail retry button", "Skip level button", "Fail store button", "Fail levels button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
     };
 
