@@ -99,9 +99,9 @@ public sealed class OverlayFocus
 /// Left and Right) or column (for Up and Down), one that overlaps it sideways, comes before any
 /// off to the side however near, as the eye reads a screen: among those the nearer wins, and at
 /// the same distance the one most in line (a row below a wider button goes to the control most
-/// under it). Only when nothing lies in line does the nearest that way win: the distance between
-/// centres along it plus the sideways gap counted double, with a little of the centres' offset to
-/// break ties.</summary>
+/// under it). Only when nothing lies in line does the nearest that way win, among those no further
+/// off to the side than ahead: the distance between centres along it plus the sideways gap counted
+/// double, with a little of the centres' offset to break ties.</summary>
 public static class FocusGeometry
 {
     private const float SidewaysWeight = 2f;
@@ -139,6 +139,13 @@ public static class FocusGeometry
         {
             return along - InLineWeight * overlap + TieBreak * offset;
         }
-        return OutOfLine + along + SidewaysWeight * (offset - halves) + TieBreak * offset;
+        // Off to the side further than it lies ahead, a control is not that way at all (a button
+        // just right of a wide one's centre but below it is not to its right).
+        var gap = offset - halves;
+        if (gap > along)
+        {
+            return null;
+        }
+        return OutOfLine + along + SidewaysWeight * gap + TieBreak * offset;
     }
 }

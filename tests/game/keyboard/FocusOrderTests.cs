@@ -9,7 +9,7 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string, string, string, string> Screens() => new()
     {
         // screen, first focused, after Right, after Down, after Tab
-        { "menu", "Start button", "Store button", "Rate button", "Rate button" },
+        { "menu", "Start button", "Store button", "Start button", "Rate button" },
         { "menu, exit page", "No button", "No button", "No button", "Yes button" },
         { "menu, about page", "Share button", "Privacy button", "Share button", "Privacy button" },
         { "menu, rate page", "Star 1", "Star 2", "Later button", "Star 2" },
@@ -23,9 +23,9 @@ public sealed class FocusOrderTests
         { "level selection, level 20 open", "Level 20", "Next button", "Level 25", "Previous button" },
         { "store", "Buy button", "Buy button", "Buy button", "Back button" },
         { "level 1, how to play", "How to play ok", "How to play close", "How to play ok", "How to play close" },
-        { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
+        { "level 4, hint page", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 close" },
         { "level, playing", "none", "none", "none", "Shield button" },
-        { "level, paused", "Resume button", "Sound on button", "Retry button", "Retry button" },
+        { "level, paused", "Resume button", "More games button", "Retry button", "Retry button" },
         { "level, failed", "Fail retry button", "Skip level button", "Fail store button", "Fail levels button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
     };
@@ -52,6 +52,9 @@ public sealed class FocusOrderTests
         { "menu", "Bonus button", "Right", "Store button" },
         { "menu", "Store button", "Left", "Bonus button" },
         { "menu", "Rewards button", "Right", "Start button" },
+        // Nothing lies below PLAY: Down keeps the focus rather than jump far to the side.
+        { "menu", "Start button", "Down", "Start button" },
+        { "level 4, hint page", "Hint level 4 ok", "Up", "Hint level 4 close" },
         // The focus stays on the page arrow the player pressed.
         { "level selection", "Next button", "Enter", "Next button" },
         // Resuming gives the keys back to the level: nothing on the screen keeps the focus.
