@@ -33,6 +33,11 @@ public static class RecordInvariants
                 return $"\"{day}\" is {record.GetInt(day)}, neither 0 nor 2";
             }
         }
+        // A key the table does not know would be neither repaired at start-up nor kept out of a play-test.
+        if (record.Keys.FirstOrDefault(k => RecordKeys.Find(k) == null) is { } stranger)
+        {
+            return $"\"{stranger}\" is not a key of the record's table";
+        }
         foreach (var key in RecordKeys.All)
         {
             if (record.TypeOf(key) is { } type && type != (RecordKeys.FloatKeys.Contains(key) ? PreferenceType.Float : PreferenceType.Int))

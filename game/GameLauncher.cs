@@ -6,6 +6,7 @@ using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game;
 
@@ -15,12 +16,18 @@ public static class GameLauncher
     /// <summary>Exit code when a level file (or other content) is broken.</summary>
     public const int BrokenContentExitCode = 3;
 
+    /// <summary>Exit code when another game is already running with the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 5;
+
+    /// <summary>Seconds between two looks for a second start's request to come to the front.</summary>
+    private const float RaiseLookSeconds = 0.5f;
+
     /// <summary>Log lines the running game holds in memory.</summary>
     public const int HeldLogLines = 500;
 
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
     /// data folder that cannot be used, 3 for broken content, 4 when the window's graphics library
-    /// is missing.</summary>
+    /// is missing, 5 when another game runs with the same data folder.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -69,11 +76,26 @@ public static class GameLauncher
         }
 
         // A data folder that cannot be had stops the start here, before any window or file.
-        var folderProblem = DataFolderCheck.Prepare(Bootstrap.DataFolder(options));
+        var folder = Bootstrap.DataFolder(options);
+        if (folder.Length == 0)
+        {
+            stderr.WriteLine(DataFolderCheck.NoHome);
+            return CommandLineOptions.UsageExitCode;
+        }
+        var folderProblem = DataFolderCheck.Prepare(folder);
         if (folderProblem != null)
         {
             stderr.WriteLine(folderProblem);
             return CommandLineOptions.UsageExitCode;
+        }
+        // Every run that opens the game holds its folder, the attract mode too (it keeps its log
+        // and the consent answer there); a second copy writes nothing and hands over to the first.
+        using var folderLock = DataFolderLock.TryTake(folder);
+        if (folderLock == null)
+        {
+            DataFolderLock.AskHolderToRaise(folder);
+            stderr.WriteLine($"{GameVersion.Name} is already running with the data folder {folder}");
+            return AlreadyRunningExitCode;
         }
 
         // The engine's own colours (backgrounds, shadows, the stand-in ads) are the game's palette from the first frame.
@@ -98,16 +120,23 @@ public static class GameLauncher
         services.Log.MaxHeldLines = HeldLogLines;
         try
         {
-            services.Log.Write($"data folder {Bootstrap.DataFolder(options)}");
-            return options.HeadlessSeconds is { } seconds ? RunHeadless(services, options, seconds, drivers) : RunWindow(services, options, drivers);
+            services.Log.Write($"data folder {folder}");
+            if (!folderLock.Held)
+            {
+                services.Log.Write($"data folder {folder} takes no lock file ({folderLock.Problem}); a second copy of the game is not kept out");
+            }
+            return options.HeadlessSeconds is { } seconds ? RunHeadless(services, options, seconds, drivers, folderLock) : RunWindow(services, options, drivers, folderLock);
         }
         finally
         {
+            // Every way out ends here (the close button, the exit dialog, the back key, a signal):
+            // one more try for a save the disk refused, and word of what is lost if it fails again.
+            services.Prefs.SaveAtQuit();
             (services.AudioBackend as IDisposable)?.Dispose();
         }
     }
 
-    private static int RunWindow(EngineServices services, CommandLineOptions options, ITestDrivers? drivers)
+    private static int RunWindow(EngineServices services, CommandLineOptions options, ITestDrivers? drivers, DataFolderLock folderLock)
     {
         var engine = new Engine(services);
         Bootstrap.RegisterScenes(engine.Scenes);
@@ -136,6 +165,8 @@ public static class GameLauncher
             hostOptions = hostOptions with { Width = (int)View.CanvasWidth, Height = (int)View.CanvasHeight };
         }
         var host = new RaylibHost(engine, hostOptions);
+        WatchForRaiseRequests(engine, folderLock, host.BringToFront);
+        using var signals = new QuitSignals(engine);
         if (options.MeasureFpsSeconds is { } seconds)
         {
             host.Observe(new FrameRateObserver(seconds, options.ReplayPrimitives));
@@ -162,13 +193,34 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>A second start on this folder leaves a request; the window then comes to the front.</summary>
+    private static void WatchForRaiseRequests(Engine engine, DataFolderLock folderLock, Action? raise)
+    {
+        var lookedAt = System.Diagnostics.Stopwatch.StartNew();
+        engine.FrameEnded += () =>
+        {
+            if (lookedAt.Elapsed.TotalSeconds < RaiseLookSeconds)
+            {
+                return;
+            }
+            lookedAt.Restart();
+            if (folderLock.TakeRaiseRequest())
+            {
+                engine.Services.Log.Write("a second start on this data folder was turned away" + (raise == null ? "" : "; bringing the window to the front"));
+                raise?.Invoke();
+            }
+        };
+    }
+
     /// <summary>The icon's sizes a window system shows: title bar and task bar up to the switcher.</summary>
     private static string[] WindowIconFiles(string contentRoot) =>
         [.. new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(size => Path.Combine(contentRoot, "icons", $"narrow-path-{size}.png"))];
 
-    private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds, ITestDrivers? drivers)
+    private static int RunHeadless(EngineServices services, CommandLineOptions options, float seconds, ITestDrivers? drivers, DataFolderLock folderLock)
     {
         var host = new HeadlessHost(services);
+        WatchForRaiseRequests(host.Engine, folderLock, raise: null);
+        using var signals = new QuitSignals(host.Engine);
         Bootstrap.RegisterScenes(host.Engine.Scenes);
         Bootstrap.OpenFirstScene(host.Engine, options);
         drivers?.Attach(options);

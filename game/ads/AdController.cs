@@ -1,3 +1,4 @@
+using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
@@ -120,6 +121,6 @@ public sealed class AdController : Component
 
     private void ShowAppOpenAd() => Wrapper?.ShowAppOpenAd();
 
-    // There for a scene element to call: the menu is build index 1.
-    private void LoadSceneWithDelay() => Scenes.Load(1);
+    // There for a scene element to call.
+    private void LoadSceneWithDelay() => GoTo.Menu();
 }

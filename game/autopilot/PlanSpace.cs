@@ -253,15 +253,11 @@ internal sealed class PlanSpace
         // As the layout builder places it: the object sits on the pivot, turned by the file's
         // rotation, with the shape's offset taken back through that rotation.
         var offset = Rotate(o.Position - o.Pivot, -o.Rotation);
-        if (o.Shape == ObstacleShape.Circle)
+        foreach (var piece in ObstacleKinds.Pieces(o))
         {
-            shapes.Add(PlanShape.Circle(index, o.Pivot, offset, o.Radius, angle, o.Speed));
-            return;
-        }
-        shapes.Add(PlanShape.Box(index, o.Pivot, offset, o.Size, angle, o.Speed));
-        if (o.Kind == ObstacleKind.Cross)
-        {
-            shapes.Add(PlanShape.Box(index, o.Pivot, offset, new Vector2(o.Size.Y, o.Size.X), angle, o.Speed));
+            shapes.Add(piece.IsCircle
+                ? PlanShape.Circle(index, o.Pivot, offset, piece.Radius, angle, o.Speed)
+                : PlanShape.Box(index, o.Pivot, offset, piece.AlignedSize, angle, o.Speed));
         }
     }
 

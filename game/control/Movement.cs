@@ -18,6 +18,7 @@ public sealed class Movement : Component
 
     public bool moveLeft;
 
+    [FoundByItself]
     public RigidBody rb = null!;
 
     public void pointDownLeft() => moveLeft = true;

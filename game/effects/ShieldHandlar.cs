@@ -204,14 +204,7 @@ public sealed class ShieldHandlar : Component
     public void BuyShield()
     {
         Time.TimeScale = 1f;
-        if (Engine.Current.Scenes.Exists(SceneNames.Store))
-        {
-            Scenes.Load(SceneNames.Store);
-        }
-        else
-        {
-            Log.Write($"scene {SceneNames.Store} is not part of this build");
-        }
+        GoTo.IfPresent(SceneNames.Store);
     }
 
     public void BuyShields()

@@ -84,7 +84,7 @@ public sealed class CompletedAllLevels : Component
     {
         // A delayed call only fires at a running time scale, but the next scene must run at 1.
         Time.TimeScale = 1f;
-        Scenes.Load(SceneNames.LevelSelection);
+        GoTo.LevelSelection();
     }
 
     private static void Grow(SceneObject o, float time, float delay) =>

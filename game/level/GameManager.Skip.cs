@@ -46,7 +46,7 @@ public sealed partial class GameManager
         PlayerRecord.SkipLevel(level);
         // The reward may arrive while a page holds the level at time scale 0.
         Time.TimeScale = 1f;
-        Scenes.Load(SceneNames.Levels);
+        GoTo.Level();
         AudioManager.Instance.GameplaySnd.Play();
         Log.Write("RewarDDDDDDDED");
     }

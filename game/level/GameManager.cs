@@ -238,7 +238,7 @@ public sealed partial class GameManager : Component
         AudioManager.Instance.BtnSnd.Play();
         Time.TimeScale = 1f;
         AudioManager.Instance.GameplaySnd.Play();
-        Scenes.Load(Scenes.ActiveBuildIndex);
+        GoTo.SameScreenAgain();
         HideMediumBanner();
     }
 
@@ -329,14 +329,7 @@ public sealed partial class GameManager : Component
             PlayTest.Return();
             return;
         }
-        if (Engine.Current.Scenes.Exists(scene))
-        {
-            Scenes.Load(scene);
-        }
-        else
-        {
-            Log.Write($"scene {scene} is not part of this build");
-        }
+        GoTo.IfPresent(scene);
     }
 
     private bool DoorsOffCanvas()

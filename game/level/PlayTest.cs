@@ -23,18 +23,6 @@ public static class PlayTest
     /// <summary>The level label's text during a play-test.</summary>
     public const string Title = "TEST PLAY";
 
-    /// <summary>The record's keys of the campaign: progress, possessions and the one-time marks of
-    /// the screens. Every other key (the sound, the settings) is the player's choice, kept after a play-test.</summary>
-    private static readonly HashSet<string> CampaignKeys = new(StringComparer.Ordinal)
-    {
-        RecordKeys.Level, RecordKeys.UnlockLevels, RecordKeys.TotalScore, RecordKeys.Coin, RecordKeys.Shield, RecordKeys.Time,
-        RecordKeys.VideoPlay, RecordKeys.Hint1, RecordKeys.Hint2, RecordKeys.Hint3, RecordKeys.Hint4, RecordKeys.IsRateIt,
-        RecordKeys.RunShieldFirstTime, RecordKeys.Popup, RecordKeys.Popup1, RecordKeys.Popup2, RecordKeys.ShiledPopUP,
-        RecordKeys.SharePopUP, RecordKeys.SkipLevelPopUP, RecordKeys.Day1, RecordKeys.Day2, RecordKeys.Day3, RecordKeys.Day4,
-        RecordKeys.Day5, RecordKeys.Day6, RecordKeys.Day7, RecordKeys.LastDate, RecordKeys.Facebook, RecordKeys.Youtube,
-        RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift,
-    };
-
     private static PreferenceStore? _record;
     private static Engine? _engine;
 
@@ -118,7 +106,7 @@ public static class PlayTest
         if (_record != null)
         {
             // The player's settings changed meanwhile (the sound on the pause page) stay; the campaign's keys do not.
-            engine.Services.Prefs.CopyTo(_record, key => !CampaignKeys.Contains(key));
+            engine.Services.Prefs.CopyTo(_record, key => !RecordKeys.IsCampaign(key));
             engine.Services.Prefs = _record;
             engine.Scenes.Loaded -= OnLoaded;
             AdRequests.Quiet = false;

@@ -109,7 +109,7 @@ public sealed class Level_Selection : Component
     {
         if (Input.BackKeyDown && BackHandler?.Invoke() != true)
         {
-            Scenes.Load(SceneNames.Menu);
+            GoTo.Menu();
             AdRequests.HideBannerAd();
         }
     }
@@ -169,7 +169,7 @@ public sealed class Level_Selection : Component
     public void LsBack()
     {
         ButtonSound();
-        Scenes.Load(SceneNames.Menu);
+        GoTo.Menu();
         AdRequests.HideBannerAd();
     }
 
@@ -189,8 +189,7 @@ public sealed class Level_Selection : Component
         else
         {
             PlayerRecord.Level = level;
-            Scenes.Load(SceneNames.Loading);
-            LoadingPage.SceneName = SceneNames.Levels;
+            GoTo.LevelThroughLoading();
         }
         CheckLevels();
     }

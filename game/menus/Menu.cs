@@ -37,8 +37,10 @@ public sealed class Menu : Component
     public SceneObject StorePage = null!;
     public SceneObject videoplayer = null!;
     public VideoPlayer videoPlayer = null!;
-    public string videoUrl = null!;
-    public Image rawImage = null!;
+    // Nothing reads it: the video page plays its own drawn clip.
+    public string videoUrl = "";
+    // Nothing draws it: the video page's picture is its own clip.
+    public Image? rawImage;
 
     protected override void OnActivate()
     {
@@ -68,7 +70,7 @@ public sealed class Menu : Component
     public void startGame()
     {
         ButtonSound();
-        Scenes.Load(SceneNames.LevelSelection);
+        GoTo.LevelSelection();
     }
 
     public void Exit()

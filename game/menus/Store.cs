@@ -79,8 +79,7 @@ public sealed class Store : Component
     public void BackLS()
     {
         Time.TimeScale = 1f;
-        Scenes.Load(SceneNames.Loading);
-        LoadingPage.SceneName = SceneNames.Levels;
+        GoTo.LevelThroughLoading();
     }
 
     /// <summary>Puts the store on a page built by the store page builder and binds its buttons:

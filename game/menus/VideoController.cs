@@ -22,6 +22,6 @@ public sealed class VideoController : Component
         videoplayer.Play();
         yield return new WaitSeconds(IntroSeconds);
         videoplayer.Stop();
-        Scenes.Load(SceneNames.Menu);
+        GoTo.Menu();
     }
 }

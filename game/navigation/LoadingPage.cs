@@ -49,7 +49,7 @@ public sealed class LoadingPage : Component
         {
             // Only a programming slip gets here; a stuck loading screen would leave the player nowhere.
             Log.Write($"loading screen has no scene to load ('{sceneName}'); back to the menu");
-            Scenes.Load(SceneNames.Menu);
+            GoTo.Menu();
             yield break;
         }
         _operation = Scenes.LoadInBackground(sceneName);

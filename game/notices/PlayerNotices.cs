@@ -15,6 +15,7 @@ public static class PlayerNotices
     public const string SavingTopic = "saving";
     public const string LinkTopic = "link";
     public const string LockedTopic = "locked";
+    public const string CoinsTopic = "coins";
 
     /// <summary>Puts a notice board over the engine's screen and listens to its record and phone.</summary>
     public static NoticeBoard Attach(Engine engine)
@@ -63,6 +64,10 @@ public static class PlayerNotices
 
     public static Notice SavedAgain { get; } =
         new(SavingTopic, "Progress saved again", "Everything since is safely on disk.", Palette.Finish, NoticeIcon.Done);
+
+    /// <summary>A payment that would take the coins past what the record keeps.</summary>
+    public static Notice PurseFull(string lostCoins) =>
+        Warning(CoinsTopic, "Your purse is full", $"{lostCoins} coins did not fit and were not paid.");
 
     public static Notice LinkNotOpened(string url) =>
         Warning(LinkTopic, "The link could not be opened", "No web browser answered. The address: " + Shown(url));

@@ -5,6 +5,9 @@ namespace NarrowPath.Game.Options;
 /// line naming the folder and the reason, instead of a crash deep inside the start-up.</summary>
 public static class DataFolderCheck
 {
+    /// <summary>The line when the user has no home folder for the data folder to be in.</summary>
+    public const string NoHome = "error: no data folder: the home folder (HOME) does not exist and the system knows no other for this user; name one with --data-dir";
+
     /// <summary>Creates <paramref name="folder"/> if needed; returns null when it is there, else the
     /// one-line reason it cannot be used.</summary>
     public static string? Prepare(string folder)

@@ -21,7 +21,7 @@ public static partial class PlayerRecord
         using var change = Prefs.Transaction();
         var award = level * CoinsPerLevel;
         change.SetInt(RecordKeys.Coin, award);
-        var total = WholeCoins(WholeCoins(change.GetFloat(RecordKeys.TotalScore)) + award);
+        var total = Paid(change.GetFloat(RecordKeys.TotalScore), award);
         change.SetFloat(RecordKeys.TotalScore, total);
         var unlocked = Math.Max(FirstLevel, change.GetInt(RecordKeys.UnlockLevels));
         if (level >= unlocked && unlocked < LastLevel)
@@ -72,7 +72,7 @@ public static partial class PlayerRecord
         {
             return false;
         }
-        change.SetFloat(RecordKeys.TotalScore, WholeCoins(WholeCoins(change.GetFloat(RecordKeys.TotalScore)) + coins));
+        change.SetFloat(RecordKeys.TotalScore, Paid(change.GetFloat(RecordKeys.TotalScore), coins));
         change.SetInt(claimedKey, 1);
         change.Commit();
         return true;
@@ -85,7 +85,7 @@ public static partial class PlayerRecord
         using var change = Prefs.Transaction();
         change.SetInt(RecordKeys.LastDate, dayOfMonth);
         change.SetInt(dayKey, claimed);
-        var total = WholeCoins(WholeCoins(change.GetFloat(RecordKeys.TotalScore)) + coins);
+        var total = Paid(change.GetFloat(RecordKeys.TotalScore), coins);
         change.SetFloat(RecordKeys.TotalScore, total);
         change.Commit();
         return total;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Notices;
 using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Record;
@@ -53,7 +54,7 @@ public static partial class PlayerRecord
     /// <summary>Adds <paramref name="amount"/> (negative to take) and returns the new total, held at 0.</summary>
     public static float AddCoins(float amount)
     {
-        Coins += amount;
+        Coins = amount > 0 ? Paid(Coins, amount) : Coins + amount;
         return Coins;
     }
 
@@ -73,6 +74,27 @@ public static partial class PlayerRecord
     /// <summary>A count as its labels show it.</summary>
     public static string CountText(int count) => count.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The most coins the record keeps: a float holds every whole number up to it, so no
+    /// coin is paid past it (the store would cut them at the next start).</summary>
+    public const float MostCoins = (float)RecordRepair.MostCoins;
+
     private static float WholeCoins(float coins) =>
-        float.IsFinite(coins) ? MathF.Max(0f, MathF.Floor(coins)) : 0f;
+        float.IsFinite(coins) ? Math.Clamp(MathF.Floor(coins), 0f, MostCoins) : 0f;
+
+    /// <summary><paramref name="held"/> plus <paramref name="paid"/>, held at <see cref="MostCoins"/>;
+    /// coins that do not fit are not paid, and the player is told.</summary>
+    private static float Paid(float held, float paid)
+    {
+        var total = WholeCoins(held) + paid;
+        if (total > MostCoins)
+        {
+            var lost = CoinText(total - MostCoins);
+            Log.Write($"coins: the record keeps at most {CoinText(MostCoins)}; {lost} of the {CoinText(paid)} coins were not paid");
+            if (Engine.HasCurrent && Engine.Current.Notices is NoticeBoard board)
+            {
+                board.Show(PlayerNotices.PurseFull(lost));
+            }
+        }
+        return WholeCoins(total);
+    }
 }

@@ -1,7 +1,11 @@
 namespace NarrowPath.Game.Record;
 
-/// <summary>The keys of the player record in the preference store, each written here once.
-/// Values are never cached: every use reads or writes the store through these names.</summary>
+/// <summary>The keys of the player record in the preference store, each written here once, and
+/// <see cref="Table"/>: one row per key with what it holds and whose it is. Everything else the game
+/// knows of its keys (the list of keys, which hold floats, the start-up repair's ranges, which keys
+/// a play-test keeps away from the player's record) is read from that table, so a key added in one
+/// row is read, repaired and kept out of play-tests. Values are never cached: every use reads or
+/// writes the store through these names.</summary>
 public static class RecordKeys
 {
     // Progress and possessions.
@@ -61,17 +65,63 @@ public static class RecordKeys
     /// <summary>The hint counters of levels 4, 7, 8 and 13, in that order.</summary>
     public static readonly IReadOnlyList<string> Hints = new[] { Hint1, Hint2, Hint3, Hint4 };
 
-    /// <summary>The keys that hold a float; every other key holds an integer.</summary>
-    public static readonly IReadOnlyList<string> FloatKeys = new[] { TotalScore, Time };
+    /// <summary>Every key of the record with its type, range and kind, in the record's own order.</summary>
+    public static IReadOnlyList<RecordKey> Table { get; } = BuildTable();
 
     /// <summary>Every key of the record.</summary>
-    public static readonly IReadOnlyList<string> All = new[]
+    public static IReadOnlyList<string> All { get; } = Table.Select(k => k.Name).ToArray();
+
+    /// <summary>The keys that hold a float; every other key holds an integer.</summary>
+    public static IReadOnlyList<string> FloatKeys { get; } = Table.Where(k => k.Range.IsFloat).Select(k => k.Name).ToArray();
+
+    private static readonly Dictionary<string, RecordKey> ByName = Table.ToDictionary(k => k.Name, StringComparer.Ordinal);
+
+    /// <summary>The row of <paramref name="name"/>, or null for a key that is not the record's.</summary>
+    public static RecordKey? Find(string name) => ByName.GetValueOrDefault(name);
+
+    /// <summary>True for a key of the campaign's progress, possessions and marks (not a setting).</summary>
+    public static bool IsCampaign(string name) => Find(name)?.Kind == RecordKeyKind.Campaign;
+
+    private static RecordKey[] BuildTable()
     {
-        Level, UnlockLevels, TotalScore, Coin, Shield, Time,
-        VideoPlay, Hint1, Hint2, Hint3, Hint4, IsRateIt, RunShieldFirstTime,
-        Popup, Popup1, Popup2, ShiledPopUP, SharePopUP, SkipLevelPopUP,
-        Day1, Day2, Day3, Day4, Day5, Day6, Day7, LastDate,
-        Facebook, Youtube, Twitter, Insta, Freegift, Sound,
-        MusicVolume, EffectsVolume, FullScreen, ScreenShake, ReducedMotion,
-    };
+        const RecordKeyKind campaign = RecordKeyKind.Campaign;
+        const RecordKeyKind setting = RecordKeyKind.Setting;
+        var levels = RecordRange.Ints(PlayerRecord.FirstLevel, PlayerRecord.LastLevel);
+        var flag = RecordRange.Ints(0, 1);
+        var rows = new List<RecordKey>
+        {
+            new(Level, levels, campaign),
+            new(UnlockLevels, levels, campaign),
+            new(TotalScore, new RecordRange(IsFloat: true, Whole: true, 0, RecordRepair.MostCoins), campaign),
+            new(Coin, RecordRange.Ints(0, PlayerRecord.CoinsPerLevel * PlayerRecord.LastLevel), campaign),
+            new(Shield, RecordRange.Ints(0, int.MaxValue), campaign),
+            // The level clock's stored time never matters for play; it only has to be a number.
+            new(Time, new RecordRange(IsFloat: true, Whole: false, -1_000_000, 1_000_000), campaign),
+            new(VideoPlay, flag, campaign),
+        };
+        // A hint is shown while its count is at most 1, so any count above 2 means the same as 2.
+        rows.AddRange(Hints.Select(hint => new RecordKey(hint, RecordRange.Ints(0, 2), campaign)));
+        rows.AddRange(new[] { IsRateIt, RunShieldFirstTime, Popup, Popup1, Popup2, ShiledPopUP, SharePopUP, SkipLevelPopUP }
+            .Select(mark => new RecordKey(mark, flag, campaign)));
+        // "1" (available) is worked out by the bonus page and never stored.
+        rows.AddRange(Days.Select(day => new RecordKey(day, new RecordRange(IsFloat: false, Whole: true, 0, 2, new[] { 0, 2 }), campaign)));
+        rows.Add(new(LastDate, RecordRange.Ints(0, 31), campaign));
+        rows.AddRange(new[] { Facebook, Youtube, Twitter, Insta, Freegift }.Select(mark => new RecordKey(mark, flag, campaign)));
+        rows.Add(new(Sound, flag, setting));
+        rows.Add(new(MusicVolume, RecordRange.Ints(0, 100), setting));
+        rows.Add(new(EffectsVolume, RecordRange.Ints(0, 100), setting));
+        rows.AddRange(new[] { FullScreen, ScreenShake, ReducedMotion }.Select(name => new RecordKey(name, flag, setting)));
+        return rows.ToArray();
+    }
 }
+
+/// <summary>Whose a record key is: the campaign's (progress, possessions, the screens' one-time
+/// marks: never carried out of a play-test) or the player's setting (kept whatever is played).</summary>
+public enum RecordKeyKind
+{
+    Campaign,
+    Setting,
+}
+
+/// <summary>One key of the record: its name, what it may hold (its type is the range's), and whose it is.</summary>
+public sealed record RecordKey(string Name, RecordRange Range, RecordKeyKind Kind);

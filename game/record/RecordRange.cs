@@ -4,6 +4,9 @@ namespace NarrowPath.Game.Record;
 /// <see cref="Max"/>; <see cref="Allowed"/>, when given, lists the only values it may take.</summary>
 public sealed record RecordRange(bool IsFloat, bool Whole, double Min, double Max, IReadOnlyList<int>? Allowed = null)
 {
+    /// <summary>Whole numbers from <paramref name="min"/> to <paramref name="max"/>, stored as integers.</summary>
+    public static RecordRange Ints(int min, int max) => new(IsFloat: false, Whole: true, min, max);
+
     /// <summary>The valid value nearest to <paramref name="value"/> (null: unreadable, taken as the 0 a reader gets).</summary>
     public double Nearest(double? value)
     {

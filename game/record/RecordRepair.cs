@@ -14,19 +14,16 @@ public static class RecordRepair
     /// <summary>Above this a float no longer holds every whole number, so coin sums would drift.</summary>
     public const double MostCoins = 16_777_216;
 
-    /// <summary>The level clock's stored time never matters for play; it only has to be a number.</summary>
-    private const double LongestTime = 1_000_000;
-
-    private static readonly RecordRange Levels = Ints(PlayerRecord.FirstLevel, PlayerRecord.LastLevel);
-    private static readonly RecordRange Flag = Ints(0, 1);
-
     /// <summary>The range of each key of the record.</summary>
-    public static IReadOnlyDictionary<string, RecordRange> Ranges { get; } = BuildRanges();
+    public static IReadOnlyDictionary<string, RecordRange> Ranges { get; } =
+        RecordKeys.Table.ToDictionary(k => k.Name, k => k.Range, StringComparer.Ordinal);
 
-    /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs, each as "key old -> new".</summary>
+    /// <summary>Repairs the record in <paramref name="store"/>; returns the repairs that changed a value,
+    /// each as "key old -> new" (a value only stored again as its type is logged, not returned).</summary>
     public static IReadOnlyList<string> Run(PreferenceStore store, DiagnosticLog log)
     {
         var repairs = new List<string>();
+        var retyped = new List<string>();
         foreach (var (key, range) in Ranges)
         {
             if (store.TypeOf(key) is not { } type)
@@ -54,47 +51,36 @@ public static class RecordRepair
             {
                 store.SetInt(key, (int)fixedValue);
             }
-            repairs.Add($"\"{key}\" {old} -> {Show(fixedValue)}");
+            // A number of the other type read as meant (100 for 100.0) is stored as its type and logged,
+            // but nothing of the player's was changed, so it is no repair to tell the player of.
+            (number == fixedValue ? retyped : repairs).Add($"\"{key}\" {old} -> {Show(fixedValue)}");
         }
-        if (repairs.Count > 0)
+        RepairLevelPastTheOpenOnes(store, repairs);
+        var logged = repairs.Concat(retyped).ToList();
+        if (logged.Count > 0)
         {
-            log.Write($"record: repaired {repairs.Count} damaged value{(repairs.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", repairs)}");
+            log.Write($"record: repaired {logged.Count} damaged value{(logged.Count == 1 ? "" : "s")} at start-up: {string.Join(", ", logged)}");
         }
         return repairs;
     }
 
-    private static Dictionary<string, RecordRange> BuildRanges()
+    /// <summary>A "Level" beyond the open levels (30 with only level 1 open) would play a level the
+    /// player never reached: it becomes the highest open one. A record that says nothing of its open
+    /// levels yet (the level selection seeds them) is left to that screen.</summary>
+    private static void RepairLevelPastTheOpenOnes(PreferenceStore store, List<string> repairs)
     {
-        var ranges = new Dictionary<string, RecordRange>(StringComparer.Ordinal)
+        if (store.TypeOf(RecordKeys.Level) != PreferenceType.Int || store.TypeOf(RecordKeys.UnlockLevels) != PreferenceType.Int)
         {
-            [RecordKeys.Level] = Levels,
-            [RecordKeys.UnlockLevels] = Levels,
-            [RecordKeys.TotalScore] = new RecordRange(IsFloat: true, Whole: true, 0, MostCoins),
-            [RecordKeys.Coin] = Ints(0, PlayerRecord.CoinsPerLevel * PlayerRecord.LastLevel),
-            [RecordKeys.Shield] = Ints(0, int.MaxValue),
-            [RecordKeys.Time] = new RecordRange(IsFloat: true, Whole: false, -LongestTime, LongestTime),
-            [RecordKeys.LastDate] = Ints(0, 31),
-            [RecordKeys.MusicVolume] = Ints(0, 100),
-            [RecordKeys.EffectsVolume] = Ints(0, 100),
-        };
-        // A hint is shown while its count is at most 1, so any count above 2 means the same as 2.
-        foreach (var hint in RecordKeys.Hints)
-        {
-            ranges[hint] = Ints(0, 2);
+            return;
         }
-        // "1" (available) is worked out by the bonus page and never stored.
-        foreach (var day in RecordKeys.Days)
+        var level = store.GetInt(RecordKeys.Level);
+        var open = Math.Max(PlayerRecord.FirstLevel, store.GetInt(RecordKeys.UnlockLevels));
+        if (level > open)
         {
-            ranges[day] = new RecordRange(IsFloat: false, Whole: true, 0, 2, new[] { 0, 2 });
+            store.SetInt(RecordKeys.Level, open);
+            repairs.Add($"\"{RecordKeys.Level}\" {level} -> {open} (the highest open level)");
         }
-        foreach (var key in RecordKeys.All.Where(k => !ranges.ContainsKey(k)))
-        {
-            ranges[key] = Flag;
-        }
-        return ranges;
     }
-
-    private static RecordRange Ints(int min, int max) => new(IsFloat: false, Whole: true, min, max);
 
     private static string Show(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 

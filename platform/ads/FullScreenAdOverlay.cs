@@ -10,7 +10,7 @@ namespace NarrowPath.Platform.Ads;
 public sealed class FullScreenAdOverlay : IScreenOverlay
 {
     /// <summary>Seconds before an interstitial's close button appears.</summary>
-    public const float InterstitialCloseDelay = 3f;
+    public const float InterstitialCloseDelay = FullScreenAdTraits.InterstitialCloseDelay;
 
     /// <summary>Seconds a rewarded ad must be watched to earn its reward.</summary>
     public const float RewardCountdown = 5f;
@@ -27,12 +27,14 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     private readonly Action<AdReward>? _onReward;
     private readonly OverlayFocus _focus = new();
     private readonly FocusTarget[] _targets = new FocusTarget[2];
+    private readonly FullScreenAdTraits _traits;
     private Target _pressed;
 
     internal FullScreenAdOverlay(FullScreenAd ad, Action<AdReward>? onReward)
     {
         Ad = ad;
         _onReward = onReward;
+        _traits = FullScreenAdTraits.Of(ad.Format);
     }
 
     public FullScreenAd Ad { get; }
@@ -44,9 +46,9 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     /// <summary>Real seconds the ad has been on screen.</summary>
     public float Elapsed { get; private set; }
 
-    public bool IsRewarded => Ad.Format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
+    public bool IsRewarded => _traits.Rewards;
 
-    public bool CloseButtonShown => Ad.Format != AdFormat.Interstitial || Elapsed >= InterstitialCloseDelay - 1e-4f;
+    public bool CloseButtonShown => Elapsed >= _traits.CloseDelay - 1e-4f;
 
     public bool RewardGranted { get; private set; }
 
@@ -54,7 +56,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     public int SecondsLeft => IsRewarded && !RewardGranted ? Math.Max(1, (int)MathF.Ceiling(RewardCountdown - Elapsed - 1e-4f)) : 0;
 
     /// <summary>Where to click to close (the "continue" button of an app-open ad).</summary>
-    public Vector2 CloseButtonCenter => Ad.Format == AdFormat.AppOpen ? StandInAdLook.ContinueCenter : StandInAdLook.CloseCenter;
+    public Vector2 CloseButtonCenter => _traits.ContinueButton ? StandInAdLook.ContinueCenter : StandInAdLook.CloseCenter;
 
     /// <summary>Where to click the ad itself.</summary>
     public Vector2 AdCenter => StandInAdLook.CallToActionCenter;
@@ -129,13 +131,13 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     {
         var count = 0;
         var closeShown = CloseButtonShown;
-        if (closeShown && Ad.Format != AdFormat.AppOpen)
+        if (closeShown && !_traits.ContinueButton)
         {
             var d = StandInAdLook.CloseRadius * 2;
             _targets[count++] = new FocusTarget((int)Target.Close, StandInAdLook.CloseCenter, new Vector2(d, d), Round: true);
         }
         _targets[count++] = new FocusTarget((int)Target.Ad, StandInAdLook.CallToActionCenter, StandInAdLook.CallToActionSize);
-        if (closeShown && Ad.Format == AdFormat.AppOpen)
+        if (closeShown && _traits.ContinueButton)
         {
             _targets[count++] = new FocusTarget((int)Target.Close, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize);
         }
@@ -192,7 +194,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         return StandInWidgets.Inside(point, StandInAdLook.CardCenter, StandInAdLook.CardSize) ? Target.Ad : Target.None;
     }
 
-    private bool HitsClose(Vector2 point) => Ad.Format == AdFormat.AppOpen
+    private bool HitsClose(Vector2 point) => _traits.ContinueButton
         ? StandInWidgets.Inside(point, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize)
         : Vector2.Distance(point, StandInAdLook.CloseCenter) <= StandInAdLook.CloseRadius * 1.3f;
 
@@ -211,7 +213,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         {
             DrawRewardBar(p);
         }
-        if (Ad.Format == AdFormat.AppOpen)
+        if (_traits.ContinueButton)
         {
             StandInWidgets.Button(p, StandInAdLook.ContinueCenter, StandInAdLook.ContinueSize, "Continue to the game  >", StandInAdLook.Go, StandInAdLook.Ink, 38);
         }
@@ -219,14 +221,6 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         _focus.Settle(targets, PreferredFocus);
         _focus.Draw(p, targets);
     }
-
-    private (string Title, string Line) Texts() => Ad.Format switch
-    {
-        AdFormat.Rewarded => ("Rewarded test ad", "Watch to the end to earn your reward."),
-        AdFormat.RewardedInterstitial => ("Rewarded interstitial test ad", "Watch to the end to earn your reward."),
-        AdFormat.AppOpen => ("Welcome back!", "This app-open test ad shows when you return."),
-        _ => ("Interstitial test ad", "A full-screen test ad between two screens."),
-    };
 
     private void DrawCard(IPainter p)
     {
@@ -236,7 +230,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         p.RoundedRect(center, size, 44, StandInAdLook.CardTop);
         p.RoundedRect(center - new Vector2(0, size.Y * 0.3f), new Vector2(size.X - 60, size.Y * 0.34f), 36, Color.White.WithAlpha(0.05f));
         p.RoundedRectOutline(center, size, 44, 4, StandInAdLook.PaperEdge.WithAlpha(0.6f));
-        var (title, line) = Texts();
+        var (title, line) = (_traits.Title, _traits.Line);
         StandInWidgets.Creative(p, center + new Vector2(0, -170), 1.2f);
         StandInWidgets.TextWithShadow(p, title, center + new Vector2(0, -50), StandInAdLook.TitleSize, Color.White);
         p.Text(line, center + new Vector2(0, 40), StandInAdLook.BodySize, StandInAdLook.PaperEdge, TextAlign.Center);
@@ -246,7 +240,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     private void DrawTopRight(IPainter p)
     {
         var c = StandInAdLook.CloseCenter;
-        if (Ad.Format == AdFormat.AppOpen)
+        if (_traits.ContinueButton)
         {
             return;
         }
@@ -256,8 +250,8 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
             return;
         }
         // The interstitial's wait before it can be closed, as a filling ring with the seconds left.
-        var left = Math.Max(1, (int)MathF.Ceiling(InterstitialCloseDelay - Elapsed - 1e-4f));
-        var share = Math.Clamp(Elapsed / InterstitialCloseDelay, 0, 1);
+        var left = Math.Max(1, (int)MathF.Ceiling(_traits.CloseDelay - Elapsed - 1e-4f));
+        var share = Math.Clamp(Elapsed / _traits.CloseDelay, 0, 1);
         p.Circle(c, StandInAdLook.CloseRadius, StandInAdLook.Ink.WithAlpha(0.7f));
         p.Ring(c, StandInAdLook.CloseRadius - 8, StandInAdLook.CloseRadius, 90, 90 - 360 * share, StandInAdLook.Badge);
         p.Text(left.ToString(System.Globalization.CultureInfo.InvariantCulture), c - new Vector2(0, 22), 40, Color.White, TextAlign.Center);

@@ -1,3 +1,5 @@
+using NarrowPath.Platform.Store;
+
 namespace NarrowPath.Platform.Consent;
 
 /// <summary>The consent service's own small file: one line, "consent=granted" or "consent=denied".
@@ -6,6 +8,7 @@ internal sealed class ConsentFile
 {
     private const string Granted = "consent=granted";
     private const string Denied = "consent=denied";
+    private const long MaxBytes = 4096;
 
     public ConsentFile(string path)
     {
@@ -23,7 +26,8 @@ internal sealed class ConsentFile
             {
                 return ConsentChoice.None;
             }
-            var text = File.ReadAllText(Path).Trim();
+            // A line of a few bytes: anything longer, or no plain file at all, is not an answer.
+            var text = BoundedFile.ReadText(Path, MaxBytes).Trim();
             if (text == Granted)
             {
                 return ConsentChoice.Consented;
@@ -44,18 +48,9 @@ internal sealed class ConsentFile
     public bool Write(ConsentChoice choice, out string problem)
     {
         problem = "";
-        var temp = Path + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream))
-            {
-                writer.WriteLine(choice == ConsentChoice.Consented ? Granted : Denied);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, Path, overwrite: true);
+            AtomicFile.Write(Path, System.Text.Encoding.UTF8.GetBytes((choice == ConsentChoice.Consented ? Granted : Denied) + Environment.NewLine));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -167,6 +167,8 @@ public sealed class Engine
             Scenes.ApplyRequested();
         }
         FrameEnded?.Invoke();
+        // A save the disk refused is tried again every few seconds, whatever the player does meanwhile.
+        Services.Prefs.RetryIfDue();
         Input.EndFrame();
         // An ad put up or closed during the frame holds or frees the sound at once, not a frame late.
         Audio.HoldWhile(StandsStill);

@@ -31,12 +31,17 @@ public sealed class RaylibHost
     private bool _shownFirst;
     private double _running;
     private (int, int) _windowSize;
+    private volatile bool _raiseAsked;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
     {
         _engine = engine;
         _options = options ?? new HostOptions();
     }
+
+    /// <summary>Brings the window to the front at the next frame (restored when minimised); safe
+    /// from any thread.</summary>
+    public void BringToFront() => _raiseAsked = true;
 
     /// <summary>Adds an observer shown every frame; the loop ends once one of them is done.</summary>
     public void Observe(IFrameObserver observer) => _observers.Add(observer);
@@ -187,6 +192,16 @@ public sealed class RaylibHost
     /// the window, letterboxed.</summary>
     private void GameFrame(RaylibPainter painter, DiagnosticLog log)
     {
+        if (_raiseAsked)
+        {
+            _raiseAsked = false;
+            if (Raylib.IsWindowMinimized())
+            {
+                Raylib.RestoreWindow();
+            }
+            Raylib.SetWindowFocused();
+            log.Write("window brought to the front");
+        }
         if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
         {
             _engine.NotifyAppPaused(paused);

@@ -13,7 +13,8 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>The log's file name inside the data folder.</summary>
     public const string FileName = "narrow-path.log";
 
-    /// <summary>A log file larger than this at start-up is moved to "*.1" so the file never grows without end.</summary>
+    /// <summary>A log file larger than this (at start-up, or as lines come) is moved to "*.1" and a new
+    /// one begun, so the file never grows without end in however long a session.</summary>
     public const long RotateBytes = 1 << 20;
 
     /// <summary>Lines kept in memory; the oldest half is dropped when there are more.</summary>
@@ -27,6 +28,9 @@ public sealed class DiagnosticLog : IDisposable
     private readonly TextWriter? _console;
     private readonly string? _filePath;
     private TextWriter? _file;
+
+    // Bytes in the open file, counted as lines are written, for the rotation by size.
+    private long _fileBytes;
     private int _dropped;
 
     // While the file is lost: the mark of the first line it missed, and when it was last tried.
@@ -40,7 +44,7 @@ public sealed class DiagnosticLog : IDisposable
         if (filePath != null)
         {
             _filePath = filePath;
-            _file = OpenFile(filePath, out var problem);
+            _file = OpenFile(filePath, out var problem, out _fileBytes);
             if (problem != null)
             {
                 Write(problem);
@@ -163,6 +167,18 @@ public sealed class DiagnosticLog : IDisposable
         try
         {
             _file!.WriteLine(line);
+            _fileBytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+            if (_fileBytes > RotateBytes)
+            {
+                // Opening again moves the full file aside and begins a new one.
+                CloseFile();
+                _file = OpenFile(_filePath!, out var problem, out _fileBytes);
+                if (_file == null)
+                {
+                    Lost(_dropped + _lines.Count);
+                    Note(problem!);
+                }
+            }
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
@@ -175,7 +191,7 @@ public sealed class DiagnosticLog : IDisposable
     /// <summary>Opens the lost file again and writes the lines it missed (those still held).</summary>
     private void TryReopen()
     {
-        _file = OpenFile(_filePath!, out _);
+        _file = OpenFile(_filePath!, out _, out _fileBytes);
         if (_file == null)
         {
             Lost(_missedFrom);
@@ -225,15 +241,17 @@ public sealed class DiagnosticLog : IDisposable
         }
     }
 
-    private static TextWriter? OpenFile(string filePath, out string? problem)
+    private static TextWriter? OpenFile(string filePath, out string? problem, out long length)
     {
         problem = null;
+        length = 0;
         try
         {
             var full = Path.GetFullPath(filePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             RotateIfLarge(full);
             var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            length = stream.Length;
             return new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

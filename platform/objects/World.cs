@@ -11,6 +11,8 @@ internal sealed class World
     private readonly List<Component> _pending = new();
     private readonly List<Component> _components = new();
     private readonly List<Component> _pendingSwap = new();
+    private readonly List<Component> _created = new();
+    private bool _checkParts;
     private long _order;
     private bool _anyDead;
 
@@ -43,6 +45,15 @@ internal sealed class World
 
     public void AddComponent(Component c) => _pending.Add(c);
 
+    /// <summary>Once the components added since the last frame have been created (their own creation
+    /// calls fill what they find for themselves), each must hold every part it needs (see
+    /// <see cref="RequiredParts"/>). A scene asks this once it is built.</summary>
+    public void CheckPartsAfterCreation()
+    {
+        _checkParts = true;
+        _created.AddRange(_pending);
+    }
+
     /// <summary>Frame steps 1 and 2: sweep the destroyed, then welcome what was added since the
     /// last frame (creation and activation calls, in creation order).</summary>
     public void ApplyBuffered()
@@ -74,6 +85,18 @@ internal sealed class World
             }
         }
         _pendingSwap.Clear();
+        if (_checkParts)
+        {
+            _checkParts = false;
+            foreach (var c in _created)
+            {
+                if (c.IsAlive)
+                {
+                    RequiredParts.Check(c);
+                }
+            }
+            _created.Clear();
+        }
     }
 
     /// <summary>Frame step 3: components due their first frame get it.</summary>

@@ -114,6 +114,8 @@ public sealed class SceneManager
         try
         {
             next.Build();
+            // A builder that forgot a part stops the scene as it starts, naming it, not later in play.
+            _engine.World.CheckPartsAfterCreation();
         }
         finally
         {

@@ -92,6 +92,12 @@ internal static class PreferenceFile
             var mended = new List<string>();
             foreach (var member in root.EnumerateObject())
             {
+                // Half of a UTF-16 pair or bytes that are no UTF-8 cannot be a key or a text.
+                if (!ValidText(member))
+                {
+                    mended.Add("a key or a text that is not valid text was dropped");
+                    continue;
+                }
                 var (value, note) = PreferenceValueReader.Read(member.Value);
                 if (values.Remove(member.Name))
                 {
@@ -108,6 +114,28 @@ internal static class PreferenceFile
                 }
             }
             return new ParsedPreferences(values, mended);
+        }
+    }
+
+    private static bool ValidText(JsonProperty member)
+    {
+        try
+        {
+            _ = member.Name;
+            if (member.Value.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var typed in member.Value.EnumerateObject())
+                {
+                    _ = typed.Name;
+                    _ = typed.Value.ValueKind == JsonValueKind.String ? typed.Value.GetString() : null;
+                }
+            }
+            _ = member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : null;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

@@ -26,13 +26,9 @@ internal static class PreferenceLoader
             {
                 return (Empty(), true, PreferenceLoadReport.Clean);
             }
-            else if (new FileInfo(path).Length is var length and > MaxBytes)
-            {
-                problem = $"it holds {length} bytes, far more than any record the game writes";
-            }
             else
             {
-                var parsed = PreferenceFile.Parse(File.ReadAllBytes(path));
+                var parsed = PreferenceFile.Parse(BoundedFile.Read(path, MaxBytes));
                 if (parsed.Mended.Count == 0)
                 {
                     return (parsed.Values, true, PreferenceLoadReport.Clean);
@@ -40,6 +36,10 @@ internal static class PreferenceLoader
                 log.Write($"preferences: {path} had {Count(parsed.Mended.Count, "value")} it could not take as it stood, and kept the rest: {string.Join("; ", parsed.Mended)}");
                 return (parsed.Values, true, new PreferenceLoadReport(PreferenceLoadOutcome.Mended, parsed.Mended));
             }
+        }
+        catch (RefusedFileException e)
+        {
+            problem = e.Message;
         }
         catch (FormatException e)
         {

@@ -27,6 +27,14 @@ public sealed class PreferenceStore
     private bool _failing;
     private bool _unsaved;
 
+    // What the file holds as far as the store knows: what was read, then each save that worked.
+    private Dictionary<string, PreferenceValue> _onDisk = new(StringComparer.Ordinal);
+    private long _triedAt;
+    private string? _lastProblem;
+
+    /// <summary>Seconds between two tries of a save that failed, while a change waits in memory.</summary>
+    public const double RetrySeconds = 3;
+
     /// <summary>A store in memory only (tests, and the headless host).</summary>
     public PreferenceStore()
     {
@@ -41,6 +49,7 @@ public sealed class PreferenceStore
         _values = values;
         _mayWrite = mayWrite;
         LoadReport = report;
+        _onDisk = new Dictionary<string, PreferenceValue>(values, StringComparer.Ordinal);
     }
 
     /// <summary>Opens the record at <paramref name="path"/> (a missing file is an empty record). Never throws.</summary>
@@ -48,6 +57,10 @@ public sealed class PreferenceStore
     {
         var full = Path.GetFullPath(path);
         var (values, mayWrite, report) = PreferenceLoader.Load(full, log);
+        if (mayWrite)
+        {
+            AtomicFile.RemoveLeftovers(full);
+        }
         return new PreferenceStore(full, log, values, mayWrite, report);
     }
 
@@ -62,9 +75,9 @@ public sealed class PreferenceStore
         var copy = new PreferenceStore();
         try
         {
-            if (File.Exists(path) && new FileInfo(path).Length <= PreferenceLoader.MaxBytes)
+            if (File.Exists(path))
             {
-                foreach (var (key, value) in PreferenceFile.Parse(File.ReadAllBytes(path)).Values)
+                foreach (var (key, value) in PreferenceFile.Parse(BoundedFile.Read(path, PreferenceLoader.MaxBytes)).Values)
                 {
                     copy._values[key] = value;
                 }
@@ -128,6 +141,80 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>Tries again to save what a failed save left in memory, once <see cref="RetrySeconds"/>
+    /// have passed since the last try; the engine asks every frame.</summary>
+    public void RetryIfDue()
+    {
+        lock (_gate)
+        {
+            if (!_unsaved || !_mayWrite || _path == null || Environment.TickCount64 - _triedAt < RetrySeconds * 1000)
+            {
+                return;
+            }
+        }
+        SaveUnsaved();
+    }
+
+    /// <summary>Saves what a failed save left in memory, now; true when nothing is left unsaved.
+    /// The game's every way out asks once more.</summary>
+    public bool SaveUnsaved()
+    {
+        SaveTurn turn;
+        bool saved;
+        lock (_gate)
+        {
+            if (!_unsaved)
+            {
+                return true;
+            }
+            turn = Save();
+            saved = !_unsaved;
+        }
+        Tell(turn);
+        return saved;
+    }
+
+    /// <summary>The last try at the game's end: true when everything is on disk; otherwise the log
+    /// (and the console it echoes to) says which values are lost.</summary>
+    public bool SaveAtQuit()
+    {
+        if (SaveUnsaved())
+        {
+            return true;
+        }
+        var why = _mayWrite ? _lastProblem : "the damaged record could not be moved aside, so it is never overwritten";
+        _log?.Write($"preferences: could not save {_path} at quit ({why}); not saved: {string.Join("; ", UnsavedValues())}");
+        return false;
+    }
+
+    /// <summary>Each value in memory that the file does not hold ("Level 5, on disk 4"), for the
+    /// last word when the game ends with changes it could not save.</summary>
+    public IReadOnlyList<string> UnsavedValues()
+    {
+        lock (_gate)
+        {
+            if (!_unsaved)
+            {
+                return [];
+            }
+            return [.. _values.Where(kv => !_onDisk.TryGetValue(kv.Key, out var old) || !old.SameAs(kv.Value))
+                .OrderBy(kv => kv.Key, StringComparer.Ordinal)
+                .Select(kv => $"{kv.Key} {kv.Value}, on disk " + (_onDisk.TryGetValue(kv.Key, out var old) ? old.ToString() : "not there"))];
+        }
+    }
+
+    /// <summary>The keys the store holds now, in no particular order.</summary>
+    public IReadOnlyList<string> Keys
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _values.Keys.ToArray();
+            }
+        }
+    }
+
     public bool HasKey(string key)
     {
         lock (_gate)
@@ -181,7 +268,8 @@ public sealed class PreferenceStore
 
     /// <summary>
     /// The user's data folder for the game: <c>$XDG_DATA_HOME/narrow-path</c> or
-    /// <c>~/.local/share/narrow-path</c> on Linux, the application-data folder on Windows and macOS.
+    /// <c>~/.local/share/narrow-path</c> on Linux, the application-data folder on Windows and macOS;
+    /// empty when the user has no home folder that exists (<see cref="UserHome"/>).
     /// </summary>
     public static string DefaultDataFolder()
     {
@@ -189,16 +277,14 @@ public sealed class PreferenceStore
         {
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderTitleCase);
         }
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home))
-        {
-            home = AppContext.BaseDirectory;
-        }
+        var home = UserHome.Find();
         if (OperatingSystem.IsMacOS())
         {
-            return Path.Combine(home, "Library", "Application Support", AppFolderTitleCase);
+            return home == null ? "" : Path.Combine(home, "Library", "Application Support", AppFolderTitleCase);
         }
-        return XdgDataFolder(Environment.GetEnvironmentVariable("XDG_DATA_HOME"), home);
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        // With no home, only an XDG_DATA_HOME of its own places the folder; else there is none ("").
+        return home == null && !(!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) ? "" : XdgDataFolder(xdg, home ?? "");
     }
 
     /// <summary>The XDG rule: a relative or empty XDG_DATA_HOME is ignored.</summary>
@@ -271,8 +357,10 @@ public sealed class PreferenceStore
         }
         try
         {
+            _triedAt = Environment.TickCount64;
             PreferenceLoader.WriteAtomically(_path, PreferenceFile.Serialize(_values));
             _unsaved = false;
+            _onDisk = new Dictionary<string, PreferenceValue>(_values, StringComparer.Ordinal);
             if (_failing)
             {
                 _failing = false;
@@ -283,10 +371,11 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             _unsaved = true;
+            _lastProblem = e.Message;
             if (!_failing)
             {
                 _failing = true;
-                _log!.Write($"preferences: could not save {_path} ({e.Message}); the game keeps the changes in memory and tries again on the next change");
+                _log!.Write($"preferences: could not save {_path} ({e.Message}); the game keeps the changes in memory and tries again every few seconds, on the next change and at quit");
                 return new SaveTurn(Recovered: false, SaveProblems.Classify(e));
             }
         }

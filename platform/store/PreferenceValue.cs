@@ -16,6 +16,14 @@ internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, fl
         PreferenceKind.Float => BitConverter.SingleToInt32Bits(Float) == BitConverter.SingleToInt32Bits(other.Float),
         _ => string.Equals(Text, other.Text, StringComparison.Ordinal),
     };
+
+    /// <summary>The value as a line of the log shows it.</summary>
+    public override string ToString() => Kind switch
+    {
+        PreferenceKind.Int => Int.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        PreferenceKind.Float => Float.ToString("R", System.Globalization.CultureInfo.InvariantCulture),
+        _ => "\"" + Text + "\"",
+    };
 }
 
 // Kept in the order of PreferenceType, which the store converts to by value.

@@ -73,7 +73,7 @@ public sealed class PreferenceStoreTests : IDisposable
             store.SetInt("hint1", i);
             Assert.Equal(i, PreferenceStore.Open(FilePath, _log).GetInt("hint1"));
         }
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.False(File.Exists(AtomicFile.TempName(FilePath)));
     }
 
     [Fact]
@@ -236,7 +236,7 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("Level", 1);
         var before = File.ReadAllBytes(FilePath);
         // A folder where the temporary file goes makes every save fail, even for root.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        Directory.CreateDirectory(AtomicFile.TempName(FilePath));
 
         store.SetInt("Level", 2);
         store.SetFloat("TotalScore", 50f);
@@ -249,7 +249,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(FilePath));
 
         // Once saving works again, the next write brings the whole record to disk.
-        Directory.Delete(FilePath + ".tmp");
+        Directory.Delete(AtomicFile.TempName(FilePath));
         store.SetInt("Sound", 0);
         var reopened = PreferenceStore.Open(FilePath, new DiagnosticLog());
         Assert.Equal(3, reopened.GetInt("Level"));

@@ -67,22 +67,19 @@ public static class LevelLayoutBuilder
         // The shape sits where the file puts it, already turned: its offset from the pivot is
         // taken back through the starting turn.
         var offset = Transform.Rotate(data.Position - data.Pivot, -data.Rotation);
-        if (data.Shape == ObstacleShape.Circle)
+        foreach (var piece in ObstacleKinds.Pieces(data))
         {
-            var circle = o.AddComponent<CircleCollider>();
-            circle.Radius = data.Radius;
-            circle.Offset = offset;
-        }
-        else
-        {
-            var box = o.AddComponent<BoxCollider>();
-            box.Size = data.Size;
-            box.Offset = offset;
-            if (data.Kind == ObstacleKind.Cross)
+            if (piece.IsCircle)
             {
-                var across = o.AddComponent<BoxCollider>();
-                across.Size = new Vector2(data.Size.Y, data.Size.X);
-                across.Offset = offset;
+                var circle = o.AddComponent<CircleCollider>();
+                circle.Radius = piece.Radius;
+                circle.Offset = offset;
+            }
+            else
+            {
+                var box = o.AddComponent<BoxCollider>();
+                box.Size = piece.AlignedSize;
+                box.Offset = offset;
             }
         }
         var view = o.AddComponent<ObstacleView>();
@@ -91,11 +88,11 @@ public static class LevelLayoutBuilder
         view.Radius = data.Radius;
         view.Offset = offset;
         view.SortOrder = 10;
+        view.ShowHub = ObstacleKinds.ShowsHub(data, offset);
         if (data.Speed != 0)
         {
             o.AddComponent<RigidBody>().Kind = BodyKind.Kinematic;
             o.AddComponent<RotationObject>()._anglesPerSecond = data.Speed;
-            view.ShowHub = data.Kind is ObstacleKind.Bar or ObstacleKind.Arm or ObstacleKind.Cross || offset != Vector2.Zero;
         }
     }
 }

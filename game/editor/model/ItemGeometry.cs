@@ -54,12 +54,9 @@ public static class ItemGeometry
                 return wall.Points is { } points ? Of(points) : Turned(wall.Position, wall.Size, wall.Rotation);
             case ItemKind.Obstacle:
                 var o = level.Obstacles[item.Index];
-                if (o.Shape == ObstacleShape.Circle)
-                {
-                    return Around(o.Position, new Vector2(o.Radius));
-                }
-                var box = Turned(o.Position, o.Size, o.Rotation);
-                return o.Kind == ObstacleKind.Cross ? Union(box, Turned(o.Position, o.Size, o.Rotation + 90)) : box;
+                return ObstacleKinds.Pieces(o)
+                    .Select(piece => piece.IsCircle ? Around(o.Position, new Vector2(piece.Radius)) : Turned(o.Position, piece.Size, o.Rotation + piece.Turn))
+                    .Aggregate(Union);
             default:
                 return LevelSize.WorldBounds(level);
         }
@@ -79,9 +76,9 @@ public static class ItemGeometry
                 return wall.Points is { } points ? InConvex(points, p) : InBox(p, wall.Position, wall.Size, wall.Rotation);
             case ItemKind.Obstacle:
                 var o = level.Obstacles[item.Index];
-                return o.Shape == ObstacleShape.Circle
-                    ? Vector2.Distance(p, o.Position) <= o.Radius
-                    : InBox(p, o.Position, o.Size, o.Rotation) || (o.Kind == ObstacleKind.Cross && InBox(p, o.Position, o.Size, o.Rotation + 90));
+                return ObstacleKinds.Pieces(o).Any(piece => piece.IsCircle
+                    ? Vector2.Distance(p, o.Position) <= piece.Radius
+                    : InBox(p, o.Position, piece.Size, o.Rotation + piece.Turn));
             default:
                 var (min, max) = BoundsOf(level, item);
                 return p.X >= min.X && p.Y >= min.Y && p.X <= max.X && p.Y <= max.Y;

@@ -190,6 +190,8 @@ public sealed partial class LevelDocument
         {
             line = line[..MaxNameLength].TrimEnd();
         }
+        // A name from a file name, or one cut in the middle of a pair, must still be writable.
+        line = LevelText.WithoutBrokenPairs(line);
         return line.Length == 0 ? DefaultName : line;
     }
 }

@@ -17,8 +17,8 @@ public sealed class LevelFiles
     /// <summary>Longest file name stem made from a level's name, characters.</summary>
     public const int MaxStemLength = 40;
 
-    /// <summary>The largest level file read, bytes: far above any level, so a bigger one is not a level.</summary>
-    public const long MaxFileBytes = 1 << 20;
+    /// <summary>The largest level file read or written, bytes (the loader's own limit).</summary>
+    public const long MaxFileBytes = LevelText.MaxFileBytes;
 
     /// <summary>Names a desktop cannot use for a file whatever follows them.</summary>
     private static readonly HashSet<string> Reserved = new(StringComparer.OrdinalIgnoreCase)
@@ -76,16 +76,17 @@ public sealed class LevelFiles
 
     /// <summary>Saves <paramref name="document"/>: over <paramref name="existing"/> when given and
     /// still named alike, else under a new unique file name made from the document's name (a
-    /// renamed level leaves its old file). The text is checked by the loader before it is written.</summary>
+    /// renamed level leaves its old file). The text is checked by the loader before it is written, and
+    /// a level too large for the loader's limit throws <see cref="LevelFormatException"/>, writing nothing.</summary>
     public LevelEntry Save(LevelDocument document, LevelEntry? existing = null)
     {
-        var json = document.ToJson();
         var stem = SafeStem(document.Name);
         var keep = existing != null && InFolder(existing.Path) && SameStem(Path.GetFileNameWithoutExtension(existing.Path), stem);
         var path = keep ? existing!.Path : FreePath(stem);
-        var level = Parse(json, Path.GetFileName(path));
+        var bytes = LevelWriter.ToFile(document.Level, Path.GetFileName(path));
+        var level = Parse(Encoding.UTF8.GetString(bytes), Path.GetFileName(path));
         var info = (existing?.Info ?? LevelInfo.None) with { Name = document.Name };
-        WriteFile(path, Encoding.UTF8.GetBytes(json));
+        WriteFile(path, bytes);
         WriteInfo(path, info);
         // Only a file of this folder is replaced by its renamed copy; one opened from elsewhere stays.
         if (existing != null && !keep && InFolder(existing.Path))
@@ -171,11 +172,11 @@ public sealed class LevelFiles
     {
         var clean = LevelDocument.CleanName(name);
         var path = FreePath(SafeStem(clean));
-        var json = LevelWriter.ToJson(level);
+        var bytes = LevelWriter.ToFile(level, Path.GetFileName(path));
         var info = LevelInfo.None with { Name = clean };
-        WriteFile(path, Encoding.UTF8.GetBytes(json));
+        WriteFile(path, bytes);
         WriteInfo(path, info);
-        return new LevelEntry(clean, path, Parse(json, Path.GetFileName(path)), null, info);
+        return new LevelEntry(clean, path, Parse(Encoding.UTF8.GetString(bytes), Path.GetFileName(path)), null, info);
     }
 
     private LevelEntry WithInfo(LevelEntry entry, LevelInfo info)
@@ -211,23 +212,7 @@ public sealed class LevelFiles
     /// naming the file and the field.</summary>
     public static LevelData ReadLevel(string path) => Parse(ReadText(path), Path.GetFileName(path));
 
-    private static string ReadText(string path)
-    {
-        var file = Path.GetFileName(path);
-        try
-        {
-            var size = new FileInfo(path).Length;
-            return size > MaxFileBytes ? throw new LevelFormatException($"{file}: too large for a level ({size} bytes)") : File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new LevelFormatException($"{file}: file not found", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFormatException($"{file}: cannot be read ({e.Message})", e);
-        }
-    }
+    private static string ReadText(string path) => LevelText.Read(path, Path.GetFileName(path));
 
     private static string InfoPath(string levelPath) => Path.ChangeExtension(levelPath, null) + InfoSuffix;
 
@@ -236,7 +221,8 @@ public sealed class LevelFiles
         try
         {
             var path = InfoPath(levelPath);
-            return File.Exists(path) && new FileInfo(path).Length <= MaxFileBytes ? LevelInfo.Parse(File.ReadAllText(path)) : LevelInfo.None;
+            // A side file that is not a regular file, too large or unreadable is simply not known.
+            return File.Exists(path) ? LevelInfo.Parse(BoundedFile.ReadText(path, MaxFileBytes)) : LevelInfo.None;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

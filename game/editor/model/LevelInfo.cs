@@ -81,8 +81,9 @@ public sealed record LevelInfo(string? Name, float? BestTime, ProofRecord? Proof
             var best = Number(root, "bestTime") is { } b && b >= 0 ? b : (float?)null;
             return new LevelInfo(name, best, ReadProof(root));
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // Text that is not valid (half of a character pair, bytes that are no UTF-8) is not known either.
             return None;
         }
     }

@@ -34,19 +34,27 @@ public static class LevelTemplate
     /// null when the kind is not an obstacle.</summary>
     public static ObstacleData? Obstacle(PlaceKind kind, Vector2 at) => kind switch
     {
-        PlaceKind.Block => Box(ObstacleKind.Block, at, new Vector2(0.9f, 0.9f), 0, at),
-        PlaceKind.Spike => Circle(ObstacleKind.Spike, at, 0.45f, 0),
-        PlaceKind.Bar => Box(ObstacleKind.Bar, at, new Vector2(2.7f, 0.28f), 90, at),
-        PlaceKind.Cross => Box(ObstacleKind.Cross, at, new Vector2(2.4f, 0.28f), 60, at),
-        PlaceKind.Arm => Box(ObstacleKind.Arm, at, new Vector2(3.2f, 0.26f), 50, at - new Vector2(1.5f, 0)),
-        PlaceKind.Ring => Circle(ObstacleKind.Ring, at, 0.7f, 0),
+        PlaceKind.Block => New(ObstacleKind.Block, at),
+        PlaceKind.Spike => New(ObstacleKind.Spike, at),
+        PlaceKind.Bar => New(ObstacleKind.Bar, at),
+        PlaceKind.Cross => New(ObstacleKind.Cross, at),
+        PlaceKind.Arm => New(ObstacleKind.Arm, at),
+        PlaceKind.Ring => New(ObstacleKind.Ring, at),
         PlaceKind.Gate => Box(ObstacleKind.Arm, at, new Vector2(1.9f, 0.26f), -70, at - new Vector2(0.85f, 0)),
         _ => null,
     };
 
     /// <summary>The shape a kind has by default, as the loader reads a file that names none.</summary>
-    public static ObstacleShape DefaultShape(ObstacleKind kind) =>
-        kind is ObstacleKind.Spike or ObstacleKind.Ring ? ObstacleShape.Circle : ObstacleShape.Box;
+    public static ObstacleShape DefaultShape(ObstacleKind kind) => ObstacleKinds.Of(kind).DefaultShape;
+
+    /// <summary>A new obstacle of <paramref name="kind"/> in its kind's starting form.</summary>
+    private static ObstacleData New(ObstacleKind kind, Vector2 at)
+    {
+        var entry = ObstacleKinds.Of(kind);
+        return entry.DefaultShape == ObstacleShape.Circle
+            ? Circle(kind, at, entry.NewSize.X / 2, entry.NewSpeed)
+            : Box(kind, at, entry.NewSize, entry.NewSpeed, at - new Vector2(entry.NewPivotBehind, 0));
+    }
 
     private static WallData Polygon(Vector2 at, Vector2[] corners) => new(at, Vector2.Zero, 0, corners.Select(c => at + c).ToArray())
     {

@@ -56,15 +56,16 @@ public sealed class LevelThumbnailView : Drawable
         }
         foreach (var o in level.Obstacles)
         {
-            if (o.Shape == ObstacleShape.Circle)
+            foreach (var piece in ObstacleKinds.Pieces(o))
             {
-                painter.Circle(ToCanvas(o.Position), MathF.Max(o.Radius * scale, 1.5f), Palette.Obstacle);
-                continue;
-            }
-            painter.Rect(ToCanvas(o.Position), Vector2.Max(o.Size * scale, Vector2.One), o.Rotation, Palette.Obstacle);
-            if (o.Kind == ObstacleKind.Cross)
-            {
-                painter.Rect(ToCanvas(o.Position), Vector2.Max(o.Size * scale, Vector2.One), o.Rotation + 90, Palette.Obstacle);
+                if (piece.IsCircle)
+                {
+                    painter.Circle(ToCanvas(o.Position), MathF.Max(piece.Radius * scale, 1.5f), Palette.Obstacle);
+                }
+                else
+                {
+                    painter.Rect(ToCanvas(o.Position), Vector2.Max(piece.Size * scale, Vector2.One), o.Rotation + piece.Turn, Palette.Obstacle);
+                }
             }
         }
         painter.Rect(ToCanvas(level.Finish), Vector2.Max(level.FinishSize * scale, new Vector2(3)), 0, Palette.Finish);

@@ -224,7 +224,7 @@ public sealed class MyLevelsPage : Component
         Menus.Level_Selection.OpenAtPage = Menus.Level_Selection.MyLevelsPage;
         // The editor needs the whole screen: the banner stays away until a menu screen asks again.
         AdRequests.HideBannerAd();
-        Scenes.Load(SceneNames.Editor);
+        GoTo.Editor();
     }
 
     private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();

@@ -106,9 +106,9 @@ public sealed class EditorLevelView : Component
         // As in play: the shape sits where the file puts it, its offset taken back through the starting turn.
         view.Offset = Transform.Rotate(data.Position - data.Pivot, -data.Rotation);
         view.SortOrder = 10;
+        view.ShowHub = ObstacleKinds.ShowsHub(data, view.Offset);
         if (data.Speed != 0)
         {
-            view.ShowHub = data.Kind is ObstacleKind.Bar or ObstacleKind.Arm or ObstacleKind.Cross || view.Offset != System.Numerics.Vector2.Zero;
             _turning.Add((o.Transform, data));
         }
     }

@@ -33,8 +33,9 @@ public sealed partial class EditorScreen
             Say("Saved \"" + Document.Name + "\"" + (entry.IsProven ? ", proven." : ", not proven yet."));
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or LevelFormatException)
         {
+            // The work stays in the editor, unsaved: too large a level can still be trimmed.
             ShowProblem("The level could not be saved: " + e.Message);
             return false;
         }
@@ -102,7 +103,7 @@ public sealed partial class EditorScreen
         Proof.Cancel();
         EditorSession.Clear();
         Level_Selection.OpenAtPage = Level_Selection.MyLevelsPage;
-        Scenes.Load(SceneNames.LevelSelection);
+        GoTo.LevelSelection();
     }
 
     /// <summary>Runs <paramref name="then"/> at once when nothing is unsaved; otherwise asks first

@@ -60,6 +60,8 @@ public sealed partial class EditorScreen : Component
         }
     }
 
+    private readonly EditorSizeWatch _sizeWatch = new();
+
     protected override void OnDestroyed()
     {
         Proof.Cancel();
@@ -87,6 +89,10 @@ public sealed partial class EditorScreen : Component
         Panel.Follow();
         Toolbar.Show(Tool, Document.Grid.On, LevelView.PreviewMotion);
         Title.Text = Document.Name + (Document.Dirty ? " *" : "");
+        if (_sizeWatch.Check(Document) is { } warning)
+        {
+            Say(warning);
+        }
     }
 
     /// <summary>Makes <paramref name="document"/> the level being edited; the view comes back as it was

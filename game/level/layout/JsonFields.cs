@@ -31,13 +31,14 @@ internal readonly struct JsonFields
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
         {
-            if (System.Array.IndexOf(known, property.Name) < 0)
+            var name = LevelText.Name(property, file, path == "" ? "(top)" : path);
+            if (System.Array.IndexOf(known, name) < 0)
             {
-                throw fields.Error(property.Name, "unknown field");
+                throw fields.Error(name, "unknown field");
             }
-            if (!seen.Add(property.Name))
+            if (!seen.Add(name))
             {
-                throw fields.Error(property.Name, "given twice");
+                throw fields.Error(name, "given twice");
             }
         }
         return fields;
@@ -78,7 +79,7 @@ internal readonly struct JsonFields
         {
             return fallback;
         }
-        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Error(name, "not a text");
+        return value.ValueKind == JsonValueKind.String ? LevelText.String(value, _file, PathOf(name)) : throw Error(name, "not a text");
     }
 
     public T Choice<T>(string name, T fallback)

@@ -14,24 +14,13 @@ public static class LevelLoader
     {
         var file = LevelData.FileName(number);
         var path = Path.Combine(directory, file);
-        string json;
-        try
-        {
-            json = System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            throw new LevelFormatException($"{file}: file not found in {directory}", e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFormatException($"{file}: cannot be read ({e.Message})", e);
-        }
+        var json = LevelText.Read(path, file, " in " + directory);
         return Parse(json, file, number);
     }
 
     public static LevelData Parse(string json, string file, int number)
     {
+        LevelText.CheckPairs(json, file);
         JsonDocument document;
         try
         {
@@ -141,7 +130,7 @@ public static class LevelLoader
             throw o.Error("kind", "missing");
         }
         var kind = o.Choice("kind", ObstacleKind.Block);
-        var shape = o.Choice("shape", kind is ObstacleKind.Spike or ObstacleKind.Ring ? ObstacleShape.Circle : ObstacleShape.Box);
+        var shape = o.Choice("shape", ObstacleKinds.Of(kind).DefaultShape);
         var position = new Vector2(o.Number("x"), o.Number("y"));
         Vector2 size;
         float radius;

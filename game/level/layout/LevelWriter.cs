@@ -18,10 +18,36 @@ public static class LevelWriter
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static string ToJson(LevelData level)
+    // A level too large for the laid-out form is written on one line, which the loader reads alike.
+    private static readonly JsonWriterOptions Compact = Options with { Indented = false };
+
+    /// <summary>The level's file text, laid out as the campaign's files are.</summary>
+    public static string ToJson(LevelData level) => Encoding.UTF8.GetString(Write(level, Options)) + "\n";
+
+    /// <summary>The bytes of the level's file as they are saved: laid out while that fits within the
+    /// loader's <see cref="LevelText.MaxFileBytes"/>, else compact; a level too large even so is
+    /// refused with a <see cref="LevelFormatException"/> naming <paramref name="file"/>, so that no
+    /// file is ever written that the loader would refuse.</summary>
+    public static byte[] ToFile(LevelData level, string file)
+    {
+        var bytes = Encoding.UTF8.GetBytes(ToJson(level));
+        if (bytes.Length <= LevelText.MaxFileBytes)
+        {
+            return bytes;
+        }
+        bytes = Write(level, Compact);
+        return bytes.Length <= LevelText.MaxFileBytes
+            ? bytes
+            : throw new LevelFormatException($"{file}: too large to save ({bytes.Length} bytes; a level file holds at most {LevelText.MaxFileBytes})");
+    }
+
+    /// <summary>The size of the level's smallest file, bytes: what decides whether it can be saved.</summary>
+    public static long CompactSize(LevelData level) => Write(level, Compact).Length;
+
+    private static byte[] Write(LevelData level, JsonWriterOptions options)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, Options))
+        using (var json = new Utf8JsonWriter(buffer, options))
         {
             json.WriteStartObject();
             Point(json, "player", level.Player);
@@ -64,7 +90,7 @@ public static class LevelWriter
             }
             json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        return buffer.ToArray();
     }
 
     private static void Wall(Utf8JsonWriter json, WallData wall)

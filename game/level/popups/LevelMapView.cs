@@ -56,13 +56,16 @@ public sealed class LevelMapView : Drawable
         {
             var turn = obstacle.Rotation + obstacle.Speed * now;
             var at = ToBox(obstacle.Pivot + Transform.Rotate(obstacle.Position - obstacle.Pivot, obstacle.Speed * now));
-            if (obstacle.Shape == ObstacleShape.Circle)
+            foreach (var piece in ObstacleKinds.Pieces(obstacle))
             {
-                painter.Circle(at, MathF.Max(obstacle.Radius * scale, 3), Palette.Obstacle);
-            }
-            else
-            {
-                painter.Rect(at, Vector2.Max(obstacle.Size * scale, new Vector2(3, 3)), turn, Palette.Obstacle);
+                if (piece.IsCircle)
+                {
+                    painter.Circle(at, MathF.Max(piece.Radius * scale, 3), Palette.Obstacle);
+                }
+                else
+                {
+                    painter.Rect(at, Vector2.Max(piece.Size * scale, new Vector2(3, 3)), turn + piece.Turn, Palette.Obstacle);
+                }
             }
         }
         var glow = 0.5f + 0.5f * MathF.Sin(now * 4);

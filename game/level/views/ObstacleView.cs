@@ -34,15 +34,14 @@ public sealed class ObstacleView : Drawable
             case ObstacleKind.Ring:
                 Shapes.Spiked(painter, view, centre, Radius, 16, rotation, hole: true);
                 break;
-            case ObstacleKind.Cross:
-                Bar(painter, view, centre, Size, rotation);
-                Bar(painter, view, centre, Size, rotation + 90f);
-                break;
             default:
-                Bar(painter, view, centre, Size, rotation);
+                foreach (var turn in ObstacleKinds.Of(Kind).BoxTurns)
+                {
+                    Bar(painter, view, centre, Size, rotation + turn);
+                }
                 break;
         }
-        if (ShowHub || Kind == ObstacleKind.Cross)
+        if (ShowHub)
         {
             Shapes.Hub(painter, view, Transform.Position);
         }

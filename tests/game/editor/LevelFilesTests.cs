@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Level.Layout;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Tests.Game.Editor;
 
@@ -103,7 +104,7 @@ public sealed class LevelFilesTests : IDisposable
         var entry = _files.Save(doc);
         var before = File.ReadAllText(entry.Path);
         // The temporary file cannot be made: a folder stands in its place.
-        Directory.CreateDirectory(entry.Path + ".tmp");
+        Directory.CreateDirectory(AtomicFile.TempName(entry.Path));
         doc.SetField(ItemRef.Level, "clock", 9);
 
         Assert.ThrowsAny<IOException>(() => _files.Save(doc, entry));
