@@ -101,7 +101,7 @@ public sealed class HowToPlayDemo : Drawable
         }
         if (t < DragEnds + 0.4f && Input.LastDevice == InputDevice.Pointer)
         {
-            Pointer(painter, finger + new Vector2(6, 8));
+            PointerArrow.Draw(painter, finger + new Vector2(6, 8));
         }
         var line = centre + new Vector2(0, half.Y - 70);
         painter.RoundedRect(line + new Vector2(0, 26), new Vector2(element.CanvasSize.X - 60, 70), 30, Palette.Ink.WithAlpha(0.75f));
@@ -127,26 +127,5 @@ public sealed class HowToPlayDemo : Drawable
         p.Circle(c + new Vector2(12 * look, -8), 8, Palette.White);
         p.Circle(c + new Vector2(14 * look, -8), 4, Palette.Ink);
         p.Triangle(c + new Vector2(30 * look, 2), c + new Vector2(44 * look, 8), c + new Vector2(30 * look, 14), Palette.Stripe);
-    }
-
-    /// <summary>The mouse pointer, its tip at <paramref name="tip"/>: a white arrow edged in ink.</summary>
-    private static void Pointer(IPainter p, Vector2 tip)
-    {
-        Span<Vector2> arrow = stackalloc Vector2[7];
-        Arrow(arrow, tip + new Vector2(3, 4), 1.15f);
-        p.Polygon(arrow, Palette.Shadow);
-        Arrow(arrow, tip - new Vector2(2, 3), 1.15f);
-        p.Polygon(arrow, Palette.Ink);
-        Arrow(arrow, tip, 1f);
-        p.Polygon(arrow, Palette.White);
-    }
-
-    private static void Arrow(Span<Vector2> points, Vector2 tip, float k)
-    {
-        ReadOnlySpan<Vector2> shape = [new(0, 0), new(0, 52), new(13, 40), new(22, 60), new(31, 56), new(22, 37), new(38, 37)];
-        for (var i = 0; i < shape.Length; i++)
-        {
-            points[i] = tip + shape[i] * k;
-        }
     }
 }
