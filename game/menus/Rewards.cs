@@ -86,8 +86,13 @@ public sealed class Rewards : Component
 
     private void ShowAdCoins()
     {
-        totalCoinsTxt.Text = PlayerRecord.CoinText();
-        AdCoinMove.GetComponent<CoinCollectAnim>()?.CoinMove();
+        // The event is the whole run's: only a built page of the running scene shows the coins arrive.
+        if (!IsAlive || totalCoinsTxt is not { } label || !Engine.Current.Objects.Contains(Object))
+        {
+            return;
+        }
+        label.Text = PlayerRecord.CoinText();
+        AdCoinMove?.GetComponent<CoinCollectAnim>()?.CoinMove();
     }
 
     public void Backbtn()
