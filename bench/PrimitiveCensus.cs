@@ -1,4 +1,5 @@
 using NarrowPath.Diagnostics;
+using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Builders;
 using NarrowPath.Game.Builders.Levels;
 using NarrowPath.Game.Level.Layout;
@@ -12,7 +13,8 @@ namespace NarrowPath.Bench;
 /// and the level waits at its start marker: the frame the drawing figures are taken from. Run with
 /// <c>dotnet run -c Release --project bench -- census</c>; the last line names the heaviest level.
 /// <c>census-file LEVEL FILE</c> writes that frame's primitives to a census file for the plain raylib
-/// program (<c>bench/plain</c>).</summary>
+/// program (<c>bench/plain</c>); a scene's name in place of LEVEL writes that scene's frame, and
+/// <c>celebration</c> the coin award after an autopilot's finish.</summary>
 public static class PrimitiveCensus
 {
     /// <summary>Seconds of play before the frame is counted (the doors slide away first).</summary>
@@ -38,13 +40,36 @@ public static class PrimitiveCensus
     /// <summary>Writes one frame of a level (a number) or of a scene (its name) to a census file.</summary>
     public static int WriteFile(string levelOrScene, string file, TextWriter output)
     {
-        var frame = int.TryParse(levelOrScene, out var level) ? Count(level, record: true) : CountScene(levelOrScene);
+        var frame = int.TryParse(levelOrScene, out var level) ? Count(level, record: true)
+            : levelOrScene == Celebration ? CountCelebration() : CountScene(levelOrScene);
         using (var writer = new StreamWriter(file))
         {
             CensusFile.Write(frame, writer, $"{(level > 0 ? $"level {level}" : levelOrScene)}, {SettleSeconds} s after it opens");
         }
         output.WriteLine($"{levelOrScene}: {frame.Total} primitives written to {file}");
         return 0;
+    }
+
+    /// <summary>The census name of the celebration after a finish: level <see cref="CelebrationLevel"/>
+    /// played by the autopilot, counted <see cref="CelebrationSeconds"/> after it opens (the coin
+    /// award with its confetti and rays, as the window shows it then).</summary>
+    public const string Celebration = "celebration";
+
+    public const int CelebrationLevel = 12;
+
+    public const float CelebrationSeconds = 14f;
+
+    private static RecordingPainter CountCelebration()
+    {
+        var host = new HeadlessHost(HeadlessHost.DefaultServices(new PreferenceStore()));
+        SceneRegistry.RegisterAll(host.Engine.Scenes);
+        AutopilotInput.Attach(host.Engine, planOnWorker: false);
+        LevelsSceneBuilder.StartAtLevel(host.Engine, CelebrationLevel);
+        host.Step();
+        host.Advance(CelebrationSeconds);
+        var painter = new RecordingPainter(record: true);
+        SceneRenderer.Draw(host.Engine, painter);
+        return painter;
     }
 
     private static RecordingPainter CountScene(string scene)

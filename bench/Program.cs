@@ -14,6 +14,10 @@ public static class Program
         {
             return PrimitiveCensus.WriteFile(level, file, Console.Out);
         }
+        if (args is ["daily-year"])
+        {
+            return DailyBench.Report(Console.Out);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -43,11 +43,12 @@ public sealed class RecordOperationRepeat : NumberedRecordChanges
                 var level = Math.Max(PlayerRecord.FirstLevel, PlayerRecord.UnlockedLevels);
                 if (level >= PlayerRecord.LastLevel)
                 {
-                    NewRound((RecordKeys.TotalScore, 0f), (RecordKeys.Coin, 0), (RecordKeys.UnlockLevels, 1));
+                    NewRound(RecordKeys.BestTimes.Concat(RecordKeys.Medals).Select(k => (k, 0f))
+                        .Append((RecordKeys.TotalScore, 0f)).Append((RecordKeys.Coin, 0)).Append((RecordKeys.UnlockLevels, 1)).ToArray());
                 }
                 else
                 {
-                    PlayerRecord.AwardFinish(level);
+                    PlayerRecord.AwardFinish(level, FinishClock, null);
                 }
                 break;
             case RecordOperation.Store:
@@ -94,9 +95,13 @@ public sealed class RecordOperationRepeat : NumberedRecordChanges
             case RecordOperation.Finish:
                 var u = Math.Max(1, record.GetInt(RecordKeys.UnlockLevels));
                 var coin = record.GetInt(RecordKeys.Coin);
-                return coins == 50f * u * (u - 1) && coin == 100 * (u - 1)
+                // Each award came with its level's best time and medal, so exactly the levels paid for have them.
+                var timed = Enumerable.Range(PlayerRecord.FirstLevel, PlayerRecord.LastLevel)
+                    .Count(l => record.GetFloat(RecordKeys.BestTime(l)) == FinishClock && record.GetInt(RecordKeys.MedalOf(l)) == (int)Medal.Silver);
+                var untimed = Enumerable.Range(u, PlayerRecord.LastLevel - u + 1).All(l => record.GetFloat(RecordKeys.BestTime(l)) == 0f);
+                return coins == 50f * u * (u - 1) && coin == 100 * (u - 1) && timed == u - 1 && untimed
                     ? null
-                    : $"{u} levels unlocked, but {coins} coins and a last award of {coin}";
+                    : $"{u} levels unlocked, but {coins} coins, a last award of {coin} and {timed} levels timed";
             case RecordOperation.Store:
                 var shields = record.GetInt(RecordKeys.Shield);
                 return !record.HasKey(RecordKeys.TotalScore) && !record.HasKey(RecordKeys.Shield)
@@ -118,6 +123,9 @@ public sealed class RecordOperationRepeat : NumberedRecordChanges
                 return count is >= 0 and <= 3 ? null : $"\"shield\" is {count}";
         }
     }
+
+    /// <summary>The clock of every finish the repeat pays: within the fast finish, so silver.</summary>
+    private const float FinishClock = 7.5f;
 
     /// <summary>The driver's own start of a round: one write, like every operation it repeats.</summary>
     private static void NewRound(params (string Key, float Value)[] values)

@@ -78,6 +78,9 @@ public static class Bootstrap
         // A player who turned the sound off expects it to stay off at the next start.
         Settings.ApplyStoredSound(engine);
         SettingsRecord.ApplyAtStartUp(engine, options.Fullscreen);
+        // In the window plans wait on their worker while the frames go on; without one the frames run
+        // as fast as they can, and a plan made in its frame keeps a run the same from start to start.
+        Autopilot.PlanWorker.BesideTheFrames = !options.Headless;
         if (options.Autoplay)
         {
             Autopilot.AutopilotInput.Attach(engine, planOnWorker: !options.Headless);

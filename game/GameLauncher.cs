@@ -1,10 +1,14 @@
+using NarrowPath.Game.Autopilot;
+using NarrowPath.Game.Daily;
 using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Options;
+using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Log;
 using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.Store;
 
@@ -27,7 +31,8 @@ public static class GameLauncher
 
     /// <summary>Returns the process exit code: 0 after a clean close, 2 for a bad command line or a
     /// data folder that cannot be used, 3 for broken content, 4 when the window's graphics library
-    /// is missing, 5 when another game runs with the same data folder.</summary>
+    /// is missing, 5 when another game runs with the same data folder, 1 when no window can open
+    /// (no display, no OpenGL).</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         // Nothing may reach the disk before the command line is known to be good.
@@ -51,6 +56,10 @@ public static class GameLauncher
         {
             return ProveCommand.Run(proving, stdout, stderr);
         }
+        if (options.DailyDate is { } day)
+        {
+            return DailyCommand.Run(day, options.DailyWrite!, stdout, stderr);
+        }
         // A level file to play or edit is checked before anything starts; the message names the file and the field.
         if (Bootstrap.LevelFileProblem(options) is { } badFile)
         {
@@ -67,12 +76,6 @@ public static class GameLauncher
                 stderr.WriteLine(CommandLineOptions.ErrorWithUsage(driversProblem!));
                 return CommandLineOptions.UsageExitCode;
             }
-        }
-
-        if (!options.Headless && RaylibLibrary.Problem() is { } missing)
-        {
-            stderr.WriteLine(missing);
-            return RaylibLibrary.MissingExitCode;
         }
 
         // A data folder that cannot be had stops the start here, before any window or file.
@@ -98,6 +101,18 @@ public static class GameLauncher
             return AlreadyRunningExitCode;
         }
 
+        // Where no window can open the player is told why, on the error stream and in the log (the
+        // one place a start from a desktop menu leaves), rather than the window library ending the process.
+        if (!options.Headless && WindowStartProblem() is ({ } problem, var code))
+        {
+            stderr.WriteLine(problem);
+            using (var log = DiagnosticLog.InFolder(folder, echoToConsole: false))
+            {
+                log.Write(problem);
+            }
+            return code;
+        }
+
         // The engine's own colours (backgrounds, shadows, the stand-in ads) are the game's palette from the first frame.
         GameTheme.Apply();
 
@@ -114,6 +129,8 @@ public static class GameLauncher
             stderr.WriteLine(levelProblem);
             return BrokenContentExitCode;
         }
+        // The levels' pars are worked out from the checked levels on a thread of their own; nothing waits for them here.
+        ParTimes.Prepare(LevelLibrary.For(ContentLocator.Find()));
 
         var services = Bootstrap.CreateServices(options, headless: options.Headless, console: stdout);
         // The file keeps every line; the copy in memory is for tests, and would grow through a long session.
@@ -159,6 +176,13 @@ public static class GameLauncher
         {
             hostOptions = hostOptions with { Width = size.Width, Height = size.Height };
         }
+        else if (options.MeasureFpsSeconds == null)
+        {
+            // A size from the command line is for that run alone; otherwise the window fits the screen
+            // and opens where the player left it, and where they put it is kept.
+            hostOptions = hostOptions with { FitScreen = true, Remembered = WindowPlaceRecord.Read(services.Prefs) };
+            WindowPlaceRecord.KeepFrom(engine);
+        }
         if (options.MeasureFpsSeconds != null)
         {
             // Frame rates are compared at the canvas's own size: one window pixel per canvas unit.
@@ -191,6 +215,16 @@ public static class GameLauncher
         {
             PlayTest.End(engine);
         }
+    }
+
+    /// <summary>Why the window cannot open here, with the exit code, or (null, 0).</summary>
+    private static (string? Problem, int Code) WindowStartProblem()
+    {
+        if (RaylibLibrary.Problem() is { } missing)
+        {
+            return (missing, RaylibLibrary.MissingExitCode);
+        }
+        return WindowCheck.Problem() is { } noWindow ? (noWindow, WindowCheck.NoWindowExitCode) : (null, 0);
     }
 
     /// <summary>A second start on this folder leaves a request; the window then comes to the front.</summary>

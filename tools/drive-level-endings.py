@@ -2,17 +2,18 @@
 """Plays a level ending in a real window on a private X server (display :57) with xdotool and
 saves screenshots (and, for the wall, copies of the record 2 s and 3.5 s after the contact).
 
-    python3 tools/drive-level-endings.py finish1|wall1|shield4|final30|rate2 DATA_DIR OUT_DIR
+    python3 tools/drive-level-endings.py finish1|wall1|shield4|final30|rate2|showme1 DATA_DIR OUT_DIR [WIDTHxHEIGHT]
 
 Run from the repository after `dotnet build game`. DATA_DIR may hold a prefs.json to start from
 (for example with "VideoPlay" 1 so the how-to-play page does not hold the start marker)."""
 import os, subprocess, sys, time, json
 
-DISPLAY = ":57"
+DISPLAY = os.environ.get("SHOTS_DISPLAY", ":57")  # another when :57 is taken
 REPO = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 ENV = dict(os.environ, DISPLAY=DISPLAY)
 scenario, data, out = sys.argv[1], sys.argv[2], sys.argv[3]
-level = {"finish1": 1, "wall1": 1, "shield4": 4, "final30": 30, "rate2": 2}[scenario]
+level = {"finish1": 1, "wall1": 1, "shield4": 4, "final30": 30, "rate2": 2, "showme1": 1}[scenario]
+window = ["--window", sys.argv[4]] if len(sys.argv) > 4 else []
 os.makedirs(out, exist_ok=True)
 
 def x(*args):
@@ -20,7 +21,7 @@ def x(*args):
 
 xvfb = subprocess.Popen(["Xvfb", DISPLAY, "-screen", "0", "1920x1080x24"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
 time.sleep(1.5)
-game = subprocess.Popen(["dotnet", "game/bin/Debug/net10.0/NarrowPath.dll", "--level", str(level), "--data-dir", data, "--ads", "fill=0"],
+game = subprocess.Popen(["dotnet", "game/bin/Debug/net10.0/NarrowPath.dll", "--level", str(level), "--data-dir", data, "--ads", "fill=0", *window],
                         cwd=REPO, env=ENV, stdout=open(os.path.join(out, "game.out"), "w"), stderr=subprocess.STDOUT)
 win = ""
 for _ in range(100):
@@ -79,6 +80,17 @@ try:
         subprocess.run(["cp", os.path.join(data, "prefs.json"), os.path.join(out, "record-after-2s.json")])
         time.sleep(1.5); shot("fail-screen")
         subprocess.run(["cp", os.path.join(data, "prefs.json"), os.path.join(out, "record-after-3.5s.json")])
+    elif scenario == "showme1":
+        # Three walls in a row, then SHOW ME beside RETRY, and the way shown by the faint chick.
+        for attempt in range(3):
+            if attempt:
+                click(canvas(960, 695)); time.sleep(3.6)  # RETRY, then the doors
+                click(world(*start)); time.sleep(0.3)
+            drag([start, (start[0], start[1] + 3.5)], step=0.15, pause=0.02)
+            time.sleep(3.6)
+        shot("fail-show-me")
+        click(canvas(1135, 695)); time.sleep(4.6)
+        shot("show-me-ghost")
     elif scenario == "shield4":
         click(canvas(1545, 56))  # the help popup opens first
         time.sleep(0.6); shot("shield-help")

@@ -23,6 +23,11 @@ public sealed class PlanWorker
         thread.Start();
     }
 
+    /// <summary>True in the window: the SHOW ME way and the daily level are planned beside the frames.
+    /// False without one (tests, <c>--headless</c>): they are planned in their frame, so a run is the
+    /// same every time.</summary>
+    public static bool BesideTheFrames { get; set; }
+
     /// <summary>The game's one worker, started when first asked for.</summary>
     public static PlanWorker Shared => SharedWorker.Value;
 

@@ -20,21 +20,40 @@ public sealed class BackdropView : Drawable
         var centre = new Vector2(View.CanvasWidth / 2, View.CanvasHeight / 2);
         var size = new Vector2(View.CanvasWidth, View.CanvasHeight);
         painter.Rect(centre, size, 0, Tint);
-        // Each frame darkens a thinner band along the edges: a smooth falloff in ten steps.
-        for (var i = 0; i < Rings; i++)
+        // Ten frames darken ever thinner bands along the edges, a smooth falloff in ten steps. Each
+        // pixel is filled once a side with the frames over it composed into one colour (the same
+        // picture as the ten stacked, in a sixth of the fill: what lies behind a page stays cheap).
+        var edge = Tint.WithAlpha(0.09f);
+        var outer = 0f;
+        for (var i = Rings - 1; i >= 0; i--)
         {
-            var t = (i + 1) / (float)Rings;
-            var band = 60f + 260f * (1 - t);
-            var edge = Tint.WithAlpha(0.09f);
-            painter.Rect(new Vector2(centre.X, band / 2), new Vector2(size.X, band), 0, edge);
-            painter.Rect(new Vector2(centre.X, size.Y - band / 2), new Vector2(size.X, band), 0, edge);
-            painter.Rect(new Vector2(band / 2, centre.Y), new Vector2(band, size.Y), 0, edge);
-            painter.Rect(new Vector2(size.X - band / 2, centre.Y), new Vector2(band, size.Y), 0, edge);
+            var band = Band(i);
+            var strip = Stacked(edge, i + 1);
+            var depth = band - outer;
+            var middle = outer + (depth / 2);
+            painter.Rect(new Vector2(centre.X, middle), new Vector2(size.X, depth), 0, strip);
+            painter.Rect(new Vector2(centre.X, size.Y - middle), new Vector2(size.X, depth), 0, strip);
+            painter.Rect(new Vector2(middle, centre.Y), new Vector2(depth, size.Y), 0, strip);
+            painter.Rect(new Vector2(size.X - middle, centre.Y), new Vector2(depth, size.Y), 0, strip);
+            outer = band;
         }
-        // Many faint discs, largest first, so the glow fades out without visible rings.
-        for (var i = 15; i >= 0; i--)
+        // Sixteen faint discs, 100 to 550 across in steps of 30, so the glow fades out without
+        // visible rings: drawn as the middle disc and the rings between, each once.
+        painter.Circle(centre, GlowRadius(0), Stacked(Glow, GlowDiscs));
+        for (var i = 1; i < GlowDiscs; i++)
         {
-            painter.Circle(centre, 100f + i * 30f, Glow);
+            painter.Ring(centre, GlowRadius(i - 1), GlowRadius(i), 0, 360, Stacked(Glow, GlowDiscs - i));
         }
     }
+
+    private const int GlowDiscs = 16;
+
+    private static float GlowRadius(int disc) => 100f + (disc * 30f);
+
+    /// <summary>How far in from the edge frame <paramref name="ring"/> (0 the widest) darkens.</summary>
+    private static float Band(int ring) => 60f + (260f * (1 - ((ring + 1) / (float)Rings)));
+
+    /// <summary><paramref name="layers"/> layers of <paramref name="colour"/> over one another as one colour.</summary>
+    private static Color Stacked(Color colour, int layers) =>
+        colour with { A = (byte)MathF.Round(255 * (1 - MathF.Pow(1 - (colour.A / 255f), layers))) };
 }

@@ -55,6 +55,7 @@ public sealed class CollisionController : Component
             return;
         }
         Log.Write("Collide Successfully!!!!");
+        FailStreak.Failed(PlayerRecord.Level);
         if (SettingsRecord.ScreenShake)
         {
             Phone.Vibrate();

@@ -1,5 +1,6 @@
 using System.Collections;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Ghost;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
@@ -39,6 +40,14 @@ public sealed class CompletedAllLevels : Component
         }
         CollisionController.SwitchOffCollider(gm.player);
         TimerCountDown.instance.timerIsRunning = false;
+        // The last level pays nothing, but its time and medal are kept like every other's.
+        var level = PlayerRecord.Level;
+        var clock = TimerCountDown.instance.timeRemaining[PlayerRecord.ClampLevel(level)];
+        FailStreak.Finished(level);
+        if (!PlayTest.Active && PlayerRecord.RecordFinishTime(level, clock, gm.Par?.Invoke()) is { NewBest: true })
+        {
+            Ghosts.KeepBest(level, gm.PlayedLevel, clock);
+        }
         AudioManager.Instance.completeSnd.Play();
         AudioManager.Instance.GameplaySnd.Stop();
         StartRoutine(Complete());

@@ -1,4 +1,5 @@
 using NarrowPath.Game.Ads;
+using NarrowPath.Game.Level.Ghost;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
@@ -19,6 +20,9 @@ public sealed class FinishTrigger : Component
     public static FinishTrigger instance = null!;
 
     private int Scorenum;
+
+    // The level clock at the arrival, for the best time and medal given with the award.
+    private float _clock;
 
     protected override void OnCreate()
     {
@@ -58,6 +62,8 @@ public sealed class FinishTrigger : Component
         Level_1POPup();
 
         var t = TimerCountDown.instance.timeRemaining[PlayerRecord.Level];
+        _clock = t;
+        FailStreak.Finished(PlayerRecord.Level);
         if (PlayTest.Active)
         {
             // A play-test earns nothing: no shield, no gift page, only the celebration and the time.
@@ -141,9 +147,17 @@ public sealed class FinishTrigger : Component
         var gm = GameManager.instance;
         TimerCountDown.instance.timerIsRunning = false;
         // A play-test pays no coins and unlocks nothing: the labels show the coins as they stand.
-        var award = PlayTest.Active ? new FinishAward(0, PlayerRecord.Coins) : PlayerRecord.AwardFinish(PlayerRecord.Level);
+        var level = PlayerRecord.Level;
+        var award = PlayTest.Active
+            ? PlayTest.LastFinish is { } kept ? new FinishAward(kept.Paid, kept.Total) { Time = kept.Time } : new FinishAward(0, PlayerRecord.Coins)
+            : PlayerRecord.AwardFinish(level, _clock, gm.Par?.Invoke());
+        gm.MissionTimes.Show(award.Time);
+        if (award.Time is { NewBest: true })
+        {
+            Ghosts.KeepBest(level, gm.PlayedLevel, _clock);
+        }
         Scorenum = award.Coins;
-        var coin = PlayerRecord.CountText(PlayTest.Active ? 0 : Prefs.GetInt(RecordKeys.Coin));
+        var coin = PlayerRecord.CountText(PlayTest.Active ? award.Coins : Prefs.GetInt(RecordKeys.Coin));
         gm.Coins.Text = coin;
         gm.LevelScore.Text = coin;
         gm.TotalScore.Text = " " + PlayerRecord.CoinText(award.Total);

@@ -1,4 +1,5 @@
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Views;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
@@ -58,6 +59,8 @@ public sealed partial class GameManager
         {
             SetStartTouchable(false);
             Howtoplay.SetActive(true);
+            // The level waits behind the film: its marker and finish stop breathing until it closes.
+            ViewClock.Hold();
             Invoke(nameof(CloseHowToPlay), HowToPlaySeconds);
         }
         Prefs.SetInt(RecordKeys.VideoPlay, 1);
@@ -67,6 +70,7 @@ public sealed partial class GameManager
     {
         SetStartTouchable(true);
         Howtoplay.SetActive(false);
+        ViewClock.Release();
     }
 
     /// <summary>Popup scheduler (2 s after the level opens): keeps one-time marks behind gates that

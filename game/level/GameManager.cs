@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Views;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
@@ -39,6 +40,13 @@ public sealed partial class GameManager : Component
     public Label LevelCoins = null!;
     public Label Coins = null!;
     public SceneObject MissionCompleteIMG = null!;
+    public Times.MissionTimes MissionTimes = null!;
+
+    /// <summary>The level being played, as its file describes it.</summary>
+    public Layout.LevelData PlayedLevel = null!;
+
+    /// <summary>The level's par, level clock seconds (null: none); may wait for it to be worked out.</summary>
+    public Func<float?>? Par;
     public SceneObject particleExplosion = null!;
     public SceneObject Message = null!;
     public SceneObject celbration = null!;
@@ -118,6 +126,8 @@ public sealed partial class GameManager : Component
     protected override void OnCreate()
     {
         instance = this;
+        // A page left open in the last level scene (Escape behind the film) holds the views' clock no more.
+        ViewClock.Release();
         KeepLevelInRange();
         TweenDoor();
         Invoke(nameof(HintPage), 1.75f);

@@ -8,6 +8,10 @@ using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game.Level;
 
+/// <summary>What a play-test's finish kept in the player's own record: its time against the best,
+/// and the coins it paid (the daily level's reward, once a date).</summary>
+public sealed record PlayTestFinish(FinishTime Time, int Paid, float Total);
+
 /// <summary>A level from outside the campaign (the editor's, a file) played in the real level
 /// scene: doors, clock, collisions and the finish as in any level, but nothing of the player's
 /// progress changes. For its whole length the game plays on a copy of the record in memory, so no
@@ -21,7 +25,17 @@ public static class PlayTest
     public const int Slot = 6;
 
     /// <summary>The level label's text during a play-test.</summary>
-    public const string Title = "TEST PLAY";
+    public const string TestTitle = "TEST PLAY";
+
+    /// <summary>The level label's text now: "TEST PLAY" unless the level came with its own (the daily level).</summary>
+    public static string Title { get; private set; } = TestTitle;
+
+    /// <summary>What a finish of this play-test keeps in the player's own record (the daily level's
+    /// best time and reward); null for a level that keeps nothing.</summary>
+    public static Func<float, PlayTestFinish>? OnFinish { get; private set; }
+
+    /// <summary>What the last finish kept, when <see cref="OnFinish"/> kept anything.</summary>
+    public static PlayTestFinish? LastFinish { get; private set; }
 
     private static PreferenceStore? _record;
     private static Engine? _engine;
@@ -43,8 +57,12 @@ public static class PlayTest
 
     /// <summary>Opens the level scene on <paramref name="level"/>. <paramref name="now"/> builds it
     /// at once (start-up); otherwise it opens after this frame, as any scene change.</summary>
-    public static void Start(Engine engine, LevelData level, string? returnScene, bool now = false)
+    public static void Start(Engine engine, LevelData level, string? returnScene, bool now = false, string title = TestTitle,
+        Func<float, PlayTestFinish>? onFinish = null)
     {
+        Title = title;
+        OnFinish = onFinish;
+        LastFinish = null;
         if (_record == null)
         {
             _record = engine.Services.Prefs;
@@ -82,7 +100,11 @@ public static class PlayTest
     }
 
     /// <summary>The level scene tells the clock of an arrival in the finish.</summary>
-    public static void Finished(float clock) => LastClock = clock;
+    public static void Finished(float clock)
+    {
+        LastClock = clock;
+        LastFinish = OnFinish?.Invoke(clock);
+    }
 
     /// <summary>Leaves the play-test for where it came from (or quits), with the player's record back in place.</summary>
     public static void Return()
@@ -114,6 +136,8 @@ public static class PlayTest
         _record = null;
         _engine = null;
         Level = null;
+        Title = TestTitle;
+        OnFinish = null;
     }
 
     // Any way out of the level scene ends the play-test, even one the level scene did not take itself.

@@ -100,6 +100,16 @@ public sealed class Menu : Component
         freerewardspage.SetActive(true);
     }
 
+    /// <summary>The DAILY button on the menu page.</summary>
+    public SceneObject DailyBtn = null!;
+
+    /// <summary>Opens the daily level's page.</summary>
+    public void Daily(SceneObject page)
+    {
+        ButtonSound();
+        page.SetActive(true);
+    }
+
     public void Bonus()
     {
         ButtonSound();

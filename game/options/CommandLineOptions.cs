@@ -41,6 +41,12 @@ public sealed record CommandLineOptions
     /// <summary>A level file to check and prove without a window, or null.</summary>
     public string? ProveFile { get; init; }
 
+    /// <summary>The date whose daily level <c>--write</c> writes, or null.</summary>
+    public DateOnly? DailyDate { get; init; }
+
+    /// <summary>Where <c>--daily DATE</c> writes its level.</summary>
+    public string? DailyWrite { get; init; }
+
     /// <summary>A level file to play in the level scene as a play-test, or null.</summary>
     public string? PlayFile { get; init; }
 
@@ -114,12 +120,15 @@ public sealed record CommandLineOptions
                                       window; prints one line and exits 0 when it can be finished
                                       within 10 s, 1 when there is no way or only a slower one,
                                       2 when FILE is not a valid level (the message names the field)
+          --daily DATE --write FILE   write the daily level of DATE (YYYY-MM-DD) to FILE, as the
+                                      game makes and proves it, without a window
           --play-file FILE            play a level file in the window as a play-test: no coins,
                                       no unlock, none of the campaign's progress saved; Escape quits
           --editor [FILE]             open the level editor, on FILE when given
           --autoplay                  the game plays itself
           --fullscreen                start in fullscreen (F11 switches)
-          --window WIDTHxHEIGHT       the window's size in pixels, e.g. 1280x800 (default 1600x900)
+          --window WIDTHxHEIGHT       the window's size in pixels for this run, e.g. 1280x800 (default:
+                                      where you left it, else fitted to the screen, up to 1600x900)
           --headless SECONDS          run without a window for SECONDS, then quit
           --help                      show this text
           --version                   show the game's name and version

@@ -20,6 +20,7 @@ public static class CommandLineParser
         "--screenshot-straight",
         "--prove", "--play-file",
         "--window",
+        "--daily", "--write",
     };
 
     /// <summary>Options that each say where the game starts: one of the level file's ones, or the scene and level ones.</summary>
@@ -115,6 +116,14 @@ public static class CommandLineParser
         {
             return Fail($"--prove runs alone, without {extra}");
         }
+        if ((options.DailyDate != null) != (options.DailyWrite != null))
+        {
+            return Fail("--daily DATE and --write FILE go together");
+        }
+        if (options.DailyDate != null && seen.FirstOrDefault(o => o is not ("--daily" or "--write" or "--data-dir")) is { } besides)
+        {
+            return Fail($"--daily runs alone, without {besides}");
+        }
         if (options.Editor && !sceneNames.Contains(SceneNames.Editor))
         {
             return Fail("--editor: the level editor is not part of this build");
@@ -169,6 +178,12 @@ public static class CommandLineParser
                     : $"--measure-fps must be a number of seconds above 0, not \"{value}\"";
             case "--prove":
                 return NotEmpty(name, value!, out var proof) ?? Set(ref o, o with { ProveFile = proof });
+            case "--daily":
+                return DateOnly.TryParseExact(value, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+                    ? Set(ref o, o with { DailyDate = date })
+                    : $"--daily must be a date as YYYY-MM-DD, not \"{value}\"";
+            case "--write":
+                return NotEmpty(name, value!, out var write) ?? Set(ref o, o with { DailyWrite = write });
             case "--play-file":
                 return NotEmpty(name, value!, out var play) ?? Set(ref o, o with { PlayFile = play });
             case "--editor":

@@ -25,6 +25,7 @@ public sealed class SettingsPage : Component
     public Toggle FullScreen = null!;
     public Toggle ScreenShake = null!;
     public Toggle ReducedMotion = null!;
+    public Toggle Ghost = null!;
 
     /// <summary>Where the page was opened from: shown again when it closes (null: nothing to show).</summary>
     public SceneObject? ReturnTo;
@@ -94,6 +95,12 @@ public sealed class SettingsPage : Component
             SettingsRecord.Write(RecordKeys.ReducedMotion, on);
             Game.Motion.Reduced = on;
         };
+        // Read as the level opens: the next attempt shows the ghost or not.
+        Ghost.Changed += on =>
+        {
+            Clicked();
+            SettingsRecord.Write(RecordKeys.Ghost, on);
+        };
     }
 
     /// <summary>Every control shows what the record holds now (the sound button may have changed it).</summary>
@@ -118,6 +125,7 @@ public sealed class SettingsPage : Component
         Show(FullScreen, Game.Window.Fullscreen);
         Show(ScreenShake, SettingsRecord.ScreenShake);
         Show(ReducedMotion, SettingsRecord.ReducedMotion);
+        Show(Ghost, SettingsRecord.Ghost);
     }
 
     private static void Show(Toggle toggle, bool on)

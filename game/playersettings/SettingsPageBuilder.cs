@@ -15,7 +15,7 @@ public static class SettingsPageBuilder
 
     private static readonly Vector2 PanelSize = new(1240, 940);
     private const float FirstRowY = 270f;
-    private const float RowGap = 100f;
+    private const float RowGap = 90f;
     private const float NameWidth = 460f;
     private const float SliderX = 110f;
     private const float SliderWidth = 480f;
@@ -46,6 +46,7 @@ public static class SettingsPageBuilder
         page.FullScreen = SwitchRow(panel, 3, "FULL SCREEN", "Full screen", Palette.Finish);
         page.ScreenShake = SwitchRow(panel, 4, "SCREEN SHAKE", "Screen shake", Palette.Finish);
         page.ReducedMotion = SwitchRow(panel, 5, "REDUCED MOTION", "Reduced motion", Palette.Finish);
+        page.Ghost = SwitchRow(panel, 6, "GHOST OF BEST RUN", "Ghost", Palette.Finish);
 
         Widgets.Button(panel, "Settings done button", new Vector2(0, -370), new Vector2(320, 100), Palette.ButtonGreen, "DONE", page.Close, IconKind.Check);
         popup.Close(page.Close, new Vector2(70, 70), "Settings close button");

@@ -1,9 +1,15 @@
 using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Store;
 
 namespace NarrowPath.Game.Record;
 
-/// <summary>What a finish award changed: the coins it paid and the total they made.</summary>
-public readonly record struct FinishAward(int Coins, float Total);
+/// <summary>What a finish award changed: the coins it paid and the total they made, and the run's
+/// time against the level's best before it.</summary>
+public readonly record struct FinishAward(int Coins, float Total)
+{
+    /// <summary>The finish as timed, when the award was given a time.</summary>
+    public FinishTime? Time { get; init; }
+}
 
 /// <summary>
 /// The player's operations that touch several keys. Each gathers its changes and commits them as one
@@ -16,9 +22,14 @@ public static partial class PlayerRecord
     /// <summary>The award of a completed level: "Coin" := 100 × level, the coins added, and the next level
     /// unlocked when <paramref name="level"/> is the highest unlocked one (or above), never past the last.
     /// A record that never went through level selection counts level 1 as unlocked, as that screen seeds it.</summary>
-    public static FinishAward AwardFinish(int level)
+    public static FinishAward AwardFinish(int level) => AwardFinish(level, null, null);
+
+    /// <summary>The award of a completed level (above) with the run's best time and medal in the same write:
+    /// a finish with the clock at <paramref name="clock"/> on a level whose par is <paramref name="par"/>.</summary>
+    public static FinishAward AwardFinish(int level, float? clock, float? par)
     {
         using var change = Prefs.Transaction();
+        var time = clock is { } c ? RecordTime(change, level, c, par) : null;
         var award = level * CoinsPerLevel;
         change.SetInt(RecordKeys.Coin, award);
         var total = Paid(change.GetFloat(RecordKeys.TotalScore), award);
@@ -29,7 +40,39 @@ public static partial class PlayerRecord
             change.SetInt(RecordKeys.UnlockLevels, unlocked + 1);
         }
         change.Commit();
-        return new FinishAward(award, total);
+        return new FinishAward(award, total) { Time = time };
+    }
+
+    /// <summary>A finish that pays nothing (the last level, which ends in its own area): only its best
+    /// time and medal, in one write.</summary>
+    public static FinishTime? RecordFinishTime(int level, float clock, float? par)
+    {
+        using var change = Prefs.Transaction();
+        var time = RecordTime(change, level, clock, par);
+        change.Commit();
+        return time;
+    }
+
+    private static FinishTime? RecordTime(PreferenceTransaction change, int level, float clock, float? par)
+    {
+        if (level < FirstLevel || level > LastLevel || !float.IsFinite(clock) || clock < 0)
+        {
+            return null;
+        }
+        var bestKey = RecordKeys.BestTime(level);
+        var medalKey = RecordKeys.MedalOf(level);
+        float? before = change.HasKey(bestKey) && change.GetFloat(bestKey) is var b && b > 0 ? b : null;
+        var medal = MedalRules.For(clock, par);
+        var newBest = before is not { } old || clock < old;
+        if (newBest)
+        {
+            change.SetFloat(bestKey, clock);
+        }
+        if ((int)medal > Math.Clamp(change.GetInt(medalKey), 0, (int)Medal.Gold))
+        {
+            change.SetInt(medalKey, (int)medal);
+        }
+        return new FinishTime(clock, before, par, medal, newBest);
     }
 
     /// <summary>A skipped level counts as completed for unlocking (no coins) and the next one is played:

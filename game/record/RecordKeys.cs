@@ -59,6 +59,31 @@ public static class RecordKeys
     public const string ScreenShake = "ScreenShake";
     public const string ReducedMotion = "ReducedMotion";
 
+    /// <summary>1 (or absent): the best run of a level is shown as a faint chick; 0: no ghost.</summary>
+    public const string Ghost = "Ghost";
+
+    // The daily level: the date of the best time kept (yyyymmdd), that best, and the date whose
+    // finish reward was last paid.
+    public const string DailyDate = "DailyDate";
+    public const string DailyBest = "DailyBest";
+    public const string DailyPaid = "DailyPaid";
+
+    /// <summary>Each level's best time, level clock seconds at arrival (absent: not finished yet), level 1 first.</summary>
+    public static readonly IReadOnlyList<string> BestTimes = PerLevel("Best_");
+
+    /// <summary>Each level's medal (<see cref="Medal"/>: 0 none, 1 bronze, 2 silver, 3 gold), level 1 first.</summary>
+    public static readonly IReadOnlyList<string> Medals = PerLevel("Medal_");
+
+    // Where the player last left the window and how large (screen pixels; the top left corner of its
+    // drawing area). Absent until they first move or resize it: the window then opens fitted to the screen.
+    public const string WindowX = "WindowX";
+    public const string WindowY = "WindowY";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+
+    /// <summary>The four keys of the window's place, written together.</summary>
+    public static readonly IReadOnlyList<string> WindowPlace = new[] { WindowX, WindowY, WindowWidth, WindowHeight };
+
     /// <summary>The seven bonus days in order (day 1 first).</summary>
     public static readonly IReadOnlyList<string> Days = new[] { Day1, Day2, Day3, Day4, Day5, Day6, Day7 };
 
@@ -78,6 +103,16 @@ public static class RecordKeys
 
     /// <summary>The row of <paramref name="name"/>, or null for a key that is not the record's.</summary>
     public static RecordKey? Find(string name) => ByName.GetValueOrDefault(name);
+
+    /// <summary>The best time of level <paramref name="level"/> (1 to 30).</summary>
+    public static string BestTime(int level) => BestTimes[level - 1];
+
+    /// <summary>The medal of level <paramref name="level"/> (1 to 30).</summary>
+    public static string MedalOf(int level) => Medals[level - 1];
+
+    private static string[] PerLevel(string prefix) =>
+        Enumerable.Range(PlayerRecord.FirstLevel, PlayerRecord.LastLevel - PlayerRecord.FirstLevel + 1)
+            .Select(n => prefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>True for a key of the campaign's progress, possessions and marks (not a setting).</summary>
     public static bool IsCampaign(string name) => Find(name)?.Kind == RecordKeyKind.Campaign;
@@ -110,7 +145,22 @@ public static class RecordKeys
         rows.Add(new(Sound, flag, setting));
         rows.Add(new(MusicVolume, RecordRange.Ints(0, 100), setting));
         rows.Add(new(EffectsVolume, RecordRange.Ints(0, 100), setting));
-        rows.AddRange(new[] { FullScreen, ScreenShake, ReducedMotion }.Select(name => new RecordKey(name, flag, setting)));
+        rows.AddRange(new[] { FullScreen, ScreenShake, ReducedMotion, Ghost }.Select(name => new RecordKey(name, flag, setting)));
+        // A best time is a level clock reading: above 0, and a finish over a day long is no record.
+        var bestTime = new RecordRange(IsFloat: true, Whole: false, 0, 1_000_000);
+        // Dates as yyyymmdd; 0 is "never".
+        var date = RecordRange.Ints(0, 99_991_231);
+        rows.Add(new(DailyDate, date, campaign));
+        rows.Add(new(DailyBest, bestTime, campaign));
+        rows.Add(new(DailyPaid, date, campaign));
+        rows.AddRange(BestTimes.Select(best => new RecordKey(best, bestTime, campaign)));
+        rows.AddRange(Medals.Select(medal => new RecordKey(medal, RecordRange.Ints((int)Medal.None, (int)Medal.Gold), campaign)));
+        // Desktops reach a few screens' widths either side of the primary; no window is larger than the largest screens.
+        var desktop = RecordRange.Ints(-32_768, 32_767);
+        rows.Add(new(WindowX, desktop, setting));
+        rows.Add(new(WindowY, desktop, setting));
+        rows.Add(new(WindowWidth, RecordRange.Ints(320, 16_384), setting));
+        rows.Add(new(WindowHeight, RecordRange.Ints(180, 16_384), setting));
         return rows.ToArray();
     }
 }

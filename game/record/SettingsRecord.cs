@@ -21,6 +21,9 @@ public static class SettingsRecord
 
     public static bool ReducedMotion => Switch(Store, RecordKeys.ReducedMotion, false);
 
+    /// <summary>The best run replayed as a faint chick; on unless switched off.</summary>
+    public static bool Ghost => Switch(Store, RecordKeys.Ghost, true);
+
     private static PreferenceStore Store => Engine.Current.Services.Prefs;
 
     /// <summary>Keeps one setting: a single write of the one key, through a transaction like every

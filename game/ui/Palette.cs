@@ -68,6 +68,15 @@ public static class Palette
     public static readonly Color LilacOutline = Color.FromHex("#47228F");
     public static readonly Color StripeOutline = Color.FromHex("#8F3A12");
 
+    // Medals: stars in these colours; a star not won is drawn in the unlit one.
+    public static readonly Color MedalGold = Coin;
+    public static readonly Color MedalSilver = Color.FromHex("#DCE6F5");
+    public static readonly Color MedalBronze = Color.FromHex("#E0955A");
+    public static readonly Color MedalUnlit = Color.FromHex("#3A5A94");
+
+    /// <summary>The faint chick of a ghost run.</summary>
+    public static readonly Color Ghost = Color.FromHex("#BFEFFF");
+
     // The maker's social pages, in their own brand colours.
     public static readonly Color Facebook = Color.FromHex("#3B5BDB");
     public static readonly Color Youtube = Color.FromHex("#E03131");

@@ -4,7 +4,7 @@ namespace NarrowPath.Platform.Ads;
 
 /// <summary>A step of the stand-ins run through the engine's main-thread queue once per frame while it
 /// has work: it re-queues itself, so it runs at the start of each frame, counting real frame time (also
-/// while the game stands still beneath an ad, but not while the window is away), and costs nothing
+/// while the game stands still beneath an ad or the window is away), and costs nothing
 /// while idle.</summary>
 internal sealed class FrameTicker
 {

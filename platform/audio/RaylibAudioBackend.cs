@@ -17,7 +17,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _log = log;
         using (AlsaErrorSilencer.Start())
         {
-            Raylib.InitAudioDevice();
+            AudioThreadName.NameThreadsStartedBy(Raylib.InitAudioDevice);
             IsAvailable = Raylib.IsAudioDeviceReady();
         }
         if (!IsAvailable)

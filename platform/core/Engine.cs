@@ -139,7 +139,7 @@ public sealed class Engine
     {
         MakeCurrent();
         var still = StandsStill;
-        Time.BeginFrame(realSeconds, still, AppPaused);
+        Time.BeginFrame(realSeconds, still);
         Audio.HoldWhile(still);
         if (!still)
         {

@@ -20,13 +20,31 @@ public sealed partial class FramePacer
     /// <param name="sleep">Sleeps the given seconds; the system's precise sleep unless a test gives its own.</param>
     public FramePacer(int fps, Func<double>? clock = null, Action<double>? sleep = null)
     {
-        Period = 1.0 / fps;
+        _period = 1.0 / fps;
         _clock = clock ?? (() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
         _sleep = sleep ?? Sleep;
     }
 
-    /// <summary>Seconds between two frames.</summary>
-    public double Period { get; }
+    private double _period;
+
+    /// <summary>Seconds between two frames. A new period counts from the start of the current frame,
+    /// so the loop slows down or speeds up from the very next wait (the window going away and back).</summary>
+    public double Period
+    {
+        get => _period;
+        set
+        {
+            if (value <= 0 || value == _period)
+            {
+                return;
+            }
+            if (!double.IsNaN(_due))
+            {
+                _due = _lastStart + value;
+            }
+            _period = value;
+        }
+    }
 
     /// <summary>Seconds from the start of the previous frame to the start of this one (the frame's
     /// real time); one period before the second frame.</summary>

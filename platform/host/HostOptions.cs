@@ -17,6 +17,14 @@ public sealed record HostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Opens the window to fit the screen (<see cref="Remembered"/>, else the largest 16:9
+    /// size the screen's work area holds, up to 1600 x 900) instead of at Width x Height, and
+    /// reports where the player puts it (<see cref="Core.WindowMode.Placed"/>).</summary>
+    public bool FitScreen { get; init; }
+
+    /// <summary>The place the player left the window in last time, when fitting the screen.</summary>
+    public Core.WindowPlace? Remembered { get; init; }
+
     /// <summary>No vsync and no frame cap (benchmarks, frame-rate checks).</summary>
     public bool Uncapped { get; init; }
 

@@ -13,7 +13,7 @@ namespace NarrowPath.Platform.Host;
 /// frame's real time, draws the scene into the 1920 x 1080 canvas and shows the canvas letterboxed.
 /// Escape is the game's back key (raylib's exit key is off); F11 toggles full screen; closing the
 /// window, or the game asking to quit, ends the loop cleanly.</summary>
-public sealed class RaylibHost
+public sealed partial class RaylibHost
 {
     private readonly Engine _engine;
     private readonly HostOptions _options;
@@ -31,6 +31,7 @@ public sealed class RaylibHost
     private bool _shownFirst;
     private double _running;
     private (int, int) _windowSize;
+    private PlacementWatcher? _placement;
     private volatile bool _raiseAsked;
 
     public RaylibHost(Engine engine, HostOptions? options = null)
@@ -57,14 +58,24 @@ public sealed class RaylibHost
         {
             flags |= ConfigFlags.VSyncHint;
         }
+        if (_options.FitScreen)
+        {
+            // Shown once it has its size: the screens are known only once the window library is up.
+            flags |= ConfigFlags.HiddenWindow;
+        }
         Raylib.SetConfigFlags(flags);
         // Before the graphics driver allocates anything: its textures' memory goes back when freed.
         NativeHeap.KeepLargeBlocksMapped();
+        SoftwareRendererThreads.Limit();
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {
             log.Write("the window could not be opened (no display?)");
             return 1;
+        }
+        if (_options.FitScreen)
+        {
+            _placement = new PlacementWatcher(WindowPlacement.Apply(_options.Remembered, log));
         }
         WindowIcon.Apply(_options.IconFiles, log);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -202,7 +213,8 @@ public sealed class RaylibHost
             Raylib.SetWindowFocused();
             log.Write("window brought to the front");
         }
-        if (_pause.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is { } paused)
+        var minimised = Raylib.IsWindowMinimized();
+        if (_pause.Update(Raylib.IsWindowFocused(), minimised) is { } paused)
         {
             _engine.NotifyAppPaused(paused);
         }
@@ -219,6 +231,10 @@ public sealed class RaylibHost
             _engine.Window.Fullscreen = !_engine.Window.Fullscreen;
         }
         FollowWindowMode(log);
+        if (_placement?.Update(PlayersPlace(), _running) is { } placed)
+        {
+            _engine.Window.NotifyPlaced(placed);
+        }
         _engine.Services.Drops.Feed(RaylibDroppedFiles.Take());
         var dt = Math.Clamp(_pacer != null ? (float)_pacer.Interval : Raylib.GetFrameTime(), 0f, _options.MaxFrameSeconds);
         _engine.RunFrame(dt);
@@ -233,6 +249,10 @@ public sealed class RaylibHost
         var first = _firstShown = _frame.LastOpaqueCover();
         _running += dt;
         _layers?.Prepare(_previous, _frame, first, box, painter);
+        if (!DrawThisTick(box, minimised))
+        {
+            return;
+        }
 
         // The canvas is drawn straight into the window, scaled by the letterbox: no canvas-sized
         // texture to clear and copy every frame (whole screens of fill for a software renderer),
@@ -291,6 +311,17 @@ public sealed class RaylibHost
         replay.Replay(painter);
         _pacer?.Wait();
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The window's place as the player has it, or null in full screen, minimised or maximised.</summary>
+    private WindowPlace? PlayersPlace()
+    {
+        if (_fullscreen || Raylib.IsWindowMinimized() || Raylib.IsWindowMaximized())
+        {
+            return null;
+        }
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlace((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Switches the window to the full screen the game asks for (F11 or the setting), when it differs.</summary>

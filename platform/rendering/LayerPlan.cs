@@ -100,9 +100,9 @@ public sealed class LayerPlan
         _runs.Clear();
         var end = Math.Min(previous.Commands.Count, current.Commands.Count);
         var i = Math.Max(first, 0);
-        if (current.CoversCanvasAt(i))
+        if (current.CoversCanvasAt(i) && !VeiledWithIt(previous, current, i, end))
         {
-            // The backdrop is never part of a layer: a whole screen of texture costs the software
+            // The backdrop is not part of a layer: a whole screen of texture costs the software
             // renderer more to show than the backdrop costs to fill.
             i++;
         }
@@ -123,6 +123,21 @@ public sealed class LayerPlan
                 _runs.Add(new Layer(start, i - start, -1, true));
             }
         }
+    }
+
+    /// <summary>True when the steady run from the backdrop at <paramref name="backdrop"/> reaches a veil
+    /// over the whole canvas (the page over a level that waits behind it): its layer is shown over
+    /// the whole screen anyway, so the backdrop comes with it and costs no fill of its own.</summary>
+    private static bool VeiledWithIt(RecordingPainter previous, RecordingPainter current, int backdrop, int end)
+    {
+        for (var i = backdrop; i < end && current.SameAs(i, previous); i++)
+        {
+            if (i > backdrop && current.SpansCanvasAt(i))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Drops all but the <paramref name="most"/> longest runs, keeping the rest in their order.</summary>

@@ -136,6 +136,25 @@ public sealed class RecordingPainter : IPainter
         return true;
     }
 
+    /// <summary>True when this frame draws exactly what <paramref name="other"/> drew, command for
+    /// command: the picture on screen needs no drawing again.</summary>
+    public bool SameFrameAs(RecordingPainter other)
+    {
+        if (_commands.Count != other._commands.Count)
+        {
+            return false;
+        }
+        for (var i = _commands.Count - 1; i >= 0; i--)
+        {
+            // From the top down: what moves (the chick, a pointer, a countdown) is mostly drawn last.
+            if (!SameAs(i, other))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     /// <summary>The index of the last recorded command that paints the whole canvas opaquely (an
     /// unrotated rectangle or gradient covering it, in solid colours), or 0: nothing before it can
     /// show, so a replay may start there and save the software renderer whole screens of fill.</summary>
@@ -154,17 +173,32 @@ public sealed class RecordingPainter : IPainter
     /// <summary>True when command <paramref name="index"/> paints the whole canvas opaquely.</summary>
     public bool CoversCanvasAt(int index) => index >= 0 && index < _commands.Count && CoversCanvas(_commands[index]);
 
+    /// <summary>True when command <paramref name="index"/> paints over the whole canvas, opaque or
+    /// not (a backdrop, or the veil behind a page).</summary>
+    public bool SpansCanvasAt(int index) => index >= 0 && index < _commands.Count && SpansCanvas(_commands[index]);
+
     private static bool CoversCanvas(in PaintCommand c)
     {
         var opaque = c.Kind switch
         {
-            PrimitiveKind.Rect => c.F1 % 360f == 0 && c.Color.A == 255,
+            PrimitiveKind.Rect => c.Color.A == 255,
             PrimitiveKind.GradientRect => c.Color.A == 255 && c.Color2.A == 255,
+            _ => false,
+        };
+        return opaque && SpansCanvas(c);
+    }
+
+    private static bool SpansCanvas(in PaintCommand c)
+    {
+        var flat = c.Kind switch
+        {
+            PrimitiveKind.Rect => c.F1 % 360f == 0,
+            PrimitiveKind.GradientRect => true,
             _ => false,
         };
         var min = c.A - c.B / 2;
         var max = c.A + c.B / 2;
-        return opaque && min.X <= 0 && min.Y <= 0 && max.X >= View.CanvasWidth && max.Y >= View.CanvasHeight;
+        return flat && min.X <= 0 && min.Y <= 0 && max.X >= View.CanvasWidth && max.Y >= View.CanvasHeight;
     }
 
     public void Rect(Vector2 center, Vector2 size, float rotation, Color color) =>

@@ -22,8 +22,8 @@ public sealed class GameTime
     public float RealDelta { get; private set; }
 
     /// <summary>Real seconds of the current frame for what is drawn over the scene (the test ads, the
-    /// consent form): they go on while the scene stands still beneath them, but not while the window
-    /// is away.</summary>
+    /// consent form): they go on while the scene stands still beneath them, and while the window is
+    /// away, so an ad's countdown keeps its real seconds however seldom an away window is drawn.</summary>
     public float OverlayDelta { get; private set; }
 
     /// <summary>Real seconds the overlays and notices have run: the sum of <see cref="OverlayDelta"/>.</summary>
@@ -51,15 +51,14 @@ public sealed class GameTime
     public float PhysicsBacklog => PhysicsAccumulator;
 
     /// <param name="sceneStill">The game stands still: no scaled or real time passes for the scene.</param>
-    /// <param name="away">The window is minimised or has lost focus: the overlays stand still too.</param>
-    internal void BeginFrame(float realSeconds, bool sceneStill = false, bool away = false)
+    internal void BeginFrame(float realSeconds, bool sceneStill = false)
     {
         if (!float.IsFinite(realSeconds) || realSeconds < 0)
         {
             realSeconds = 0;
         }
         WallNow += realSeconds;
-        OverlayDelta = away ? 0 : realSeconds;
+        OverlayDelta = realSeconds;
         OverlayNow += OverlayDelta;
         RealDelta = sceneStill ? 0 : realSeconds;
         Delta = RealDelta * _scale;

@@ -33,9 +33,9 @@ internal sealed class LevelScene
     public string Scene => Engine.Scenes.ActiveName;
 
     /// <summary>Opens level <paramref name="level"/> (written to "Level" as given) and runs its first frame.</summary>
-    public static LevelScene Open(int level, Action<PreferenceStore>? record = null, string? contentRoot = null)
+    public static LevelScene Open(int level, Action<PreferenceStore>? record = null, string? contentRoot = null, PreferenceStore? store = null)
     {
-        var prefs = new PreferenceStore();
+        var prefs = store ?? new PreferenceStore();
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, contentRoot: contentRoot));
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         // Stand-ins only where the real screens are not registered.

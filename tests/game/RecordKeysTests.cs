@@ -24,7 +24,7 @@ public sealed class RecordKeysTests
     {
         Assert.Equal(RecordKeys.Table.Count, RecordKeys.All.Distinct(StringComparer.Ordinal).Count());
         Assert.All(NamedKeys(), key => Assert.NotNull(RecordKeys.Find(key)));
-        Assert.All(RecordKeys.Days.Concat(RecordKeys.Hints), key => Assert.NotNull(RecordKeys.Find(key)));
+        Assert.All(RecordKeys.Days.Concat(RecordKeys.Hints).Concat(RecordKeys.BestTimes).Concat(RecordKeys.Medals), key => Assert.NotNull(RecordKeys.Find(key)));
         Assert.Contains(" SharePopUP", RecordKeys.All);
         Assert.Contains(" SkipLevelPopUP", RecordKeys.All);
         Assert.Null(RecordKeys.Find("SharePopUP"));

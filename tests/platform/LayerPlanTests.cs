@@ -118,19 +118,29 @@ public sealed class LayerPlanTests
         Assert.Equal([(30, 10)], Runs(plan.Update(Frame(), Frame(), first: 30)));
     }
 
-    [Fact]
-    public void TheBackdropIsFilledStraightAndTheLayerStartsAboveIt()
+    [Theory]
+    // the frame: the backdrop, the squares, then a veil over the whole canvas and more squares (a
+    // page over a level that waits behind it); the layers
+    [InlineData(false, 1, Length)]
+    [InlineData(true, 0, (2 * Length) + 2)]
+    public void TheBackdropIsFilledStraightUnlessTheSteadyRunAboveItReachesAVeil(bool veiled, int start, int count)
     {
         RecordingPainter Backdrop()
         {
             var painter = new RecordingPainter(record: true);
-            painter.GradientRect(new(View.CanvasWidth / 2, View.CanvasHeight / 2), new(View.CanvasWidth, View.CanvasHeight), Color.Black, Color.White);
+            var canvas = new Vector2(View.CanvasWidth, View.CanvasHeight);
+            painter.GradientRect(canvas / 2, canvas, Color.Black, Color.White);
             Frame().Replay(painter);
+            if (veiled)
+            {
+                painter.Rect(canvas / 2, canvas, 0, new Color(0, 0, 0, 190));
+                Frame().Replay(painter);
+            }
             return painter;
         }
         var plan = new LayerPlan();
         plan.Update(Backdrop(), Backdrop(), first: 0);
-        Assert.Equal([(1, Length)], Runs(plan.Update(Backdrop(), Backdrop(), first: 0)));
+        Assert.Equal([(start, count)], Runs(plan.Update(Backdrop(), Backdrop(), first: 0)));
     }
 
     public static TheoryData<string, Action<IPainter>, Action<IPainter>, bool> Pairs => new()

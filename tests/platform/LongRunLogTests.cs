@@ -49,7 +49,8 @@ public sealed class LongRunLogTests
         var log = new DiagnosticLog();
         var now = 100.0;
         var cpu = TimeSpan.Zero;
-        var observer = new MemoryLogObserver(host.Engine, 10, () => now, () => cpu);
+        // Half of it the main thread's, half the renderer's workers'.
+        var observer = new MemoryLogObserver(host.Engine, 10, () => now, () => [cpu.TotalSeconds / 2, 0, cpu.TotalSeconds / 2, 0, 0]);
         var frame = new FrameInfo(null!, 0, log);
         observer.AfterFrame(frame);
 
@@ -70,10 +71,44 @@ public sealed class LongRunLogTests
         var reports = log.Lines.Where(l => l.StartsWith("memory at", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, reports.Count);
         Assert.Matches(@"^memory at 0\.2 min in \S*: resident \d+\.\d MB, managed \d+\.\d MB \(heap \d+\.\d MB of \d+\.\d MB committed, \d+ full collections\), " +
-            @"\d+ textures and \d+ render textures held, CPU 0\.50 s a second, frames 15\.80 ms mean, \d\.\d\d ms spread, 15\.63 ms at the 99th percentile, 125\.00 ms worst \(633 frames\)$", reports[0]);
+            @"\d+ textures and \d+ render textures held, CPU 0\.50 s a second \(main 0\.25, runtime 0\.00, renderer 0\.25, audio 0\.00, other 0\.00; 7\.9 ms a frame\), " +
+            @"frames 15\.80 ms mean, \d\.\d\d ms spread, 15\.63 ms at the 99th percentile, 125\.00 ms worst \(633 frames, 633 drawn\)$", reports[0]);
         // The second stretch starts after the first report: its frames are its own.
-        Assert.Matches(@"^memory at 0\.3 min .* CPU 0\.50 s a second, frames 31\.25 ms mean, 0\.00 ms spread, 31\.25 ms at the 99th percentile, 31\.25 ms worst \(320 frames\)$", reports[1]);
+        Assert.Matches(@"^memory at 0\.3 min .* CPU 0\.50 s a second \(.*\), frames 31\.25 ms mean, 0\.00 ms spread, 31\.25 ms at the 99th percentile, 31\.25 ms worst \(320 frames, 320 drawn\)$", reports[1]);
         Assert.True(observer.Done == false, "the log never ends a run");
+    }
+
+    [Theory]
+    // a thread's name, its group (thread 7 of process 7 is the main thread)
+    [InlineData(7, "NarrowPath", ThreadGroup.Main)]
+    [InlineData(8, ".NET TP Worker", ThreadGroup.Runtime)]
+    [InlineData(9, ".NET Finalizer", ThreadGroup.Runtime)]
+    [InlineData(10, "llvmpipe-12", ThreadGroup.Renderer)]
+    [InlineData(11, "NarrowP:disk$0", ThreadGroup.Renderer)]
+    [InlineData(12, "audio", ThreadGroup.Audio)]
+    [InlineData(13, "Route planner", ThreadGroup.Other)]
+    [InlineData(14, "NarrowPath", ThreadGroup.Other)]
+    public void EachThreadsTimeIsCountedToItsGroup(int tid, string name, ThreadGroup group) =>
+        Assert.Equal(group, ThreadCpu.Classify(tid, 7, name));
+
+    [Fact]
+    public void AThreadsStatLineGivesItsNameAndTimeEvenWithBracketsAndSpacesInTheName()
+    {
+        Assert.Equal(("a) (b c", 12 + 34), ThreadCpu.Parse("42 (a) (b c) S 1 42 42 0 -1 4194304 100 0 0 0 12 34 0 0 20 0 1 0 5 0 0"));
+        Assert.Null(ThreadCpu.Parse("42 no brackets"));
+        Assert.Null(ThreadCpu.Parse("42 (short) S 1 2"));
+
+        // The process's own threads: the main thread spends what this test spends.
+        var before = ThreadCpu.Read();
+        var until = Environment.TickCount64 + 150;
+        var spin = 0L;
+        while (Environment.TickCount64 < until)
+        {
+            spin++;
+        }
+        var after = ThreadCpu.Read();
+        Assert.True(spin > 0 && after.Sum() > before.Sum() - 1e-9, "time only grows");
+        Assert.Equal(Enum.GetValues<ThreadGroup>().Length, after.Length);
     }
 
     [Fact]

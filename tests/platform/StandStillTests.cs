@@ -84,8 +84,8 @@ public sealed class StandStillTests
         Assert.Equal((frames, at, now, realNow), (probe.Frames, probe.Transform.Position, host.Engine.Time.Now, host.Engine.Time.RealNow));
         Assert.False(probe.Fired || probe.Woke, "no delayed call or routine came due");
         Assert.True(probe.IsAlive, "the requested scene waits");
-        // What covers the scene counts real time; nothing does while the window is away.
-        Assert.Equal(cause == "overlay" ? HeadlessHost.DefaultFrame : 0f, host.Engine.Time.OverlayDelta, 5);
+        // What covers the scene counts real time, also while the window is away.
+        Assert.Equal(HeadlessHost.DefaultFrame, host.Engine.Time.OverlayDelta, 5);
 
         StandStill(host, cover, cause, false);
         host.Step();

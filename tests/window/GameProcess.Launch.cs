@@ -36,20 +36,45 @@ public sealed partial class GameProcess
     public static GameProcess LaunchInTheUsersFolder(string ready, params string[] args) =>
         LaunchIn(NewDataDir(consented: false), ready, args, dataHome: true);
 
-    /// <param name="dataHome">The folder is XDG_DATA_HOME rather than the <c>--data-dir</c>.</param>
-    private static GameProcess LaunchIn(string dataDir, string ready, string[] args, TimeSpan? timeout = null, bool findWindow = true, bool dataHome = false)
+    /// <summary>Starts another build of the game as a new player would (see <see cref="LaunchAsNewPlayer"/>),
+    /// through <paramref name="start"/>: the Windows package under wine, say.</summary>
+    public static GameProcess LaunchAsNewPlayerThrough(GameCommand start, string ready, params string[] args) =>
+        LaunchIn(NewDataDir(consented: false), ready, args, start: start);
+
+    /// <summary>A data folder of the test's own where the consent form has been answered, for games
+    /// started one after the other with <see cref="LaunchInFolder"/>; the test removes it.</summary>
+    public static string NewConsentedFolder() => NewDataDir(consented: true);
+
+    /// <summary>Starts the game in <paramref name="dataDir"/>, which outlives it (a later start finds
+    /// what this one kept); waits as <see cref="Launch"/> does.</summary>
+    public static GameProcess LaunchInFolder(string dataDir, string ready, params string[] args)
     {
-        var info = new ProcessStartInfo(Binary)
+        var game = LaunchIn(dataDir, ready, args);
+        game._keepsFolder = true;
+        return game;
+    }
+
+    /// <param name="dataHome">The folder is XDG_DATA_HOME rather than the <c>--data-dir</c>.</param>
+    /// <param name="start">How to start the game; the built binary beside the tests by default.</param>
+    private static GameProcess LaunchIn(string dataDir, string ready, string[] args, TimeSpan? timeout = null, bool findWindow = true,
+        bool dataHome = false, GameCommand? start = null)
+    {
+        var info = new ProcessStartInfo(start?.Program ?? Binary)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (dataHome ? Array.Empty<string>() : new[] { "--data-dir", dataDir }).Concat(args))
+        var folder = start?.DataDirArgument(dataDir) ?? dataDir;
+        foreach (var a in (start?.Leading ?? []).Concat(dataHome ? Array.Empty<string>() : new[] { "--data-dir", folder }).Concat(args))
         {
             info.ArgumentList.Add(a);
         }
         info.Environment["DISPLAY"] = VirtualDisplay.Display;
+        foreach (var (name, value) in start?.Environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[name] = value;
+        }
         if (dataHome)
         {
             info.Environment["XDG_DATA_HOME"] = dataDir;
@@ -111,3 +136,9 @@ public sealed partial class GameProcess
         Xdotool("mouseup", "1");
     }
 }
+
+/// <summary>A way to start the game other than the built binary: <see cref="Program"/> with
+/// <see cref="Leading"/> before the game's own arguments, the data folder given as
+/// <see cref="DataDirArgument"/> makes it, with <see cref="Environment"/> added.</summary>
+public sealed record GameCommand(string Program, IReadOnlyList<string> Leading, Func<string, string> DataDirArgument,
+    IReadOnlyDictionary<string, string> Environment);

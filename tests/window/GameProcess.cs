@@ -20,6 +20,9 @@ public sealed partial class GameProcess : IDisposable
     // The folder made for this run, removed at the end (the data folder or the one holding it).
     private string? _folder;
 
+    // The folder belongs to the test, which starts the game in it more than once.
+    private bool _keepsFolder;
+
     private GameProcess(Process process, string dataDir, List<string> errors)
     {
         _process = process;
@@ -174,6 +177,10 @@ public sealed partial class GameProcess : IDisposable
         {
         }
         _process.Dispose();
+        if (_keepsFolder)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(_folder ?? DataDir, recursive: true);

@@ -32,6 +32,6 @@ public sealed partial class LongRunWindowTests
         Assert.Equal(0, game.WaitForExit());
     }
 
-    [GeneratedRegex(@"^memory at \d+\.\d min in \w+: resident \d+\.\d MB, .* (?<textures>\d+) textures and \d+ render textures held, CPU \d+\.\d\d s a second, frames (?<mean>\d+\.\d\d) ms mean")]
+    [GeneratedRegex(@"^memory at \d+\.\d min in \w+: resident \d+\.\d MB, .* (?<textures>\d+) textures and \d+ render textures held, CPU \d+\.\d\d s a second \(main [^)]*\), frames (?<mean>\d+\.\d\d) ms mean")]
     private static partial Regex Report();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Level.Layout;
+using NarrowPath.Game.Level.Times;
 using NarrowPath.Game.Record;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
@@ -15,6 +16,7 @@ public sealed record LevelOutcomes(
     SceneObject FailScreen,
     Label FailCoins,
     SceneObject MissionComplete,
+    MissionTimes MissionTimes,
     Label LevelScore,
     Label CompleteCoins,
     Label LevelCoins,
@@ -32,6 +34,7 @@ public sealed record LevelOutcomes(
         gm.Lvl_Fail_Img = FailScreen;
         gm.LFTotalScore = FailCoins;
         gm.MissionCompleteIMG = MissionComplete;
+        gm.MissionTimes = MissionTimes;
         gm.LevelScore = LevelScore;
         gm.LCTotalScore = CompleteCoins;
         gm.LevelCoins = LevelCoins;
@@ -80,7 +83,7 @@ public static class LevelOutcomeScreens
 
         player.AddComponent<CollisionController>().particleExplosion = LevelEffectsBuilder.FailExplosion(player);
         finish.AddComponent<FinishTrigger>();
-        return new LevelOutcomes(fail, failCoins, complete, levelScore, completeCoins, levelCoins, rate, celebration, picture, particles, coinsWon, gift, giftBox, shields);
+        return new LevelOutcomes(fail, failCoins, complete, complete.GetComponent<MissionTimes>()!, levelScore, completeCoins, levelCoins, rate, celebration, picture, particles, coinsWon, gift, giftBox, shields);
     }
 
     private static (SceneObject Page, Label Coins) FailScreen(SceneObject layer)
@@ -95,7 +98,11 @@ public static class LevelOutcomeScreens
         Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         var coins = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         coins.Color = Palette.Coin;
-        Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
+        var retry = Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
+        var showMe = Widgets.TextButton(panel, "Show me button", "SHOW ME", new Vector2(175, -125), new Vector2(300, 110), Palette.ButtonBlue, () => GameManager.instance.ShowMe());
+        showMe.Object.SetActive(false);
+        var offer = page.AddComponent<ShowMeOffer>();
+        (offer.Retry, offer.ShowMe) = (retry, showMe);
         // The last level has no skip: its three buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -255 : -130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.BackLS());
@@ -123,17 +130,21 @@ public static class LevelOutcomeScreens
         // The stars spring in and settle at 0.7 of their size.
         var stars = Widgets.Element(panel, "Mission stars", new Vector2(0, 205), new Vector2(600, 200));
         stars.Transform.LocalScale = Vector2.Zero;
+        var times = page.AddComponent<MissionTimes>();
+        times.Stars = new EmblemView[3];
         for (var i = 0; i < 3; i++)
         {
             var big = i == 1;
             var star = Widgets.Element(stars, "Mission star " + i, new Vector2((i - 1) * 230, big ? 30 : -10), new Vector2(big ? 240 : 190, big ? 240 : 190));
-            star.AddComponent<EmblemView>().Kind = EmblemKind.Star;
+            times.Stars[i] = star.AddComponent<EmblemView>();
+            times.Stars[i].Kind = EmblemKind.Star;
         }
         var animation = page.AddComponent<Effects.Animation>();
         animation.text = stars;
 
-        var levelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 60));
-        var total = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -45));
+        var levelScore = CoinRow(panel, "Level score", "COINS WON", new Vector2(0, 75));
+        var total = CoinRow(panel, "Complete coins", "TOTAL", new Vector2(0, -25));
+        TimeRow(panel, times);
         // The coin pill lies exactly over the HUD's coin counter, so the dimmed one behind never shows double.
         var frame = Widgets.Panel(page, "Mission coin frame", Widgets.FromTopLeft(LevelScreenBuilder.CoinIconX + 115, LevelScreenBuilder.HudRowY),
             new Vector2(340, 88), Palette.Ink, 40).Object;
@@ -148,6 +159,17 @@ public static class LevelOutcomeScreens
         next.Pulse = true;
         page.SetActive(false);
         return (page, levelScore, total, levelCoins);
+    }
+
+    /// <summary>The run's time, the best before it or NEW BEST, and the par, on one line under the coins.</summary>
+    private static void TimeRow(SceneObject panel, MissionTimes times)
+    {
+        var row = Widgets.Element(panel, "Mission times", new Vector2(0, -114), new Vector2(760, 70));
+        times.Time = Widgets.Text(row, "Mission time", "0.00 s", new Vector2(-250, 0), 46, TextAlign.Center, new Vector2(240, 64));
+        times.Best = Widgets.Text(row, "Mission best", "BEST 0.00 s", new Vector2(10, 0), 36, TextAlign.Center, new Vector2(280, 60), Palette.Cream);
+        times.NewBest = Widgets.Panel(row, "Mission new best", new Vector2(10, 0), new Vector2(230, 60), Palette.Finish, 30).Object;
+        Widgets.Text(times.NewBest, "Mission new best text", "NEW BEST", Vector2.Zero, 36, TextAlign.Center, new Vector2(220, 56), Palette.Ink).Shadow = false;
+        times.Par = Widgets.Text(row, "Mission par", "PAR 0.00 s", new Vector2(260, 0), 36, TextAlign.Center, new Vector2(260, 60), Palette.Coin);
     }
 
     private static Label CoinRow(SceneObject panel, string name, string caption, Vector2 at)

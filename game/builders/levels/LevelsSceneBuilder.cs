@@ -1,7 +1,9 @@
 using System.Numerics;
+using NarrowPath.Game.Autopilot;
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Level.Ghost;
 using NarrowPath.Game.Level.Layout;
 using NarrowPath.Game.Level.Views;
 using NarrowPath.Game.Navigation;
@@ -53,6 +55,13 @@ public static class LevelsSceneBuilder
         // While no page is open the arrows, WASD and the stick steer; the focus is for the pages.
         gm.Object.AddComponent<Platform.UI.TakesDirections>();
         gm.currentLevel = level.Number;
+        gm.PlayedLevel = level;
+        if (!PlayTest.Active)
+        {
+            // Made on the par thread since start-up; the finish waits for it only if it is not there yet.
+            var par = ParTimes.Job(level);
+            gm.Par = () => par.Wait().Par;
+        }
 
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -76,6 +85,8 @@ public static class LevelsSceneBuilder
         gm.player = Character(level);
         gm.particleExplosion = new SceneObject("Explosion");
         gm.particleExplosion.SetActive(false);
+
+        Ghost(gm.player, level);
 
         var follow = camera.AddComponent<CameraMovement>();
         follow.player = gm.player;
@@ -139,6 +150,40 @@ public static class LevelsSceneBuilder
         player.AddComponent<CharacterView>().SortOrder = 50;
         return player;
     }
+
+    /// <summary>The run's recorder on the character, and the faint chick: the way shown by the
+    /// autopilot after SHOW ME, else the best run when there is one and ghosts are on.</summary>
+    private static void Ghost(SceneObject player, LevelData level)
+    {
+        if (PlayTest.Active)
+        {
+            return;
+        }
+        player.AddComponent<GhostRecorder>();
+        var showMe = GameManager.TakeShowMe(level.Number);
+        var best = showMe ? null : Ghosts.Load(level.Number, level);
+        if (!showMe && best == null)
+        {
+            return;
+        }
+        var ghost = new SceneObject(showMe ? "Show me ghost" : "Ghost");
+        ghost.Transform.Position = level.Player;
+        ghost.Transform.LocalScale = CharacterFacing.Right;
+        var view = ghost.AddComponent<CharacterView>();
+        view.Opacity = GhostOpacity;
+        view.SortOrder = 45;
+        if (showMe)
+        {
+            ghost.AddComponent<RouteGhost>().Level = level;
+        }
+        else
+        {
+            ghost.AddComponent<GhostChick>().Run = best!;
+        }
+    }
+
+    /// <summary>How see-through the ghost is: plain to follow, never mistaken for the character.</summary>
+    public const float GhostOpacity = 0.45f;
 
     private static SceneObject StartMarker(GameManager gm, IReadOnlyList<LevelData> levels)
     {

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using NarrowPath.Game.Editor.Page;
+using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Times;
+using NarrowPath.Game.Record;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
@@ -57,6 +60,28 @@ public static class LevelSelectionSceneBuilder
         MyLevelsPageBuilder.Popups(canvas, myLevels);
     }
 
+    /// <summary>A finished level's tile: its medal as a star in the corner and its best time under the
+    /// number, which moves up to make room.</summary>
+    private static void TileRecord(SceneObject tile, int level)
+    {
+        if (PlayerRecord.BestTime(level) is not { } best)
+        {
+            return;
+        }
+        tile.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(0, 18);
+        // A dark pill under the time keeps it legible on every page's tile colour.
+        var pill = Widgets.Image(tile, "Best time pill", new Vector2(0, -52), new Vector2(160, 46), Palette.Ink.WithAlpha(0.6f), ImageShape.Rounded, 23).Object;
+        Widgets.Text(pill, "Best time", MedalRules.Seconds(best), Vector2.Zero, 34, TextAlign.Center, new Vector2(156, 46));
+        var medal = PlayerRecord.MedalOf(level);
+        if (medal != Medal.None)
+        {
+            var star = Widgets.Element(tile, "Medal", new Vector2(74, 56), new Vector2(64, 64));
+            var emblem = star.AddComponent<EmblemView>();
+            emblem.Kind = EmblemKind.Star;
+            emblem.Colour = MissionTimes.ColourOf(medal);
+        }
+    }
+
     private static readonly float[] DotsX = [-60, 0, 60];
 
     private static SceneObject Dot(SceneObject canvas, int page) =>
@@ -75,6 +100,7 @@ public static class LevelSelectionSceneBuilder
             var at = new Vector2((i % Columns - 2) * 250, 200 - i / Columns * 210);
             var button = Widgets.Button(page, "Level " + level, at, ButtonSize, color, level.ToString(CultureInfo.InvariantCulture), () => screen.SelectLevel(level), null, 96);
             buttons.Add(button.Object);
+            TileRecord(button.Object, level);
             var cover = Widgets.Image(button.Object, "Lock", Vector2.Zero, ButtonSize + new Vector2(4, 4), MenuLook.LockedColour, ImageShape.Rounded, 30);
             Widgets.Icon(cover.Object, "Icon", IconKind.Lock, new Vector2(0, 6), new Vector2(96), MenuLook.SoftText);
             locks.Add(cover);

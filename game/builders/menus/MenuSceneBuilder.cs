@@ -28,6 +28,8 @@ public static class MenuSceneBuilder
         menu.freerewardspage = RewardsPageBuilder.Build(canvas);
         menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
+        var daily = DailyPageBuilder.Build(canvas);
+        menu.DailyBtn = Side(menu.Menupage, "Daily button", 700, 40, MenuLook.RewardsColour, "DAILY", () => menu.Daily(daily.Object), IconKind.Calendar);
         // Built last so that it opens above every other page.
         var settings = SettingsPageBuilder.Build(canvas);
         UI.Widgets.IconButton(menu.topframe, "Settings button", UiIcon.Gear, new Vector2(450, 5), new Vector2(84, 84), MenuLook.NeutralColour, settings.Open);
@@ -43,6 +45,7 @@ public static class MenuSceneBuilder
         var counter = Widgets.CoinCounter(top, "Coin counter", new Vector2(779, 5), PlayerRecord.CoinText(), out var coins);
         counter.AddComponent<CoinLabel>().Label = coins;
         BuildSoundButton(top, new Vector2(560, 5));
+        MedalCounter(top, new Vector2(230, 5));
 
         // The menu's way out: Backspace and the east button ask first, where Escape quits at once.
         menu.ExitBtn = Prompts.Back(Widgets.RoundButton(page, "Exit button", IconKind.Power, new Vector2(-880, 485), 88, MenuLook.ExitColour, menu.Exit)).Object;
@@ -69,6 +72,16 @@ public static class MenuSceneBuilder
 
         var mascot = Widgets.Element(page, "Mascot", new Vector2(0, -300), new Vector2(140, 140));
         mascot.AddComponent<MenuMascot>();
+    }
+
+    /// <summary>Medals won of all there are (bronze 1, silver 2, gold 3 for each level), a star at its left.</summary>
+    private static void MedalCounter(SceneObject parent, Vector2 at)
+    {
+        var frame = Widgets.Panel(parent, "Medal counter", at, new Vector2(300, 84), Palette.Ink.WithAlpha(0.55f), 42f).Object;
+        var star = Widgets.Element(frame, "Medal star", new Vector2(-108, 2), new Vector2(70, 70));
+        star.AddComponent<EmblemView>().Kind = EmblemKind.Star;
+        var text = PlayerRecord.CountText(PlayerRecord.MedalsWon()) + " / " + PlayerRecord.CountText(MedalRules.MostMedals);
+        Widgets.Text(frame, "Medals", text, new Vector2(30, 0), 44, TextAlign.Center, new Vector2(220, 70));
     }
 
     private static SceneObject Side(SceneObject page, string name, float x, float y, Color color, string text, Action onClick, IconKind icon) =>

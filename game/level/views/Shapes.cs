@@ -81,7 +81,8 @@ internal static class Shapes
     /// <summary>Unit vector on the canvas (y down) for an angle counter-clockwise as seen on screen.</summary>
     public static Vector2 Dir(float radians) => new(MathF.Cos(radians), -MathF.Sin(radians));
 
-    public static float Now => Engine.HasCurrent ? (float)Engine.Current.Time.Now : 0f;
+    /// <summary>Seconds of the level views' clock (<see cref="ViewClock"/>).</summary>
+    public static float Now => ViewClock.Now;
 
     /// <summary>0..1, rising and falling <paramref name="perSecond"/> times a second (a breath, a glow);
     /// with reduced motion it holds still halfway.</summary>

@@ -7,6 +7,7 @@ using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Physics;
+using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Ads;
@@ -98,6 +99,34 @@ public sealed class LevelPopupTests
         scene.Advance(0.2f);
         Assert.False(scene.Gm.Howtoplay.ActiveSelf);
         Assert.True(marker.Enabled);
+    }
+
+    [Fact]
+    public void TheLevelBehindTheHowToPlayFilmStandsStillAndBreathesOnFromWhereItStoodWhenItCloses()
+    {
+        var scene = AdLevel.Open(1);
+        RecordingPainter Frame()
+        {
+            var frame = new RecordingPainter(record: true);
+            SceneRenderer.Draw(scene.Engine, frame);
+            return frame;
+        }
+        // Everything drawn before the page's veil: the level beneath it.
+        static bool LevelSame(RecordingPainter a, RecordingPainter b, int veil) => Enumerable.Range(0, veil).All(i => a.SameAs(i, b));
+
+        scene.Advance(3.5f);
+        var open = Frame();
+        var veil = Enumerable.Range(2, open.Commands.Count - 2).First(open.SpansCanvasAt);
+        scene.Advance(0.37f);
+        var later = Frame();
+        Assert.True(LevelSame(open, later, veil), "the marker and the finish wait behind the page");
+        Assert.False(open.SameFrameAs(later), "the film plays on");
+
+        scene.Gm.CloseHowToPlay();
+        scene.Step();
+        var closed = Frame();
+        scene.Advance(0.37f);
+        Assert.False(closed.SameFrameAs(Frame()), "the level breathes again");
     }
 
     [Theory]

@@ -83,4 +83,29 @@ public sealed class StandStillUnderAdsTests
         Assert.InRange(after.Clock - before.Clock, 0.45f, 0.55f);
         Assert.NotEqual(before.Bar, after.Bar);
     }
+
+    [Fact]
+    public void AnAdCountsDownToItsRewardWhileTheWindowIsAwayAndTheLevelStillWaits()
+    {
+        var scene = AdLevel.Open(Level, p => p.SetFloat("TotalScore", 500));
+        scene.Advance(3.5f);
+        var mark = scene.Host.Log.Mark;
+        AdController.instance!.ShowRewardAd(AdController.PreFailReward);
+        scene.Step();
+        var ad = scene.Network.ShowingOverlay!;
+        scene.Advance(1f);
+        var left = ad.SecondsLeft;
+        var before = Now(scene);
+
+        scene.Engine.NotifyAppPaused(true);
+        scene.Advance(2f);
+        Assert.Equal(left - 2, ad.SecondsLeft);
+        scene.Advance(FullScreenAdOverlay.RewardCountdown);
+        Assert.Contains("Prefail success", scene.Host.Log.Since(mark));
+        Assert.Equal(before, Now(scene));
+
+        scene.Engine.NotifyAppPaused(false);
+        scene.Step();
+        Assert.True(ad.IsShown, "the ad waits for the player to close it");
+    }
 }

@@ -88,7 +88,7 @@ public sealed class FocusKeysTests
 
         Assert.Equal("Start button", FocusScreens.After(menu.Host, Key.Right));
         Assert.True(Focus.RingShown);
-        Assert.Equal("Store button", FocusScreens.After(menu.Host, Key.Right));
+        Assert.Equal("Daily button", FocusScreens.After(menu.Host, Key.Right));
     }
 
     [Fact]
@@ -160,8 +160,8 @@ public sealed class FocusKeysTests
     {
         // The settings page: two sliders in the middle, then the switches off to the right, DONE below.
         var host = FocusScreens.Open("menu, settings page");
-        var rows = Enumerable.Range(0, 7).Select(_ => FocusScreens.After(host, Key.Down)).ToArray();
-        Assert.Equal("Effects slider, Mute switch, Full screen switch, Screen shake switch, Reduced motion switch, Settings done button, Settings done button",
+        var rows = Enumerable.Range(0, 8).Select(_ => FocusScreens.After(host, Key.Down)).ToArray();
+        Assert.Equal("Effects slider, Mute switch, Full screen switch, Screen shake switch, Reduced motion switch, Ghost switch, Settings done button, Settings done button",
             string.Join(", ", rows));
     }
 

@@ -9,7 +9,7 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string, string, string, string> Screens() => new()
     {
         // screen, first focused, after Right, after Down, after Tab
-        { "menu", "Start button", "Store button", "Start button", "Rate button" },
+        { "menu", "Start button", "Daily button", "Start button", "Rate button" },
         { "menu, exit page", "No button", "No button", "No button", "Yes button" },
         { "menu, about page", "Share button", "Privacy button", "Share button", "Privacy button" },
         { "menu, rate page", "Star 1", "Star 2", "Later button", "Star 2" },
@@ -27,7 +27,9 @@ public sealed class FocusOrderTests
         { "level, playing", "none", "none", "none", "Shield button" },
         { "level, paused", "Resume button", "More games button", "Retry button", "Retry button" },
         { "level, failed", "Fail retry button", "Skip level button", "Fail store button", "Fail levels button" },
+        { "level, failed three times", "Fail retry button", "Show me button", "Fail home button", "Show me button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
+        { "menu, daily level", "Daily play button", "Daily close button", "Daily play button", "Daily close button" },
     };
 
     [Theory]

@@ -18,7 +18,8 @@ internal static class FocusScreens
     {
         "menu", "menu, exit page", "menu, about page", "menu, rate page", "menu, video page", "menu, daily bonus",
         "menu, free rewards", "menu, store page", "menu, settings page", "level selection", "level selection, level 20 open", "store",
-        "level 1, how to play", "level 4, hint page", "level, playing", "level, paused", "level, failed", "level, finished",
+        "level 1, how to play", "level 4, hint page", "level, playing", "level, paused", "level, failed", "level, failed three times", "level, finished",
+        "menu, daily level",
     };
 
     /// <summary>Opens <paramref name="screen"/> and lets its entrance settle; a key was pressed before, so the ring shows.</summary>
@@ -47,6 +48,12 @@ internal static class FocusScreens
             "menu, free rewards" => Menu.instance.Rewards,
             "menu, store page" => Menu.instance.Storepage,
             "menu, settings page" => menu.Find<NarrowPath.Game.PlayerSettings.SettingsPage>().Open,
+            "menu, daily level" => () =>
+            {
+                var daily = menu.Find<DailyPage>();
+                Menu.instance.Daily(daily.Object);
+                daily.Making?.Wait();
+            },
             _ => null,
         };
         if (open != null)
@@ -81,6 +88,12 @@ internal static class FocusScreens
                 GameManager.instance.pause();
                 break;
             case "level, failed":
+                scene.Hit(Outcome.Wall);
+                scene.Advance(3.5f);
+                break;
+            case "level, failed three times":
+                FailStreak.Failed(level);
+                FailStreak.Failed(level);
                 scene.Hit(Outcome.Wall);
                 scene.Advance(3.5f);
                 break;

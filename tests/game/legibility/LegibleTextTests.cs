@@ -100,6 +100,26 @@ public sealed class LegibleTextTests
             s.Find<RateScript>().GiveRate(4);
         }),
         ["video page"] = s => Menu(s, m => m.PlayVideo(), 5f),
+        ["daily level page"] = s => Menu(s, m =>
+        {
+            var daily = s.Find<DailyPage>();
+            m.Daily(daily.Object);
+            daily.Making?.Wait();
+        }),
+        ["level selection, best times"] = s =>
+        {
+            s.Prefs.SetInt(RecordKeys.UnlockLevels, 3);
+            s.Prefs.SetFloat(RecordKeys.BestTime(1), 2.4f);
+            s.Prefs.SetInt(RecordKeys.MedalOf(1), 3);
+            s.Prefs.SetFloat(RecordKeys.BestTime(2), 12.75f);
+            s.Open(SceneNames.LevelSelection);
+        },
+        ["fail screen, show me"] = s => Level(s, 6, _ =>
+        {
+            FailStreak.Failed(6);
+            FailStreak.Failed(6);
+            Fail(s);
+        }, 3.3f),
         ["settings page"] = s => Menu(s, _ => s.Find<NarrowPath.Game.PlayerSettings.SettingsPage>().Open()),
         ["level selection"] = s => s.Open(SceneNames.LevelSelection),
         ["level selection, page 2"] = s => s.Open(SceneNames.LevelSelection).Find<Level_Selection>().NextClick(),

@@ -16,7 +16,7 @@ internal static class Outcome
 
     /// <summary>Opens level <paramref name="level"/> with its one-time pages (hints, how to play)
     /// already seen, so they freeze nothing.</summary>
-    public static LevelScene Open(int level, Action<PreferenceStore>? record = null) =>
+    public static LevelScene Open(int level, Action<PreferenceStore>? record = null, PreferenceStore? store = null) =>
         LevelScene.Open(level, prefs =>
         {
             foreach (var hint in new[] { "hint1", "hint2", "hint3", "hint4" })
@@ -25,11 +25,11 @@ internal static class Outcome
             }
             prefs.SetInt("VideoPlay", 1);
             record?.Invoke(prefs);
-        });
+        }, store: store);
 
     /// <summary>Opens level <paramref name="level"/> with <paramref name="coins"/> and <paramref name="shields"/>
     /// and touches the start marker.</summary>
-    public static LevelScene Play(int level, float coins = 0, int? shields = null, int unlocked = 1, Action<PreferenceStore>? record = null)
+    public static LevelScene Play(int level, float coins = 0, int? shields = null, int unlocked = 1, Action<PreferenceStore>? record = null, PreferenceStore? store = null)
     {
         var scene = Open(level, prefs =>
         {
@@ -40,7 +40,7 @@ internal static class Outcome
                 prefs.SetInt("shield", n);
             }
             record?.Invoke(prefs);
-        });
+        }, store);
         scene.Marker.Touched();
         scene.Step();
         return scene;
