@@ -76,7 +76,7 @@ keys() {
 settings() {
   paused "$1"
   sleep 0.6
-  press "$1" $((1045 * 5 / 6)) $((730 * 5 / 6))
+  press "$1" $((1345 * 5 / 6)) $((730 * 5 / 6))
 }
 
 # A player who has reached level 7, past its hint page and the shield's explanation, with shields.

@@ -104,6 +104,11 @@ public sealed class CollisionController : Component
         var n = PlayerRecord.Level;
         gm.levels[n - 1].SetActive(false);
         gm.Lvl_Fail_Img.SetActive(true);
+        if (PlayTest.Active && TimerCountDown.instance is { IsAlive: true } clock)
+        {
+            // The author reads the time the try lasted: the clock stops with it.
+            clock.Stoptimer();
+        }
         // A play-test costs no coins.
         var coins = PlayerRecord.CoinText(PlayTest.Active ? PlayerRecord.Coins : PlayerRecord.AddCoins(-PlayerRecord.FailCost));
         gm.TotalScore.Text = " " + coins;

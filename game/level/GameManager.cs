@@ -117,6 +117,9 @@ public sealed partial class GameManager : Component
             return false;
         }
         State = LevelState.Over;
+        // Nothing is left to skip or share once the level is over: the fail screen has its own skip.
+        SkipLvlBtn.SetActive(false);
+        ShareBtn.SetActive(false);
         return true;
     }
 

@@ -49,6 +49,9 @@ public sealed class Level_Selection : Component
     /// <summary>Asked first when the back key goes down (MY LEVELS closes its popup); true when it took the key.</summary>
     public Func<bool>? BackHandler;
 
+    /// <summary>Told each time MY LEVELS comes into view (its files are read then, not before).</summary>
+    public Action? MyLevelsShown;
+
     /// <summary>Where keys and gamepad start on MY LEVELS (its NEW button).</summary>
     public Button? MyLevelsFirst;
     public Image[] locks = Array.Empty<Image>();
@@ -232,8 +235,20 @@ public sealed class Level_Selection : Component
         }
     }
 
+    /// <summary>The screen's one heading names the page in view: the levels, or the player's own.</summary>
+    public const string LevelsHeading = "SELECT LEVEL";
+    public const string MyLevelsHeading = "MY LEVELS";
+
     private void ShowPageControls()
     {
+        if (title.GetComponent<Label>() is { } heading)
+        {
+            heading.Text = Count == MyLevelsPage ? MyLevelsHeading : LevelsHeading;
+        }
+        if (Count == MyLevelsPage)
+        {
+            MyLevelsShown?.Invoke();
+        }
         NextBtn.SetActive(Count < MyLevelsPage);
         PrevBtn.SetActive(Count > 0);
         Dot1.SetActive(Count == 0);

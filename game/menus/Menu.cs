@@ -21,6 +21,7 @@ public sealed class Menu : Component
     public SceneObject InfoBtn = null!;
     public SceneObject VideoBtn = null!;
     public SceneObject StoreBtn = null!;
+    public SceneObject MyLevelsBtn = null!;
     public SceneObject topframe = null!;
     public SceneObject BonusBtn = null!;
     public SceneObject RewardsBtn = null!;
@@ -50,6 +51,7 @@ public sealed class Menu : Component
         MoveFromX(InfoBtn, -300, 1.7f, 0.2f);
         MoveFromX(VideoBtn, -300, 1.5f, 0.2f);
         MoveFromX(StoreBtn, 300, 1.8f, 0.1f);
+        MoveFromX(MyLevelsBtn, 300, 1.6f, 0.1f);
         MoveFromX(BonusBtn, -300, 0.9f, 0.1f);
         MoveFromX(RewardsBtn, -300, 1.1f, 0.1f);
         MoveFromX(RateUsBtn, -300, 0.5f, 0.1f);
@@ -70,6 +72,14 @@ public sealed class Menu : Component
     public void startGame()
     {
         ButtonSound();
+        GoTo.LevelSelection();
+    }
+
+    /// <summary>MY LEVELS: the level selection opens on the player's own levels.</summary>
+    public void MyLevels()
+    {
+        ButtonSound();
+        Level_Selection.OpenAtPage = Level_Selection.MyLevelsPage;
         GoTo.LevelSelection();
     }
 

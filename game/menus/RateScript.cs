@@ -13,9 +13,15 @@ public sealed class RateScript : Component
     /// <summary>The fewest stars that count as a high rating.</summary>
     public const int HighRating = 4;
 
+    /// <summary>Seconds the thank-you stays on the menu after SUBMIT.</summary>
+    public const float ThanksSeconds = 2.5f;
+
     public SceneObject[] Stars = Array.Empty<SceneObject>();
     public SceneObject OKbtn = null!;
     public int MyStarNo;
+
+    /// <summary>The thank-you shown on the menu once a rating is submitted.</summary>
+    public SceneObject? Thanks;
 
     protected override void OnFirstFrame()
     {
@@ -43,7 +49,16 @@ public sealed class RateScript : Component
             Phone.OpenUrl(GameLinks.StorePage);
         }
         Close();
+        if (Thanks != null)
+        {
+            // The page's delayed calls run on while it is closed, so the thanks leaves on time.
+            CancelInvoke(nameof(HideThanks));
+            Thanks.SetActive(true);
+            Invoke(nameof(HideThanks), ThanksSeconds);
+        }
     }
+
+    public void HideThanks() => Thanks?.SetActive(false);
 
     public void CloseRate() => Close();
 

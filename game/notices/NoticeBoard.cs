@@ -25,8 +25,16 @@ public sealed class NoticeBoard : INoticeLayer
     private readonly List<ShownNotice> _drawn = new();
     private readonly Func<double> _clock;
 
+    private readonly Func<float> _roomLeft;
+
     /// <param name="clock">Real seconds now (the engine's real time).</param>
-    public NoticeBoard(Func<double> clock) => _clock = clock;
+    /// <param name="roomLeft">Where on the canvas the notices' room begins: right of a banner that
+    /// stands at the bottom left, else 0.</param>
+    public NoticeBoard(Func<double> clock, Func<float>? roomLeft = null)
+    {
+        _clock = clock;
+        _roomLeft = roomLeft ?? (() => 0f);
+    }
 
     public void Show(Notice notice)
     {
@@ -66,11 +74,12 @@ public sealed class NoticeBoard : INoticeLayer
             _drawn.AddRange(_shown);
         }
         // Painted from a copy taken under the lock, so a thread raising a notice never waits on the painting.
+        var roomLeft = _roomLeft();
         for (var i = 0; i < _drawn.Count; i++)
         {
             var s = _drawn[i];
             var age = realNow - s.From;
-            NoticeView.Draw(painter, s, _drawn.Count - 1 - i, (float)Math.Clamp(age / InSeconds, 0, 1), (float)Math.Clamp((ShownSeconds - age) / OutSeconds, 0, 1));
+            NoticeView.Draw(painter, s, roomLeft, _drawn.Count - 1 - i, (float)Math.Clamp(age / InSeconds, 0, 1), (float)Math.Clamp((ShownSeconds - age) / OutSeconds, 0, 1));
         }
         _drawn.Clear();
     }

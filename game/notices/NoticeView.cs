@@ -21,16 +21,21 @@ internal static class NoticeView
     private const float MaxWidth = 1500f;
     private const float SlideIn = 60f;
 
+    /// <summary>Least room between a notice and the banner beside it or the screen's edge.</summary>
+    private const float RoomMargin = 30f;
+
     private static readonly Color BodyColour = Palette.WallEdge;
 
+    /// <param name="roomLeft">Canvas x where the room for notices begins (right of a banner at the bottom left).</param>
     /// <param name="fromBottom">0 for the newest notice, at the bottom; older ones stand above it.</param>
     /// <param name="slideIn">0 to 1 while it slides in.</param>
     /// <param name="fade">1 while shown, down to 0 as it fades.</param>
-    public static void Draw(IPainter p, ShownNotice shown, int fromBottom, float slideIn, float fade)
+    public static void Draw(IPainter p, ShownNotice shown, float roomLeft, int fromBottom, float slideIn, float fade)
     {
-        if (shown.Body == null)
+        var widest = Math.Clamp(View.CanvasWidth - roomLeft - 2 * RoomMargin, MinWidth, MaxWidth);
+        if (shown.Body == null || shown.LaidOutFor != widest)
         {
-            Layout(p, shown);
+            Layout(p, shown, widest);
         }
         var eased = 1 - (1 - slideIn) * (1 - slideIn) * (1 - slideIn);
         var alpha = MathF.Min(eased, fade);
@@ -39,7 +44,7 @@ internal static class NoticeView
             return;
         }
         var y = View.CanvasHeight - BottomMargin - Height / 2 - fromBottom * (Height + Gap) + (1 - eased) * SlideIn;
-        var center = new Vector2(View.CanvasWidth / 2, y);
+        var center = new Vector2(roomLeft > 0 ? (roomLeft + View.CanvasWidth) / 2 : View.CanvasWidth / 2, y);
         var size = new Vector2(shown.Width, Height);
         var notice = shown.Notice;
 
@@ -79,10 +84,10 @@ internal static class NoticeView
     }
 
     /// <summary>Sizes the panel to its texts and cuts a body too long for the widest panel.</summary>
-    private static void Layout(IPainter p, ShownNotice shown)
+    private static void Layout(IPainter p, ShownNotice shown, float widest)
     {
         var chrome = Padding * 2 + Badge * 2 + Padding * 0.8f;
-        var room = MaxWidth - chrome;
+        var room = widest - chrome;
         var body = shown.Notice.Body;
         if (p.MeasureText(body, BodySize).X > room)
         {
@@ -94,6 +99,7 @@ internal static class NoticeView
         }
         shown.Body = body;
         var text = MathF.Max(p.MeasureText(shown.Notice.Title, TitleSize).X, p.MeasureText(body, BodySize).X);
-        shown.Width = Math.Clamp(text + chrome + Padding * 0.4f, MinWidth, MaxWidth);
+        shown.Width = Math.Clamp(text + chrome + Padding * 0.4f, MinWidth, widest);
+        shown.LaidOutFor = widest;
     }
 }

@@ -1,4 +1,5 @@
 using NarrowPath.Game.UI;
+using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Store;
 
@@ -20,13 +21,32 @@ public static class PlayerNotices
     /// <summary>Puts a notice board over the engine's screen and listens to its record and phone.</summary>
     public static NoticeBoard Attach(Engine engine)
     {
-        var board = new NoticeBoard(() => engine.Time.OverlayNow);
+        var network = StandInAdNetwork.For(engine);
+        var board = new NoticeBoard(() => engine.Time.OverlayNow, () => RoomLeft(network));
         engine.Notices = board;
         var services = engine.Services;
         services.Prefs.SavingFailed += problem => board.Show(SavingFailed(problem));
         services.Prefs.SavingWorksAgain += () => board.Show(SavedAgain);
         services.Phone.LinkNotOpened += url => board.Show(LinkNotOpened(url));
         return board;
+    }
+
+    /// <summary>The notices stand right of a banner shown at the bottom left, never over it
+    /// (asked every frame with notices: a plain loop, no allocation).</summary>
+    private static float RoomLeft(StandInAdNetwork network)
+    {
+        var left = 0f;
+        var banners = network.Banners;
+        for (var i = 0; i < banners.Count; i++)
+        {
+            var banner = banners[i];
+            if (banner.IsOnScreen && banner.Position == BannerAnchor.BottomLeft)
+            {
+                var (centre, size) = banner.CanvasBounds;
+                left = MathF.Max(left, centre.X + size.X / 2);
+            }
+        }
+        return left;
     }
 
     /// <summary>Tells how the record read at start-up, if it did not read as it stood.</summary>

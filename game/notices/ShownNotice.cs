@@ -11,4 +11,7 @@ internal sealed class ShownNotice(Notice notice, double from)
     public string? Body { get; set; }
 
     public float Width { get; set; }
+
+    /// <summary>The widest the panel could be when it was laid out (the room beside a banner is narrower).</summary>
+    public float LaidOutFor { get; set; }
 }

@@ -13,9 +13,9 @@ public static class SettingsPageBuilder
 {
     public const string Title = "SETTINGS";
 
-    private static readonly Vector2 PanelSize = new(1240, 940);
-    private const float FirstRowY = 270f;
-    private const float RowGap = 90f;
+    private static readonly Vector2 PanelSize = new(1240, 1000);
+    private const float FirstRowY = 300f;
+    private const float RowGap = 100f;
     private const float NameWidth = 460f;
     private const float SliderX = 110f;
     private const float SliderWidth = 480f;
@@ -36,7 +36,7 @@ public static class SettingsPageBuilder
         page.ReturnTo = returnTo;
         page.ClosesWhenPlayGoesOn = !popIn;
         page.PopIn = popIn ? panel : null;
-        Pages.Heading(panel, Title, new Vector2(0, 390));
+        Pages.Heading(panel, Title, new Vector2(0, 420));
 
         page.Music = SliderRow(panel, 0, "MUSIC", "Music", Palette.Finish, out page.MusicValue);
         page.Effects = SliderRow(panel, 1, "EFFECTS", "Effects", Palette.Start, out page.EffectsValue);
@@ -48,7 +48,7 @@ public static class SettingsPageBuilder
         page.ReducedMotion = SwitchRow(panel, 5, "REDUCED MOTION", "Reduced motion", Palette.Finish);
         page.Ghost = SwitchRow(panel, 6, "GHOST OF BEST RUN", "Ghost", Palette.Finish);
 
-        Widgets.Button(panel, "Settings done button", new Vector2(0, -370), new Vector2(320, 100), Palette.ButtonGreen, "DONE", page.Close, IconKind.Check);
+        Widgets.Button(panel, "Settings done button", new Vector2(0, -412), new Vector2(320, 100), Palette.ButtonGreen, "DONE", page.Close, IconKind.Check);
         popup.Close(page.Close, new Vector2(70, 70), "Settings close button");
         return page;
     }

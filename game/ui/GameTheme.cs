@@ -27,7 +27,8 @@ public static class GameTheme
             Accent = Palette.Start,
             Go = Palette.Finish,
             Warm = Palette.Obstacle,
-            Muted = Palette.Wall,
+            // Light enough for ink on the consent form's second answer, and for small print on the dark cards.
+            Muted = Palette.WallEdge,
             Shadow = Palette.Ink with { A = 0x80 },
         },
     };

@@ -48,4 +48,6 @@ public enum IconKind
 
     /// <summary>A gamepad: the maker's other games.</summary>
     Games,
+    /// <summary>A pencil: the player's own levels, built in the editor.</summary>
+    Pencil,
 }

@@ -161,4 +161,11 @@ internal static partial class IconPainter
         }
         p.Ring(c, s * 0.13f, s * 0.34f, 0, 360, color);
     }
+
+    /// <summary>A pencil lying from the top right to its point at the bottom left, a gap before the point.</summary>
+    private static void Pencil(IPainter p, Vector2 c, float s, Color color)
+    {
+        ThickLine(p, At(c, s, 0.3f, -0.3f), At(c, s, -0.1f, 0.1f), s * 0.2f, color);
+        p.Triangle(At(c, s, -0.21f, 0.07f), At(c, s, -0.07f, 0.21f), At(c, s, -0.34f, 0.34f), color);
+    }
 }

@@ -120,7 +120,7 @@ public sealed class Popup
         var buttonName = name ?? Name + " close";
         var at = new Vector2(Size.X / 2 - inset.X, Size.Y / 2 - inset.Y);
         var button = Widgets.TextButton(Panel, buttonName, "", at, Pages.CloseSize, Palette.ButtonRed, onClick);
-        Widgets.Icon(button.Object, Closing(buttonName) + " icon", IconKind.Close, Vector2.Zero, Pages.CloseSize * 0.7f);
+        Widgets.Icon(button.Object, Closing(buttonName) + " icon", IconKind.Close, Vector2.Zero, Pages.CloseSize * 0.7f, Legible.On(Palette.ButtonRed));
         return Prompts.Back(button);
     }
 

@@ -53,6 +53,7 @@ public static class Palette
     public static readonly Color ButtonRed = Obstacle;
     public static readonly Color Pause = Stripe;
     public static readonly Color Violet = Color.FromHex("#9B5DE5");
+    public static readonly Color VioletDeep = Color.FromHex("#5B2DA8");
     public static readonly Color Cornflower = Color.FromHex("#5B7BE0");
 
     // Celebrations: confetti, ribbons, the praise words and their darker outlines.
@@ -63,6 +64,7 @@ public static class Palette
     public static readonly Color RibbonDeep = Color.FromHex("#A82A3F");
     public static readonly Color CoinOutline = Color.FromHex("#B8560F");
     public static readonly Color FinishOutline = Color.FromHex("#136B4A");
+    public static readonly Color FinishDeep = FinishOutline with { A = 225 };
     public static readonly Color StartOutline = Color.FromHex("#1D4E89");
     public static readonly Color PinkOutline = Color.FromHex("#8A1F56");
     public static readonly Color LilacOutline = Color.FromHex("#47228F");

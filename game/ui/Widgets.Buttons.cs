@@ -11,14 +11,14 @@ public static partial class Widgets
     public static Button TextButton(SceneObject parent, string name, string text, Vector2 at, Vector2 size, Color color, Action onClick)
     {
         var button = PlainButton(parent, name, at, size, color, onClick);
-        Text(button.Object, name + " text", text, Vector2.Zero, ButtonFont, TextAlign.Center, size);
+        Text(button.Object, name + " text", text, Vector2.Zero, ButtonFont, TextAlign.Center, size, Legible.On(color));
         return button;
     }
 
     public static Button IconButton(SceneObject parent, string name, IconKind icon, Vector2 at, Vector2 size, Color color, Action onClick)
     {
         var button = PlainButton(parent, name, at, size, color, onClick);
-        Icon(button.Object, name + " icon", icon, Vector2.Zero, size * 0.62f);
+        Icon(button.Object, name + " icon", icon, Vector2.Zero, size * 0.62f, Legible.On(color));
         return button;
     }
 
@@ -58,12 +58,12 @@ public static partial class Widgets
             fontSize = MathF.Min(fontSize, room / MathF.Max(1, text.Length * CapitalWidth));
             var labelWidth = MathF.Min(room, text.Length * fontSize * CapitalWidth);
             var left = -(iconSize + 16 + labelWidth) / 2;
-            Icon(panel.Object, "Icon", kind, new Vector2(left + iconSize / 2, 0), new Vector2(iconSize));
+            Icon(panel.Object, "Icon", kind, new Vector2(left + iconSize / 2, 0), new Vector2(iconSize), Legible.On(color));
             textX = left + iconSize + 16 + labelWidth / 2;
         }
         if (text.Length > 0)
         {
-            Text(panel.Object, "Text", text, new Vector2(textX, 0), fontSize, TextAlign.Center, size);
+            Text(panel.Object, "Text", text, new Vector2(textX, 0), fontSize, TextAlign.Center, size, Legible.On(color));
         }
         return button;
     }
@@ -75,7 +75,7 @@ public static partial class Widgets
         disc.Panel = true;
         var button = disc.Object.AddComponent<Button>();
         button.Clicked += onClick;
-        Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(diameter * 0.5f));
+        Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(diameter * 0.5f), Legible.On(color));
         return button;
     }
 

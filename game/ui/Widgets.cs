@@ -55,7 +55,8 @@ public static partial class Widgets
         return image;
     }
 
-    /// <summary>Shadowed text, white unless <paramref name="colour"/> says otherwise.</summary>
+    /// <summary>Text, white unless <paramref name="colour"/> says otherwise; light letters get a soft
+    /// dark shadow, dark ones none.</summary>
     public static Label Text(SceneObject parent, string name, string text, Vector2 at, float fontSize, TextAlign align = TextAlign.Center,
         Vector2? size = null, Color? colour = null)
     {
@@ -64,7 +65,7 @@ public static partial class Widgets
         label.FontSize = fontSize;
         label.Align = align;
         label.Color = colour ?? Palette.White;
-        label.Shadow = true;
+        label.Shadow = Legible.WantsShadow(label.Color);
         return label;
     }
 }

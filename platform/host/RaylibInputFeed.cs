@@ -35,6 +35,10 @@ internal static class RaylibInputFeed
         (Key.V, KeyboardKey.V),
         (Key.G, KeyboardKey.G),
         (Key.F5, KeyboardKey.F5),
+        (Key.F, KeyboardKey.F),
+        (Key.I, KeyboardKey.I),
+        (Key.N, KeyboardKey.N),
+        (Key.R, KeyboardKey.R),
     };
 
     // Raylib's names follow the pad's layout: the right face's down button is the south one.

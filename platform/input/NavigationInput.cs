@@ -30,9 +30,10 @@ internal sealed class NavigationInput
     {
         _commands.Clear();
         ReadDirection(input, realSeconds);
-        if (input.KeyDown(Key.Tab))
+        // The pad's shoulders step as Tab and Shift+Tab do.
+        if (input.KeyDown(Key.Tab) || input.PadDown(PadButton.RightShoulder) || input.PadDown(PadButton.LeftShoulder))
         {
-            _commands.Add(input.KeyHeld(Key.Shift) ? FocusCommand.Previous : FocusCommand.Next);
+            _commands.Add(input.KeyHeld(Key.Shift) || input.PadDown(PadButton.LeftShoulder) ? FocusCommand.Previous : FocusCommand.Next);
         }
         if (input.KeyDown(Key.Enter) || input.KeyDown(Key.Space) || input.PadDown(PadButton.South))
         {

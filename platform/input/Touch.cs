@@ -46,4 +46,8 @@ public enum Key
     F5,
     Minus,
     Equal,
+    F,
+    I,
+    N,
+    R,
 }

@@ -71,6 +71,11 @@ public sealed class LevelLoaderTests
     [InlineData("\"kind\": \"block\"", "\"kind\": \"saw\"", "level07.json: obstacles[1].kind: 'saw' is not one of block, spike, bar, cross, arm, ring")]
     [InlineData("\"x\": 0, \"y\": 3.65", "\"x\": 1e9, \"y\": 3.65", "level07.json: walls[0].x: out of range (-1000..1000)")]
     [InlineData("\"width\": 17.4, \"height\": 0.3 }", "\"width\": 17.4, \"height\": 0.3, \"points\": [] }", "level07.json: walls[0].x: a polygon wall has only points")]
+    [InlineData("\"speed\": -45", "\"speed\": NaN", "level07.json: obstacles[2].speed: not a number (NaN is not allowed)")]
+    [InlineData("\"x\": -3, \"y\": 1,", "\"x\": -Infinity, \"y\": 1,", "level07.json: obstacles[0].x: not a number (-Infinity is not allowed)")]
+    [InlineData("\"start\": { \"x\": -6, \"y\": 0 }", "\"start\": { \"x\": -6, \"y\": Infinity }", "level07.json: start.y: not a number (Infinity is not allowed)")]
+    [InlineData("\"finish\": { \"x\": 6,", "\"finish\": { \"x\": -5.5,", "level07.json: finish: overlaps the start marker, so the first touch would win")]
+    [InlineData("\"player\": { \"x\": -6,", "\"player\": { \"x\": 5.3,", "level07.json: finish: overlaps the character's spot, so the first touch would win")]
     public void RefusesADamagedFieldNamingFileAndField(string find, string replace, string expected)
     {
         var json = Good.Replace(find, replace);
@@ -84,6 +89,13 @@ public sealed class LevelLoaderTests
     {
         var syntax = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Good.Replace("]\n}", "]"), "level03.json", 3));
         Assert.StartsWith("level03.json: not valid JSON (line ", syntax.Message);
+
+        foreach (var empty in new[] { "", "  \n", "\uFEFF" })
+        {
+            Assert.Equal("level03.json: empty file", Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(empty, "level03.json", 3)).Message);
+        }
+        var lines = Assert.Throws<LevelFormatException>(() => LevelLoader.Parse(Good.Replace("\"walls\"", "\"wa\\nlls\""), "my\nlevel.json", 0));
+        Assert.Equal("my?level.json: wa?lls: unknown field", lines.Message);
 
         var missing = Assert.Throws<LevelFormatException>(() => LevelLoader.Load(Path.GetTempPath(), 12));
         Assert.StartsWith("level12.json: file not found in ", missing.Message);

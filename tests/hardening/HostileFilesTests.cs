@@ -29,7 +29,7 @@ public sealed class HostileFilesTests : IDisposable
         { "huge", "too large for a level, larger than 1048576 bytes" },
         { "half pair in a text", "sign.text: not valid text" },
         { "half pair in a field name", "a field name is not valid text" },
-        { "empty", "not valid JSON" },
+        { "empty", "empty.json: empty file" },
     };
 
     [Theory]
@@ -151,7 +151,7 @@ public sealed class HostileFilesTests : IDisposable
         var level = editor.Document.Level;
 
         game.Host.Services.Clipboard.SetText(SignLevel.Replace("TEXT", sign, StringComparison.Ordinal));
-        game.Click(editor.Toolbar.Buttons["Paste text"]);
+        game.Click(editor.Toolbar.Buttons["Import"]);
 
         Assert.True(editor.Problem.IsOpen);
         Assert.Contains(says, editor.Problem.Text.Text.Replace('\n', ' '), StringComparison.Ordinal);

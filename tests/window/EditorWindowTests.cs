@@ -60,17 +60,13 @@ public sealed class EditorWindowTests
         Thread.Sleep(300);
         game.Click(box.ToWindow(EditorPanelBuilder.ValueCanvas(SpeedRow)));
         Thread.Sleep(300);
+        // The box keeps the value (90) to be edited: two Backspaces, then the new one.
+        game.Xdotool("key", "--delay", "120", "BackSpace", "BackSpace");
         game.Xdotool("type", "--delay", "120", "60");
         game.Key("Return");
 
         game.Click(ToolbarButton("Prove"));
-        Then("editor: proof finishable in");
-        game.Key("ctrl+s");
-        Then("editor: saved ");
-
-        var saved = Assert.Single(new LevelFiles(game.DataDir).List());
-        Assert.True(saved.IsProven, "the proof should be saved with the level");
-        var level = saved.Level!;
+        var level = SavedProven(game, Then);
         Assert.Equal(60f, Assert.Single(level.Obstacles).Speed);
         Assert.Contains(level.Walls, wall => Vector2.Distance(wall.Position, WallMovedTo) < 0.3f);
 
@@ -86,5 +82,74 @@ public sealed class EditorWindowTests
         Thread.Sleep(2500);
         game.Key("Escape");
         Then("editor: play-test finished in ");
+    }
+
+    [WindowFact]
+    public void ALevelBuiltByKeysAloneIsProvenAndSaved()
+    {
+        using var game = GameProcess.Launch("first frame shown", "--editor", "--ads", "fill=0");
+        var mark = game.LogLines().Length;
+        void Then(string line) => mark = Math.Max(mark, WaitAfter(game, line, mark));
+        void Press(string key, int times = 1)
+        {
+            if (times > 0)
+            {
+                game.Xdotool(["key", "--delay", "150", .. Enumerable.Repeat(key, times)]);
+            }
+        }
+
+        // The cursor starts on the start marker (-6.5, -0.25 on the grid of 0.25). Tab brings the keys
+        // to the tool bar, whose first button is WALL; Enter chooses it; an arrow gives the keys back.
+        game.Key("shift");
+        game.Key("Tab");
+        game.Key("Return");
+        Then("editor: tool Wall");
+        Press("Right", 18);
+        Press("Up", 11);
+        game.Key("Return");
+        Then("editor: placed Wall as Wall 4 at -2.00, 2.50");
+
+        // Five Tabs to BAR (WALL, SLOPE, BLOCK, SPIKE, BAR), its turning bar put below the way, turned once.
+        Press("Tab", 5);
+        game.Key("Return");
+        Then("editor: tool Bar");
+        Press("Right", 8);
+        Press("Down", 22);
+        game.Key("Return");
+        Then("editor: placed Bar as Obstacle 0 at 0.00, -3.00");
+        game.Key("r");
+
+        // The finish, three items back from the bar (the character, the start, the finish), moved down a unit.
+        Press("shift+n", 3);
+        Then("editor: selected Finish");
+        Press("shift+Down", 4);
+
+        game.Key("p");
+        var level = SavedProven(game, Then);
+        var template = LevelDocument.New().Level;
+        Assert.Contains(level.Walls, w => Vector2.Distance(w.Position, new Vector2(-2, 2.5f)) < 0.01f);
+        var bar = Assert.Single(level.Obstacles);
+        Assert.Equal((ObstacleKind.Bar, new Vector2(0, -3)), (bar.Kind, bar.Position));
+        Assert.NotEqual(0f, bar.Speed);
+        Assert.Equal(15f, bar.Rotation, 3);
+        Assert.Equal(template.Finish - new Vector2(0, 1), level.Finish);
+    }
+
+    /// <summary>After PROVE was asked for: waits for the proof, saves with Ctrl+S and returns the one saved level, proven.</summary>
+    private static LevelData SavedProven(GameProcess game, Action<string> then)
+    {
+        then("editor: proof finishable in");
+        game.Key("ctrl+s");
+        then("editor: saved ");
+        var saved = Assert.Single(new LevelFiles(game.DataDir).List());
+        Assert.True(saved.IsProven, "the proof should be saved with the level");
+        return saved.Level!;
+    }
+
+    /// <summary>Waits for <paramref name="line"/> after line <paramref name="mark"/> of the log; the log's length then.</summary>
+    private static int WaitAfter(GameProcess game, string line, int mark)
+    {
+        game.WaitForLog(line, TimeSpan.FromSeconds(30), mark);
+        return game.LogLines().Length;
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using NarrowPath.Game.Ads;
 using NarrowPath.Platform.Consent;
+using NarrowPath.Platform.Log;
 
 namespace NarrowPath.Tests.Window;
 
@@ -79,6 +80,9 @@ public sealed partial class GameProcess
         {
             info.Environment["XDG_DATA_HOME"] = dataDir;
         }
+        // A folder that outlives a game holds its log lines too: the ready line must be this start's own.
+        var log = Path.Combine(dataHome ? Path.Combine(dataDir, "narrow-path") : dataDir, DiagnosticLog.FileName);
+        var earlier = File.Exists(log) ? ReadShared(log).Length : 0;
         var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         // Drain both pipes so a chatty audio library can never block the game; keep the errors for reports.
         var errors = new List<string>();
@@ -98,7 +102,7 @@ public sealed partial class GameProcess
         var game = new GameProcess(process, dataHome ? Path.Combine(dataDir, "narrow-path") : dataDir, errors) { _folder = dataDir };
         try
         {
-            game.WaitForLog(ready, timeout ?? LaunchTimeout);
+            game.WaitForLog(ready, timeout ?? LaunchTimeout, skip: earlier);
             if (findWindow)
             {
                 game.Window = game.FindWindow();

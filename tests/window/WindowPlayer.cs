@@ -19,9 +19,9 @@ public sealed class WindowPlayer
     public static readonly Vector2 BonusButton = new(-700, 170);
     public static readonly Vector2 FirstLevelTile = new(-500, 180);
     public static readonly Vector2 LetsGoButton = new(0, -335);
-    public static readonly Vector2 NextButton = new(215, -260);
-    public static readonly Vector2 ReplayButton = new(-320, -260);
-    public static readonly Vector2 SkipLevelButton = new(160, -295);
+    public static readonly Vector2 NextButton = new(215 + BannerRoom.BesideMedium.X, -260);
+    public static readonly Vector2 ReplayButton = new(-320 + BannerRoom.BesideMedium.X, -260);
+    public static readonly Vector2 SkipLevelButton = new(160 + BannerRoom.BesideMedium.X, -295);
     public static readonly Vector2 DayOneClaim = new(-750, -165);
     public static readonly Vector2 SoundButton = new(560, 490);
 

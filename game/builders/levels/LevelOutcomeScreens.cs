@@ -89,7 +89,8 @@ public static class LevelOutcomeScreens
     private static (SceneObject Page, Label Coins) FailScreen(SceneObject layer)
     {
         var page = Pages.Page(layer, "Fail screen");
-        var panel = Widgets.Panel(page, "Fail panel", new Vector2(0, -30), new Vector2(900, 700), Palette.Panel, 50).Object;
+        // Right of the medium banner that stands at the bottom left of this screen.
+        var panel = Widgets.Panel(page, "Fail panel", BannerRoom.BesideMedium + new Vector2(0, -30), new Vector2(900, 700), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Fail title", new Vector2(0, 350), new Vector2(720, 130));
         Pages.Ribbon(title, "LEVEL FAILED", new Vector2(720, 130));
         Widgets.Text(panel, "Fail line", "YOU TOUCHED A WALL OR AN OBSTACLE", new Vector2(0, 200), 38, TextAlign.Center, new Vector2(840, 60));
@@ -98,13 +99,16 @@ public static class LevelOutcomeScreens
         Widgets.Text(loss, "Fail coin cost", "-" + PlayerRecord.FailCost, new Vector2(40, 0), 52, TextAlign.Center, new Vector2(160, 70)).Color = Palette.Obstacle;
         var coins = Widgets.Text(panel, "Fail coins", "TOTAL COINS :0", new Vector2(0, -5), 50, TextAlign.Center, new Vector2(800, 70));
         coins.Color = Palette.Coin;
+        // A play-test costs nothing and skips nowhere: its fail page shows only the ways on.
+        loss.SetActive(!PlayTest.Active);
+        coins.Object.SetActive(!PlayTest.Active);
         var retry = Focus.MarkMain(Widgets.TextButton(panel, "Fail retry button", "RETRY", new Vector2(0, -125), new Vector2(460, 110), Palette.ButtonGreen, () => GameManager.instance.retry()));
         var showMe = Widgets.TextButton(panel, "Show me button", "SHOW ME", new Vector2(175, -125), new Vector2(300, 110), Palette.ButtonBlue, () => GameManager.instance.ShowMe());
         showMe.Object.SetActive(false);
         var offer = page.AddComponent<ShowMeOffer>();
         (offer.Retry, offer.ShowMe) = (retry, showMe);
         // The last level has no skip: its three buttons close up under the retry button.
-        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel;
+        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel && !PlayTest.Active;
         Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -255 : -130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -125 : 0, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.Home());
         // The level is over here, so the shield store can take the whole screen and bring the
@@ -112,7 +116,7 @@ public static class LevelOutcomeScreens
         Widgets.IconButton(panel, "Fail store button", IconKind.Shield, new Vector2(skippable ? 5 : 130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
         var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(230, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
-        Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70));
+        Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70), Legible.On(Palette.Lilac));
         skip.Object.SetActive(skippable);
         page.SetActive(false);
         return (page, coins);
@@ -121,9 +125,10 @@ public static class LevelOutcomeScreens
     private static (SceneObject Page, Label LevelScore, Label TotalCoins, Label LevelCoins) MissionComplete(SceneObject layer)
     {
         var page = Pages.Page(layer, "Mission complete");
-        var rays = Widgets.Element(page, "Mission rays", new Vector2(0, 120), new Vector2(1300, 1000));
+        // The panel and its rays stand right of the medium banner that stands at the bottom left of this screen.
+        var rays = Widgets.Element(page, "Mission rays", BannerRoom.BesideMedium + new Vector2(0, 120), new Vector2(1300, 1000));
         rays.AddComponent<EmblemView>().Kind = EmblemKind.Rays;
-        var panel = Widgets.Panel(page, "Mission panel", new Vector2(0, -40), new Vector2(900, 720), Palette.Panel, 50).Object;
+        var panel = Widgets.Panel(page, "Mission panel", BannerRoom.BesideMedium + new Vector2(0, -40), new Vector2(900, 720), Palette.Panel, 50).Object;
         var title = Widgets.Element(panel, "Mission title", new Vector2(0, 360), new Vector2(760, 130));
         Pages.Ribbon(title, "MISSION COMPLETE", new Vector2(760, 130));
 
@@ -151,7 +156,6 @@ public static class LevelOutcomeScreens
         Widgets.Icon(frame, "Mission coin icon", IconKind.Coin, new Vector2(-115, 0), new Vector2(70, 70));
         var levelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 
-        // The row starts right of the medium banner that stands at the bottom left of this screen.
         Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
         Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
         Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());

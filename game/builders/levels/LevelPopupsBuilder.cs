@@ -72,6 +72,10 @@ public static class LevelPopupsBuilder
 
     private static readonly Vector2 PopupSize = new(1100, 640);
 
+    /// <summary>Canvas x of the top bar's share and skip buttons (the bar's row is <see cref="LevelScreenBuilder.HudRowY"/>).</summary>
+    public const float ShareX = 1725f;
+    public const float SkipX = 560f;
+
     /// <summary>Where the popups' close buttons sit: in from the panel's top right corner.</summary>
     private static readonly Vector2 CloseInset = new(30, 30);
 
@@ -146,16 +150,17 @@ public static class LevelPopupsBuilder
 
     private static SceneObject ShareButton(SceneObject hud)
     {
-        var button = Widgets.Panel(hud, "Share button", Widgets.FromTopLeft(1850, 900), new Vector2(110, 110), Palette.ButtonBlue, 32).Object;
+        // In the top bar, between the shield's button and the pause button: off every level's playfield.
+        var button = Widgets.Panel(hud, "Share button", Widgets.FromTopLeft(ShareX, LevelScreenBuilder.HudRowY), new Vector2(88, 88), Palette.ButtonBlue, 26).Object;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
-        Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(70, 70));
+        Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(58, 58), Legible.On(Palette.ButtonBlue));
         return button;
     }
 
     private static SceneObject SkipButton(SceneObject hud)
     {
-        // Kept clear of the screen's right edge.
-        var button = Widgets.Panel(hud, "Skip level button", Widgets.FromTopLeft(1800, 1010), new Vector2(200, 90), Palette.Pause, 30).Object;
+        // In the top bar, between the level's number and the coins: off every level's playfield.
+        var button = Widgets.Panel(hud, "Skip level button", Widgets.FromTopLeft(SkipX, LevelScreenBuilder.HudRowY), new Vector2(200, 84), Palette.Pause, 28).Object;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.SkipLevel();
         Widgets.Icon(button, button.Name + " icon", IconKind.Video, new Vector2(-55, 0), new Vector2(56, 56), Palette.Ink);
         var text = Widgets.Text(button, "Skip text", "SKIP", new Vector2(25, 0), 40, TextAlign.Center, new Vector2(110, 60));

@@ -114,19 +114,21 @@ public static class LevelScreenBuilder
     {
         var layer = Widgets.Canvas("Pause layer", PauseLayer);
         var page = Pages.Page(layer, "Pause page");
-        Widgets.Panel(page, "Pause panel", Vector2.Zero, new Vector2(820, 700), Palette.Panel, 48);
-        ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", new Vector2(0, 250), Widgets.TitleFont).Object);
+        // The page's panel and buttons stand right of the medium banner it shows.
+        var x = BannerRoom.BesideMedium;
+        Widgets.Panel(page, "Pause panel", x, new Vector2(820, 700), Palette.Panel, 48);
+        ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", x + new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);
         // RESUME is the pause page's way back: Backspace and the east button give the level back, as it does.
-        Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
-        Widgets.TextButton(page, "Retry button", "RETRY", new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
-        // Five buttons in the row, clear of the medium banner at the lower left.
+        Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", x + new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
+        Widgets.TextButton(page, "Retry button", "RETRY", x + new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
+        // Five buttons in the row.
         var square = new Vector2(104, 104);
-        Widgets.IconButton(page, "Levels button", IconKind.Levels, new Vector2(-259, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(page, "Home button", IconKind.Home, new Vector2(-130, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        Widgets.IconButton(page, "Levels button", IconKind.Levels, x + new Vector2(-259, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(page, "Home button", IconKind.Home, x + new Vector2(-130, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var settings = layer.AddComponent<Settings>();
-        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, new Vector2(130, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
-        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, new Vector2(130, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, x + new Vector2(130, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
+        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, x + new Vector2(130, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
         // The settings page stands on a layer of its own above the pause page, which it hides while open.
         // The game is paused beneath it, so no tween would move: it opens without its pop-in.
         var settingsPage = SettingsPageBuilder.Build(Widgets.Canvas("Settings layer", SettingsLayer), returnTo: page, popIn: false);
@@ -134,8 +136,8 @@ public static class LevelScreenBuilder
         settingsPage.Opened = AdRequests.HideMediumBannerAd;
         settingsPage.Closed = AdRequests.ShowMediumBannerAd;
         // The maker's other games, in the app store: the level's more-games link.
-        Widgets.IconButton(page, "More games button", IconKind.Games, new Vector2(259, -190), square, Palette.ButtonBlue, () => GameManager.instance.MoreGames());
-        Widgets.IconButton(page, "Settings button", IconKind.Gear, new Vector2(0, -190), square, Palette.ButtonBlue, () =>
+        Widgets.IconButton(page, "More games button", IconKind.Games, x + new Vector2(259, -190), square, Palette.ButtonBlue, () => GameManager.instance.MoreGames());
+        Widgets.IconButton(page, "Settings button", IconKind.Gear, x + new Vector2(0, -190), square, Palette.ButtonBlue, () =>
         {
             page.SetActive(false);
             settingsPage.Open();

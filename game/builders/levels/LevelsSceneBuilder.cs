@@ -83,6 +83,10 @@ public static class LevelsSceneBuilder
         gm.finish = Finish(gm, level);
         gm.start = StartMarker(gm, levels);
         gm.player = Character(level);
+        foreach (var moveHint in new[] { gm.MoveAnim, gm.MoveAnim1 })
+        {
+            moveHint.AddComponent<HintLeavesWhenMoved>().Target = gm.player;
+        }
         gm.particleExplosion = new SceneObject("Explosion");
         gm.particleExplosion.SetActive(false);
 
@@ -185,6 +189,10 @@ public static class LevelsSceneBuilder
     /// <summary>How see-through the ghost is: plain to follow, never mistaken for the character.</summary>
     public const float GhostOpacity = 0.45f;
 
+    /// <summary>Where the press hint taps, from the marker's centre (world units): on the marker's
+    /// face, below and right of its word, the hand reaching further down and right.</summary>
+    public static readonly Vector2 PressHintAt = new(0.3f, -0.42f);
+
     private static SceneObject StartMarker(GameManager gm, IReadOnlyList<LevelData> levels)
     {
         var start = new SceneObject("Start marker");
@@ -200,9 +208,10 @@ public static class LevelsSceneBuilder
         prompt.Key = "Enter";
         prompt.Pad = PadButton.South;
         prompt.SortOrder = 41;
-        // The press hints tap the marker itself and leave with it when it is touched.
-        gm.PressAnim = Hint(start, "Press hint", Vector2.Zero, Array.Empty<Vector2>());
-        gm.PressAnim1 = Hint(start, "Press hint 2", Vector2.Zero, Array.Empty<Vector2>());
+        // The press hints tap the marker below its word, so the hand never hides "TOUCH", and leave
+        // with the marker when it is touched.
+        gm.PressAnim = Hint(start, "Press hint", PressHintAt, Array.Empty<Vector2>());
+        gm.PressAnim1 = Hint(start, "Press hint 2", PressHintAt, Array.Empty<Vector2>());
         gm.PressAnim.SetActive(false);
         gm.PressAnim1.SetActive(PlayerRecord.Level == 2);
         gm.MoveAnim = Hint(null, "Move hint", levels[0].Player, MovePath(levels[0]));

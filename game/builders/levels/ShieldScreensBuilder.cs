@@ -51,8 +51,8 @@ public static class ShieldScreensBuilder
         var emblem = badge.AddComponent<EmblemView>();
         emblem.Kind = EmblemKind.Shield;
         emblem.Colour = Palette.StartDeep;
-        Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60));
-        shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70));
+        Widgets.Text(button, "Shield times", "x", new Vector2(2, -2), 40, TextAlign.Center, new Vector2(40, 60), Legible.On(Palette.Start));
+        shields.Shields = Widgets.Text(button, "Shield count", "1", new Vector2(62, 0), 50, TextAlign.Center, new Vector2(90, 70), Legible.On(Palette.Start));
         shields.ShieldBtn = button;
 
         shields.ShieldMask = Widgets.Panel(hud, "Shield mask", ButtonAt, ButtonSize, Palette.Ink.WithAlpha(0.93f), 36).Object;
@@ -100,12 +100,13 @@ public static class ShieldScreensBuilder
 
     private static SceneObject NoShieldPopup(SceneObject layer)
     {
-        var popup = Pages.Popup(layer, "No shield popup", new Vector2(860, 600), radius: 50, panelName: "No shield panel");
+        var popup = Pages.Popup(layer, "No shield popup", new Vector2(860, 660), radius: 50, panelName: "No shield panel");
         popup.Ribbon("OUT OF SHIELDS", new Vector2(640, 120), "No shield title");
-        Badge(popup.Panel, new Vector2(0, 130), 170);
-        Widgets.Text(popup.Panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, -20), 42);
-        popup.Ok("GET SHIELDS", new Vector2(0, -140), new Vector2(460, 110), () => ShieldHandlar.Instance.BuyShields(), "Buy shields");
-        Prompts.Back(Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -245), new Vector2(300, 80), Palette.ButtonRed, () => ShieldHandlar.Instance.closeShieldPopup()));
+        Badge(popup.Panel, new Vector2(0, 160), 170);
+        Widgets.Text(popup.Panel, "No shield text", "GET 3 SHIELDS FOR " + Store.Price + " COINS", new Vector2(0, 10), 42);
+        popup.Ok("GET SHIELDS", new Vector2(0, -110), new Vector2(460, 110), () => ShieldHandlar.Instance.BuyShields(), "Buy shields");
+        // The way out stands well apart from the offer, in the quiet colour of a second choice.
+        Prompts.Back(Widgets.TextButton(popup.Panel, "No shield close", "NOT NOW", new Vector2(0, -255), new Vector2(300, 80), Palette.Steel, () => ShieldHandlar.Instance.closeShieldPopup()));
         return popup.Page;
     }
 

@@ -35,7 +35,10 @@ public static class BonusPageBuilder
 
     private static SceneObject Tile(SceneObject page, Bonus bonus, int day, Vector2 at)
     {
-        var tile = Widgets.Panel(page, "Day " + day, at, TileSize, day == 7 ? MenuLook.RewardsColour : MenuLook.TileColour, 30).Object;
+        var tile = Widgets.Panel(page, "Day " + day, at, TileSize, day == 7 ? MenuLook.BigDayColour : MenuLook.TileColour, 30).Object;
+        // Claimed: a deep green cover beneath the day's texts, and a check badge.
+        var active = Widgets.Image(tile, "Claimed", Vector2.Zero, TileSize, MenuLook.ClaimedColour, ImageShape.Rounded, 30).Object;
+        Widgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), 36, TextAlign.Center, new Vector2(220, 44));
         Widgets.Text(tile, "Day", "DAY " + day, new Vector2(0, 128), 40, TextAlign.Center, new Vector2(220, 50));
         Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(0, 30), new Vector2(day == 7 ? 120 : 96));
         var coins = Bonus.DayRewards[day - 1].ToString(CultureInfo.InvariantCulture);
@@ -44,13 +47,10 @@ public static class BonusPageBuilder
         Widgets.Icon(notYet, "Lock", IconKind.Lock, new Vector2(-58, 0), new Vector2(36), MenuLook.SoftText);
         Widgets.Text(notYet, "Text", "LATER", new Vector2(18, 0), 34, TextAlign.Center, new Vector2(140, 44), MenuLook.SoftText);
 
-        // Claimed: a green cover over the whole tile and a check badge.
-        var active = Widgets.Image(tile, "Claimed", Vector2.Zero, TileSize, Palette.Finish.WithAlpha(0.55f), ImageShape.Rounded, 30).Object;
-        Widgets.Text(active, "Text", "CLAIMED", new Vector2(0, -125), 36, TextAlign.Center, new Vector2(220, 44));
         // The badge sits on the tile's top right corner, beside the day's name rather than over it.
         var check = Widgets.Image(tile, "Check", new Vector2(TileSize.X / 2 - 24, TileSize.Y / 2 - 16), new Vector2(64, 64), Palette.Finish, ImageShape.Circle).Object;
         check.GetComponent<Image>()!.Panel = true;
-        Widgets.Icon(check, "Mark", IconKind.Check, Vector2.Zero, new Vector2(46));
+        Widgets.Icon(check, "Mark", IconKind.Check, Vector2.Zero, new Vector2(46), Legible.On(Palette.Finish));
 
         // Available: a bright frame and the claim button.
         var claim = Widgets.Element(tile, "Claim", Vector2.Zero, TileSize);

@@ -28,7 +28,7 @@ public static class LevelSelectionSceneBuilder
         var canvas = Widgets.Canvas("Level selection canvas");
         Pages.Backdrop(canvas);
         var screen = canvas.AddComponent<Level_Selection>();
-        var header = ScreenHeader.Build(canvas, "SELECT LEVEL", null, screen.LsBack, coinFrameName: "Coin frame");
+        var header = ScreenHeader.Build(canvas, Level_Selection.LevelsHeading, null, screen.LsBack, coinFrameName: "Coin frame");
         (screen.title, screen.BackBtn, screen.CoinFrame, screen.CoinScore) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
         // The pages slide by 2000 of their parent's local units. A strip scaled to canvas units makes
@@ -43,6 +43,7 @@ public static class LevelSelectionSceneBuilder
         screen.Set3 = myLevels.Object;
         myLevels.ShowMe = screen.ShowMyLevels;
         screen.BackHandler = myLevels.Back;
+        screen.MyLevelsShown = myLevels.Open;
         screen.MyLevelsFirst = myLevels.NewButton;
         screen.LevelsBtns = buttons.ToArray();
         screen.levels = screen.LevelsBtns;

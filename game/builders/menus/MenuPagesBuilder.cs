@@ -20,10 +20,11 @@ public static class MenuPagesBuilder
         menu.videoplayer = VideoPage(canvas, menu);
     }
 
-    /// <summary>A page with a centred panel that pops in each time the page opens.</summary>
-    private static SceneObject Dialog(SceneObject canvas, string name, Vector2 size, Color color, out SceneObject panel)
+    /// <summary>A page with a panel that pops in each time the page opens: centred, or beside the
+    /// medium banner when the page shows one.</summary>
+    private static SceneObject Dialog(SceneObject canvas, string name, Vector2 size, Color color, out SceneObject panel, bool besideBanner = true)
     {
-        var popup = Pages.Popup(canvas, name, size, color, 40, panelName: "Frame");
+        var popup = Pages.Popup(canvas, name, size, color, 40, at: besideBanner ? BannerRoom.BesideMedium : Vector2.Zero, panelName: "Frame");
         panel = popup.Panel;
         popup.Page.AddComponent<TweenPage>().frame = panel;
         return popup.Page;
@@ -54,11 +55,13 @@ public static class MenuPagesBuilder
             new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
-        Widgets.Button(panel, "Share button", new Vector2(-170, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
-        Widgets.Button(panel, "Privacy button", new Vector2(140, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield);
-        Prompts.Back(Widgets.Button(panel, "Back button", new Vector2(430, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back));
+        Widgets.Button(panel, "Share button", new Vector2(-350, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
+        Widgets.Button(panel, "Privacy button", new Vector2(0, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield);
+        Prompts.Back(Widgets.Button(panel, "Back button", new Vector2(350, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back));
         return page;
     }
+
+    public const string RateThanksText = "THANK YOU FOR RATING THE GAME!";
 
     private static SceneObject RatePage(SceneObject canvas, Menu menu)
     {
@@ -85,12 +88,24 @@ public static class MenuPagesBuilder
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
         Prompts.Back(Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 2));
         Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 2);
+        rate.Thanks = RateThanks(canvas);
         return page;
+    }
+
+    /// <summary>The thank-you after SUBMIT: a message plate (no button's face) in the middle of the
+    /// menu's top bar, between its round buttons, where the notices at the bottom never cover it.</summary>
+    private static SceneObject RateThanks(SceneObject canvas)
+    {
+        var plate = Widgets.Panel(canvas, "Rate thanks", Widgets.FromTopLeft(960, MenuLook.TopBarHeight / 2), new Vector2(760, 84), MenuLook.MessageColour, 42).Object;
+        Widgets.Icon(plate, "Star", IconKind.Star, new Vector2(-320, 0), new Vector2(56), Palette.Coin);
+        Widgets.Text(plate, "Text", RateThanksText, new Vector2(30, 0), 40, TextAlign.Center, new Vector2(660, 66));
+        plate.SetActive(false);
+        return plate;
     }
 
     private static SceneObject VideoPage(SceneObject canvas, Menu menu)
     {
-        var page = Dialog(canvas, "Video page", new Vector2(1300, 860), MenuLook.PanelColour, out var panel);
+        var page = Dialog(canvas, "Video page", new Vector2(1300, 860), MenuLook.PanelColour, out var panel, besideBanner: false);
         Pages.Heading(panel, "HOW TO PLAY", new Vector2(0, 355));
         var screen = Widgets.Element(panel, "Video", new Vector2(0, -20), new Vector2(1120, 630));
         var player = screen.AddComponent<VideoPlayer>();

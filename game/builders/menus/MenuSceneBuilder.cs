@@ -29,7 +29,7 @@ public static class MenuSceneBuilder
         menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
         var daily = DailyPageBuilder.Build(canvas);
-        menu.DailyBtn = Side(menu.Menupage, "Daily button", 700, 40, MenuLook.RewardsColour, "DAILY", () => menu.Daily(daily.Object), IconKind.Calendar);
+        menu.DailyBtn = Side(menu.Menupage, "Daily button", 700, -90, MenuLook.RewardsColour, "DAILY", () => menu.Daily(daily.Object), IconKind.Calendar);
         // Built last so that it opens above every other page.
         var settings = SettingsPageBuilder.Build(canvas);
         UI.Widgets.IconButton(menu.topframe, "Settings button", UiIcon.Gear, new Vector2(450, 5), new Vector2(84, 84), MenuLook.NeutralColour, settings.Open);
@@ -68,6 +68,7 @@ public static class MenuSceneBuilder
         menu.RateUsBtn = Side(page, "Rate button", -700, -90, MenuLook.RateColour, "RATE US", menu.RateUs, IconKind.Star);
         menu.MoregamesBtn = Side(page, "More games button", -700, -220, MenuLook.NeutralColour, "MORE GAMES", menu.MoreGames, IconKind.Levels);
         menu.StoreBtn = Side(page, "Store button", 700, 170, MenuLook.StoreColour, "STORE", menu.Storepage, IconKind.Shield);
+        menu.MyLevelsBtn = Side(page, "My levels button", 700, 40, MenuLook.MyLevelsColour, "MY LEVELS", menu.MyLevels, IconKind.Pencil);
         menu.BonusFrame = menu.BonusBtn;
 
         var mascot = Widgets.Element(page, "Mascot", new Vector2(0, -300), new Vector2(140, 140));

@@ -49,7 +49,9 @@ public static class RewardsPageBuilder
         tile.AddComponent<Button>().Clicked += onClick;
         var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
         Widgets.Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(96));
-        Widgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), 42, TextAlign.Center, new Vector2(260, 60));
+        Widgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), 42, TextAlign.Center, new Vector2(260, 60), Legible.On(color));
+        // The coins' yellow stands on a dark plate, so it reads on every tile's colour.
+        Widgets.Image(tile, "Status plate", new Vector2(88, -40), new Vector2(300, 60), Palette.Ink.WithAlpha(0.7f), ImageShape.Rounded, 30);
         var status = Widgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), 36, TextAlign.Center, new Vector2(250, 56), Palette.Coin);
         Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(190, -40), new Vector2(44));
         var mark = tile.AddComponent<RewardStatus>();

@@ -37,8 +37,10 @@ public static class StorePageBuilder
         Focus.MarkMain(buy);
         Focus.RingAround(buy, offer);
 
-        var notEnough = Widgets.Panel(page, "Not enough coins", new Vector2(0, -420), new Vector2(760, 100), MenuLook.ExitColour, 30).Object;
-        Widgets.Text(notEnough, "Text", "Not enough coins yet!", Vector2.Zero, 44, TextAlign.Center, new Vector2(700, 80));
+        // A message, not a button: a flat dark plate with no raised face, a coin and the words in the warning's red.
+        var notEnough = Widgets.Image(page, "Not enough coins", new Vector2(0, -420), new Vector2(640, 90), MenuLook.MessageColour, ImageShape.Rounded, 45).Object;
+        Widgets.Icon(notEnough, "Coin", IconKind.Coin, new Vector2(-250, 0), new Vector2(56));
+        Widgets.Text(notEnough, "Text", "Not enough coins yet!", new Vector2(30, 0), 44, TextAlign.Center, new Vector2(500, 80), MenuLook.WarningText);
         notEnough.SetActive(false);
 
         var earned = Pages.Popup(page, "Earned 3 shields", new Vector2(760, 460), MenuLook.PanelColour, 40, panelName: "Frame");

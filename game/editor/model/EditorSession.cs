@@ -1,3 +1,5 @@
+using NarrowPath.Game.Level.Layout;
+
 namespace NarrowPath.Game.Editor.Model;
 
 /// <summary>The editor's work across scene loads: the open level, the file it came from, and the
@@ -18,8 +20,9 @@ public static class EditorSession
     /// <summary>Whatever the editor scene keeps of its view; the model never looks inside.</summary>
     public static object? ViewState { get; set; }
 
-    /// <summary>The last proof made for the document, and the document version it was made at.</summary>
-    public static (ProofResult Result, int Version)? LastProof { get; set; }
+    /// <summary>The last proof made for the document, and the level it was made for: it holds
+    /// while the document's level is that very one (a rename or an undo back to it keeps it).</summary>
+    public static (ProofResult Result, LevelData Level)? LastProof { get; set; }
 
     /// <summary>Opens <paramref name="document"/> as the editor's level.</summary>
     public static void Begin(LevelDocument document, LevelEntry? entry = null, string? outsideFile = null)

@@ -8,13 +8,20 @@ namespace NarrowPath.Game.Editor.Model;
 public static class ItemGeometry
 {
     /// <summary>Radius of the start marker, world units (as the level scene draws it).</summary>
-    public const float StartRadius = 0.75f;
+    public const float StartRadius = LevelLoader.StartMarkerRadius;
 
     /// <summary>Half the character's size, world units.</summary>
-    public const float PlayerRadius = 0.36f;
+    public const float PlayerRadius = LevelLoader.CharacterRadius;
 
     /// <summary>Half the size of the sign's handle in the editor, world units.</summary>
     public static readonly Vector2 SignHalf = new(1.2f, 0.35f);
+
+    /// <summary>Radius of the start marker's own handle, world units.</summary>
+    public const float StartHandleRadius = 0.24f;
+
+    /// <summary>The start marker's handle below its rim: the character stands on the marker's middle,
+    /// so a press there takes the character and a press here the marker.</summary>
+    public static Vector2 StartHandle(LevelData level) => level.Start - new Vector2(0, StartRadius + StartHandleRadius * 0.6f);
 
     public static bool Exists(LevelData level, ItemRef item) => item.Kind switch
     {
@@ -68,7 +75,7 @@ public static class ItemGeometry
         switch (item.Kind)
         {
             case ItemKind.Start:
-                return Vector2.Distance(p, level.Start) <= StartRadius;
+                return Vector2.Distance(p, level.Start) <= StartRadius || Vector2.Distance(p, StartHandle(level)) <= StartHandleRadius;
             case ItemKind.Player:
                 return Vector2.Distance(p, level.Player) <= PlayerRadius;
             case ItemKind.Wall:

@@ -42,7 +42,7 @@ public sealed partial class LevelDocument
         SelectionChanged?.Invoke();
     }
 
-    /// <summary>Selects every item lying wholly inside the box from <paramref name="a"/> to <paramref name="b"/>.</summary>
+    /// <summary>Selects every item the box from <paramref name="a"/> to <paramref name="b"/> touches.</summary>
     public void SelectBox(Vector2 a, Vector2 b, bool add = false)
     {
         var min = Vector2.Min(a, b);
@@ -54,7 +54,7 @@ public sealed partial class LevelDocument
         foreach (var item in Items())
         {
             var (lo, hi) = ItemGeometry.BoundsOf(_level, item);
-            if (lo.X >= min.X && lo.Y >= min.Y && hi.X <= max.X && hi.Y <= max.Y && !_selection.Contains(item))
+            if (hi.X >= min.X && hi.Y >= min.Y && lo.X <= max.X && lo.Y <= max.Y && !_selection.Contains(item))
             {
                 _selection.Add(item);
             }

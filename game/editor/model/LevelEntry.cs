@@ -6,7 +6,10 @@ namespace NarrowPath.Game.Editor.Model;
 /// no level and an <see cref="Error"/> naming the file and the field.</summary>
 public sealed record LevelEntry(string Name, string Path, LevelData? Level, string? Error, LevelInfo Info)
 {
-    public bool IsDamaged => Level == null;
+    /// <summary>Listed by its name while the level file itself is still being read.</summary>
+    public bool Reading { get; init; }
+
+    public bool IsDamaged => Level == null && !Reading;
 
     /// <summary>The file's name in the levels folder, such as "my-level.json".</summary>
     public string FileName => System.IO.Path.GetFileName(Path);

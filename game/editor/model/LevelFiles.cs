@@ -34,23 +34,34 @@ public sealed class LevelFiles
 
     /// <summary>Every level file in the folder by name, damaged ones included. Never throws: a
     /// folder that cannot be read lists nothing.</summary>
-    public IReadOnlyList<LevelEntry> List()
+    public IReadOnlyList<LevelEntry> List() => InListOrder(Paths().Select(Read));
+
+    /// <summary>The level files of the folder, side files left out. Never throws: a folder that
+    /// cannot be read has none.</summary>
+    public IReadOnlyList<string> Paths()
     {
-        string[] files;
         try
         {
-            files = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + Extension) : [];
+            var files = Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*" + Extension) : [];
+            return files.Where(f => !f.EndsWith(InfoSuffix, StringComparison.OrdinalIgnoreCase)).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return [];
         }
-        return files.Where(f => !f.EndsWith(InfoSuffix, StringComparison.OrdinalIgnoreCase))
-            .Select(Read)
-            .OrderBy(e => e.Name, StringComparer.CurrentCultureIgnoreCase)
-            .ThenBy(e => e.FileName, StringComparer.Ordinal)
-            .ToList();
     }
+
+    /// <summary>A file as the list shows it before the level itself is read: its name from the
+    /// small side file, the level still <see cref="LevelEntry.Reading"/>.</summary>
+    public LevelEntry Peek(string path)
+    {
+        var info = ReadInfo(path);
+        return new LevelEntry(info.Name ?? Path.GetFileNameWithoutExtension(path), path, null, null, info) { Reading = true };
+    }
+
+    /// <summary>The list's order: by name, then by file name.</summary>
+    public static IReadOnlyList<LevelEntry> InListOrder(IEnumerable<LevelEntry> entries) =>
+        entries.OrderBy(e => e.Name, StringComparer.CurrentCultureIgnoreCase).ThenBy(e => e.FileName, StringComparer.Ordinal).ToList();
 
     /// <summary>One file as the list shows it; damaged when it cannot be read or is not a level.</summary>
     public LevelEntry Read(string path)

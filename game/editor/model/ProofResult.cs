@@ -9,8 +9,8 @@ namespace NarrowPath.Game.Editor.Model;
 /// <param name="Finishable">A route arrives with the clock at <see cref="LevelProof.FastFinishSeconds"/> or less.</param>
 /// <param name="End">How the plan ended.</param>
 /// <param name="Clock">The level clock at arrival, seconds, when a route was found (maybe slower
-/// than the bar): the route's time on top of the level's starting clock, or that start itself when
-/// it is negative, since a negative start stops the clock at once.</param>
+/// than the bar): the route's time on top of the level's starting clock. None when the starting
+/// clock is negative: such a clock stops at once ("Time has run out!"), so no route can win.</param>
 /// <param name="Route">The route to draw over the level, when found.</param>
 /// <param name="Reached">How much of the way the search covered, 0 to 1.</param>
 public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Route? Route, float Reached)
@@ -18,16 +18,24 @@ public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Rou
     /// <summary>The end of a plan for <paramref name="level"/> as a proof.</summary>
     public static ProofResult From(PlanOutcome outcome, LevelData level)
     {
-        var clock = outcome.Route is { } route ? (level.Clock < 0 ? level.Clock : level.Clock + route.Clock) : (float?)null;
+        if (level.Clock < 0)
+        {
+            return new ProofResult(false, PlanEnd.Found, null, null, 0f);
+        }
+        var clock = outcome.Route is { } route ? level.Clock + route.Clock : (float?)null;
         var reached = outcome.Route != null ? 1f : Math.Clamp(outcome.Progress.Reached, 0f, 1f);
-        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached) { StuckAt = outcome.Nearest };
+        return new ProofResult(clock <= LevelProof.FastFinishSeconds, outcome.End, clock, outcome.Route, reached)
+        {
+            StuckAt = outcome.Nearest,
+            Difficulty = outcome.Route is { } found ? DifficultyEstimate.Of(found.Figures, level) : null,
+        };
     }
 
     /// <summary>With no route: where the search came nearest the finish, to mark over the level.</summary>
     public System.Numerics.Vector2? StuckAt { get; init; }
 
-    /// <summary>How hard the found route is, as the campaign's tests measure it.</summary>
-    public DifficultyEstimate? Difficulty => Route != null ? DifficultyEstimate.Of(Route.Figures) : null;
+    /// <summary>How hard the level plays along the found route, placed among the campaign's levels.</summary>
+    public DifficultyEstimate? Difficulty { get; init; }
 
     /// <summary>One line for the author: the route's time, or why there is none.</summary>
     public string Message => Describe(Finishable, End, Clock, Reached);
@@ -45,6 +53,8 @@ public sealed record ProofResult(bool Finishable, PlanEnd End, float? Clock, Rou
         }
         return end switch
         {
+            // Only a level whose clock starts below 0 ends so: a way exists, but the time is up before the touch.
+            PlanEnd.Found => "no way through: the level clock starts below 0, so the time runs out at once",
             PlanEnd.StartBlocked => "no way through: the character starts inside a wall or outside the level",
             PlanEnd.Closed => "no way through: walls and standing obstacles close every way to the finish" + got,
             PlanEnd.NoTimelyWay => "no way through: the turning obstacles leave no way that arrives in time" + got,

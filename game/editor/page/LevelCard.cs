@@ -34,6 +34,9 @@ public sealed class LevelCard
 
     public required Button Details { get; init; }
 
+    /// <summary>The round button on the picture's corner that copies the level's share code.</summary>
+    public required Button Share { get; init; }
+
     /// <summary>The entry shown, or null when the card is not in use.</summary>
     public LevelEntry? Entry { get; private set; }
 
@@ -50,17 +53,19 @@ public sealed class LevelCard
         }
         var damaged = entry.IsDamaged;
         Name.Text = entry.Name.Length > NameRoom ? entry.Name[..(NameRoom - 3)] + "..." : entry.Name;
-        Thumbnail.Object.SetActive(!damaged);
+        Thumbnail.Object.SetActive(entry.Level != null);
         Thumbnail.Level = entry.Level;
         Problem.Object.SetActive(damaged);
         ProblemText.Text = damaged ? PlayerLevels.Wrap(entry.Error ?? "", 22, 3) : "";
-        Best.Text = damaged ? "Damaged file" : entry.BestTime is { } best ? "Best " + PlayerLevels.Seconds(best) : "Not finished yet";
+        Best.Text = entry.Reading ? "Reading..." : damaged ? "Damaged file" : entry.BestTime is { } best ? "Best " + PlayerLevels.Seconds(best) : "Not finished yet";
         Best.Color = damaged ? Palette.Obstacle : Palette.WallEdge;
-        Badge.Object.SetActive(!damaged);
+        Badge.Object.SetActive(!damaged && !entry.Reading);
         BadgeText.Text = entry.IsProven ? "PROVEN" : "UNPROVEN";
         Badge.Color = entry.IsProven ? Palette.Finish : Palette.Stripe;
+        // While its file is read the card has its buttons already: a press reads it at once.
         Play.Object.SetActive(!damaged);
         Edit.Object.SetActive(!damaged);
+        Share.Object.SetActive(!damaged);
         Details.Object.SetActive(damaged);
         // DELETE stands right of PLAY and EDIT, or beside DETAILS on a damaged card.
         ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 95 : 140, -124);

@@ -29,6 +29,7 @@ public sealed class MyLevelsPage : Component
     public SceneObject SheetPrev = null!;
     public SceneObject SheetNext = null!;
     public SceneObject EmptyNote = null!;
+    public Label Notice = null!;
     public Popup DeletePopup = null!;
     public Label DeleteText = null!;
     public ProblemPopup Problem = null!;
@@ -54,28 +55,109 @@ public sealed class MyLevelsPage : Component
     {
         _files = PlayerLevels.Files();
         KeepPlayedTime();
-        Refresh();
+        ShowSheet();
     }
+
+    protected override void OnDestroyed() => _reading?.Cancel();
 
     protected override void OnFrame()
     {
+        TakeWhatWasRead();
         foreach (var path in Phone.Drops.Take())
         {
             OpenDropped(path);
         }
     }
 
-    /// <summary>Reads the folder again and shows the current sheet.</summary>
-    public void Refresh()
+    /// <summary>The page came into view: the folder is read now, on a worker, the first time (the
+    /// level selection opens as fast whatever the player keeps); the cards fill in as the files are read.</summary>
+    public void Open()
     {
-        Entries = _files.List();
+        if (_reading == null)
+        {
+            Reload();
+        }
+    }
+
+    /// <summary>Every file of the folder has been read since the page was opened.</summary>
+    public bool Loaded { get; private set; }
+
+    /// <summary>Lists the folder again: the names at once (from the small side files, so every card
+    /// and its buttons stand from the first frame), then each level read on a worker, its card
+    /// filled in as it arrives (picture, best time, proof, or the damage).</summary>
+    public void Reload()
+    {
+        _reading?.Cancel();
+        var reading = new CancellationTokenSource();
+        _reading = reading;
+        Loaded = false;
+        var files = _files;
+        Entries = LevelFiles.InListOrder(files.Paths().Select(files.Peek));
+        ShowSheet();
+        var paths = Entries.Select(e => e.Path).ToList();
+        var arrived = _arrived = new System.Collections.Concurrent.ConcurrentQueue<LevelEntry?>();
+        Task.Run(() =>
+        {
+            foreach (var path in paths)
+            {
+                reading.Token.ThrowIfCancellationRequested();
+                arrived.Enqueue(files.Read(path));
+            }
+            // The end of the folder.
+            arrived.Enqueue(null);
+        }, reading.Token);
+    }
+
+    private System.Collections.Concurrent.ConcurrentQueue<LevelEntry?>? _arrived;
+    private CancellationTokenSource? _reading;
+
+    /// <summary>Puts in what the worker has read since the last frame.</summary>
+    private void TakeWhatWasRead()
+    {
+        if (_arrived is not { } arrived || arrived.IsEmpty)
+        {
+            return;
+        }
+        var list = Entries.ToList();
+        while (arrived.TryDequeue(out var entry))
+        {
+            if (entry == null)
+            {
+                Loaded = true;
+                continue;
+            }
+            var at = list.FindIndex(e => e.Path == entry.Path);
+            if (at >= 0 && list[at].Reading)
+            {
+                list[at] = entry;
+            }
+        }
+        Entries = list;
+        ShowSheet();
+    }
+
+    /// <summary>The entry with its level, read now if the worker has not come to it yet.</summary>
+    private LevelEntry WithLevel(LevelEntry entry)
+    {
+        if (!entry.Reading)
+        {
+            return entry;
+        }
+        var read = _files.Read(entry.Path);
+        Replace(entry, read);
+        return read;
+    }
+
+    /// <summary>Shows the current sheet of the entries as they stand.</summary>
+    public void ShowSheet()
+    {
         Sheet = Math.Clamp(Sheet, 0, SheetCount - 1);
         for (var i = 0; i < Cards.Length; i++)
         {
             var index = Sheet * CardsPerSheet + i;
             Cards[i].Show(index < Entries.Count ? Entries[index] : null);
         }
-        EmptyNote.SetActive(Entries.Count == 0);
+        EmptyNote.SetActive(Entries.Count == 0 && Loaded);
         SheetLabel.Text = (Sheet + 1).ToString(CultureInfo.InvariantCulture) + " / " + SheetCount.ToString(CultureInfo.InvariantCulture);
         SheetLabel.Object.SetActive(SheetCount > 1);
         SheetPrev.SetActive(Sheet > 0);
@@ -86,14 +168,14 @@ public sealed class MyLevelsPage : Component
     {
         ButtonSound();
         Sheet++;
-        Refresh();
+        ShowSheet();
     }
 
     public void PrevSheet()
     {
         ButtonSound();
         Sheet--;
-        Refresh();
+        ShowSheet();
     }
 
     /// <summary>NEW: a fresh level from the template, in the editor.</summary>
@@ -112,8 +194,8 @@ public sealed class MyLevelsPage : Component
         }
         catch (LevelFormatException e)
         {
-            // Changed on disk since the list was read: list it again, damaged now.
-            Refresh();
+            // Changed on disk since the list was read: listed again, damaged now.
+            Replace(entry, _files.Read(entry.Path));
             ShowProblem(e.Message);
         }
     }
@@ -121,13 +203,55 @@ public sealed class MyLevelsPage : Component
     public void Play(LevelEntry entry)
     {
         ButtonSound();
+        entry = WithLevel(entry);
         if (entry.Level is not { } level)
         {
+            ShowProblem(entry.Error ?? "");
             return;
         }
         Played = entry;
         Menus.Level_Selection.OpenAtPage = Menus.Level_Selection.MyLevelsPage;
         PlayTest.Start(Engine.Current, level, SceneNames.LevelSelection);
+    }
+
+    /// <summary>SHARE on a card: the level's share code on the clipboard.</summary>
+    public void Share(LevelEntry entry)
+    {
+        ButtonSound();
+        entry = WithLevel(entry);
+        if (entry.Level is not { } level)
+        {
+            ShowProblem(entry.Error ?? "");
+            return;
+        }
+        var code = ShareCode.Encode(level);
+        Phone.Clipboard.SetText(code);
+        Log.Write("my levels: share code of " + entry.FileName + " copied, " + code.Length + " letters");
+        Notice.Text = "The share code of \"" + entry.Name + "\" is on the clipboard: paste it into a message.";
+    }
+
+    /// <summary>IMPORT: a share code (or a level's text) from the clipboard, checked like any level
+    /// file, kept among the player's levels and opened in the editor; anything else is explained.</summary>
+    public void ImportFromClipboard()
+    {
+        ButtonSound();
+        var text = Phone.Clipboard.GetText();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            ShowProblem("The clipboard holds no text: copy a share code first.");
+            return;
+        }
+        try
+        {
+            var json = ShareCode.LooksLikeCode(text) ? LevelWriter.ToJson(ShareCode.Decode(text)) : text;
+            var entry = _files.ImportText(json, "Shared level");
+            Log.Write("my levels: imported " + entry.FileName + " from the clipboard");
+            OpenInEditor(_files.Open(entry), entry);
+        }
+        catch (Exception e) when (e is LevelFormatException or IOException or UnauthorizedAccessException)
+        {
+            ShowProblem("The clipboard holds no level: " + e.Message);
+        }
     }
 
     /// <summary>DELETE: asks first.</summary>
@@ -149,6 +273,7 @@ public sealed class MyLevelsPage : Component
             try
             {
                 _files.Delete(entry);
+                Replace(entry, null);
             }
             catch (IOException e)
             {
@@ -159,7 +284,19 @@ public sealed class MyLevelsPage : Component
                 ShowProblem("The level could not be deleted: " + e.Message);
             }
         }
-        Refresh();
+        ShowSheet();
+    }
+
+    /// <summary>Puts <paramref name="now"/> in the place of <paramref name="entry"/> in the list (takes it out for null).</summary>
+    private void Replace(LevelEntry entry, LevelEntry? now)
+    {
+        var list = Entries.Where(e => e.Path != entry.Path).ToList();
+        if (now != null)
+        {
+            list.Add(now);
+        }
+        Entries = LevelFiles.InListOrder(list);
+        ShowSheet();
     }
 
     public void CancelDelete()
@@ -203,7 +340,6 @@ public sealed class MyLevelsPage : Component
             return;
         }
         ShowMe?.Invoke();
-        Refresh();
         ShowProblem(problem);
     }
 

@@ -26,14 +26,17 @@ public static class MyLevelsPageBuilder
         page.Transform.LocalScale = new Vector2(View.Screen.UnitsToCanvas);
         var screen = page.AddComponent<MyLevelsPage>();
 
-        Widgets.Text(page, "My levels title", "MY LEVELS", new Vector2(-440, 318), 60, TextAlign.Left, new Vector2(520, 80));
-        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(40, 318), 76, MenuLook.NeutralColour, screen.PrevSheet).Object;
-        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(150, 318), 34, TextAlign.Center, new Vector2(140, 60));
-        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(260, 318), 76, MenuLook.NeutralColour, screen.NextSheet).Object;
-        screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 318), new Vector2(300, 84), MenuLook.Play, "NEW", screen.New, IconKind.Star);
+        // The screen's heading says MY LEVELS above this row: the sheet arrows on the left, the buttons on the right.
+        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(-600, 312), 64, MenuLook.NeutralColour, screen.PrevSheet).Object;
+        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(-490, 312), 34, TextAlign.Center, new Vector2(140, 60));
+        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(-380, 312), 64, MenuLook.NeutralColour, screen.NextSheet).Object;
+        Widgets.Button(page, "Import level", new Vector2(200, 312), new Vector2(300, 64), Palette.Violet, "IMPORT", screen.ImportFromClipboard, IconKind.Share);
+        screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 312), new Vector2(300, 64), MenuLook.Play, "NEW", screen.New, IconKind.Star);
+        // What SHARE did, under the cards, where it hides none of them.
+        screen.Notice = Widgets.Text(page, "My levels notice", "", new Vector2(0, -400), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1300, 50), MenuLook.SoftText);
 
         screen.EmptyNote = Widgets.Text(page, "No levels yet",
-            "No levels of your own yet.\nPress NEW to build one,\nor drop a level file onto the window.",
+            "No levels of your own yet.\nPress NEW to build one, IMPORT to paste a share code a friend sent,\nor drop a level file onto the window.",
             new Vector2(0, -20), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1200, 260), MenuLook.SoftText).Object;
         screen.Cards = Enumerable.Range(0, MyLevelsPage.CardsPerSheet).Select(i => Card(page, screen, i)).ToArray();
         return screen;
@@ -72,6 +75,7 @@ public static class MyLevelsPageBuilder
         var play = Widgets.Button(root, "Play", new Vector2(-140, -124), SmallButton, Palette.ButtonGreen, "PLAY", () => On(c => screen.Play(c.Entry!)), fontSize: SmallFont);
         var edit = Widgets.Button(root, "Edit", new Vector2(0, -124), SmallButton, Palette.ButtonBlue, "EDIT", () => On(c => screen.Edit(c.Entry!)), fontSize: SmallFont);
         var delete = Widgets.Button(root, "Delete", new Vector2(140, -124), SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont);
+        var share = Widgets.RoundButton(root, "Share", IconKind.Share, new Vector2(-168, 118), 62, Palette.Violet, () => On(c => screen.Share(c.Entry!)));
         var details = Widgets.Button(root, "Details", new Vector2(-80, -124), SmallButton + new Vector2(26, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont);
         card = new LevelCard
         {
@@ -87,6 +91,7 @@ public static class MyLevelsPageBuilder
             Edit = edit,
             Delete = delete,
             Details = details,
+            Share = share,
         };
         return card;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using NarrowPath.Game.Editor.Model;
 using NarrowPath.Game.Editor.Page;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Rendering;
@@ -33,6 +34,15 @@ public sealed class EditorOverlayView : Drawable
         {
             EditorRouteView.Draw(painter, view, proof, document.Level);
         }
+        StartHandle(painter, view, document.Level);
+        foreach (var warning in Screen.Warnings.Current)
+        {
+            if (ItemGeometry.Exists(document.Level, warning.Item))
+            {
+                var (a, b) = document.BoundsOf(warning.Item);
+                Outline(painter, view, a - new Vector2(0.12f), b + new Vector2(0.12f), 4f, Palette.Obstacle);
+            }
+        }
         foreach (var item in document.Selection)
         {
             var (a, b) = document.BoundsOf(item);
@@ -42,12 +52,39 @@ public sealed class EditorOverlayView : Drawable
         {
             Handles(painter, view, shape);
         }
+        if (Screen.CursorShown)
+        {
+            CursorMark(painter, view.ToCanvas(Screen.Cursor));
+        }
         if (Screen.SelectionBox is { } box)
         {
             var from = view.ToCanvas(box.From);
             var to = view.ToCanvas(box.To);
             painter.Rect((from + to) / 2, Vector2.Abs(to - from), 0, Palette.Start with { A = 40 });
             Outline(painter, view, Vector2.Min(box.From, box.To), Vector2.Max(box.From, box.To), 2f, Palette.Start);
+        }
+    }
+
+    /// <summary>The start marker's knob below its rim, so the marker is taken apart from the character on it.</summary>
+    private static void StartHandle(IPainter painter, View view, Level.Layout.LevelData level)
+    {
+        var at = view.ToCanvas(ItemGeometry.StartHandle(level));
+        var r = view.Length(ItemGeometry.StartHandleRadius);
+        painter.Circle(at, r + 3, Palette.Ink);
+        painter.Circle(at, r, Palette.Start);
+        painter.Ring(at, r * 0.35f, r * 0.6f, 0, 360, Palette.White);
+    }
+
+    /// <summary>The keys' cursor: a ring with four ticks, dark-edged so it shows on any ground.</summary>
+    private static void CursorMark(IPainter painter, Vector2 at)
+    {
+        foreach (var (width, colour) in new[] { (9f, Palette.Ink), (4f, Palette.White) })
+        {
+            painter.Ring(at, 15 - width / 2, 15 + width / 2, 0, 360, colour);
+            foreach (var d in new[] { new Vector2(1, 0), new Vector2(-1, 0), new Vector2(0, 1), new Vector2(0, -1) })
+            {
+                painter.Line(at + d * 20, at + d * 34, width, colour);
+            }
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class EditorPanel : Component
     public Label Note = null!;
     public EditorPanelRow[] Rows = [];
     public SceneObject TypingMark = null!;
+    public OnScreenKeyboard Keyboard = null!;
 
     private IReadOnlyList<EditorField> _fields = [];
     private ItemRef _item = ItemRef.Level;
@@ -110,6 +111,10 @@ public sealed class EditorPanel : Component
         {
             return false;
         }
+        if (Keyboard.HandlePad() && !Typing)
+        {
+            return true;
+        }
         var typed = Input.TypedText;
         if (typed.Length > 0)
         {
@@ -154,6 +159,7 @@ public sealed class EditorPanel : Component
         var row = _typingRow;
         _typingRow = -1;
         TypingMark.SetActive(false);
+        Keyboard.Close();
         if (keep && row < _fields.Count)
         {
             Apply(_fields[row], _typed);
@@ -167,8 +173,36 @@ public sealed class EditorPanel : Component
         _typingRow = row;
         TypingMark.SetActive(true);
         var field = _fields[row];
-        _typed = field.Type == FieldType.Text ? field.Text ?? "" : "";
+        // The value stays in the box to be edited (Backspace takes from its end), as the name does.
+        _typed = field.Type == FieldType.Text ? field.Text ?? "" : field.Value.ToString("0.###", CultureInfo.InvariantCulture);
         Rows[row].Show(field, Typed(), typing: true);
+        // A pad has no letters: a small keyboard comes up on the screen for a line of text.
+        if (field.Type == FieldType.Text && Input.LastDevice == InputDevice.Gamepad)
+        {
+            Keyboard.Open();
+        }
+    }
+
+    /// <summary>A key of the on-screen keyboard.</summary>
+    public void KeyboardKey(string key)
+    {
+        if (!Typing)
+        {
+            return;
+        }
+        switch (key)
+        {
+            case OnScreenKeyboard.Erase:
+                _typed = _typed.Length > 0 ? _typed[..^1] : _typed;
+                break;
+            case OnScreenKeyboard.Done:
+                EndTyping(keep: true);
+                return;
+            default:
+                _typed = (_typed + key)[..Math.Min(_typed.Length + key.Length, LevelDocument.MaxNameLength)];
+                break;
+        }
+        Rows[_typingRow].Show(_fields[_typingRow], Typed(), typing: true);
     }
 
     /// <summary>Characters a value box shows; a longer text shows its end while typed, its start otherwise.</summary>

@@ -25,7 +25,7 @@ public static class EditorPanelBuilder
     /// a number's narrow box.</summary>
     public static Vector2 ValueCanvas(int index) => Centre + new Vector2(EditorPanelRow.NarrowAt.X, 140 + index * RowHeight - Height / 2);
 
-    public static EditorPanel Build(SceneObject canvas)
+    public static EditorPanel Build(SceneObject canvas, EditorScreen screen)
     {
         var height = Height;
         var at = Widgets.FromTopLeft(Centre.X, Centre.Y);
@@ -40,14 +40,21 @@ public static class EditorPanelBuilder
         panel.TypingMark = new SceneObject("Typing", o);
         panel.TypingMark.AddComponent<TakesText>();
         panel.TypingMark.SetActive(false);
+        panel.Keyboard = OnScreenKeyboard.Build(canvas);
+        panel.Keyboard.Pressed = panel.KeyboardKey;
         panel.Rows = Enumerable.Range(0, RowCount).Select(i => Row(o, panel, i, top - 140 - i * RowHeight)).ToArray();
+        // Below the rows: the list of items to pick from, and the whole level back in view.
+        var bottom = -height / 2 + 52;
+        screen.Toolbar.Buttons["Items"] = Widgets.Button(o, "Items", new Vector2(-104, bottom), new Vector2(196, 64), Palette.Cornflower, "ITEMS", screen.OpenItemList, fontSize: FieldFont);
+        screen.Toolbar.Buttons["Fit"] = Widgets.Button(o, "Fit", new Vector2(104, bottom), new Vector2(196, 64), Palette.Cornflower, "FIT", screen.FitView, fontSize: FieldFont);
         return panel;
     }
 
     private static EditorPanelRow Row(SceneObject panelObject, EditorPanel panel, int index, float y)
     {
         var root = Widgets.Element(panelObject, "Field " + (index + 1), new Vector2(0, y), new Vector2(450, RowHeight));
-        var name = Widgets.Text(root, "Field name", "", new Vector2(-128, 0), FieldFont, TextAlign.Left, new Vector2(190, 44), Palette.WallEdge);
+        // The name keeps clear of the panel's rounded edge on the left and of − on the right.
+        var name = Widgets.Text(root, "Field name", "", new Vector2(-116, 0), FieldFont, TextAlign.Left, new Vector2(172, 44), Palette.WallEdge);
         var minus = Widgets.Button(root, "Field minus", new Vector2(-4, 0), new Vector2(44, 44), Palette.Steel, "-", () => panel.Step(index, -1), fontSize: 34);
         var value = Widgets.Button(root, "Field value", EditorPanelRow.NarrowAt, EditorPanelRow.NarrowBox, Palette.Ink, "", () => panel.ClickValue(index));
         var valueText = Widgets.Text(value.Object, "Field value text", "", Vector2.Zero, FieldFont, TextAlign.Center, EditorPanelRow.NarrowBox);

@@ -26,14 +26,22 @@ public sealed class EditorProof
     public required Label Result { get; init; }
 
     private PlanJob? _job;
-    private int _jobVersion;
+    private Level.Layout.LevelData? _jobLevel;
     private int _shownVersion = -1;
+
+    private float _shown;
 
     public bool Running => _job != null;
 
+    /// <summary>How far the bar stands: the way covered, or the share of the search's budget spent
+    /// when that is more (a search waiting out the turning obstacles near the start covers no way
+    /// for a long time, yet it works on), so the bar moves while the autopilot does; never back.</summary>
+    public static float Shown(PlanProgress progress) =>
+        Math.Clamp(Math.Max(progress.Reached, (float)progress.Expanded / AutopilotTuning.MaxExpansions), 0f, 1f);
+
     /// <summary>The proof of the level exactly as it is now, if one was made.</summary>
     public ProofResult? Current =>
-        EditorSession.LastProof is { } proof && proof.Version == Screen.Document.Version ? proof.Result : null;
+        EditorSession.LastProof is { } proof && ReferenceEquals(proof.Level, Screen.Document.Level) ? proof.Result : null;
 
     public void Start()
     {
@@ -42,8 +50,9 @@ public sealed class EditorProof
             Screen.Say("The proof is already running.");
             return;
         }
-        _jobVersion = Screen.Document.Version;
+        _jobLevel = Screen.Document.Level;
         _job = LevelProof.Start(Screen.Document.Level);
+        _shown = 0;
         Fill.FillAmount = 0;
         Percent.Text = "Proving... 0%";
         Bar.SetActive(true);
@@ -67,9 +76,9 @@ public sealed class EditorProof
     {
         if (_job is { } job)
         {
-            var reached = Math.Clamp(job.Progress.Reached, 0f, 1f);
-            Fill.FillAmount = reached;
-            Percent.Text = string.Create(CultureInfo.InvariantCulture, $"Proving... {reached * 100:0}%");
+            _shown = Math.Max(_shown, Shown(job.Progress));
+            Fill.FillAmount = _shown;
+            Percent.Text = string.Create(CultureInfo.InvariantCulture, $"Proving... {_shown * 100:0}%");
             if (job.IsCompleted)
             {
                 _job = null;
@@ -85,10 +94,10 @@ public sealed class EditorProof
 
     private void Finish(ProofResult result)
     {
-        EditorSession.LastProof = (result, _jobVersion);
+        EditorSession.LastProof = (result, _jobLevel!);
         Log.Write("editor: proof " + result.Message);
         _shownVersion = -1;
-        if (_jobVersion != Screen.Document.Version)
+        if (!ReferenceEquals(_jobLevel, Screen.Document.Level))
         {
             Screen.Say("The level changed while it was proven: PROVE again for this version.");
             return;
@@ -117,7 +126,7 @@ public sealed class EditorProof
 
     /// <summary>The search showed there is no way (rather than giving up or being stopped).</summary>
     public static bool NoWayThrough(ProofResult proof) =>
-        proof.Route == null && proof.End is PlanEnd.StartBlocked or PlanEnd.Closed or PlanEnd.NoTimelyWay;
+        proof.Route == null && proof.End is PlanEnd.Found or PlanEnd.StartBlocked or PlanEnd.Closed or PlanEnd.NoTimelyWay;
 
     private static string Capital(string s) => s.Length == 0 ? s : char.ToUpperInvariant(s[0]) + s[1..];
 }

@@ -36,9 +36,30 @@ public static class EditorSceneBuilder
 
         var canvas = Widgets.Canvas("Editor canvas");
         screen.Toolbar = EditorToolbarBuilder.Build(canvas, screen);
-        screen.Panel = EditorPanelBuilder.Build(canvas);
+        screen.Panel = EditorPanelBuilder.Build(canvas, screen);
         StatusLine(canvas, screen);
+        Warnings(canvas, screen);
         Popups(canvas, screen);
+    }
+
+    /// <summary>The level's problems, under the tool bar at the editing area's top left, where a
+    /// level keeps its HUD strip free.</summary>
+    private static void Warnings(SceneObject canvas, EditorScreen screen)
+    {
+        var size = new Vector2(1000, 96);
+        var box = Widgets.Panel(canvas, "Warnings", Widgets.FromTopLeft(24 + size.X / 2, EditorLayout.ToolbarHeight + 16 + size.Y / 2), size, Palette.ObstacleDeep, 22).Object;
+        box.GetComponent<ScreenElement>()!.BlocksPointer = true;
+        var text = Widgets.Text(box, "Warnings text", "", new Vector2(8, 0), EditorLayout.SmallFont, TextAlign.Left, size - new Vector2(48, 8));
+        box.SetActive(false);
+        screen.Warnings = new EditorWarnings { Box = box, Text = text };
+
+        // The keys of the moment, at the editing area's foot while keys or a pad are in use.
+        var hintSize = new Vector2(1120, 96);
+        var hints = Widgets.Panel(canvas, "Key hints", Widgets.FromTopLeft(24 + hintSize.X / 2, 1080 - EditorLayout.StatusHeight - 16 - hintSize.Y / 2), hintSize, Palette.Hud.WithAlpha(0.9f), 22).Object;
+        hints.GetComponent<ScreenElement>()!.BlocksPointer = true;
+        var hintText = Widgets.Text(hints, "Key hints text", "", new Vector2(8, 0), EditorLayout.SmallFont, TextAlign.Left, hintSize - new Vector2(48, 8), Palette.WallEdge);
+        hints.SetActive(false);
+        screen.KeyHints = new EditorKeyHints { Box = hints, Text = hintText };
     }
 
     private static void StatusLine(SceneObject canvas, EditorScreen screen)
@@ -75,5 +96,6 @@ public static class EditorSceneBuilder
         screen.ConfirmPopup = confirm;
 
         screen.Problem = ProblemPopup.Build(canvas, "Editor problem", screen.CloseProblem);
+        screen.ItemList = EditorItemList.Build(canvas, screen);
     }
 }

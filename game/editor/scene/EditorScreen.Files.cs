@@ -23,7 +23,7 @@ public sealed partial class EditorScreen
         try
         {
             var entry = Files.Save(Document, EditorSession.Entry);
-            if (EditorSession.LastProof is { } proof && proof.Version == Document.Version)
+            if (EditorSession.LastProof is { } proof && ReferenceEquals(proof.Level, Document.Level))
             {
                 entry = Files.SaveProof(entry, Document.Level, proof.Result);
             }
@@ -43,6 +43,7 @@ public sealed partial class EditorScreen
 
 
 
+    /// <summary>Ctrl+Shift+C: the whole level as file text on the clipboard.</summary>
     public void CopyText()
     {
         ButtonSound();
@@ -50,19 +51,32 @@ public sealed partial class EditorScreen
         Say("The level is on the clipboard as text: paste it anywhere to share it.");
     }
 
+    /// <summary>SHARE: the level's share code on the clipboard, short enough for a chat message.</summary>
+    public void CopyShareCode()
+    {
+        ButtonSound();
+        var code = ShareCode.Encode(Document.Level);
+        Phone.Clipboard.SetText(code);
+        Log.Write("editor: share code copied, " + code.Length + " letters");
+        Say("The level's share code (" + code.Length + " letters) is on the clipboard: paste it into a message. IMPORT or MY LEVELS reads it back.");
+    }
+
+    /// <summary>IMPORT: a share code or a level's text from the clipboard, opened in the editor.</summary>
     public void PasteText()
     {
         ButtonSound();
         var text = Phone.Clipboard.GetText();
         if (string.IsNullOrWhiteSpace(text))
         {
-            Say("The clipboard holds no text.");
+            Say("The clipboard holds no text: copy a share code or a level first.");
             return;
         }
         LevelDocument pasted;
         try
         {
-            pasted = LevelDocument.FromJson(text, "clipboard", "Pasted level");
+            pasted = ShareCode.LooksLikeCode(text)
+                ? LevelDocument.Open(ShareCode.Decode(text), "Shared level")
+                : LevelDocument.FromJson(text, "clipboard", "Pasted level");
         }
         catch (LevelFormatException e)
         {

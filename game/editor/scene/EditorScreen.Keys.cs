@@ -4,16 +4,14 @@ using NarrowPath.Platform.Input;
 
 namespace NarrowPath.Game.Editor.Scene;
 
-/// <summary>The editor's keys: Ctrl+Z undo, Ctrl+Y (or Ctrl+Shift+Z) redo, Ctrl+C copy, Ctrl+V
-/// paste, Ctrl+S save, Delete, the arrows nudge the selection (or scroll when nothing is selected),
-/// − and = zoom, G the grid, F5 a play-test, Escape steps back (a popup, a drag, a tool, the editor).</summary>
+/// <summary>The editor's keys: Ctrl+Z undo, Ctrl+Y (or Ctrl+Shift+Z) redo, Ctrl+C copy (with Shift
+/// the level as text), Ctrl+V paste, Ctrl+S save, Delete, − and = zoom, G the grid (Shift+G its size),
+/// F fit, I the item list, F5 a play-test, Escape steps back (a popup, a drag, a tool, the editor);
+/// the cursor's keys are in the Cursor part.</summary>
 public sealed partial class EditorScreen
 {
     /// <summary>A nudge with the grid off, world units.</summary>
     public const float FineNudge = 0.05f;
-
-    /// <summary>Scrolling with the arrows: screen heights per second.</summary>
-    private const float ScrollSpeed = 0.9f;
 
     private void HandleKeys()
     {
@@ -47,7 +45,14 @@ public sealed partial class EditorScreen
             }
             else if (Input.KeyDown(Key.C))
             {
-                Copy();
+                if (shift)
+                {
+                    CopyText();
+                }
+                else
+                {
+                    Copy();
+                }
             }
             else if (Input.KeyDown(Key.V))
             {
@@ -57,6 +62,7 @@ public sealed partial class EditorScreen
             {
                 Save();
             }
+            CursorKeys(control, shift);
             return;
         }
         if (Input.KeyDown(Key.Delete))
@@ -65,7 +71,26 @@ public sealed partial class EditorScreen
         }
         if (Input.KeyDown(Key.G))
         {
-            ToggleGrid();
+            if (shift)
+            {
+                NextGridSize();
+            }
+            else
+            {
+                ToggleGrid();
+            }
+        }
+        if (Input.KeyDown(Key.P))
+        {
+            Prove();
+        }
+        if (Input.KeyDown(Key.F))
+        {
+            FitView();
+        }
+        if (Input.KeyDown(Key.I))
+        {
+            OpenItemList();
         }
         if (Input.KeyDown(Key.F5))
         {
@@ -80,28 +105,9 @@ public sealed partial class EditorScreen
         {
             ZoomAbout(EditorLayout.EditingArea.Centre, 0.8f);
         }
-        Arrows();
-    }
-
-    private void Arrows()
-    {
-        var held = new Vector2(
-            (Input.KeyHeld(Key.Right) ? 1 : 0) - (Input.KeyHeld(Key.Left) ? 1 : 0),
-            (Input.KeyHeld(Key.Up) ? 1 : 0) - (Input.KeyHeld(Key.Down) ? 1 : 0));
-        if (Document.Selection.Count == 0)
+        if (_gesture == Gesture.None)
         {
-            if (held != Vector2.Zero)
-            {
-                Scroll(held * (Camera.HalfHeight * 2 * ScrollSpeed * Time.UnscaledDeltaTime));
-            }
-            return;
-        }
-        var pressed = new Vector2(
-            (Input.KeyDown(Key.Right) ? 1 : 0) - (Input.KeyDown(Key.Left) ? 1 : 0),
-            (Input.KeyDown(Key.Up) ? 1 : 0) - (Input.KeyDown(Key.Down) ? 1 : 0));
-        if (pressed != Vector2.Zero && _gesture == Gesture.None)
-        {
-            Document.MoveSelection(pressed * (Document.Grid.On ? Document.Grid.Step : FineNudge));
+            CursorKeys(control, shift);
         }
     }
 
@@ -111,6 +117,10 @@ public sealed partial class EditorScreen
         if (Problem.IsOpen)
         {
             CloseProblem();
+        }
+        else if (ItemList.IsOpen)
+        {
+            ItemList.Close();
         }
         else if (ConfirmPopup.Page.ActiveSelf)
         {

@@ -84,7 +84,7 @@ public sealed partial class EditorScreen
             case EditorToolKind.Place:
                 var placed = Document.Place(Tool.Place, world);
                 Say("Placed " + EditorNames.Of(Tool.Place) + ".");
-                Log.Write("editor: placed " + Tool.Place + " as " + placed);
+                Log.Write(FormattableString.Invariant($"editor: placed {Tool.Place} as {placed} at {world.X:0.00}, {world.Y:0.00}"));
                 Tool = EditorTool.Select;
                 return;
             case EditorToolKind.Start:
@@ -250,6 +250,15 @@ public sealed partial class EditorScreen
     {
         Camera.Transform.Position += worldDelta;
         KeepCameraNearLevel();
+    }
+
+    /// <summary>The world corners the editing area shows now (lower left, upper right).</summary>
+    public (Vector2 Min, Vector2 Max) VisibleWorld()
+    {
+        var (centre, size) = EditorLayout.EditingArea;
+        var a = Camera.CanvasToWorld(centre - size / 2);
+        var b = Camera.CanvasToWorld(centre + size / 2);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     private void KeepCameraNearLevel()

@@ -31,6 +31,9 @@ public sealed partial class EditorScreen : Component
     public Popup ConfirmPopup = null!;
     public Label ConfirmText = null!;
     public ProblemPopup Problem = null!;
+    public EditorWarnings Warnings = null!;
+    public EditorItemList ItemList = null!;
+    public EditorKeyHints KeyHints = null!;
 
     private Action? _confirmed;
 
@@ -41,7 +44,7 @@ public sealed partial class EditorScreen : Component
     public EditorTool Tool { get; private set; } = EditorTool.Select;
 
     /// <summary>A popup of the editor is open: the level takes no presses meanwhile.</summary>
-    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || Problem.IsOpen;
+    public bool PopupOpen => ConfirmPopup.Page.ActiveSelf || Problem.IsOpen || ItemList.IsOpen;
 
     protected override void OnCreate()
     {
@@ -55,7 +58,7 @@ public sealed partial class EditorScreen : Component
             // Back from a play-test: how it went.
             EditorSession.ViewState = null;
             var outcome = PlayTest.LastClock is { } clock ? "finished in " + EditorOverlayView.Seconds(clock) : "not finished";
-            Say("Play-test " + outcome + ".");
+            Say("Play-test " + outcome + "." + KeepPlayTestTime());
             Log.Write("editor: play-test " + outcome);
         }
     }
@@ -86,12 +89,35 @@ public sealed partial class EditorScreen : Component
             HandlePointer();
         }
         Proof.Poll();
+        Warnings.Follow(Document);
+        KeyHints.Follow(this);
         Panel.Follow();
         Toolbar.Show(Tool, Document.Grid.On, LevelView.PreviewMotion);
         Title.Text = Document.Name + (Document.Dirty ? " *" : "");
         if (_sizeWatch.Check(Document) is { } warning)
         {
             Say(warning);
+        }
+    }
+
+    /// <summary>A play-test's time goes on the level's card as its best when it beats it, if the
+    /// level played is the one saved (a time of unsaved changes belongs to no file yet).</summary>
+    private string KeepPlayTestTime()
+    {
+        if (PlayTest.LastClock is not { } clock || EditorSession.Entry is not { } entry || Document.Dirty)
+        {
+            return "";
+        }
+        try
+        {
+            var before = entry.BestTime;
+            EditorSession.Entry = Files.RecordTime(entry, clock);
+            return EditorSession.Entry.BestTime != before ? " A best time for MY LEVELS." : "";
+        }
+        catch (IOException e)
+        {
+            Log.Write("editor: play-test time not kept: " + e.Message);
+            return "";
         }
     }
 
@@ -105,6 +131,7 @@ public sealed partial class EditorScreen : Component
             EditorSession.Begin(document, entry);
         }
         Document = document;
+        Warnings.Reset();
         LevelView.Document = document;
         LevelView.Rebuild();
         Panel.Document = document;
@@ -119,6 +146,7 @@ public sealed partial class EditorScreen : Component
         {
             ShowWholeLevel();
         }
+        ShowGridSize();
     }
 
     /// <summary>The status line at the bottom: two lines at most.</summary>
@@ -143,6 +171,50 @@ public sealed partial class EditorScreen : Component
         ButtonSound();
         Document.Grid.On = !Document.Grid.On;
         Say(Document.Grid.On ? "Snap to grid on." : "Snap to grid off: items go exactly where they are put.");
+    }
+
+    /// <summary>The grid's size, stepped through the sizes on offer; the grid comes on with it.</summary>
+    public void NextGridSize()
+    {
+        ButtonSound();
+        Document.Grid.Step = SnapGridSizes.After(Document.Grid.Step);
+        Document.Grid.On = true;
+        ShowGridSize();
+        Say("Grid of " + SnapGridSizes.Label(Document.Grid.Step) + " units: placing, moving and sizing snap to it.");
+    }
+
+    private void ShowGridSize()
+    {
+        if (Toolbar.Buttons.TryGetValue("Grid size", out var button) && button.Object.GetComponentInChildren<Label>() is { } label)
+        {
+            label.Text = SnapGridSizes.Label(Document.Grid.Step);
+        }
+    }
+
+    /// <summary>ITEMS: the list of the level's items to pick from.</summary>
+    public void OpenItemList()
+    {
+        ButtonSound();
+        ItemList.Open();
+    }
+
+    /// <summary>Selects <paramref name="item"/> alone and moves the view so it is in the editing area.</summary>
+    public void SelectAndShow(ItemRef item)
+    {
+        Document.Select(item);
+        var (min, max) = Document.BoundsOf(item);
+        // The view moves only as far as it must, so stepping through the items keeps the level still.
+        KeepInView((min + max) / 2);
+        Say("Selected " + EditorItemList.Name(Document.Level, item).ToLowerInvariant() + ".");
+        Log.Write("editor: selected " + item);
+    }
+
+    /// <summary>FIT or F: the whole level in view again.</summary>
+    public void FitView()
+    {
+        ButtonSound();
+        ShowWholeLevel();
+        Say("The whole level in view.");
     }
 
     public void TogglePreview()

@@ -8,8 +8,9 @@ using NarrowPath.Platform.UI;
 namespace NarrowPath.Game.Editor.Scene;
 
 /// <summary>Builds the tool bar across the top: back and the kinds to place, the start and the finish
-/// in the first row; grid, preview motion, undo, redo, copy, paste, delete, the clipboard's copy and
-/// paste of the whole level, then PLAY, PROVE and SAVE in the second, with the level's name.</summary>
+/// in the first row; grid and its size, preview motion, undo, redo, copy, paste, delete, the level's
+/// share code out to the clipboard and a code or level text in from it, then PLAY, PROVE and SAVE in
+/// the second, with the level's name.</summary>
 public static class EditorToolbarBuilder
 {
     private const float Font = EditorLayout.SmallFont;
@@ -78,14 +79,15 @@ public static class EditorToolbarBuilder
 
         x = FirstX;
         Add("Grid", "GRID", RowTwo, 112, Palette.Tile, s => s.ToggleGrid);
+        Add("Grid size", SnapGridSizes.Label(SnapGrid.DefaultStep), RowTwo, 92, Palette.Tile, s => s.NextGridSize);
         Add("Preview motion", "MOTION", RowTwo, 142, Palette.Tile, s => s.TogglePreview);
         Add("Undo", "UNDO", RowTwo, 112, Palette.Cornflower, s => s.Undo);
         Add("Redo", "REDO", RowTwo, 112, Palette.Cornflower, s => s.Redo);
         Add("Copy", "COPY", RowTwo, 112, Palette.Cornflower, s => s.Copy);
         Add("Paste", "PASTE", RowTwo, 112, Palette.Cornflower, s => s.Paste);
         Add("Delete", "DELETE", RowTwo, 134, Palette.ButtonRed, s => s.Delete);
-        Add("Copy text", "COPY TEXT", RowTwo, 184, Palette.Violet, s => s.CopyText);
-        Add("Paste text", "PASTE TEXT", RowTwo, 196, Palette.Violet, s => s.PasteText);
+        Add("Share", "SHARE", RowTwo, 128, Palette.Violet, s => s.CopyShareCode);
+        Add("Import", "IMPORT", RowTwo, 136, Palette.Violet, s => s.PasteText);
 
         x = 1910f - 3 * (150 + Gap) + Gap;
         Add("Play", "PLAY", RowTwo, 150, Palette.ButtonGreen, s => s.Play);

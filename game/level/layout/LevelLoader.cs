@@ -28,8 +28,7 @@ public static class LevelLoader
         }
         catch (JsonException e)
         {
-            var where = e.LineNumber.HasValue ? $"line {e.LineNumber + 1}, position {e.BytePositionInLine + 1}" : "somewhere";
-            throw new LevelFormatException($"{file}: not valid JSON ({where})", e);
+            throw new LevelFormatException(JsonFailure.Describe(json, file, e), e);
         }
         using (document)
         {
@@ -52,7 +51,39 @@ public static class LevelLoader
         var walls = top.Array("walls", required: true).Select(w => ReadWall(w.Element, file, w.Path)).ToList();
         var obstacles = top.Array("obstacles", required: false).Select(o => ReadObstacle(o.Element, file, o.Path)).ToList();
         var sign = top.Has("sign") ? ReadSign(top.Object("sign", "x", "y", "text")) : null;
-        return new LevelData(file, number, player, start, finish, finishSize, clock, controls, look, camera, walls, obstacles, sign);
+        var level = new LevelData(file, number, player, start, finish, finishSize, clock, controls, look, camera, walls, obstacles, sign);
+        if (FinishProblem(level) is { } problem)
+        {
+            throw top.Error("finish", problem);
+        }
+        return level;
+    }
+
+    /// <summary>Radius of the start marker, world units (as the level scene draws and hits it).</summary>
+    public const float StartMarkerRadius = 0.75f;
+
+    /// <summary>Half the character's size, world units (the route planner's circle).</summary>
+    public const float CharacterRadius = 0.36f;
+
+    /// <summary>Why the finish cannot stand where it does, or null: a finish over the start marker
+    /// or over the character's spot is won by the first touch, which is no level at all.</summary>
+    public static string? FinishProblem(LevelData level)
+    {
+        if (CircleMeetsBox(level.Start, StartMarkerRadius, level.Finish, level.FinishSize))
+        {
+            return "overlaps the start marker, so the first touch would win";
+        }
+        if (CircleMeetsBox(level.Player, CharacterRadius, level.Finish, level.FinishSize))
+        {
+            return "overlaps the character's spot, so the first touch would win";
+        }
+        return null;
+    }
+
+    private static bool CircleMeetsBox(Vector2 centre, float radius, Vector2 boxCentre, Vector2 boxSize)
+    {
+        var nearest = Vector2.Clamp(centre, boxCentre - boxSize / 2, boxCentre + boxSize / 2);
+        return Vector2.DistanceSquared(nearest, centre) < radius * radius;
     }
 
     private static LevelLook ReadLook(JsonFields look)

@@ -17,6 +17,11 @@ public static class LevelText
     /// file is "not found" <paramref name="where"/> (" in FOLDER", or nothing).</summary>
     public static string Read(string path, string file, string where = "")
     {
+        if (Directory.Exists(path))
+        {
+            // The player's words for the commonest of what is not a regular file.
+            throw new LevelFormatException($"{file}: a folder, not a file");
+        }
         try
         {
             return BoundedFile.ReadText(path, MaxFileBytes);

@@ -35,6 +35,6 @@ public sealed class FinishZoneView : Drawable
             }
         }
         var text = unit * 2f;
-        painter.Text("FINISH", c + new Vector2(0, 2.3f * unit), text, Palette.White, TextAlign.Center);
+        painter.Text("FINISH", c + new Vector2(0, 2.3f * unit), text, Legible.On(Palette.Finish), TextAlign.Center);
     }
 }

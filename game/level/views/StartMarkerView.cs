@@ -33,7 +33,8 @@ public sealed class StartMarkerView : Drawable
         painter.Circle(c, r * 0.7f, Palette.Start.WithAlpha(k));
         var size = r * 0.42f;
         var word = Word(Input.LastDevice);
-        painter.Text(word, c + new Vector2(1, -size * 0.5f + 2), size, Palette.Ink.WithAlpha(0.5f * k), TextAlign.Center);
-        painter.Text(word, c + new Vector2(0, -size * 0.5f), size, Palette.White.WithAlpha(k), TextAlign.Center);
+        // Ink on the light cyan, with a thin light edge below, reads at every size the marker breathes to.
+        painter.Text(word, c + new Vector2(0, -size * 0.5f + 2), size, Palette.White.WithAlpha(0.35f * k), TextAlign.Center);
+        painter.Text(word, c + new Vector2(0, -size * 0.5f), size, Legible.On(Palette.Start).WithAlpha(k), TextAlign.Center);
     }
 }

@@ -3,14 +3,15 @@ using NarrowPath.Game.Effects;
 using NarrowPath.Game.Level;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Notices;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Physics;
 
 namespace NarrowPath.Tests.Game.Ads;
 
-/// <summary>Banners stand beside a page's buttons and titles, never over them, and leave with the
-/// page that asked for them.</summary>
+/// <summary>Banners stand beside a page's buttons, titles, panels and popups and the notices,
+/// never over them, and leave with the page that asked for them.</summary>
 public sealed class BannerLayoutTests
 {
     private const string Top = "banner 320x50 Top";
@@ -26,6 +27,12 @@ public sealed class BannerLayoutTests
         {
             s.Open(SceneNames.Menu).Find<Menu>().RateUs();
             s.Find<RateScript>().GiveRate(5);
+        }, new[] { Medium }),
+        ["rate page, a link not opened"] = (s =>
+        {
+            var board = PlayerNotices.Attach(s.Engine);
+            s.Open(SceneNames.Menu).Find<Menu>().RateUs();
+            board.Show(PlayerNotices.LinkNotOpened("https://example.org/narrow-path/rate"));
         }, new[] { Medium }),
         ["daily bonus"] = (s => s.Open(SceneNames.Menu).Find<Menu>().Bonus(), new[] { Top }),
         ["free rewards"] = (s => s.Open(SceneNames.Menu).Find<Menu>().Rewards(), new[] { Top }),
@@ -70,7 +77,7 @@ public sealed class BannerLayoutTests
 
     [Theory]
     [MemberData(nameof(ScreenNames))]
-    public void NoBannerMeetsAButtonOrATitle(string screen)
+    public void NoBannerMeetsAButtonATitleAPanelOrANotice(string screen)
     {
         var (open, banners) = Screens[screen];
         var game = new BannerScreens();
@@ -78,7 +85,8 @@ public sealed class BannerLayoutTests
         game.Settle(2f);
 
         Assert.Equal(banners, game.Banners.Select(b => b.Name));
-        Assert.Empty(game.Overlaps());
+        var overlaps = game.Overlaps();
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
     }
 
     /// <summary>A page opened and closed again through its own buttons, as a player does.</summary>

@@ -12,6 +12,7 @@ using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Phone;
+using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.Store;
 using NarrowPath.Platform.UI;
 
@@ -85,8 +86,9 @@ internal sealed class BannerScreens
         StandInAdNetwork.For(Engine).Banners.Where(b => b.IsOnScreen)
             .Select(b => ($"banner {b.Size.Width}x{b.Size.Height} {b.Position}", Rect.Of(b.CanvasBounds.Center, b.CanvasBounds.Size))).ToList();
 
-    /// <summary>Buttons a press reaches (the topmost catcher at their centre) and titles on the page in
-    /// front, as canvas rectangles.</summary>
+    /// <summary>Buttons a press reaches (the topmost catcher at their centre), and the titles and
+    /// panels (popups, dialogs, tiles, plates) of the page in front, as canvas rectangles; and the
+    /// notices shown at the bottom.</summary>
     public IReadOnlyList<(string Name, Rect Box)> ControlsAndTitles()
     {
         var found = new List<(string, Rect)>();
@@ -105,8 +107,31 @@ internal sealed class BannerScreens
             {
                 found.Add(("title " + Path(o), box));
             }
+            else if (o.GetComponent<Image>() is { Panel: true } panel && panel.Color.A > 0 && !CoversScreen(element) && InFront(o, element.CanvasCenter))
+            {
+                found.Add(("panel " + Path(o), box));
+            }
         }
+        found.AddRange(Notices());
         return found;
+    }
+
+    private static bool CoversScreen(ScreenElement element) =>
+        element.CanvasSize.X >= View.CanvasWidth && element.CanvasSize.Y >= View.CanvasHeight;
+
+    /// <summary>The notices on screen: what the notice layer paints, one box for each.</summary>
+    private IEnumerable<(string Name, Rect Box)> Notices()
+    {
+        if (Engine.Notices == null)
+        {
+            yield break;
+        }
+        var frame = new RecordingPainter(record: true);
+        Engine.Notices.Draw(frame, Engine.Time.OverlayNow);
+        if (CommandBounds.Of(frame, 0, frame.Commands.Count, out var min, out var max))
+        {
+            yield return ("notices", new Rect(min.X, min.Y, max.X, max.Y));
+        }
     }
 
     /// <summary>Names every banner that meets a control or a title; empty when the layout keeps clear.</summary>

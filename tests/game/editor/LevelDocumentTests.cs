@@ -174,18 +174,23 @@ public sealed class LevelDocumentTests
     }
 
     [Fact]
-    public void ABoxSelectsWhatLiesWhollyInsideIt()
+    public void ABoxSelectsEverythingItTouches()
     {
         var doc = Sample();
         var bar = doc.BoundsOf(ItemRef.Obstacle(0));
-        doc.SelectBox(bar.Min - new Vector2(0.1f), bar.Max + new Vector2(0.1f));
+        var centre = (bar.Min + bar.Max) / 2;
+        doc.SelectBox(centre - new Vector2(0.05f), centre + new Vector2(0.05f));
         Assert.Equal([ItemRef.Obstacle(0)], doc.Selection);
 
-        // A box over the whole screen takes everything but the frame walls that stick out of it.
+        // A box over the whole screen takes everything, the frame walls that stick out of it too.
         doc.SelectBox(new Vector2(-8.5f, -4.6f), new Vector2(8.5f, 3.6f));
-        Assert.DoesNotContain(ItemRef.Wall(0), doc.Selection);
+        Assert.Contains(ItemRef.Wall(0), doc.Selection);
         Assert.Contains(ItemRef.Start, doc.Selection);
         Assert.Contains(ItemRef.Sign, doc.Selection);
+
+        // One on empty ground takes nothing.
+        doc.SelectBox(new Vector2(-100, -100), new Vector2(-99, -99));
+        Assert.Empty(doc.Selection);
     }
 
     [Fact]

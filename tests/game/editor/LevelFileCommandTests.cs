@@ -33,21 +33,27 @@ public sealed class LevelFileCommandTests : IDisposable
     }
 
     [Fact]
-    public void EveryCampaignLevelIsProvenAndEachBandOfFivePlaysLikeItsOwnBand()
+    public void EveryCampaignLevelIsProvenAndPlaysLikeItsOwnPlaceWithinOneBand()
     {
         var levels = Path.Combine(ContentLocator.Find(), "levels");
-        var figures = new List<float>();
+        var off = new List<string>();
+        var exact = 0;
         for (var n = 1; n <= LevelLibrary.LevelCount; n++)
         {
             var (code, line, proof) = ProveCommand.Check(Path.Combine(levels, LevelData.FileName(n)));
             Assert.True(code == ProveCommand.Finishable, line);
             Assert.StartsWith($"{LevelData.FileName(n)}: finishable in ", line, StringComparison.Ordinal);
-            figures.Add(proof!.Difficulty!.Value);
+            var band = DifficultyEstimate.BandOf(proof!.Difficulty!.Value);
+            var own = (n - 1) / 5;
+            exact += band == own ? 1 : 0;
+            if (Math.Abs(band - own) > 1)
+            {
+                off.Add(line);
+            }
         }
-        for (var band = 0; band < LevelLibrary.LevelCount / 5; band++)
-        {
-            Assert.Equal(band, DifficultyEstimate.BandOf(figures.Skip(band * 5).Take(5).Average()));
-        }
+        Assert.True(off.Count == 0, string.Join("\n", off));
+        // Within one band is the promise; most levels are in their very own.
+        Assert.True(exact >= LevelLibrary.LevelCount / 2, $"only {exact} levels in their own band");
     }
 
     [Fact]
@@ -68,6 +74,17 @@ public sealed class LevelFileCommandTests : IDisposable
         (code, output, _) = Launch("--prove", late);
         Assert.Equal(1, code);
         Assert.Matches(@"^late\.json: too slow: the fastest route arrives with the clock at 1\d\.\d\d s, over the 10 s of a fast finish, difficulty ", output);
+
+        // A negative clock stops at once: no time below the route's own is ever reported.
+        var stopped = Write("stopped.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor() with { Clock = -1 }));
+        (code, output, _) = Launch("--prove", stopped);
+        Assert.Equal(1, code);
+        Assert.Equal("stopped.json: no way through: the level clock starts below 0, so the time runs out at once\n", output);
+
+        var (emptyCode, _, emptyError) = Launch("--prove", Write("empty.json", ""));
+        Assert.Equal((2, "empty.json: empty file\n"), (emptyCode, emptyError));
+        var (folderCode, _, folderError) = Launch("--prove", Directory.CreateDirectory(Path.Combine(_dir, "folder.json")).FullName);
+        Assert.Equal((2, "folder.json: a folder, not a file\n"), (folderCode, folderError));
 
         var garbage = Write("garbage.json", LevelWriter.ToJson(LevelDocumentFixture.Corridor()).Replace("\"width\": 1.6", "\"width\": \"wide\"", StringComparison.Ordinal));
         (code, output, var error) = Launch("--prove", garbage);

@@ -51,7 +51,15 @@ internal sealed class EditorHost : IDisposable
         // The entrance (the last page pops in after 1.3 s) and the slide are over.
         Host.Advance(1.5f);
         Assert.Equal(Level_Selection.MyLevelsPage, screen.Count);
-        return Game.Find<MyLevelsPage>();
+        return MyLevelsRead();
+    }
+
+    /// <summary>The MY LEVELS page of the scene once its worker has read every file.</summary>
+    public MyLevelsPage MyLevelsRead()
+    {
+        var page = Game.Find<MyLevelsPage>();
+        StepUntil(() => page.Loaded, 20, "the player's levels to be read");
+        return page;
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, for at most <paramref name="seconds"/> of real time.</summary>

@@ -8,6 +8,8 @@ using NarrowPath.Game.Navigation;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
+using NarrowPath.Platform.UI;
+using NarrowPath.Tests.Game.Outcomes;
 
 namespace NarrowPath.Tests.Game.EditorScreens;
 
@@ -133,6 +135,13 @@ public sealed class EditorSceneTests
 
         game.Click(panel.Rows[speed].Value);
         Assert.True(panel.Typing);
+        // The value stays in the box to be edited, as the name does.
+        var shown = doc.Level.Obstacles[0].Speed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shown + "|", panel.Rows[speed].ValueText.Text);
+        foreach (var _c in shown)
+        {
+            game.Host.PressKey(Key.Backspace);
+        }
         game.Host.Type("-45");
         Assert.Equal("-45|", panel.Rows[speed].ValueText.Text);
         // While a value is typed the editor's own keys are the panel's: Delete deletes nothing.
@@ -173,7 +182,7 @@ public sealed class EditorSceneTests
         var level = editor.Document.Level;
 
         game.Host.Services.Clipboard.SetText("{ \"player\": { \"x\": \"left\" } }");
-        game.Click(editor.Toolbar.Buttons["Paste text"]);
+        game.Click(editor.Toolbar.Buttons["Import"]);
         Assert.True(editor.Problem.IsOpen);
         Assert.StartsWith("The clipboard holds no level: clipboard: ", editor.Problem.Text.Text.Replace('\n', ' '), StringComparison.Ordinal);
         game.Click(game.Button("Editor problem ok"));
@@ -186,13 +195,28 @@ public sealed class EditorSceneTests
         Assert.Same(level, editor.Document.Level);
         Assert.Empty(game.Files.List());
 
-        // The level's own text, copied and pasted back, opens as a level of its own.
+        // A code of another kind is named as such.
         game.Click(game.Button("Editor problem ok"));
-        game.Click(editor.Toolbar.Buttons["Copy text"]);
-        Assert.Equal(editor.Document.ToJson(), game.Host.Services.Clipboard.GetText());
-        game.Click(editor.Toolbar.Buttons["Paste text"]);
+        game.Host.Services.Clipboard.SetText("NP9-AAAA");
+        game.Click(editor.Toolbar.Buttons["Import"]);
+        Assert.Contains("newer version", editor.Problem.Text.Text, StringComparison.Ordinal);
+        game.Click(game.Button("Editor problem ok"));
+
+        // The level's share code, copied and imported back, opens as a level of its own, the same level.
+        var json = editor.Document.ToJson();
+        game.Click(editor.Toolbar.Buttons["Share"]);
+        Assert.StartsWith(ShareCode.Prefix, game.Host.Services.Clipboard.GetText(), StringComparison.Ordinal);
+        game.Click(editor.Toolbar.Buttons["Import"]);
+        Assert.Equal("Shared level", editor.Document.Name);
+        Assert.Equal(json, editor.Document.ToJson());
+
+        // So does its text (Ctrl+Shift+C).
+        game.Host.Engine.Input.FeedKey(Key.Shift, true);
+        Control(game, Key.C);
+        game.Host.Engine.Input.FeedKey(Key.Shift, false);
+        Assert.Equal(json, game.Host.Services.Clipboard.GetText());
+        game.Click(editor.Toolbar.Buttons["Import"]);
         Assert.Equal("Pasted level", editor.Document.Name);
-        Assert.Equal(editor.Document.ToJson(), game.Host.Services.Clipboard.GetText());
     }
 
     [Fact]
@@ -254,7 +278,199 @@ public sealed class EditorSceneTests
         Assert.Equal("Not proven", editor.Proof.Result.Text);
         game.Click(editor.Toolbar.Buttons["Save"]);
         Assert.False(Assert.Single(game.Files.List()).IsProven);
+
+        // Undone back to the proven level, then renamed: the level is the same, so is its proof.
+        Control(game, Key.Z);
+        game.Host.Step();
+        Assert.StartsWith("Proven: ", editor.Proof.Result.Text, StringComparison.Ordinal);
+        editor.Document.Rename("Renamed");
+        game.Host.Step();
+        Assert.NotNull(editor.Proof.Current);
+        game.Click(editor.Toolbar.Buttons["Save"]);
+        Assert.True(Assert.Single(game.Files.List()).IsProven);
     }
+
+    private static void Pad(EditorHost game, PadButton button)
+    {
+        game.Host.Engine.Input.FeedPad(button, true);
+        game.Host.Step();
+        game.Host.Engine.Input.FeedPad(button, false);
+        game.Host.Step();
+    }
+
+    private static void Keys(EditorHost game, Key key, int times, Key? modifier = null)
+    {
+        if (modifier is { } held)
+        {
+            game.Host.Engine.Input.FeedKey(held, true);
+        }
+        for (var i = 0; i < times; i++)
+        {
+            game.Host.PressKey(key);
+        }
+        if (modifier is { } let)
+        {
+            game.Host.Engine.Input.FeedKey(let, false);
+            game.Host.Step();
+        }
+    }
+
+    [Fact]
+    public void KeysAlonePlaceAtTheCursorStepThroughItemsAndMoveSizeAndTurnThem()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var doc = editor.Document;
+        game.Host.PressKey(Key.Shift);
+        Assert.True(editor.CursorShown);
+        Assert.Equal(doc.Grid.Snap(doc.Level.Start), editor.Cursor);
+        Assert.True(editor.KeyHints.Box.ActiveSelf);
+
+        // Tab brings the keys to the tool bar, its first button is WALL; Enter chooses it.
+        game.Host.PressKey(Key.Tab);
+        Assert.Equal("Place Wall", Focus.Current!.Object.Name);
+        game.Host.PressKey(Key.Enter);
+        Assert.Equal(EditorTool.Placing(PlaceKind.Wall), editor.Tool);
+        // An arrow gives the keys back to the level and moves the cursor a grid step; Enter places there.
+        var from = editor.Cursor;
+        Keys(game, Key.Right, 8);
+        Keys(game, Key.Up, 4);
+        Assert.Null(Focus.Current);
+        Assert.Equal(from + new Vector2(2, 1), editor.Cursor);
+        game.Host.PressKey(Key.Enter);
+        var wall = doc.Level.Walls[^1];
+        Assert.Equal(from + new Vector2(2, 1), wall.Position);
+        Assert.Equal([ItemRef.Wall(doc.Level.Walls.Count - 1)], doc.Selection);
+
+        // Shift+arrows move it, Ctrl+arrows size it, R turns it, and the cursor goes along.
+        Keys(game, Key.Right, 2, Key.Shift);
+        Assert.Equal(wall.Position + new Vector2(0.5f, 0), doc.Level.Walls[^1].Position);
+        Assert.Equal(doc.Level.Walls[^1].Position, editor.Cursor);
+        Keys(game, Key.Right, 2, Key.Control);
+        Assert.Equal(wall.Size.X + 0.5f, doc.Level.Walls[^1].Size.X, 3);
+        game.Host.PressKey(Key.R);
+        Assert.Equal(15f, doc.Level.Walls[^1].Rotation, 3);
+
+        // N steps through the items (Shift+N back); Enter on empty ground selects nothing.
+        game.Host.PressKey(Key.N);
+        Assert.Equal([ItemRef.Finish], doc.Selection);
+        Assert.Equal(doc.Level.Finish, editor.Cursor);
+        Keys(game, Key.N, 1, Key.Shift);
+        Assert.Equal([ItemRef.Wall(doc.Level.Walls.Count - 1)], doc.Selection);
+        Keys(game, Key.Down, 8);
+        game.Host.PressKey(Key.Enter);
+        Assert.Empty(doc.Selection);
+    }
+
+    [Fact]
+    public void APadTypesTheLevelsNameOnTheOnScreenKeyboard()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var panel = editor.Panel;
+        Pad(game, PadButton.West);
+        Assert.Equal([ItemRef.Wall(0)], editor.Document.Selection);
+        // The shoulders step through the tool bar and the panel as Tab does.
+        Pad(game, PadButton.RightShoulder);
+        Assert.Equal("Place Wall", Focus.Current!.Object.Name);
+
+        game.Host.PressKey(Key.Escape);
+        game.Host.Engine.Input.FeedPad(PadButton.DPadUp, true);
+        game.Host.Step();
+        game.Host.Engine.Input.FeedPad(PadButton.DPadUp, false);
+        Assert.Empty(editor.Document.Selection);
+        // The name's box pressed with the pad: the keyboard comes up, the d-pad and south type.
+        var name = panel.Fields.ToList().FindIndex(f => f.Name == "name");
+        Focus.MoveTo(panel.Rows[name].Value);
+        Pad(game, PadButton.South);
+        Assert.True(panel.Typing);
+        Assert.True(panel.Keyboard.IsOpen);
+        foreach (var _c in editor.Document.Name)
+        {
+            Pad(game, PadButton.West);
+        }
+        Pad(game, PadButton.DPadRight);
+        Assert.Equal("B", panel.Keyboard.Highlighted);
+        Pad(game, PadButton.South);
+        Pad(game, PadButton.DPadLeft);
+        Pad(game, PadButton.South);
+        Pad(game, PadButton.Start);
+        Assert.False(panel.Typing);
+        Assert.False(panel.Keyboard.IsOpen);
+        Assert.Equal("BA", editor.Document.Name);
+    }
+
+    [Fact]
+    public void TheMarkerAndTheCharacterOnItAreEachTakenAndTheToolsFindAndFrameItems()
+    {
+        var document = LevelDocument.New("Parts");
+        document.Place(PlaceKind.Spike, new Vector2(20, 3));
+        var (game, editor) = Open(LevelDocument.Open(document.Level with { Camera = new CameraBounds(Vector2.Zero, new Vector2(20, 0)) }, "Parts"));
+        using var _ = game;
+        var doc = editor.Document;
+
+        // The middle of the marker is the character; the knob under its rim is the marker.
+        game.TapWorld(doc.Level.Player);
+        Assert.Equal([ItemRef.Player], doc.Selection);
+        game.TapWorld(ItemGeometry.StartHandle(doc.Level));
+        Assert.Equal([ItemRef.Start], doc.Selection);
+
+        // ITEMS lists every item; a pick selects it and brings it into view.
+        game.Click(editor.Toolbar.Buttons["Items"]);
+        Assert.True(editor.ItemList.IsOpen);
+        var spike = editor.ItemList.Items.ToList().IndexOf(ItemRef.Obstacle(0));
+        while (spike >= EditorItemList.RowsPerPage)
+        {
+            game.Click(game.Button("Items next"));
+            spike -= EditorItemList.RowsPerPage;
+        }
+        Assert.Equal("OBSTACLE 1 (SPIKE)", editor.ItemList.Rows[spike].Object.GetComponentInChildren<NarrowPath.Platform.UI.Label>()!.Text);
+        game.Click(editor.ItemList.Rows[spike]);
+        Assert.False(editor.ItemList.IsOpen);
+        Assert.Equal([ItemRef.Obstacle(0)], doc.Selection);
+        var (min, max) = editor.VisibleWorld();
+        Assert.InRange(20f, min.X, max.X);
+
+        // FIT (or F) shows the whole level again; the grid's size steps on and the grid comes on.
+        game.Click(editor.Toolbar.Buttons["Fit"]);
+        Assert.Equal(EditorScreen.WholeLevelView(doc.Level).Position, editor.Camera.Transform.Position);
+        doc.Grid.On = false;
+        game.Click(editor.Toolbar.Buttons["Grid size"]);
+        Assert.Equal((true, 0.5f), (doc.Grid.On, doc.Grid.Step));
+        Assert.Equal("0.5", editor.Toolbar.Buttons["Grid size"].Object.GetComponentInChildren<NarrowPath.Platform.UI.Label>()!.Text);
+    }
+
+    [Fact]
+    public void TheLevelsProblemsAreShownWhileEditingAndALevelTheLoaderWouldRefuseIsNotSaved()
+    {
+        var (game, editor) = Open();
+        using var _ = game;
+        var doc = editor.Document;
+        Assert.False(editor.Warnings.Box.ActiveSelf);
+
+        doc.Move([ItemRef.Finish], doc.Level.Start - doc.Level.Finish + new Vector2(1f, 0));
+        game.Host.Step();
+        Assert.True(editor.Warnings.Box.ActiveSelf);
+        Assert.Equal("The finish overlaps the start marker, so the first touch would win.", editor.Warnings.Text.Text);
+
+        game.Click(editor.Toolbar.Buttons["Save"]);
+        Assert.True(editor.Problem.IsOpen);
+        Assert.Contains("finish: overlaps the start marker", editor.Problem.Text.Text.Replace('\n', ' '), StringComparison.Ordinal);
+        Assert.Empty(game.Files.List());
+        game.Click(game.Button("Editor problem ok"));
+
+        Control(game, Key.Z);
+        game.Host.Step();
+        Assert.False(editor.Warnings.Box.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 0f)]
+    [InlineData(2_000_000, 0f, 0.5f)]
+    [InlineData(400_000, 0.7f, 0.7f)]
+    [InlineData(9_000_000, 0f, 1f)]
+    public void TheProofsBarMovesWithTheSearchAsWellAsWithTheWayCovered(int expanded, float reached, float shown) =>
+        Assert.Equal(shown, EditorProof.Shown(new NarrowPath.Game.Autopilot.PlanProgress(expanded, reached)), 3);
 
     [Fact]
     public void ALevelWithItsFinishWalledInIsShownWithNoWayThrough()
@@ -326,6 +542,44 @@ public sealed class EditorSceneTests
         Assert.Equal(zoom, back.Camera.HalfHeight);
         Assert.True(back.LevelView.PreviewMotion);
         Assert.Equal("OBSTACLE 1", back.Panel.Heading.Text);
+    }
+
+    [Fact]
+    public void APlayTestsFailPageShowsOnlyItsWaysOnAndAFinishedOnesTimeGoesOnTheCard()
+    {
+        var document = LevelDocument.New("Tried");
+        document.Place(PlaceKind.Spike, document.Level.Player + new Vector2(1.5f, 0));
+        var (game, editor) = Open(LevelDocument.Open(document.Level, "Tried"));
+        using var _ = game;
+        game.Click(editor.Toolbar.Buttons["Save"]);
+
+        game.Click(editor.Toolbar.Buttons["Play"]);
+        game.Host.Step();
+        var scene = LevelScene.Attach(game.Host);
+        scene.Marker.Touched();
+        scene.Step();
+        scene.Hit("Obstacle");
+        scene.Advance(4f);
+        Assert.True(game.Button("Fail retry button").Object.ActiveInHierarchy);
+        foreach (var gone in new[] { "Fail coin loss", "Fail coins", "Skip level button" })
+        {
+            Assert.False(game.Game.Engine.Objects.First(o => o.Name == gone).ActiveSelf, gone);
+        }
+        var clock = scene.Clock.timeLeftText.Text;
+        scene.Advance(2f);
+        Assert.Equal(clock, scene.Clock.timeLeftText.Text);
+
+        // Tried again and finished: back in the editor the time is the saved level's best.
+        game.Click(game.Button("Fail retry button"));
+        game.Host.Advance(1f);
+        scene.Marker.Touched();
+        scene.Step();
+        scene.Arrive(4.5f);
+        scene.Advance(1f);
+        game.Host.PressKey(Key.Escape);
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        Assert.Equal(4.5f, Assert.Single(game.Files.List()).BestTime);
     }
 
     // No campaign level steers by the joystick or the buttons; a player's level may, and the

@@ -44,6 +44,88 @@ public sealed class MyLevelsPageTests
     }
 
     [Fact]
+    public void TheMenusMyLevelsButtonOpensThePageUnderOneHeadingByClickAndByKeys()
+    {
+        using var game = new EditorHost();
+        foreach (var byKeys in new[] { false, true })
+        {
+            game.Game.Open(SceneNames.Menu);
+            game.Host.Advance(2.5f);
+            var button = game.Button("My levels button");
+            if (byKeys)
+            {
+                game.Host.PressKey(Key.Shift);
+                Focus.MoveTo(game.Button("Store button"));
+                game.Host.PressKey(Key.Down);
+                Assert.Same(button, Focus.Current);
+                game.Host.PressKey(Key.Enter);
+            }
+            else
+            {
+                game.Click(button);
+            }
+            game.Host.Step();
+            Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+            game.Host.Step();
+            var screen = game.Game.Find<Level_Selection>();
+            Assert.Equal(Level_Selection.MyLevelsPage, screen.Count);
+            Assert.Equal("MY LEVELS", screen.title.GetComponent<Label>()!.Text);
+            var page = game.MyLevelsRead();
+            // With no level yet the page says what to do.
+            Assert.True(page.EmptyNote.ActiveSelf);
+            Assert.Contains("NEW", page.EmptyNote.GetComponentInChildren<Label>()!.Text, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void TheFilesAreReadOffTheMainThreadOnlyWhenThePageIsShown()
+    {
+        using var game = new EditorHost();
+        game.Files.Save(LevelDocument.New("Later"));
+        game.Game.Open(SceneNames.LevelSelection);
+        game.Host.Advance(2f);
+        var page = game.Game.Find<MyLevelsPage>();
+        Assert.Equal("SELECT LEVEL", game.Game.Find<Level_Selection>().title.GetComponent<Label>()!.Text);
+        Assert.False(page.Loaded);
+        Assert.Empty(page.Entries);
+
+        var screen = game.Game.Find<Level_Selection>();
+        game.Click(screen.NextBtn.GetComponent<Button>()!);
+        Assert.False(page.Loaded);
+        game.Host.Advance(0.7f);
+        game.Click(screen.NextBtn.GetComponent<Button>()!);
+        Assert.Equal(Level_Selection.MyLevelsPage, screen.Count);
+        page = game.MyLevelsRead();
+        Assert.Equal("Later", Assert.Single(page.Entries).Name);
+        Assert.True(page.Cards[0].Play.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void ACardsShareCodeImportsBackAsTheSameLevelAndABadOneIsExplained()
+    {
+        using var game = new EditorHost();
+        var saved = game.Files.Save(LevelDocument.New("Gift"));
+        var page = game.OpenMyLevels();
+
+        game.Host.Services.Clipboard.SetText("just some words");
+        game.Click(game.Button("Import level"));
+        Assert.True(page.Problem.IsOpen);
+        Assert.Contains("The clipboard holds no level", page.Problem.Text.Text, StringComparison.Ordinal);
+        game.Click(game.Button("Level problem ok"));
+
+        game.Click(page.Cards[0].Share);
+        var code = game.Host.Services.Clipboard.GetText();
+        Assert.StartsWith(ShareCode.Prefix, code, StringComparison.Ordinal);
+        Assert.Contains("\"Gift\"", page.Notice.Text, StringComparison.Ordinal);
+
+        game.Click(game.Button("Import level"));
+        game.Host.Step();
+        Assert.Equal(SceneNames.Editor, Scenes.ActiveName);
+        Assert.Equal(2, game.Files.List().Count);
+        Assert.Equal(File.ReadAllText(saved.Path), EditorSession.Document!.ToJson());
+    }
+
+    [Fact]
     public void DeleteAsksFirstAndOnlyTheConfirmationRemovesTheFile()
     {
         using var game = new EditorHost();
@@ -110,7 +192,7 @@ public sealed class MyLevelsPageTests
         game.Host.Step();
         Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
         game.Host.Advance(1.5f);
-        page = game.Game.Find<MyLevelsPage>();
+        page = game.MyLevelsRead();
         Assert.Equal(2, game.Game.Find<Level_Selection>().Count);
 
         game.Click(page.Cards[0].Edit);
@@ -162,7 +244,7 @@ public sealed class MyLevelsPageTests
         Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
         // A slower run keeps the best.
         game.Host.Advance(1.5f);
-        PlayToTheFinish(game, game.Game.Find<MyLevelsPage>().Cards[0], 9f);
+        PlayToTheFinish(game, game.MyLevelsRead().Cards[0], 9f);
         Assert.Equal(5.5f, Assert.Single(game.Files.List()).BestTime);
     }
 

@@ -88,7 +88,7 @@ public sealed class FocusKeysTests
 
         Assert.Equal("Start button", FocusScreens.After(menu.Host, Key.Right));
         Assert.True(Focus.RingShown);
-        Assert.Equal("Daily button", FocusScreens.After(menu.Host, Key.Right));
+        Assert.Equal("My levels button", FocusScreens.After(menu.Host, Key.Right));
     }
 
     [Fact]
@@ -138,7 +138,10 @@ public sealed class FocusKeysTests
         host.Engine.Input.FeedKey(Key.Right, false);
         host.Step();
 
+        // The top bar in reading order, left to right: skip, shield, share, pause.
+        Assert.Equal("Skip level button", FocusScreens.After(host, Key.Tab));
         Assert.Equal("Shield button", FocusScreens.After(host, Key.Tab));
+        Assert.Equal("Share button", FocusScreens.After(host, Key.Tab));
         Assert.Equal("Pause button", FocusScreens.After(host, Key.Tab));
         host.Engine.Input.FeedKey(Key.Enter, true);
         host.Step();

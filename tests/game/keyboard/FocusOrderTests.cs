@@ -9,7 +9,8 @@ public sealed class FocusOrderTests
     public static TheoryData<string, string, string, string, string> Screens() => new()
     {
         // screen, first focused, after Right, after Down, after Tab
-        { "menu", "Start button", "Daily button", "Start button", "Rate button" },
+        // MY LEVELS stands beside PLAY on the right, STORE above it and DAILY below.
+        { "menu", "Start button", "My levels button", "Start button", "Rate button" },
         { "menu, exit page", "No button", "No button", "No button", "Yes button" },
         { "menu, about page", "Share button", "Privacy button", "Share button", "Privacy button" },
         { "menu, rate page", "Star 1", "Star 2", "Later button", "Star 2" },
@@ -24,7 +25,7 @@ public sealed class FocusOrderTests
         { "store", "Buy button", "Buy button", "Buy button", "Back button" },
         { "level 1, how to play", "How to play ok", "How to play close", "How to play ok", "How to play close" },
         { "level 4, hint page", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 close" },
-        { "level, playing", "none", "none", "none", "Shield button" },
+        { "level, playing", "none", "none", "none", "Skip level button" },
         { "level, paused", "Resume button", "More games button", "Retry button", "Retry button" },
         { "level, failed", "Fail retry button", "Skip level button", "Fail store button", "Fail levels button" },
         { "level, failed three times", "Fail retry button", "Show me button", "Fail home button", "Show me button" },

@@ -85,13 +85,36 @@ public sealed class LegibleTextTests
     private const float ButtonEnds = 24f;
 
     /// <summary>Each screen, page and popup as a player gets to it, given time to settle.</summary>
-    private static readonly Dictionary<string, Action<BannerScreens>> Screens = new()
+    internal static readonly Dictionary<string, Action<BannerScreens>> Screens = new()
     {
         ["intro"] = s => s.Open(SceneNames.Intro),
         ["menu"] = s => s.Open(SceneNames.Menu),
         ["daily bonus"] = s => Menu(s, m => m.Bonus()),
+        ["daily bonus, day 1 claimed"] = s => Menu(s, m =>
+        {
+            m.Bonus();
+            s.Settle(1f);
+            s.Host.ClickButton(s.Engine.Find("Claim button")!.GetComponent<Button>()!);
+        }, 3f),
         ["free rewards"] = s => Menu(s, m => m.Rewards()),
+        ["free rewards, all collected"] = s => Menu(s, m =>
+        {
+            foreach (var key in new[] { RecordKeys.Facebook, RecordKeys.Youtube, RecordKeys.Twitter, RecordKeys.Insta, RecordKeys.Freegift })
+            {
+                s.Prefs.SetInt(key, 1);
+            }
+            m.Rewards();
+        }),
         ["menu store page"] = s => Menu(s, m => m.Storepage()),
+        ["menu store page, not enough coins"] = s => Menu(s, m =>
+        {
+            s.Prefs.SetFloat(RecordKeys.TotalScore, 0);
+            m.Storepage();
+            s.Settle(2f);
+            s.Host.ClickButton(s.Engine.Find("Buy button")!.GetComponent<Button>()!);
+            s.Host.Step();
+            Assert.NotNull(s.Engine.Find("Not enough coins"));
+        }, 1f),
         ["exit dialog"] = s => Menu(s, m => m.Exit()),
         ["about page"] = s => Menu(s, m => m.Info()),
         ["rate page, stars given"] = s => Menu(s, m =>
@@ -161,6 +184,17 @@ public sealed class LegibleTextTests
             ShieldHandlar.Instance.ShieldWork();
         }),
         ["level store page"] = s => Level(s, 5, _ => ShieldHandlar.Instance.BuyShields()),
+        ["no shield popup"] = s =>
+        {
+            s.Prefs.SetInt(RecordKeys.Shield, 0);
+            Level(s, 5, _ =>
+            {
+                Start(s);
+                s.Prefs.SetInt(RecordKeys.RunShieldFirstTime, 0);
+                ShieldHandlar.Instance.ShieldWork();
+                Assert.True(ShieldHandlar.Instance.NoShieldpopup.ActiveSelf);
+            }, 1f);
+        },
         ["fail word"] = s => Level(s, 6, _ => Fail(s), 1.2f),
         ["fail screen"] = s => Level(s, 6, _ => Fail(s), 3.3f),
         ["praise word"] = s => Level(s, 5, _ => Finish(s, 30f), 1.2f),
@@ -254,7 +288,7 @@ public sealed class LegibleTextTests
 
     /// <summary>Level <paramref name="level"/> opened with its one-time pages seen (unless asked for),
     /// then <paramref name="then"/>, then <paramref name="settle"/> seconds.</summary>
-    private static void Level(BannerScreens s, int level, Action<GameManager> then, float settle = 2f,
+    internal static void Level(BannerScreens s, int level, Action<GameManager> then, float settle = 2f,
         bool howToPlay = false, bool hints = false, bool popups = false)
     {
         s.Prefs.SetInt(RecordKeys.Level, level);

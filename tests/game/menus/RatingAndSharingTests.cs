@@ -2,6 +2,8 @@ using NarrowPath.Game.Links;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
+using NarrowPath.Platform.Host;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Menus;
 
@@ -13,8 +15,15 @@ public sealed class RatingAndSharingTests
         game.Prefs.SetInt(RecordKeys.IsRateIt, 1);
         var menu = game.Find<Menu>();
         menu.RateUs();
-        game.Host.Step();
+        // The frame's pop-in played out, as a player waits for it.
+        game.Host.Advance(1.2f);
         return (game, menu.RateUsPage.GetComponent<RateScript>()!);
+    }
+
+    private static void Press(MenuHost game, string button)
+    {
+        game.Host.ClickButton(game.Engine.Find(button)!.GetComponent<Button>()!);
+        game.Host.Step();
     }
 
     [Theory]
@@ -30,20 +39,32 @@ public sealed class RatingAndSharingTests
         Assert.All(rate.Stars, s => Assert.False(s.ActiveSelf));
         foreach (var stars in choices)
         {
-            rate.GiveRate(stars);
+            Press(game, "Star " + stars);
         }
-        if (choices.Length > 0)
+        var submit = rate.OKbtn;
+        // SUBMIT comes with the first star: there is nothing to submit before one is given.
+        Assert.Equal(choices.Length > 0, submit.ActiveInHierarchy);
+        if (choices.Length == 0)
         {
-            Assert.Equal(choices[^1], rate.Stars.Count(s => s.ActiveSelf));
+            return;
         }
+        Assert.Equal(choices[^1], rate.Stars.Count(s => s.ActiveSelf));
         game.Ads.Clear();
 
-        rate.ClickSubmit();
+        Press(game, "Submit button");
 
         Assert.Equal(high ? new[] { GameLinks.StorePage } : Array.Empty<string>(), game.Phone.OpenedUrls);
         Assert.Equal(high ? 0 : 1, game.Prefs.GetInt(RecordKeys.IsRateIt));
         Assert.False(rate.Object.ActiveSelf);
         Assert.Equal(new[] { "HideMediumBannerAd" }, game.Ads);
+        // The player is thanked on the menu, a few seconds long.
+        var thanks = game.Engine.Find("Rate thanks")!;
+        Assert.True(thanks.ActiveInHierarchy);
+        Assert.Equal(NarrowPath.Game.Builders.Menus.MenuPagesBuilder.RateThanksText, thanks.GetComponentInChildren<Label>()!.Text);
+        game.Host.Advance(RateScript.ThanksSeconds - 0.2f);
+        Assert.True(thanks.ActiveInHierarchy);
+        game.Host.Advance(0.4f);
+        Assert.False(thanks.ActiveInHierarchy);
     }
 
     [Fact]

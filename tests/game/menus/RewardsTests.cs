@@ -17,32 +17,39 @@ public sealed class RewardsTests
         var game = new MenuHost().Open(SceneNames.Menu);
         var menu = game.Find<Menu>();
         menu.Rewards();
-        game.Host.Step();
+        // The page's entrance played out, as a player waits for it.
+        game.Host.Advance(2f);
         return (game, menu.freerewardspage.GetComponent<Rewards>()!);
     }
 
-    public static TheoryData<string, string, string?, string, string> Operations => new()
+    /// <summary>Each tile as the page shows it, the log line and link of its press, its record key and the coins that fly from it.</summary>
+    public static TheoryData<string, string, string?, string, string> Tiles => new()
     {
-        { nameof(Rewards.OpenFacebookUrl), "added facebook link", GameLinks.Facebook, RecordKeys.Facebook, nameof(Rewards.fbCoinMove) },
-        { nameof(Rewards.OpenYoutubeUrl), "added youtube link", GameLinks.Youtube, RecordKeys.Youtube, nameof(Rewards.ytCoinMove) },
-        { nameof(Rewards.Twitter), "added share link", GameLinks.Twitter, RecordKeys.Twitter, nameof(Rewards.TwitterCoinMove) },
-        { nameof(Rewards.OpenInstaLink), "added video link", GameLinks.Instagram, RecordKeys.Insta, nameof(Rewards.InstaCoinMove) },
-        { nameof(Rewards.AddGift), "added gift", null, RecordKeys.Freegift, nameof(Rewards.AddGiftCoinMove) },
+        { "Facebook", "added facebook link", GameLinks.Facebook, RecordKeys.Facebook, "Facebook coins" },
+        { "YouTube", "added youtube link", GameLinks.Youtube, RecordKeys.Youtube, "YouTube coins" },
+        { "Twitter", "added share link", GameLinks.Twitter, RecordKeys.Twitter, "Twitter coins" },
+        { "Instagram", "added video link", GameLinks.Instagram, RecordKeys.Insta, "Instagram coins" },
+        { "Free gift", "added gift", null, RecordKeys.Freegift, "Gift coins" },
     };
 
     [Theory]
-    [MemberData(nameof(Operations))]
-    public void EachRewardPaysOnceAndOpensItsLinkEveryTime(string operation, string logLine, string? link, string key, string coinsField)
+    [MemberData(nameof(Tiles))]
+    public void EachRewardPaysOnceAndOpensItsLinkEveryTime(string tileName, string logLine, string? link, string key, string coinsName)
     {
         var (game, rewards) = OpenRewards();
         using var _ = game;
-        var press = () => typeof(Rewards).GetMethod(operation)!.Invoke(rewards, null);
-        var coins = ((SceneObject)typeof(Rewards).GetField(coinsField)!.GetValue(rewards)!).GetComponent<CoinCollectAnim>()!;
+        var button = game.Engine.Find(tileName)!.GetComponent<Button>()!;
+        var press = () =>
+        {
+            game.Host.ClickButton(button);
+            game.Host.Step();
+        };
+        var coins = game.Engine.Objects.Single(o => o.Name == coinsName).GetComponent<CoinCollectAnim>()!;
         var tile = game.Engine.Objects.Select(o => o.GetComponent<RewardStatus>()).Single(r => r?.Key == key)!;
         Assert.Equal("+1000", tile.Status.Text);
 
         press();
-        Assert.Equal(logLine, game.LogLines[^1]);
+        Assert.Contains(logLine, game.LogLines);
         Assert.Equal(1000f, game.Prefs.GetFloat(RecordKeys.TotalScore));
         Assert.Equal("1000", rewards.totalCoinsTxt.Text);
         Assert.Equal(1, game.Prefs.GetInt(key));
