@@ -20,6 +20,9 @@ public sealed class AdController : Component
     /// <summary>Reward kind a scene button may pass before a completed level; it only writes a line.</summary>
     public const int PreLevelCompleteReward = 3;
 
+    /// <summary>Reward kind of the free-rewards page's ad tile: the granted reward pays coins.</summary>
+    public const int FreeCoinsReward = 4;
+
     public static AdController? instance;
 
     public string appOpenId = StandInAdUnits.AppOpen;

@@ -21,6 +21,7 @@ public static class AdNetworkSetup
         FailShow = settings.FailShow,
         FailConsent = settings.FailConsent,
         Seed = settings.Seed,
+        Caps = settings.Caps ? FrequencyCaps.Default : null,
     };
 
     /// <param name="dataFolder">Where the consent answer is kept; null keeps it for this run only.</param>

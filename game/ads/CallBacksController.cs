@@ -1,4 +1,5 @@
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 
@@ -9,6 +10,12 @@ namespace NarrowPath.Game.Ads;
 public sealed class CallBacksController : Component
 {
     public static CallBacksController? instance;
+
+    /// <summary>Coins a watched ad of the free-rewards page pays, each time.</summary>
+    public const int FreeCoins = 250;
+
+    /// <summary>Raised after an ad's coins are in the record, for the page to show them arrive.</summary>
+    public static event Action? FreeCoinsPaid;
 
     protected override void OnFirstFrame() => instance = this;
 
@@ -26,6 +33,13 @@ public sealed class CallBacksController : Component
         else if (kind == AdController.PreFailReward)
         {
             Log.Write("Prefail success");
+        }
+        else if (kind == AdController.FreeCoinsReward)
+        {
+            // Paid here, whichever screen is up when the reward arrives; the page only shows it.
+            PlayerRecord.AddCoins(FreeCoins);
+            Log.Write("reward " + FreeCoins + " coins for a watched ad");
+            FreeCoinsPaid?.Invoke();
         }
         else if (kind == AdController.SkipLevelReward)
         {

@@ -46,6 +46,13 @@ public sealed class ShieldHandlar : Component
     private bool _hidPlayer;
     private bool _playerColliderOff;
 
+    // The time scale the help popup found, given back when it closes.
+    private float? _helpHeldScale;
+
+    /// <summary>True while the help popup or the store page stands over the level: the level clock
+    /// stands still meanwhile, so reading or shopping never costs the fast finish.</summary>
+    public bool HoldsLevelClock => Shown(ShieldHelpPopUp) || Shown(StorePage);
+
     /// <summary>True while a shield's countdown runs.</summary>
     public bool IsShieldActive => _countdown is { IsRunning: true };
 
@@ -96,6 +103,10 @@ public sealed class ShieldHandlar : Component
         {
             Prefs.SetInt(RecordKeys.RunShieldFirstTime, 0);
             ShieldHelpPopUp.SetActive(true);
+            // The level stands still under the help, as under the pause page: the clock, the
+            // obstacles and the character wait for the player to read it.
+            _helpHeldScale = Time.TimeScale;
+            Time.TimeScale = 0f;
             return;
         }
         if (SpriteButton.instance.IsStart)
@@ -113,6 +124,11 @@ public sealed class ShieldHandlar : Component
     public void OKayBtnClick()
     {
         ShieldHelpPopUp.SetActive(false);
+        if (_helpHeldScale is { } scale)
+        {
+            Time.TimeScale = scale;
+            _helpHeldScale = null;
+        }
         if (!SpriteButton.instance.IsStart || IsLevelOver)
         {
             return;
@@ -258,6 +274,8 @@ public sealed class ShieldHandlar : Component
     public void DelayForShieldActivatedMsg() => ShieldisActivated.SetActive(false);
 
     public void DeactivatePressStartToActivate() => GameManager.instance.PressStartToActivate.SetActive(false);
+
+    private static bool Shown(SceneObject? page) => page is { IsDestroyed: false } && page.ActiveInHierarchy;
 
     private static bool IsLevelOver => GameManager.instance.State == LevelState.Over;
 

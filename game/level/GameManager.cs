@@ -100,8 +100,12 @@ public sealed partial class GameManager : Component
     public const float DoorTime = 2.5f;
     public const float DoorDelay = 0.5f;
 
-    /// <summary>True once both doors have slid off the screen; the start marker waits for it.</summary>
-    public bool DoorsOpen { get; private set; }
+    /// <summary>True once both doors have slid off the screen; the start marker waits for it. It
+    /// turns true the frame the doors leave the canvas, not when their slide ends far beyond it, so
+    /// a level that looks ready takes the first touch.</summary>
+    public bool DoorsOpen => _doorsSlid || DoorsOffCanvas();
+
+    private bool _doorsSlid;
 
     private PauseMemory? _paused;
 
@@ -137,7 +141,7 @@ public sealed partial class GameManager : Component
     public void TweenDoor()
     {
         DoorAnimation.SetActive(true);
-        DoorsOpen = false;
+        _doorsSlid = false;
         // The doors' targets are canvas distances; the screen layer's world unit is 108 of them, so
         // taken as world units the doors would be gone a tenth of a second into their slide.
         var canvasToWorld = 1f / View.Screen.UnitsToCanvas;
@@ -148,7 +152,7 @@ public sealed partial class GameManager : Component
             Time = DoorTime,
             Delay = DoorDelay,
             Easing = Easing.EaseInOutQuad,
-            OnComplete = () => DoorsOpen = true,
+            OnComplete = () => _doorsSlid = true,
         });
         Invoke(nameof(Pop), 2f);
         Invoke(nameof(HowToPlay), 1.75f);
@@ -257,6 +261,21 @@ public sealed partial class GameManager : Component
         HideMediumBanner();
     }
 
+    /// <summary>The fail screen's shield button: the store scene, whose back button brings this
+    /// level again through the loading screen.</summary>
+    public void ShieldStore()
+    {
+        AudioManager.Instance.BtnSnd.Play();
+        HideMediumBanner();
+        if (PlayTest.Active)
+        {
+            // A play-test spends nothing: this way out leads back to the editor too.
+            Leave(SceneNames.Store);
+            return;
+        }
+        ShieldHandlar.Instance.BuyShield();
+    }
+
     public void BackLS()
     {
         AudioManager.Instance.BtnSnd.Play();
@@ -324,6 +343,18 @@ public sealed partial class GameManager : Component
             return;
         }
         GoTo.IfPresent(scene);
+    }
+
+    private bool DoorsOffCanvas()
+    {
+        if (LeftDoor == null || RightDoor == null)
+        {
+            return false;
+        }
+        var left = ScreenElement.Of(LeftDoor);
+        var right = ScreenElement.Of(RightDoor);
+        return left.CanvasCenter.X + left.CanvasSize.X / 2 <= 0
+            && right.CanvasCenter.X - right.CanvasSize.X / 2 >= View.CanvasWidth;
     }
 
     private static Collider? SwitchOff(SceneObject o)

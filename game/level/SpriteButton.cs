@@ -37,6 +37,15 @@ public sealed class SpriteButton : Component
 
     protected override void OnFirstFrame() => player.SetActive(false);
 
+    /// <summary>True while a touch on the marker would start the level: the doors have left the
+    /// screen and no page holds the marker. The marker is drawn dimmed while it is false.</summary>
+    public bool Touchable =>
+        !IsStart
+        && GameManager.instance is { IsAlive: true } gm
+        && gm.DoorsOpen
+        && gm.State == LevelState.Ready
+        && start.GetComponent<Collider>() is not { Enabled: false };
+
     /// <summary>A touch while the doors still slide is not a start: the player has not seen the level yet.</summary>
     protected override void OnPointerDown(PointerEvent pointer)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
@@ -52,7 +53,7 @@ public sealed class TimerCountDown : Component
 
     protected override void OnFrame()
     {
-        if (!timerIsRunning)
+        if (!timerIsRunning || ClockHeld())
         {
             return;
         }
@@ -87,6 +88,9 @@ public sealed class TimerCountDown : Component
     }
 
     private bool _shownOnce;
+
+    // The shield's help and the store page over the level hold the clock, as the pause page does.
+    private static bool ClockHeld() => ShieldHandlar.Instance is { IsAlive: true } shields && shields.HoldsLevelClock;
 
     private static void Split(float t, out float m, out float s)
     {

@@ -1,6 +1,7 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
@@ -154,6 +155,5 @@ public sealed partial class Bonus : Component
         _ => throw new ArgumentOutOfRangeException(nameof(day)),
     };
 
-    private static void MoveFromY(SceneObject o) =>
-        TableTween.MoveFrom(o, new TweenTable { Y = 300, Time = 1.25f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+    private static void MoveFromY(SceneObject o) => EntranceSlide.From(o, y: 300);
 }

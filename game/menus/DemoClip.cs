@@ -1,13 +1,16 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
+using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.Tween;
 using NarrowPath.Platform.Video;
 
 namespace NarrowPath.Game.Menus;
 
-/// <summary>The video page's clip: a level played by itself. The finger touches the start marker,
-/// drags the character along the corridor, waits for the turning bar to pass and reaches the finish.</summary>
+/// <summary>The video page's clip: a level played by itself. The mouse pointer clicks the start marker,
+/// drags the character along the corridor, waits for the turning bar to pass and reaches the finish;
+/// on the keys or a gamepad the character goes the same way with no pointer.</summary>
 public sealed class DemoClip : IVideoClip
 {
     // Route in units of the clip's area (0..1 both ways, y down), with the time each point is reached.
@@ -56,9 +59,9 @@ public sealed class DemoClip : IVideoClip
         {
             CharacterPainter.Draw(painter, P(at), 26 * k, facing);
         }
-        if (!done)
+        if (!done && Input.LastDevice == InputDevice.Pointer)
         {
-            Finger(painter, P(at) + new Vector2(22, 30) * k, k, t);
+            Pointer(painter, P(at) + new Vector2(8, 10) * k, k, t);
         }
         else
         {
@@ -101,14 +104,13 @@ public sealed class DemoClip : IVideoClip
         painter.RoundedRect(c + new Vector2(0, 3 * k), size - new Vector2(6, 6) * k, 6 * k, Palette.Wall);
     }
 
-    private static void Finger(IPainter painter, Vector2 tip, float k, float t)
+    private static void Pointer(IPainter painter, Vector2 tip, float k, float t)
     {
-        var press = t >= RouteTimes[0] - 0.15f ? 0.9f : 1f;
-        painter.Circle(tip + new Vector2(10, 14) * k, 24 * k * press, Color.White.WithAlpha(0.85f));
-        painter.RoundedRect(tip + new Vector2(0, -6) * k, new Vector2(18, 40) * k * press, 9 * k, Color.White.WithAlpha(0.85f));
+        PointerArrow.Draw(painter, tip, 0.8f * k);
+        // The click on the start marker.
         if (t < RouteTimes[0] + 0.4f && t > RouteTimes[0] - 0.2f)
         {
-            painter.Ring(tip - new Vector2(22, 30) * k, 30 * k, 36 * k, 0, 360, Palette.Start.WithAlpha(0.7f));
+            painter.Ring(tip - new Vector2(8, 10) * k, 30 * k, 36 * k, 0, 360, Palette.Start.WithAlpha(0.7f));
         }
     }
 }

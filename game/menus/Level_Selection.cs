@@ -1,7 +1,9 @@
 using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
+using NarrowPath.Game.Notices;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Objects;
@@ -74,7 +76,7 @@ public sealed class Level_Selection : Component
         ScaleFrom(Set3, 0.8f);
         ScaleFrom(BackBtn, 1.2f);
         ScaleFrom(CoinFrame, 1.2f);
-        TableTween.MoveFrom(NextBtn, new TweenTable { X = 300, Time = 1.5f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+        EntranceSlide.From(NextBtn, x: 300, time: 1.5f);
         CheckLevels();
         Count = Math.Clamp(OpenAtPage, 0, MyLevelsPage);
         OpenAtPage = 0;
@@ -106,18 +108,6 @@ public sealed class Level_Selection : Component
         }
     }
 
-    /// <summary>After a page turn by keys the focus goes to the new page's first control.</summary>
-    private void FocusFirstOf(int page)
-    {
-        var index = page * (LevelsBtns.Length / 2);
-        var first = page == MyLevelsPage ? MyLevelsFirst
-            : index < LevelsBtns.Length ? LevelsBtns[index].GetComponent<Button>() : null;
-        if (first != null)
-        {
-            Focus.MoveTo(first);
-        }
-    }
-
     protected override void OnFrame()
     {
         if (Input.BackKeyDown && BackHandler?.Invoke() != true)
@@ -135,7 +125,7 @@ public sealed class Level_Selection : Component
         if (Count is 1 or MyLevelsPage)
         {
             SlideToPage();
-            FocusFirstOf(Count);
+            FocusFirstIfGone(NextBtn);
         }
     }
 
@@ -147,7 +137,25 @@ public sealed class Level_Selection : Component
         if (Count is 0 or 1)
         {
             SlideToPage();
-            FocusFirstOf(Count);
+            FocusFirstIfGone(PrevBtn);
+        }
+    }
+
+    /// <summary>After a page turn by keys the focus stays on the arrow pressed, so the next press
+    /// turns on again; only when that arrow is gone (the last page or the first) does it go to the
+    /// new page's first control.</summary>
+    private void FocusFirstIfGone(SceneObject arrow)
+    {
+        if (arrow.ActiveSelf)
+        {
+            return;
+        }
+        var index = Count * (LevelsBtns.Length / 2);
+        var first = Count == MyLevelsPage ? MyLevelsFirst
+            : index < LevelsBtns.Length ? LevelsBtns[index].GetComponent<Button>() : null;
+        if (first != null)
+        {
+            Focus.MoveTo(first);
         }
     }
 
@@ -175,6 +183,11 @@ public sealed class Level_Selection : Component
         if (PlayerRecord.UnlockedLevels < level)
         {
             Log.Write("level is locked");
+            // Say why nothing opened, to the mouse and the keys alike.
+            if (Engine.Current.Notices is NoticeBoard board)
+            {
+                board.Show(PlayerNotices.LevelLocked(level, PlayerRecord.UnlockedLevels));
+            }
         }
         else
         {

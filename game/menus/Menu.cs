@@ -2,6 +2,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Navigation;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
@@ -202,9 +203,7 @@ public sealed class Menu : Component
 
     private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
 
-    private static void MoveFromX(SceneObject o, float x, float time, float delay) =>
-        TableTween.MoveFrom(o, new TweenTable { X = x, Time = time, Delay = delay, Easing = Easing.EaseInOutQuad });
+    private static void MoveFromX(SceneObject o, float x, float time, float delay) => EntranceSlide.From(o, x: x, time: time, delay: delay);
 
-    private static void MoveFromY(SceneObject o, float y, float time, float delay) =>
-        TableTween.MoveFrom(o, new TweenTable { Y = y, Time = time, Delay = delay, Easing = Easing.EaseInOutQuad });
+    private static void MoveFromY(SceneObject o, float y, float time, float delay) => EntranceSlide.From(o, y: y, time: time, delay: delay);
 }

@@ -2,6 +2,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Links;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
@@ -32,9 +33,22 @@ public sealed class Rewards : Component
     public SceneObject TwitterCoinMove = null!;
     public SceneObject AddGiftCoinMove = null!;
     public SceneObject InstaCoinMove = null!;
+    public SceneObject AdCoinMove = null!;
+
+    /// <summary>The ad tile's note: its coins, or for a while that no ad is ready.</summary>
+    public Label AdNote = null!;
+
+    /// <summary>Seconds the ad tile says that no ad is ready.</summary>
+    public const float NoAdSeconds = 3f;
+
+    public const string NoAdText = "NO AD YET";
+
+    /// <summary>The ad tile's note while an ad can be watched: the coins it pays.</summary>
+    public static string AdNoteText => "+" + PlayerRecord.CoinText(CallBacksController.FreeCoins);
 
     protected override void OnActivate()
     {
+        CallBacksController.FreeCoinsPaid += ShowAdCoins;
         totalCoinsTxt.Text = PlayerRecord.CoinText();
         TweenUI();
         AdRequests.ShowBannerAd();
@@ -49,6 +63,37 @@ public sealed class Rewards : Component
     public void OpenInstaLink() => Grant("added video link", GameLinks.Instagram, RecordKeys.Insta, InstaCoinMove);
 
     public void AddGift() => Grant("added gift", null, RecordKeys.Freegift, AddGiftCoinMove);
+
+    protected override void OnDeactivate() => CallBacksController.FreeCoinsPaid -= ShowAdCoins;
+
+    protected override void OnDestroyed() => CallBacksController.FreeCoinsPaid -= ShowAdCoins;
+
+    /// <summary>The ad tile: a rewarded ad whose reward pays <see cref="CallBacksController.FreeCoins"/>
+    /// coins through the reward routing; with none ready, the tile says so.</summary>
+    public void WatchAd()
+    {
+        if (AdRequests.HaveFacade && AdRequests.IsRewardLoaded)
+        {
+            AdRequests.ShowRewardAd(AdController.FreeCoinsReward);
+            return;
+        }
+        AdNote.Text = NoAdText;
+        CancelInvoke(nameof(ShowAdNote));
+        Invoke(nameof(ShowAdNote), NoAdSeconds);
+    }
+
+    public void ShowAdNote() => AdNote.Text = AdNoteText;
+
+    private void ShowAdCoins()
+    {
+        // The event is the whole run's: only a built page of the running scene shows the coins arrive.
+        if (!IsAlive || totalCoinsTxt is not { } label || !Engine.Current.Objects.Contains(Object))
+        {
+            return;
+        }
+        label.Text = PlayerRecord.CoinText();
+        AdCoinMove?.GetComponent<CoinCollectAnim>()?.CoinMove();
+    }
 
     public void Backbtn()
     {
@@ -84,6 +129,5 @@ public sealed class Rewards : Component
         coinMove.GetComponent<CoinCollectAnim>()?.CoinMove();
     }
 
-    private static void MoveFromY(SceneObject o) =>
-        TableTween.MoveFrom(o, new TweenTable { Y = 300, Time = 1.25f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+    private static void MoveFromY(SceneObject o) => EntranceSlide.From(o, y: 300);
 }

@@ -2,6 +2,7 @@ using NarrowPath.Game.Ads;
 using NarrowPath.Game.Effects;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
@@ -110,6 +111,5 @@ public sealed class Store : Component
         }
     }
 
-    private static void Slide(SceneObject o, float fromX) =>
-        TableTween.MoveFrom(o, new TweenTable { X = fromX, Time = 1.25f, Delay = 0.1f, Easing = Easing.EaseInOutQuad });
+    private static void Slide(SceneObject o, float fromX) => EntranceSlide.From(o, x: fromX);
 }

@@ -15,6 +15,7 @@ public static class PlayerNotices
     public const string RecordTopic = "record";
     public const string SavingTopic = "saving";
     public const string LinkTopic = "link";
+    public const string LockedTopic = "locked";
     public const string CoinsTopic = "coins";
 
     /// <summary>Puts a notice board over the engine's screen and listens to its record and phone.</summary>
@@ -90,6 +91,10 @@ public static class PlayerNotices
 
     public static Notice LinkNotOpened(string url) =>
         Warning(LinkTopic, "The link could not be opened", "No web browser answered. The address: " + Shown(url));
+
+    /// <summary>Why a locked level's tile did not open it: levels open one by one.</summary>
+    public static Notice LevelLocked(int level, int unlocked) =>
+        new(LockedTopic, $"Level {level} is locked", $"Levels open one by one: finish level {unlocked} to open level {unlocked + 1}.", Palette.Stripe, NoticeIcon.Warning);
 
     private static Notice Warning(string topic, string title, string body) => new(topic, title, body, Palette.Stripe, NoticeIcon.Warning);
 

@@ -3,7 +3,7 @@ using NarrowPath.Platform.Ads;
 
 namespace NarrowPath.Game.Options;
 
-/// <summary>Reads the --ads value: comma-separated key=value pairs, e.g. "fill=0.5,latency=2,fail=load+show,seed=7".</summary>
+/// <summary>Reads the --ads value: comma-separated key=value pairs, e.g. "fill=0.5,latency=2,fail=load+show,seed=7,cap=0".</summary>
 public static class AdSettingsParser
 {
     /// <summary>The failure names "fail=" accepts, joined with '+'.</summary>
@@ -24,7 +24,7 @@ public static class AdSettingsParser
             var eq = pair.IndexOf('=');
             if (eq <= 0)
             {
-                return (null, $"--ads: \"{pair}\" is not key=value (keys: fill, latency, fail, seed)");
+                return (null, $"--ads: \"{pair}\" is not key=value (keys: fill, latency, fail, seed, cap)");
             }
             var key = pair[..eq].Trim();
             var value = pair[(eq + 1)..].Trim();
@@ -60,8 +60,12 @@ public static class AdSettingsParser
                     : (s, $"seed must be a whole number, not \"{value}\"");
             case "fail":
                 return ApplyFailures(s, value);
+            case "cap":
+                return value is "0" or "1"
+                    ? (s with { Caps = value == "1" }, null)
+                    : (s, $"cap must be 1 (frequency caps on) or 0 (off), not \"{value}\"");
             default:
-                return (s, $"unknown key \"{key}\" (keys: fill, latency, fail, seed)");
+                return (s, $"unknown key \"{key}\" (keys: fill, latency, fail, seed, cap)");
         }
     }
 

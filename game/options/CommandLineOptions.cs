@@ -143,6 +143,11 @@ public sealed record CommandLineOptions
                                         latency=SECONDS   time a request takes, 0 to 600 (default 0.5)
                                         fail=WHAT         init, load, show and/or consent, joined with +
                                         seed=N            seed of the network's chance (default 1)
+                                        cap=1|0           frequency caps on the full-screen ads:
+                                                          no interstitial within 60 s of the last,
+                                                          no app-open ad within 4 min of the last
+                                                          full-screen ad or after under 30 s away
+                                                          (default 1, 0 turns them off)
                                       e.g. --ads fill=0.5,latency=2,fail=load+show,seed=7
           --soak-record FROM          change the record every frame, continuing a numbered sequence
                                       after change FROM, and print each change's number

@@ -114,15 +114,31 @@ public sealed class SettingsPage : Component
         Effects.Show(SettingsRecord.EffectsVolume);
         ShowPercent(MusicValue, Music.Value);
         ShowPercent(EffectsValue, Effects.Value);
-        ShowMute();
-        FullScreen.Show(Game.Window.Fullscreen);
-        ScreenShake.Show(SettingsRecord.ScreenShake);
-        ReducedMotion.Show(SettingsRecord.ReducedMotion);
-        Ghost.Show(SettingsRecord.Ghost);
+        ShowSwitches();
+    }
+
+    /// <summary>The switches follow their settings while the page is up, however they change:
+    /// F11 flips full screen, the sound button mutes. (The sliders change only here.)</summary>
+    private void ShowSwitches()
+    {
+        Show(Mute, Prefs.GetInt(RecordKeys.Sound) == 1);
+        Show(FullScreen, Game.Window.Fullscreen);
+        Show(ScreenShake, SettingsRecord.ScreenShake);
+        Show(ReducedMotion, SettingsRecord.ReducedMotion);
+        Show(Ghost, SettingsRecord.Ghost);
+    }
+
+    private static void Show(Toggle toggle, bool on)
+    {
+        if (toggle.On != on)
+        {
+            toggle.Show(on);
+        }
     }
 
     protected override void OnFrame()
     {
+        ShowSwitches();
         if (ClosesWhenPlayGoesOn && Platform.Core.Time.TimeScale > 0)
         {
             Object.SetActive(false);
@@ -138,7 +154,7 @@ public sealed class SettingsPage : Component
         Clicked();
     }
 
-    private void ShowMute() => Mute.Show(Prefs.GetInt(RecordKeys.Sound) == 1);
+    private void ShowMute() => Show(Mute, Prefs.GetInt(RecordKeys.Sound) == 1);
 
     private static void Clicked() => AudioManager.Instance.BtnSnd.Play();
 

@@ -45,6 +45,9 @@ public enum IconKind
     Film,
     /// <summary>A cog wheel: the settings.</summary>
     Gear,
+
+    /// <summary>A gamepad: the maker's other games.</summary>
+    Games,
     /// <summary>A pencil: the player's own levels, built in the editor.</summary>
     Pencil,
 }

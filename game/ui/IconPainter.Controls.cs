@@ -31,6 +31,21 @@ internal static partial class IconPainter
         p.Rect(c + new Vector2(0, 3 * u), new Vector2(1.6f * u, 3 * u), 0, Palette.Ink);
     }
 
+    /// <summary>A gamepad seen from above: the body with its two grips, a cross on the left and two
+    /// buttons on the right cut out in ink.</summary>
+    private static void Gamepad(IPainter p, Vector2 c, float s, Color color)
+    {
+        var u = s / 10f;
+        p.RoundedRect(c, new Vector2(8.6f * u, 4.6f * u), 2.1f * u, color);
+        p.Circle(c + new Vector2(-2.7f * u, 1.7f * u), 1.75f * u, color);
+        p.Circle(c + new Vector2(2.7f * u, 1.7f * u), 1.75f * u, color);
+        var pad = c + new Vector2(-2.3f * u, -0.1f * u);
+        p.Rect(pad, new Vector2(2.4f * u, 0.8f * u), 0, Palette.Ink);
+        p.Rect(pad, new Vector2(0.8f * u, 2.4f * u), 0, Palette.Ink);
+        p.Circle(c + new Vector2(1.9f * u, 0.4f * u), 0.55f * u, Palette.Ink);
+        p.Circle(c + new Vector2(3.0f * u, -0.6f * u), 0.55f * u, Palette.Ink);
+    }
+
     private static void Tiles(IPainter p, Vector2 c, float s, Color color)
     {
         for (var i = 0; i < 4; i++)

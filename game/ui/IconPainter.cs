@@ -44,6 +44,7 @@ internal static partial class IconPainter
             case IconKind.Instagram: Camera(p, c, s, color); break;
             case IconKind.Film: Film(p, c, s, color); break;
             case IconKind.Gear: Gear(p, c, s, color); break;
+            case IconKind.Games: Gamepad(p, c, s, color); break;
             case IconKind.Pencil: Pencil(p, c, s, color); break;
         }
     }

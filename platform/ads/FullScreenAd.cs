@@ -69,6 +69,12 @@ public abstract class FullScreenAd
             RaiseFailed(refusal);
             return;
         }
+        // A capped show answers as a network with no ad for the slot does; the ad itself stays loaded.
+        if (Network.DecideShow(Format) is { } capped)
+        {
+            RaiseFailed(capped);
+            return;
+        }
         _used = true;
         if (Network.Settings.FailShow)
         {

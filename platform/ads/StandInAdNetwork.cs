@@ -131,8 +131,44 @@ public sealed class StandInAdNetwork
         return new ResponseInfo($"standin-{format.ToString().ToLowerInvariant()}-{_responses:D6}", "NarrowPath.StandInTestAdapter");
     }
 
+    private double? _lastInterstitialShown;
+    private double? _lastFullScreenEnded;
+
+    /// <summary>The frequency cap a show of <paramref name="format"/> meets now, as a no-fill answer, or null.</summary>
+    internal AdFailure? DecideShow(AdFormat format)
+    {
+        if (_settings.Caps is not { } caps)
+        {
+            return null;
+        }
+        var now = Engine.Time.WallNow;
+        if (format == AdFormat.Interstitial && _lastInterstitialShown is { } shown && now - shown < caps.InterstitialGapSeconds)
+        {
+            return Capped(FormattableString.Invariant($"an interstitial was shown {now - shown:0} s ago; at most one every {caps.InterstitialGapSeconds:0} s"));
+        }
+        if (format != AdFormat.AppOpen)
+        {
+            return null;
+        }
+        if (_lastFullScreenEnded is { } ended && now - ended < caps.AppOpenAfterFullScreenSeconds)
+        {
+            return Capped(FormattableString.Invariant($"a full-screen ad ended {now - ended:0} s ago; no app-open ad within {caps.AppOpenAfterFullScreenSeconds:0} s of one"));
+        }
+        if (Engine.LastAwaySeconds is { } away && away < caps.AppOpenMinAwaySeconds)
+        {
+            return Capped(FormattableString.Invariant($"the game was away for {away:0} s; an app-open ad comes after {caps.AppOpenMinAwaySeconds:0} s away"));
+        }
+        return null;
+    }
+
+    private static AdFailure Capped(string why) => new(AdFailureReason.NoFill, "No fill (frequency cap: " + why + ").");
+
     internal void BeginShow(FullScreenAdOverlay overlay)
     {
+        if (overlay.Ad.Format == AdFormat.Interstitial)
+        {
+            _lastInterstitialShown = Engine.Time.WallNow;
+        }
         ShowingOverlay = overlay;
         Engine.Overlays.Add(overlay);
         _ticker.Wake();
@@ -140,6 +176,7 @@ public sealed class StandInAdNetwork
 
     internal void EndShow(FullScreenAdOverlay overlay)
     {
+        _lastFullScreenEnded = Engine.Time.WallNow;
         Engine.Overlays.Remove(overlay);
         if (ShowingOverlay == overlay)
         {

@@ -50,6 +50,10 @@ public sealed record StandInAdSettings
     /// <summary>Every consent information request answers with an error.</summary>
     public bool FailConsent { get; init; }
 
+    /// <summary>The frequency caps a publisher sets on the network (null: none), answered as no fill
+    /// to the show of a capped ad.</summary>
+    public FrequencyCaps? Caps { get; init; } = FrequencyCaps.Default;
+
     /// <summary>Seed of the random draws that decide fill.</summary>
     public int Seed { get; init; } = 1;
 

@@ -181,10 +181,24 @@ public sealed class Engine
 
     public IReadOnlyList<SceneObject> Objects => World.Objects;
 
+    /// <summary>How long the window was away the last time it came back (wall seconds), or null
+    /// while it has never been away.</summary>
+    public double? LastAwaySeconds { get; private set; }
+
+    private double _awaySince;
+
     /// <summary>Window minimised or focus lost (true), or back (false).</summary>
     public void NotifyAppPaused(bool paused)
     {
         MakeCurrent();
+        if (paused && !AppPaused)
+        {
+            _awaySince = Time.WallNow;
+        }
+        else if (!paused && AppPaused)
+        {
+            LastAwaySeconds = Time.WallNow - _awaySince;
+        }
         AppPaused = paused;
         Audio.HoldWhile(StandsStill);
         World.ForEachAlive(CallbackMask.AppPaused, c => c.OnAppPaused(paused));

@@ -38,6 +38,10 @@ public sealed class GameTime
     /// <summary>Real seconds since the engine started.</summary>
     public double RealNow { get; private set; }
 
+    /// <summary>Seconds of every frame run, also while the window is away or the game stands still:
+    /// how long something was ago as the player lived it (the ads' frequency caps).</summary>
+    public double WallNow { get; private set; }
+
     public long FrameCount { get; private set; }
 
     internal float PhysicsAccumulator;
@@ -53,6 +57,7 @@ public sealed class GameTime
         {
             realSeconds = 0;
         }
+        WallNow += realSeconds;
         OverlayDelta = realSeconds;
         OverlayNow += OverlayDelta;
         RealDelta = sceneStill ? 0 : realSeconds;

@@ -1,4 +1,5 @@
 using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Platform.UI;
 
@@ -24,6 +25,14 @@ public static class Focus
     public static Button MarkBack(Button button)
     {
         Role(button).Back = true;
+        return button;
+    }
+
+    /// <summary>Draws the ring round <paramref name="card"/>, the card <paramref name="button"/>
+    /// stands on, rather than round the button; returns the button.</summary>
+    public static Button RingAround(Button button, SceneObject card)
+    {
+        Role(button).RingAround = ScreenElement.Of(card);
         return button;
     }
 

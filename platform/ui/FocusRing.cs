@@ -22,9 +22,12 @@ public static class FocusRing
 
     internal static void Draw(IPainter painter, Button button, double realNow)
     {
-        var element = ScreenElement.Of(button.Object);
-        var image = button.GetComponent<Image>();
-        var scale = button.VisualScale(realNow);
+        var around = button.GetComponent<FocusRole>()?.RingAround;
+        var framed = around is { IsAlive: true } && around.Object.ActiveInHierarchy;
+        var element = framed ? around! : ScreenElement.Of(button.Object);
+        var image = element.GetComponent<Image>();
+        // A card stands still while the button on it breathes or is pressed.
+        var scale = framed ? 1f : button.VisualScale(realNow);
         var phase = (float)(realNow % BreathPeriod / BreathPeriod);
         var breath = BreathAmount * (0.5f + 0.5f * MathF.Sin(phase * MathF.Tau));
         var center = element.CanvasCenter;

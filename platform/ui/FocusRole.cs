@@ -12,6 +12,11 @@ public sealed class FocusRole : Component
 
     /// <summary>The page's own close or back button: Backspace and the east button press it.</summary>
     public bool Back { get; set; }
+
+    /// <summary>What the ring goes round instead of the button itself: the card a small button
+    /// stands on with its words close around it, so the ring frames the whole offer and covers
+    /// none of them. Null for the button.</summary>
+    public ScreenElement? RingAround { get; set; }
 }
 
 /// <summary>While active, the scene steers with the directions itself (a level being played): with no

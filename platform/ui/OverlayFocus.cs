@@ -95,14 +95,23 @@ public sealed class OverlayFocus
     }
 }
 
-/// <summary>How well a control answers a direction from another: the distance between their centres
-/// along it, plus the sideways gap between the two (nothing while they overlap sideways, as a row
-/// below a wider or narrower one does) counted double, so the control straight ahead wins over a
-/// nearer one off to the side. A little of the centres' sideways offset breaks ties.</summary>
+/// <summary>How well a control answers a direction from another. A control in the same row (for
+/// Left and Right) or column (for Up and Down), one that overlaps it sideways, comes before any
+/// off to the side however near, as the eye reads a screen: among those the nearer wins, and at
+/// the same distance the one most in line (a row below a wider button goes to the control most
+/// under it). Only when nothing lies in line does the nearest that way win, among those no further
+/// off to the side than ahead: the distance between centres along it plus the sideways gap counted
+/// double, with a little of the centres' offset to break ties.</summary>
 public static class FocusGeometry
 {
     private const float SidewaysWeight = 2f;
     private const float TieBreak = 0.1f;
+
+    /// <summary>How much a canvas unit of sideways overlap counts against the distance ahead.</summary>
+    private const float InLineWeight = 0.5f;
+
+    /// <summary>Added to the score of a control that is not in line, so any in-line one wins.</summary>
+    private const float OutOfLine = 100_000f;
 
     /// <summary>The score (lower is better), or null when <paramref name="to"/> is not that way at all.
     /// Centres and sizes in canvas units, y down.</summary>
@@ -122,7 +131,21 @@ public static class FocusGeometry
             return null;
         }
         var offset = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
-        var halves = (MathF.Abs(fromSize.X * dir.Y) + MathF.Abs(toSize.X * dir.Y) + MathF.Abs(fromSize.Y * dir.X) + MathF.Abs(toSize.Y * dir.X)) / 2;
-        return along + SidewaysWeight * MathF.Max(0, offset - halves) + TieBreak * offset;
+        var fromSide = MathF.Abs(fromSize.X * dir.Y) + MathF.Abs(fromSize.Y * dir.X);
+        var toSide = MathF.Abs(toSize.X * dir.Y) + MathF.Abs(toSize.Y * dir.X);
+        var halves = (fromSide + toSide) / 2;
+        var overlap = MathF.Min(MathF.Min(fromSide, toSide), halves - offset);
+        if (overlap > 0)
+        {
+            return along - InLineWeight * overlap + TieBreak * offset;
+        }
+        // Off to the side further than it lies ahead, a control is not that way at all (a button
+        // just right of a wide one's centre but below it is not to its right).
+        var gap = offset - halves;
+        if (gap > along)
+        {
+            return null;
+        }
+        return OutOfLine + along + SidewaysWeight * gap + TieBreak * offset;
     }
 }

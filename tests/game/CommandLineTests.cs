@@ -131,6 +131,8 @@ public sealed class CommandLineTests
     [InlineData("--ads seed=99999999999", "seed")]
     [InlineData("--ads colour=red", "unknown key \"colour\"")]
     [InlineData("--ads fill=1,fill=0", "twice")]
+    [InlineData("--ads cap=2", "cap must be 1")]
+    [InlineData("--ads cap=off", "cap must be 1")]
     [InlineData("--window 1280", "WIDTHxHEIGHT")]
     [InlineData("--window 1280x100", "WIDTHxHEIGHT")]
     [InlineData("--window 1280x800x2", "WIDTHxHEIGHT")]
@@ -149,12 +151,16 @@ public sealed class CommandLineTests
     [InlineData("fill=0,latency=600")]
     [InlineData("fill=1,latency=0")]
     [InlineData("fill=0.999,latency=599.99,seed=-2147483648")]
+    [InlineData("fill=1,cap=0")]
+    [InlineData("cap=1")]
     public void EveryAdsValueTheParserTakesTheStandInTakesToo(string ads)
     {
         var (options, error) = Parse("--ads " + ads);
         Assert.Null(error);
         var standIn = NarrowPath.Game.Ads.AdNetworkSetup.ToStandIn(options!.Ads);
         Assert.Equal(options.Ads.Latency, (float)standIn.LatencySeconds);
+        // The frequency caps are on unless cap=0 says otherwise.
+        Assert.Equal(!ads.Contains("cap=0", StringComparison.Ordinal), standIn.Caps != null);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using NarrowPath.Game.Control;
 using NarrowPath.Game.Level;
+using NarrowPath.Game.Links;
 using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Phone;
 using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game;
@@ -25,6 +27,20 @@ public sealed class PauseTests
         Assert.True(LevelScene.ColliderOf(gm.start).Enabled);
         Assert.True(LevelScene.ColliderOf(gm.player).Enabled);
         Assert.True(playerMove.instance.istouch);
+    }
+
+    [Fact]
+    public void ThePausePagesMoreGamesButtonOpensTheMakersPageAndTheLevelStaysPaused()
+    {
+        var scene = LevelScene.Open(3);
+        scene.Advance(3.2f);
+        scene.Host.ClickButton(scene.Gm.PauseBtn.GetComponent<Button>()!);
+        var buttons = new List<Button>();
+        scene.Gm.PausePage.GetComponentsInChildren(buttons);
+        scene.Host.ClickButton(buttons.Single(b => b.Object.Name == "More games button"));
+        Assert.Equal(new[] { GameLinks.DeveloperPage }, ((RecordingPhone)scene.Host.Services.Phone).OpenedUrls);
+        Assert.True(scene.Gm.IsPaused);
+        Assert.Equal(NarrowPath.Game.Navigation.SceneNames.Levels, scene.Scene);
     }
 
     [Fact]

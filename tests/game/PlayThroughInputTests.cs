@@ -10,7 +10,7 @@ namespace NarrowPath.Tests.Game;
 public sealed class PlayThroughInputTests
 {
     [Fact]
-    public void TheDoorsSlideAcrossTheScreenAndTheMarkerWaitsUntilTheyAreGone()
+    public void TheDoorsSlideAcrossTheScreenAndTheMarkerTakesATouchTheMomentTheyAreGone()
     {
         var scene = LevelScene.Open(3);
         var left = ScreenElement.Of(scene.Gm.LeftDoor);
@@ -29,16 +29,12 @@ public sealed class PlayThroughInputTests
         scene.Host.Tap(marker);
         Assert.False(scene.Marker.IsStart);
 
-        // Halfway through the eased slide each door is halfway to its target, in canvas units.
+        // Halfway through the eased slide each door is halfway to its target, in canvas units, and
+        // both are past the screen's edges: the level shows whole, so the first tap counts.
         scene.Host.Step((float)(GameManager.DoorDelay + GameManager.DoorTime / 2 - (scene.Engine.Time.Now - opened)));
         Assert.Equal(960f + (-480f + GameManager.LeftDoorTarget) / 2, left.CanvasCenter.X, 5f);
         Assert.Equal(960f + (480f + GameManager.RightDoorTarget) / 2, right.CanvasCenter.X, 5f);
-        scene.Host.Tap(marker);
-        Assert.False(scene.Marker.IsStart);
-
-        scene.Advance(1.3f);
         Assert.True(scene.Gm.DoorsOpen);
-        Assert.Equal(960f + GameManager.LeftDoorTarget, left.CanvasCenter.X, 1);
         scene.Host.Tap(marker);
         Assert.True(scene.Marker.IsStart);
     }

@@ -30,6 +30,19 @@ public sealed class RecordKeysTests
         Assert.Null(RecordKeys.Find("SharePopUP"));
     }
 
+    /// <summary>docs/RECORD.md is where a player or a modder looks a key up: every row is there
+    /// (a numbered family such as "Best_1" to "Best_30" by its first and last).</summary>
+    [Fact]
+    public void EveryRowIsDescribedForPlayersAndModders()
+    {
+        var page = File.ReadAllText(Path.Combine(SourceTree.Root, "docs", "RECORD.md"));
+        var missing = RecordKeys.All.Where(key => !page.Contains("`" + key + "`", StringComparison.Ordinal)
+            && !System.Text.RegularExpressions.Regex.IsMatch(key, @"_([2-9]|[12]\d)$")
+            && !(key.StartsWith("hint", StringComparison.Ordinal) && key != RecordKeys.Hint1)
+            && !(key.StartsWith("Day_", StringComparison.Ordinal) && key != RecordKeys.Day1));
+        Assert.Empty(missing);
+    }
+
     public static TheoryData<string> Rows() => new(RecordKeys.All);
 
     /// <summary>Each key keeps its whole range through the start-up repair and is brought back into

@@ -100,6 +100,14 @@ public sealed class SettingsPageTests
         game.Host.ClickButton(page.FullScreen.Object.GetComponent<Button>()!);
         Assert.False(engine.Window.Fullscreen);
         Assert.Equal(0, game.Prefs.GetInt(RecordKeys.FullScreen));
+
+        // F11 while the page is up: its switch follows at once.
+        engine.Window.Fullscreen = true;
+        game.Host.Step();
+        Assert.True(page.FullScreen.On);
+        engine.Window.Fullscreen = false;
+        game.Host.Step();
+        Assert.False(page.FullScreen.On);
     }
 
     [Fact]

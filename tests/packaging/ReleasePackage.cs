@@ -74,7 +74,7 @@ public sealed class ReleasePackage() : BuiltPackage(Rid)
     public static string? Unavailable =>
         RuntimeInformation.RuntimeIdentifier == Rid ? null : $"the packaging test runs the {Rid} package, on {Rid} only";
 
-    public static string Repository { get; } = FindRepository();
+    public static string Repository => SourceTree.Root;
 
     /// <summary>Runs a program; with <paramref name="environment"/> it gets only those variables.</summary>
     public static (int Code, string Output, string Errors) Run(string program, IEnumerable<string> args,
@@ -103,17 +103,5 @@ public sealed class ReleasePackage() : BuiltPackage(Rid)
             throw new TimeoutException($"{program} {string.Join(' ', args)} did not end within {limit.TotalSeconds} s");
         }
         return (process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static string FindRepository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "NarrowPath.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("the repository (NarrowPath.sln) is not above " + AppContext.BaseDirectory);
     }
 }

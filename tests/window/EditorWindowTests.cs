@@ -118,6 +118,8 @@ public sealed class EditorWindowTests
         game.Key("Return");
         Then("editor: placed Bar as Obstacle 0 at 0.00, -3.00");
         game.Key("r");
+        // A player lets go of R before reaching for Shift: a Shift down in the same frame as R would turn the other way.
+        Thread.Sleep(400);
 
         // The finish, three items back from the bar (the character, the start, the finish), moved down a unit.
         Press("shift+n", 3);

@@ -64,6 +64,9 @@ public static class LevelOutcomeScreens
 
     private static readonly Vector2 Square = new(120, 120);
 
+    // The fail screen's row holds four buttons and keeps clear of the medium banner at its lower left.
+    private static readonly Vector2 FailSquare = new(110, 110);
+
     /// <summary>Builds everything, with the failure component on <paramref name="player"/> and the
     /// finish component on <paramref name="finish"/>; <paramref name="finishExplosion"/> is the
     /// (hidden) template that the finish copies, <paramref name="layouts"/> the levels' layouts.</summary>
@@ -104,11 +107,14 @@ public static class LevelOutcomeScreens
         showMe.Object.SetActive(false);
         var offer = page.AddComponent<ShowMeOffer>();
         (offer.Retry, offer.ShowMe) = (retry, showMe);
-        // The last level has no skip: its two buttons close up under the retry button.
+        // The last level has no skip: its three buttons close up under the retry button.
         var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel && !PlayTest.Active;
-        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -250 : -80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -100 : 80, -265), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(160, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
+        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -255 : -130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -125 : 0, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.Home());
+        // The level is over here, so the shield store can take the whole screen and bring the
+        // player back to the same level.
+        Widgets.IconButton(panel, "Fail store button", IconKind.Shield, new Vector2(skippable ? 5 : 130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(230, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70), Legible.On(Palette.Lilac));
         skip.Object.SetActive(skippable);

@@ -57,10 +57,17 @@ public static class LevelPopupsBuilder
     /// <summary>What each hint page says about its level (the map beside it shows the layout).</summary>
     public static readonly IReadOnlyDictionary<int, (string Title, string Text)> Hints = new Dictionary<int, (string, string)>
     {
-        [4] = ("RED MEANS DANGER", "Red obstacles end the run: keep clear.\nFrom this level on you can spend a shield:\ntap the shield button during play and\nobstacles are harmless for a few seconds."),
-        [7] = ("BARS TURN", "The orange bars turn round their middle.\nWatch them, wait until the way is clear,\nthen slip past behind them."),
+        [4] = ("BARS AND SPIKES HURT", "Red striped bars and spiked balls end the\nrun: keep clear. From this level on you can\nspend a shield: click the shield button during\nplay and obstacles are harmless for a while."),
+        [7] = ("BARS TURN", "The red striped bars turn round their middle.\nWatch them, wait until the way is clear,\nthen slip past behind them."),
         [8] = ("GATES OPEN AND CLOSE", "Each wall has one gap, and an arm\nturns in it like a revolving door.\nGo through just after it swings away."),
         [13] = ("THE VIEW FOLLOWS YOU", "This road is longer than the screen.\nKeep dragging: the view follows\nthe chick to the finish far away."),
+    };
+
+    /// <summary>The words of a hint page for the keys and for a gamepad, where its own speak of the mouse.</summary>
+    public static readonly IReadOnlyDictionary<int, (string Keys, string Pad)> HintsByDevice = new Dictionary<int, (string, string)>
+    {
+        [4] = ("Red striped bars and spiked balls end the\nrun: keep clear. From this level on you can\nspend a shield: press E during play and\nobstacles are harmless for a while.",
+               "Red striped bars and spiked balls end the\nrun: keep clear. From this level on you can\nspend a shield: press the left button during\nplay and obstacles are harmless for a while."),
     };
 
     private static readonly Vector2 PopupSize = new(1100, 640);
@@ -91,8 +98,9 @@ public static class LevelPopupsBuilder
             ShieldInvitation: Invitation(layer, "Shield invitation", "SHIELDS",
                 "From level 4 on, a shield makes the red\nobstacles harmless for a few seconds.\nFinish a level within 10 seconds to earn one.",
                 () => GameManager.instance.closeShiledPopUP()),
-            ShieldExplanation: Invitation(layer, "Shield explanation", "YOUR SHIELD BUTTON", "Tap the shield button during play\nto spend one shield.",
-                () => GameManager.instance.closeKnowAboutShieldPopUP()),
+            ShieldExplanation: Invitation(layer, "Shield explanation", "YOUR SHIELD BUTTON", "Click the shield button during play\nto spend one shield.",
+                () => GameManager.instance.closeKnowAboutShieldPopUP(),
+                ("Press E during play\nto spend one shield.", "Press the left button during play\nto spend one shield.")),
             ShareInvitation: Invitation(layer, "Share invitation", "SHOW YOUR FRIENDS", "Proud of your coins? Share your score\nwith the share button.",
                 () => GameManager.instance.closeSharePopUP()),
             SkipInvitation: Invitation(layer, "Skip level invitation", "STUCK ON A LEVEL?", "Watch a short video with the skip button\nand go straight on to the next level.",
@@ -107,7 +115,11 @@ public static class LevelPopupsBuilder
         popup.Heading(title, 220, 72);
         var map = Widgets.Element(popup.Panel, name + " map", new Vector2(-330, -70), new Vector2(700, 400));
         map.AddComponent<LevelMapView>().Level = level;
-        popup.Body(text, new Vector2(390, 50), new Vector2(660, 300));
+        var body = popup.Body(text, new Vector2(390, 50), new Vector2(660, 300));
+        if (HintsByDevice.TryGetValue(level.Number, out var words))
+        {
+            DeviceWords.On(body, words.Keys, words.Pad);
+        }
         popup.Ok("GOT IT", new Vector2(390, -240), new Vector2(380, 104), () => GameManager.instance.CloseHintPage());
         popup.Close(() => GameManager.instance.CloseHintPage(), CloseInset);
         return popup.Page;
@@ -165,11 +177,15 @@ public static class LevelPopupsBuilder
         return message;
     }
 
-    private static SceneObject Invitation(SceneObject layer, string name, string title, string text, Action close)
+    private static SceneObject Invitation(SceneObject layer, string name, string title, string text, Action close, (string Keys, string Pad)? byDevice = null)
     {
         var popup = Pages.Popup(layer, name, new Vector2(1000, 480));
         popup.Heading(title, 150, 64);
-        popup.Body(text, new Vector2(0, -20), new Vector2(900, 200));
+        var body = popup.Body(text, new Vector2(0, -20), new Vector2(900, 200));
+        if (byDevice is var (keys, pad))
+        {
+            DeviceWords.On(body, keys, pad);
+        }
         popup.Ok("OK", new Vector2(0, -170), new Vector2(300, 96), close);
         popup.Close(close, CloseInset);
         return popup.Page;

@@ -59,8 +59,8 @@ public static class LevelScreenBuilder
     /// <summary>Centre line of the HUD's row and the centre of its coin icon (canvas units from the top left).</summary>
     public const float HudRowY = 56f;
     public const float CoinIconX = 800f;
-    public const string TouchAnywhereText = "TOUCH ANYWHERE AND DRAG TO MOVE";
-    public const string TouchAnywhereText2 = "YOUR FINGER NEEDN'T COVER THE CHICK: DRAG FROM ANYWHERE";
+    public const string TouchAnywhereText = "PRESS ANYWHERE AND DRAG TO MOVE";
+    public const string TouchAnywhereText2 = "NO NEED TO GRAB THE CHICK: DRAG FROM ANYWHERE";
 
     /// <summary>The HUD: level number, coins, clock, pause button. The share and skip buttons and
     /// the shield's button join it later, from the builders that fill them.</summary>
@@ -122,19 +122,22 @@ public static class LevelScreenBuilder
         // RESUME is the pause page's way back: Backspace and the east button give the level back, as it does.
         Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", x + new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
         Widgets.TextButton(page, "Retry button", "RETRY", x + new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
-        var square = new Vector2(112, 112);
-        Widgets.IconButton(page, "Levels button", IconKind.Levels, x + new Vector2(-255, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(page, "Home button", IconKind.Home, x + new Vector2(-85, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        // Five buttons in the row.
+        var square = new Vector2(104, 104);
+        Widgets.IconButton(page, "Levels button", IconKind.Levels, x + new Vector2(-259, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        Widgets.IconButton(page, "Home button", IconKind.Home, x + new Vector2(-130, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var settings = layer.AddComponent<Settings>();
-        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, x + new Vector2(255, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
-        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, x + new Vector2(255, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, x + new Vector2(130, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
+        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, x + new Vector2(130, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
         // The settings page stands on a layer of its own above the pause page, which it hides while open.
         // The game is paused beneath it, so no tween would move: it opens without its pop-in.
         var settingsPage = SettingsPageBuilder.Build(Widgets.Canvas("Settings layer", SettingsLayer), returnTo: page, popIn: false);
         // The pause page's medium banner would stand over the settings' rows.
         settingsPage.Opened = AdRequests.HideMediumBannerAd;
         settingsPage.Closed = AdRequests.ShowMediumBannerAd;
-        Widgets.IconButton(page, "Settings button", IconKind.Gear, x + new Vector2(85, -190), square, Palette.ButtonBlue, () =>
+        // The maker's other games, in the app store: the level's more-games link.
+        Widgets.IconButton(page, "More games button", IconKind.Games, x + new Vector2(259, -190), square, Palette.ButtonBlue, () => GameManager.instance.MoreGames());
+        Widgets.IconButton(page, "Settings button", IconKind.Gear, x + new Vector2(0, -190), square, Palette.ButtonBlue, () =>
         {
             page.SetActive(false);
             settingsPage.Open();

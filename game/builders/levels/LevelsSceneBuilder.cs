@@ -201,6 +201,13 @@ public static class LevelsSceneBuilder
         collider.IsTrigger = true;
         start.AddComponent<SpriteButton>();
         start.AddComponent<StartMarkerView>().SortOrder = 40;
+        // Enter or the bottom button starts as a touch does: its key cap on the marker's corner.
+        var key = new SceneObject("Start key", start);
+        key.Transform.LocalPosition = new Vector2(LookTuning.StartRadius, -LookTuning.StartRadius) * 0.85f;
+        var prompt = key.AddComponent<ButtonPrompt>();
+        prompt.Key = "Enter";
+        prompt.Pad = PadButton.South;
+        prompt.SortOrder = 41;
         // The press hints tap the marker below its word, so the hand never hides "TOUCH", and leave
         // with the marker when it is touched.
         gm.PressAnim = Hint(start, "Press hint", PressHintAt, Array.Empty<Vector2>());

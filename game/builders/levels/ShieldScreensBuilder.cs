@@ -68,7 +68,9 @@ public static class ShieldScreensBuilder
         shields.MSG = OutcomeWidgets.Toast(messages, "Shield later", "SHIELDS UNLOCK AT LEVEL " + ShieldHandlar.FirstShieldLevel, Palette.Panel, MessageAt);
         shields.NoShieldMsg = OutcomeWidgets.Toast(messages, "No shield message", "NO SHIELDS LEFT!", Palette.ButtonRed, MessageAt);
         shields.ShieldisActivated = OutcomeWidgets.Toast(messages, "Shield activated", "SHIELD ACTIVATED!", Palette.StartDeep, MessageAt);
-        var pressStartFirst = OutcomeWidgets.Toast(messages, "Press start to activate", "TOUCH THE START FIRST, THEN USE A SHIELD", Palette.Panel, MessageAt);
+        // Built with its longest words, so its pill holds each device's.
+        var pressStartFirst = OutcomeWidgets.Toast(messages, "Press start to activate", StartFirstPad, Palette.Panel, MessageAt);
+        DeviceWords.On(pressStartFirst.GetComponentInChildren<Label>()!, StartFirstPointer, StartFirstKeys, StartFirstPad);
 
         var popups = Widgets.Canvas("Shield popups", LevelOutcomeScreens.PopupLayer);
         shields.ShieldHelpPopUp = HelpPopup(popups);
@@ -91,6 +93,10 @@ public static class ShieldScreensBuilder
         Prompts.Back(popup.Ok("OK", new Vector2(0, -225), new Vector2(300, 110), () => ShieldHandlar.Instance.OKayBtnClick(), "Shield help OK"));
         return popup.Page;
     }
+
+    public const string StartFirstPointer = "CLICK THE START FIRST, THEN USE A SHIELD";
+    public const string StartFirstKeys = "PRESS ENTER TO START, THEN USE A SHIELD";
+    public const string StartFirstPad = "START WITH THE BOTTOM BUTTON, THEN A SHIELD";
 
     private static SceneObject NoShieldPopup(SceneObject layer)
     {

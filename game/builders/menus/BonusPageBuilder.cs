@@ -59,6 +59,8 @@ public static class BonusPageBuilder
         button.Pulse = true;
         // Only the day that can be claimed shows its button, so the focus opens on it.
         Focus.MarkMain(button);
+        // The tile's words stand close round the button: the ring frames the whole day.
+        Focus.RingAround(button, tile);
 
         var notYetMark = tile.AddComponent<ShownWhileOthersHidden>();
         notYetMark.Target = notYet;

@@ -31,8 +31,10 @@ public static class LoadingSceneBuilder
         Widgets.Text(percent, "Sign", "%", new Vector2(70, 0), 56, TextAlign.Left, new Vector2(50, 80));
         var roller = Widgets.Element(track, "Roller", Vector2.Zero, BarSize).AddComponent<LoadingRoller>();
         roller.Bar = fill;
-        Widgets.Text(loader, "Tip", "Tip: touch the blue start marker, then drag to the green finish.", new Vector2(0, -240), 36, TextAlign.Center,
-            new Vector2(1500, 60), MenuLook.SoftText);
+        DeviceWords.On(Widgets.Text(loader, "Tip", "Tip: click the blue start marker, then drag to the green finish.", new Vector2(0, -240), 36, TextAlign.Center,
+            new Vector2(1500, 60), MenuLook.SoftText),
+            "Tip: press Enter to start, then steer to the green finish with the arrows.",
+            "Tip: press the bottom button to start, then steer to the green finish.");
         page.LoaderUI = loader;
         page.progressSlider = fill;
         page.ProgressTxt = number;

@@ -46,9 +46,11 @@ public static class MenuPagesBuilder
     {
         var page = Dialog(canvas, "About page", new Vector2(1200, 760), MenuLook.PanelColour, out var panel);
         Pages.Heading(panel, "ABOUT", new Vector2(0, 300));
-        Widgets.Text(panel, "How to play",
-            "Touch the blue start marker, then drag the little one\nto the green finish. Walls and red obstacles end the run:\nfinish fast for a shield, and spend shields from level 4 on.",
-            new Vector2(0, 130), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1100, 200));
+        DeviceWords.On(Widgets.Text(panel, "How to play",
+            "Click the blue start marker, then drag the little one\nto the green finish. Walls, striped bars and spikes end\nthe run: finish fast for a shield, spent from level 4 on.",
+            new Vector2(0, 130), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1100, 200)),
+            "Press Enter at the blue start marker, then steer the little\none to the green finish with the arrow keys. Walls, striped\nbars and spikes end the run: E spends a shield from level 4.",
+            "Press the bottom button to start, then steer the little one\nto the green finish with the stick. Walls, striped bars and\nspikes end the run: the left button spends a shield.");
         Widgets.Text(panel, "Credits", "Narrow Path  ·  Lanternfox Games\nText in Quicksand (SIL Open Font Licence)",
             new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
@@ -65,8 +67,8 @@ public static class MenuPagesBuilder
     {
         var page = Dialog(canvas, "Rate page", new Vector2(1100, 640), MenuLook.PanelColour, out var panel);
         var heading = Pages.Heading(panel, "ENJOYING THE GAME?", new Vector2(0, 230));
-        var sub = Widgets.Text(panel, "Ask", "Tap the stars to rate it.", new Vector2(0, 140), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(900, 60),
-            MenuLook.SoftText).Object;
+        var sub = DeviceWords.On(Widgets.Text(panel, "Ask", "Click the stars to rate it.", new Vector2(0, 140), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(1000, 60),
+            MenuLook.SoftText), "Choose the stars with the arrow keys, then press Enter.", "Choose with the stick, then press the bottom button.").Object;
         var rate = page.AddComponent<RateScript>();
         page.AddComponent<RatePageTween>().allTexts = new[] { heading, sub };
         var stars = new SceneObject[5];

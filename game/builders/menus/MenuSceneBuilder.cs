@@ -54,7 +54,8 @@ public static class MenuSceneBuilder
 
         var title = Widgets.Element(page, "Title", new Vector2(0, 270), new Vector2(1200, 240));
         Widgets.Text(title, "Name", "NARROW PATH", new Vector2(0, 30), MenuLook.TitleSize, TextAlign.Center, new Vector2(1200, 160));
-        Widgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), 42, TextAlign.Center, new Vector2(1000, 60), MenuLook.SoftText);
+        DeviceWords.On(Widgets.Text(title, "Tagline", "drag through. touch nothing.", new Vector2(0, -80), 42, TextAlign.Center, new Vector2(1000, 60), MenuLook.SoftText),
+            "steer through. touch nothing.", "steer through. touch nothing.");
         menu.Title = ScreenTitle.Mark(title);
 
         var start = Widgets.Button(page, "Start button", new Vector2(0, -20), new Vector2(520, 160), MenuLook.Play, "PLAY", menu.startGame, IconKind.Play, 76);

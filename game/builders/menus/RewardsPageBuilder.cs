@@ -31,7 +31,7 @@ public static class RewardsPageBuilder
         rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
         var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
         rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, IconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
-        rewards.Ads = ComingSoon(page, new Vector2(480, -180));
+        (rewards.Ads, rewards.AdNote) = AdTile(page, new Vector2(480, -180), rewards.WatchAd);
 
         // Drawn last, so the coins fly above every tile.
         rewards.fbCoinMove = Coins(page, "Facebook coins", rewards.fb);
@@ -39,6 +39,7 @@ public static class RewardsPageBuilder
         rewards.TwitterCoinMove = Coins(page, "Twitter coins", rewards.twitter);
         rewards.InstaCoinMove = Coins(page, "Instagram coins", insta);
         rewards.AddGiftCoinMove = Coins(page, "Gift coins", rewards.gift);
+        rewards.AdCoinMove = Coins(page, "Ad coins", rewards.Ads);
         return page;
     }
 
@@ -59,13 +60,17 @@ public static class RewardsPageBuilder
         return tile;
     }
 
-    private static SceneObject ComingSoon(SceneObject page, Vector2 at)
+    /// <summary>The tile that pays coins for a watched ad, as often as the player likes.</summary>
+    private static (SceneObject Tile, Label Note) AdTile(SceneObject page, Vector2 at, Action onClick)
     {
-        var tile = Widgets.Panel(page, "More soon", at, TileSize, MenuLook.NeutralColour, 34).Object;
-        Widgets.Icon(tile, "Icon", IconKind.Star, new Vector2(-130, 0), new Vector2(100), Palette.Coin);
-        Widgets.Text(tile, "Name", "MORE SOON", new Vector2(80, 40), 42, TextAlign.Center, new Vector2(260, 60));
-        Widgets.Text(tile, "Note", "new gifts ahead", new Vector2(80, -40), 34, TextAlign.Center, new Vector2(280, 50), MenuLook.SoftText);
-        return tile;
+        var tile = Widgets.Panel(page, "Watch an ad", at, TileSize, MenuLook.NeutralColour, 34).Object;
+        tile.AddComponent<Button>().Clicked += onClick;
+        var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
+        Widgets.Icon(disc.Object, "Icon", IconKind.Video, Vector2.Zero, new Vector2(96));
+        Widgets.Text(tile, "Name", "WATCH AN AD", new Vector2(80, 45), 42, TextAlign.Center, new Vector2(280, 60));
+        var note = Widgets.Text(tile, "Status", Rewards.AdNoteText, new Vector2(50, -40), 36, TextAlign.Center, new Vector2(250, 56), Palette.Coin);
+        Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(190, -40), new Vector2(44));
+        return (tile, note);
     }
 
     /// <summary>Ten coins waiting, hidden, on the tile they will fly from.</summary>

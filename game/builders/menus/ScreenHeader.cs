@@ -9,7 +9,7 @@ namespace NarrowPath.Game.Builders.Menus;
 
 /// <summary>The top of every menu-side screen after the menu itself: the heading, low enough to stand
 /// clear of the banner, a subtitle under it when there is one, the round back button at the top left
-/// and the coin counter at the top right.</summary>
+/// and the coin counter at the top right, which shows the record's coins whenever it is on screen.</summary>
 public sealed record ScreenHeader(SceneObject Title, Button Back, SceneObject CoinFrame, Label Coins)
 {
     private static readonly Vector2 BackAt = new(-850, 460);
@@ -25,6 +25,8 @@ public sealed record ScreenHeader(SceneObject Title, Button Back, SceneObject Co
         }
         var back = Prompts.Back(Widgets.RoundButton(screen, "Back button", IconKind.Back, BackAt, 100, MenuLook.NeutralColour, onBack));
         var frame = Widgets.CoinCounter(screen, coinFrameName, CoinsAt, coins, out var label);
+        // Coins earned on another page (a free reward, a bonus) show here the moment it is up.
+        frame.AddComponent<CoinLabel>().Label = label;
         return new ScreenHeader(heading, back, frame, label);
     }
 }

@@ -35,6 +35,7 @@ public static class StorePageBuilder
         var buy = Widgets.Button(offer, "Buy button", new Vector2(0, -190), new Vector2(360, 110), MenuLook.StoreColour, PlayerRecord.CoinText(Store.Price), () => { },
             IconKind.Coin, 52);
         Focus.MarkMain(buy);
+        Focus.RingAround(buy, offer);
 
         // A message, not a button: a flat dark plate with no raised face, a coin and the words in the warning's red.
         var notEnough = Widgets.Image(page, "Not enough coins", new Vector2(0, -420), new Vector2(640, 90), MenuLook.MessageColour, ImageShape.Rounded, 45).Object;

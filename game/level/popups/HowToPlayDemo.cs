@@ -1,26 +1,42 @@
 using System.Numerics;
 using NarrowPath.Game.UI;
 using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.Level.Popups;
 
-/// <summary>The how-to-play page's little film, looped inside its screen element: a finger touches the
-/// start marker, the character appears, the finger drags it round a wall and past a turning bar into
-/// the finish zone, which lights up.</summary>
+/// <summary>The how-to-play page's little film, looped inside its screen element: the mouse pointer
+/// clicks the start marker, the character appears, the pointer drags it round a wall and past a
+/// turning bar into the finish zone, which lights up. On the keys or a gamepad the character goes
+/// the same way by itself, and the captions name the keys or buttons instead.</summary>
 public sealed class HowToPlayDemo : Drawable
 {
     public const float LoopSeconds = 7f;
     private const float TapEnds = 1.2f;
     private const float DragEnds = 5.2f;
 
-    /// <summary>The captions of the film's three beats, in order.</summary>
+    /// <summary>The captions of the film's three beats, in order, for the mouse.</summary>
     public static readonly string[] Captions =
     {
-        "1. TOUCH THE BLUE MARKER TO START",
+        "1. CLICK THE BLUE MARKER TO START",
         "2. DRAG THE CHICK TO THE GREEN ZONE",
-        "3. WALLS AND RED OBSTACLES END THE RUN",
+        "3. WALLS, BARS AND SPIKES END THE RUN",
+    };
+
+    public static readonly string[] KeyCaptions =
+    {
+        "1. PRESS ENTER TO START",
+        "2. STEER WITH THE ARROW KEYS TO THE GREEN ZONE",
+        Captions[2],
+    };
+
+    public static readonly string[] PadCaptions =
+    {
+        "1. PRESS THE BOTTOM BUTTON TO START",
+        "2. STEER WITH THE STICK TO THE GREEN ZONE",
+        Captions[2],
     };
 
     // The way the finger takes, in the film's own units (-1..1 across, -1..1 down).
@@ -32,7 +48,14 @@ public sealed class HowToPlayDemo : Drawable
     /// <summary>Seconds into the loop; real time, so the film plays whatever the time scale.</summary>
     public float Clock => (float)(Time.RealNow % LoopSeconds);
 
-    public string Caption => Clock < TapEnds ? Captions[0] : Clock < DragEnds ? Captions[1] : Captions[2];
+    public string Caption => CaptionsFor(Input.LastDevice)[Clock < TapEnds ? 0 : Clock < DragEnds ? 1 : 2];
+
+    public static string[] CaptionsFor(InputDevice device) => device switch
+    {
+        InputDevice.Keys => KeyCaptions,
+        InputDevice.Gamepad => PadCaptions,
+        _ => Captions,
+    };
 
     protected override void Draw(IPainter painter, View view)
     {
@@ -76,9 +99,9 @@ public sealed class HowToPlayDemo : Drawable
             var ripple = t / TapEnds;
             painter.Ring(start, 40 + 50 * ripple, 46 + 50 * ripple, 0, 360, Palette.White.WithAlpha(1 - ripple));
         }
-        if (t < DragEnds + 0.4f)
+        if (t < DragEnds + 0.4f && Input.LastDevice == InputDevice.Pointer)
         {
-            Finger(painter, finger + new Vector2(26, 34));
+            PointerArrow.Draw(painter, finger + new Vector2(6, 8));
         }
         var line = centre + new Vector2(0, half.Y - 70);
         painter.RoundedRect(line + new Vector2(0, 26), new Vector2(element.CanvasSize.X - 60, 70), 30, Palette.Ink.WithAlpha(0.75f));
@@ -104,14 +127,5 @@ public sealed class HowToPlayDemo : Drawable
         p.Circle(c + new Vector2(12 * look, -8), 8, Palette.White);
         p.Circle(c + new Vector2(14 * look, -8), 4, Palette.Ink);
         p.Triangle(c + new Vector2(30 * look, 2), c + new Vector2(44 * look, 8), c + new Vector2(30 * look, 14), Palette.Stripe);
-    }
-
-    private static void Finger(IPainter p, Vector2 palm)
-    {
-        var tip = palm - new Vector2(26, 34);
-        p.Line(tip + new Vector2(3, 4), palm + new Vector2(3, 4), 18, Palette.Shadow);
-        p.Line(tip, palm, 18, Palette.White);
-        p.Circle(tip, 9, Palette.White);
-        p.Circle(palm, 28, Palette.White);
     }
 }

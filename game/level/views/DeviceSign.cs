@@ -20,7 +20,7 @@ public sealed class DeviceSign : Component
     /// touching and dragging; a sign of a player's own level is left as written.</summary>
     public static (string Keys, string Pad)? For(string pointerText) => pointerText switch
     {
-        "Touch the blue circle to begin,\nthen drag the chick to the green flag" =>
+        "Click the blue circle to begin,\nthen drag the chick to the green flag" =>
             ("Press Enter to begin, then steer the chick\nto the green flag with the arrow keys",
              "Press the bottom button to begin, then steer\nthe chick to the green flag with the stick"),
         "Drag from anywhere: go right, round the wall and back" =>

@@ -58,7 +58,8 @@ internal sealed class AdLevel
         NorvexManager._isInitialized = null;
         CallBacksController.instance = null;
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
-        AdNetworkSetup.Configure(host.Engine, ads, null);
+        // These rigs show an ad each time the game asks; the frequency caps have tests of their own.
+        AdNetworkSetup.Configure(host.Engine, ads with { Caps = false }, null);
         StandInConsentService.For(host.Engine).RememberEarlierAnswer(consent);
         SceneRegistry.RegisterAll(host.Engine.Scenes);
         // Build indices 0 to 5 belong to the game's own scenes.

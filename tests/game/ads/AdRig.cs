@@ -17,7 +17,9 @@ internal sealed class AdRig
 {
     public const double Latency = 0.1;
 
-    public AdRig(AdNetworkSettings? settings = null, bool start = true, ConsentChoice consent = ConsentChoice.Consented)
+    /// <param name="caps">The network's frequency caps: off, so an ad shows each time the game asks,
+    /// unless a test of the caps turns them on.</param>
+    public AdRig(AdNetworkSettings? settings = null, bool start = true, ConsentChoice consent = ConsentChoice.Consented, bool caps = false)
     {
         AdController.instance = null;
         NorvexManager.instance = null;
@@ -25,7 +27,7 @@ internal sealed class AdRig
         CallBacksController.instance = null;
         GameManager.instance = null!;
         Host = new HeadlessHost(HeadlessHost.DefaultServices(phone: Phone));
-        AdNetworkSetup.Configure(Host.Engine, settings ?? new AdNetworkSettings(Latency: (float)Latency), null);
+        AdNetworkSetup.Configure(Host.Engine, (settings ?? new AdNetworkSettings(Latency: (float)Latency)) with { Caps = caps }, null);
         StandInConsentService.For(Host.Engine).RememberEarlierAnswer(consent);
         Host.Engine.Scenes.Register("First", 0, () => AdFacadeBuilder.EnsureCreated());
         Host.Engine.Scenes.Register("Other", 1, () => new SceneObject("other scene"));

@@ -36,6 +36,7 @@ public sealed class FocusKeysTests
     public void APageOpensOnItsMainButtonAndClosingItGivesTheFocusBack()
     {
         var menu = OpenMenu();
+        Assert.Equal("Rewards button", FocusScreens.After(menu.Host, Key.Left));
         Assert.Equal("Rate button", FocusScreens.After(menu.Host, Key.Down));
 
         menu.Host.PressKey(Key.Enter);

@@ -10,7 +10,7 @@ public sealed class FocusOrderTests
     {
         // screen, first focused, after Right, after Down, after Tab
         // MY LEVELS stands beside PLAY on the right, STORE above it and DAILY below.
-        { "menu", "Start button", "My levels button", "Rate button", "Rate button" },
+        { "menu", "Start button", "My levels button", "Start button", "Rate button" },
         { "menu, exit page", "No button", "No button", "No button", "Yes button" },
         { "menu, about page", "Share button", "Privacy button", "Share button", "Privacy button" },
         { "menu, rate page", "Star 1", "Star 2", "Later button", "Star 2" },
@@ -24,11 +24,11 @@ public sealed class FocusOrderTests
         { "level selection, level 20 open", "Level 20", "Next button", "Level 25", "Previous button" },
         { "store", "Buy button", "Buy button", "Buy button", "Back button" },
         { "level 1, how to play", "How to play ok", "How to play close", "How to play ok", "How to play close" },
-        { "level 4, hint page", "Hint level 4 ok", "Hint level 4 close", "Hint level 4 ok", "Hint level 4 close" },
+        { "level 4, hint page", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 close" },
         { "level, playing", "none", "none", "none", "Skip level button" },
-        { "level, paused", "Resume button", "Settings button", "Retry button", "Retry button" },
-        { "level, failed", "Fail retry button", "Skip level button", "Fail home button", "Fail levels button" },
-        { "level, failed three times", "Fail retry button", "Fail home button", "Fail home button", "Show me button" },
+        { "level, paused", "Resume button", "More games button", "Retry button", "Retry button" },
+        { "level, failed", "Fail retry button", "Skip level button", "Fail store button", "Fail levels button" },
+        { "level, failed three times", "Fail retry button", "Show me button", "Fail home button", "Show me button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
         { "menu, daily level", "Daily play button", "Daily close button", "Daily play button", "Daily close button" },
     };
@@ -46,5 +46,37 @@ public sealed class FocusOrderTests
 
         host = FocusScreens.Open(screen);
         Assert.Equal(tab, FocusScreens.After(host, Key.Tab));
+    }
+
+    public static TheoryData<string, string, string, string> Paths() => new()
+    {
+        // screen, focused first, keys pressed, focused after them
+        // A button in the same row or column comes before a nearer one off to the side.
+        { "menu", "Bonus button", "Right", "Store button" },
+        { "menu", "Store button", "Left", "Bonus button" },
+        { "menu", "Rewards button", "Right", "Start button" },
+        // Nothing lies below PLAY: Down keeps the focus rather than jump far to the side.
+        { "menu", "Start button", "Down", "Start button" },
+        { "level 4, hint page", "Hint level 4 ok", "Up", "Hint level 4 close" },
+        // The focus stays on the page arrow the player pressed.
+        { "level selection", "Next button", "Enter", "Next button" },
+        // Resuming gives the keys back to the level: nothing on the screen keeps the focus.
+        { "level, paused", "Resume button", "Enter", "none" },
+        { "level, paused", "Resume button", "P", "none" },
+        { "level, paused", "Resume button", "Backspace", "none" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void TheFocusGoesWhereTheEyeDoes(string screen, string from, string keys, string expected)
+    {
+        var host = FocusScreens.Open(screen);
+        FocusScreens.FocusOn(host, from);
+        string? at = null;
+        foreach (var key in keys.Split(','))
+        {
+            at = FocusScreens.After(host, Enum.Parse<Key>(key));
+        }
+        Assert.Equal(expected, at);
     }
 }

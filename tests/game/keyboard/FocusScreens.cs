@@ -117,6 +117,15 @@ internal static class FocusScreens
     /// <summary>A key press that no screen acts on, so the last device is the keyboard.</summary>
     public static void UseKeys(HeadlessHost host) => host.PressKey(Key.Shift);
 
+    /// <summary>Puts the focus on the shown control named <paramref name="name"/>.</summary>
+    public static void FocusOn(HeadlessHost host, string name)
+    {
+        var focus = host.Engine.Input.Focus;
+        focus.MoveTo(focus.Controls.First(b => b.Object.Name == name));
+        host.Step();
+        Assert.Equal(name, FocusName(host));
+    }
+
     public static string FocusName(HeadlessHost host) => host.Engine.Input.Focus.Current?.Object.Name ?? "none";
 
     /// <summary>Presses a key by its name, or the gamepad's "south button" or "east button", for one frame.</summary>

@@ -236,7 +236,7 @@ public sealed class LegibleTextTests
 
     public static TheoryData<int> Levels => new(Enumerable.Range(PlayerRecord.FirstLevel, PlayerRecord.LastLevel));
 
-    /// <summary>The start marker's "TOUCH", the finish zone's "FINISH" and the signs of each level.</summary>
+    /// <summary>The start marker's word, the finish zone's "FINISH" and the signs of each level.</summary>
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryLevelsOwnTextIsTallEnough(int level)
@@ -244,7 +244,7 @@ public sealed class LegibleTextTests
         var game = new BannerScreens();
         Level(game, level, _ => { });
         var texts = DrawnTexts(game);
-        Assert.Contains(texts, t => t.Text == "TOUCH");
+        Assert.Contains(texts, t => t.Text == NarrowPath.Game.Level.Views.StartMarkerView.Word(game.Engine.Input.LastDevice));
         AllTallEnough(texts);
     }
 

@@ -1,7 +1,9 @@
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
+using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Store;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Menus;
 
@@ -69,6 +71,28 @@ public sealed class BonusTests
         }
         // The offer lives in memory only: the record holds what it held.
         Assert.Equal(days.Concat(new int[7 - days.Length]), RecordKeys.Days.Select(k => game.Prefs.GetInt(k)));
+    }
+
+    [Fact]
+    public void TheBonusPagesCoinLabelShowsCoinsWonOnTheRewardsPageSinceItsLastVisit()
+    {
+        using var game = new MenuHost(Day(3)).Open(SceneNames.Menu);
+        game.Prefs.SetFloat(RecordKeys.TotalScore, 1200);
+        var menu = game.Find<Menu>();
+        game.Host.Advance(2.5f);
+        var bonus = menu.BonusPage.GetComponent<Bonus>()!;
+        game.Host.ClickButton(menu.BonusBtn.GetComponent<Button>()!);
+        Assert.Equal("1200", bonus.totalEarningTxt.Text);
+        game.Host.ClickButton(bonus.backbtn.GetComponent<Button>()!);
+        game.Host.ClickButton(menu.RewardsBtn.GetComponent<Button>()!);
+        var rewards = menu.freerewardspage.GetComponent<Rewards>()!;
+        game.Host.ClickButton(rewards.fb.GetComponent<Button>()!);
+        game.Host.ClickButton(rewards.backbtn.GetComponent<Button>()!);
+        Assert.Equal(2200, game.Prefs.GetFloat(RecordKeys.TotalScore));
+
+        game.Host.ClickButton(menu.BonusBtn.GetComponent<Button>()!);
+        game.Host.Step();
+        Assert.Equal("2200", bonus.totalEarningTxt.Text);
     }
 
     [Fact]

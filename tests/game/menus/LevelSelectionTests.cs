@@ -2,6 +2,7 @@ using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
+using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Store;
 
@@ -33,6 +34,25 @@ public sealed class LevelSelectionTests
         Assert.Equal("level is locked", game.LogLines[^1]);
         Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
         Assert.False(game.Prefs.HasKey(RecordKeys.Level));
+    }
+
+    [Fact]
+    public void ALockedTileTakenByKeysSaysWhyItDoesNotOpen()
+    {
+        var (game, _) = Open(p => p.SetInt(RecordKeys.UnlockLevels, 3));
+        using var __ = game;
+        var board = NarrowPath.Game.Notices.PlayerNotices.Attach(game.Engine);
+        game.Host.Advance(2f);
+        game.Host.PressKey(Key.Shift);
+        game.Host.PressKey(Key.Right);
+        Assert.Equal("Level 4", game.Engine.Input.Focus.Current?.Object.Name);
+
+        game.Host.PressKey(Key.Enter);
+        game.Host.Step();
+        Assert.Equal(SceneNames.LevelSelection, Scenes.ActiveName);
+        var notice = Assert.Single(board.Showing());
+        Assert.Equal("Level 4 is locked", notice.Title);
+        Assert.Contains("finish level 3 to open level 4", notice.Body, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -3,7 +3,9 @@ using NarrowPath.Game.Links;
 using NarrowPath.Game.Menus;
 using NarrowPath.Game.Navigation;
 using NarrowPath.Game.Record;
+using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Game.Menus;
@@ -74,5 +76,52 @@ public sealed class RewardsTests
         game.Host.Step();
         Assert.Equal("4321", rewards.totalCoinsTxt.Text);
         Assert.Equal(new[] { "ShowBannerAd", "HideBannerAd", "ShowBannerAd" }, game.Ads);
+    }
+
+    [Fact]
+    public void TheAdTilePaysCoinsForEachWatchedAdAndSaysWhenNoneIsReady()
+    {
+        var screens = new Ads.BannerScreens().Open(SceneNames.Menu);
+        var host = screens.Host;
+        var menu = screens.Find<Menu>();
+        host.ClickButton(menu.RewardsBtn.GetComponent<Button>()!);
+        screens.Settle();
+        var rewards = menu.freerewardspage.GetComponent<Rewards>()!;
+        var tile = rewards.Ads.GetComponent<Button>()!;
+        Assert.Equal("+250", rewards.AdNote.Text);
+        var network = StandInAdNetwork.For(host.Engine);
+
+        for (var watched = 1; watched <= 2; watched++)
+        {
+            host.ClickButton(tile);
+            for (var i = 0; i < 1200 && network.ShowingOverlay is not { RewardGranted: true }; i++)
+            {
+                host.Step();
+            }
+            Assert.True(network.ShowingOverlay is { RewardGranted: true }, "the ad's reward");
+            network.ShowingOverlay!.Close();
+            host.Step();
+            host.Step();
+            Assert.Equal(5000 + 250 * watched, screens.Prefs.GetFloat(RecordKeys.TotalScore));
+            Assert.Equal(PlayerRecord.CoinText(5000 + 250 * watched), rewards.totalCoinsTxt.Text);
+            screens.Settle();
+        }
+
+    }
+
+    [Fact]
+    public void WithNoAdReadyTheAdTileSaysSoForAWhileAndPaysNothing()
+    {
+        // No ad network in this run: none left behind by another test's engine either.
+        NarrowPath.Game.Ads.AdController.instance = null;
+        NarrowPath.Game.Ads.NorvexManager.instance = null;
+        var (game, rewards) = OpenRewards();
+        using var _ = game;
+        game.Host.Advance(1.5f);
+        game.Host.ClickButton(rewards.Ads.GetComponent<Button>()!);
+        Assert.Equal(Rewards.NoAdText, rewards.AdNote.Text);
+        game.Host.Advance(Rewards.NoAdSeconds + 0.1f);
+        Assert.Equal("+250", rewards.AdNote.Text);
+        Assert.Equal(0, game.Prefs.GetFloat(RecordKeys.TotalScore));
     }
 }

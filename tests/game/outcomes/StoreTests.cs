@@ -9,11 +9,38 @@ public sealed class StoreTests
 {
     private static (LevelScene Scene, Store Store) OpenStore(float coins, int shields)
     {
-        var scene = Outcome.Play(4, coins, shields);
+        // A player who has read the shield's help (it holds the level while open).
+        var scene = Outcome.Play(4, coins, shields, record: p => p.SetInt("RunShieldFirsttime", 0));
         Outcome.Shield.ShieldWork();
         Outcome.Shield.BuyShields();
         scene.Step();
         return (scene, Outcome.Shield.StorePage.GetComponent<Store>()!);
+    }
+
+    [Fact]
+    public void TheFailScreensShieldButtonOpensTheStoreSceneWhoseBackButtonBringsTheSameLevelAgain()
+    {
+        var scene = Outcome.Play(6, coins: 5000, shields: 0, unlocked: 6);
+        scene.Hit(Outcome.Wall);
+        scene.Advance(3.5f);
+        Assert.True(scene.Gm.Lvl_Fail_Img.ActiveSelf);
+        var buttons = new List<Button>();
+        scene.Gm.Lvl_Fail_Img.GetComponentsInChildren(buttons);
+        scene.Host.ClickButton(buttons.Single(b => b.Object.Name == "Fail store button"));
+        scene.Step();
+        Assert.Equal(SceneNames.Store, scene.Scene);
+
+        var store = scene.Engine.Objects.Select(o => o.GetComponent<Store>()).First(s => s != null)!;
+        scene.Advance(2f);
+        scene.Host.ClickButton(store.Shield.FindChild("Buy button")!.GetComponent<Button>()!);
+        Assert.Equal(3, scene.Shields());
+        scene.Host.ClickButton(store.Backbtn.GetComponent<Button>()!);
+        scene.Step();
+        Assert.Equal(SceneNames.Loading, scene.Scene);
+        scene.Advance(6f);
+        Assert.Equal(SceneNames.Levels, scene.Scene);
+        Assert.Equal(6, scene.Prefs.GetInt("Level"));
+        Assert.Equal("3", Outcome.Shield.Shields.Text);
     }
 
     [Fact]
