@@ -1,4 +1,6 @@
 using System.Numerics;
+using NarrowPath.Game.Level.Views;
+using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Rendering;
@@ -26,8 +28,9 @@ public sealed class TutorialHintTests
         var with = Frame(scene);
         hint.SetActive(false);
         var without = Frame(scene);
-        var word = without.Commands.Last(c => c.Kind == PrimitiveKind.Text && c.Text == "TOUCH");
-        var half = new Vector2(Font.Width("TOUCH", word.F1) / 2, 0);
+        var marker = StartMarkerView.Word(InputDevice.Pointer);
+        var word = without.Commands.Last(c => c.Kind == PrimitiveKind.Text && c.Text == marker);
+        var half = new Vector2(Font.Width(marker, word.F1) / 2, 0);
         var (wordMin, wordMax) = (word.A - half, word.A + half + new Vector2(0, word.F1));
         // The hand's shapes are what the frame with it has more of, all drawn in one run.
         var first = Enumerable.Range(0, with.Commands.Count).First(i => i >= without.Commands.Count || with.Commands[i] != without.Commands[i]);
@@ -38,7 +41,7 @@ public sealed class TutorialHintTests
             Assert.True(CommandBounds.Of(with, i, 1, out var min, out var max));
             var shadowOrHand = with.Commands[i].Color.A > 200;
             var overlaps = min.X < wordMax.X && max.X > wordMin.X && min.Y < wordMax.Y && max.Y > wordMin.Y;
-            Assert.False(shadowOrHand && overlaps, $"the hand's {with.Commands[i].Kind} at {with.Commands[i].A} covers \"TOUCH\" at {word.A}");
+            Assert.False(shadowOrHand && overlaps, $"the hand's {with.Commands[i].Kind} at {with.Commands[i].A} covers \"{marker}\" at {word.A}");
         }
     }
 

@@ -208,7 +208,7 @@ public static class LevelsSceneBuilder
         prompt.Key = "Enter";
         prompt.Pad = PadButton.South;
         prompt.SortOrder = 41;
-        // The press hints tap the marker below its word, so the hand never hides "TOUCH", and leave
+        // The press hints tap the marker below its word, so the hand never hides it, and leave
         // with the marker when it is touched.
         gm.PressAnim = Hint(start, "Press hint", PressHintAt, Array.Empty<Vector2>());
         gm.PressAnim1 = Hint(start, "Press hint 2", PressHintAt, Array.Empty<Vector2>());

@@ -6,7 +6,7 @@ using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Game.Level.Views;
 
-/// <summary>The start marker: a cyan button that breathes, with "TOUCH" on it. Until a touch
+/// <summary>The start marker: a cyan button that breathes, with its word on it ("CLICK" with the mouse, "PRESS" with keys or a pad). Until a touch
 /// would start the level (a door still on the screen, a page holding it) it stands dimmed and
 /// still, so a touch that cannot count never looks as if it should.</summary>
 public sealed class StartMarkerView : Drawable

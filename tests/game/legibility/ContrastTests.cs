@@ -82,6 +82,9 @@ public sealed class ContrastTests
         Assert.True(faint.Count == 0, "too faint against their faces:\n" + string.Join("\n", faint));
     }
 
+    /// <summary>Letters this close to their face under a later cover cannot be told from it at all.</summary>
+    private const float HiddenBelow = 1.15f;
+
     private static List<string> Faint(RecordingPainter frame)
     {
         var faces = new FrameFaces(frame);
@@ -120,8 +123,13 @@ public sealed class ContrastTests
             {
                 // What is drawn over the word afterwards (a tile's cover, a fade) dims its letters and their face alike.
                 var samples = TextSamples(c).Select(p => (Point: p, Face: faces.At(p, i))).ToList();
-                // A word wholly under an opaque cover drawn later (a locked tile's number) is not shown at all.
-                if (letters.All(w => samples.All(s => faces.Paint(FrameFaces.Over(s.Face, w.Color), s.Point, run, commands.Count) == faces.Paint(s.Face, s.Point, run, commands.Count))))
+                // A legible letter put out of sight by something drawn later in front of it (a locked
+                // tile's cover, confetti falling past) is hidden there, not faint: only the points
+                // where the word can still be seen are measured.
+                var top = letters[^1].Color;
+                samples = samples.Where(s => !(FrameFaces.Contrast(FrameFaces.Over(s.Face, top), s.Face) >= LargeTextContrast
+                    && FrameFaces.Contrast(faces.Paint(FrameFaces.Over(s.Face, top), s.Point, run, commands.Count), faces.Paint(s.Face, s.Point, run, commands.Count)) < HiddenBelow)).ToList();
+                if (samples.Count == 0)
                 {
                     i = run - 1;
                     continue;
@@ -134,7 +142,7 @@ public sealed class ContrastTests
                 {
                     var face = samples[samples.Count / 2].Face * 255;
                     faint.Add(string.Create(CultureInfo.InvariantCulture,
-                        $"\"{c.Text}\" size {c.F1:0} at ({c.A.X:0}, {c.A.Y:0}) on ({face.X:0}, {face.Y:0}, {face.Z:0}): {reached:0.00}:1 (least {least}:1)"));
+                        $"\"{c.Text}\" size {c.F1:0} at ({c.A.X:0}, {c.A.Y:0}) in ({c.Color.R}, {c.Color.G}, {c.Color.B}, {c.Color.A}) on ({face.X:0}, {face.Y:0}, {face.Z:0}): {reached:0.00}:1 (least {least}:1)"));
                 }
             }
             i = run - 1;
