@@ -112,7 +112,7 @@ public sealed class EmblemView : Drawable
             var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (3.2f + (i % 3) * 0.6f) * u;
             Sparkle(p, at, (0.9f + (i % 2) * 0.5f) * u * pulse, Colour);
         }
-        Sparkle(p, c, 1.8f * u, Color.White);
+        Sparkle(p, c, 1.8f * u, Palette.White);
     }
 
     private void Gift(IPainter p, Vector2 c, float u)
@@ -131,13 +131,13 @@ public sealed class EmblemView : Drawable
     /// <summary>A pointed shield: a white rim round <paramref name="colour"/>, a white star in it.</summary>
     public static void ShieldBadge(IPainter p, Vector2 c, float u, Color colour)
     {
-        var rim = Color.White;
+        var rim = Palette.White;
         p.RoundedRect(c + new Vector2(0, -1.8f * u), new Vector2(8.2f * u, 5.2f * u), 1.2f * u, rim);
         p.Triangle(c + new Vector2(-4.1f * u, -0.6f * u), c + new Vector2(4.1f * u, -0.6f * u), c + new Vector2(0, 4.9f * u), rim);
         p.RoundedRect(c + new Vector2(0, -1.7f * u), new Vector2(6.4f * u, 3.9f * u), 0.8f * u, colour);
         p.Triangle(c + new Vector2(-3.2f * u, -0.7f * u), c + new Vector2(3.2f * u, -0.7f * u), c + new Vector2(0, 3.6f * u), colour);
         p.RoundedRect(c + new Vector2(-1.7f * u, -2.2f * u), new Vector2(1.2f * u, 2.4f * u), 0.6f * u, Light(colour, 0.3f));
-        Star(p, c + new Vector2(0, -0.9f * u), 1.9f * u, 0.8f * u, Color.White, 90f);
+        Star(p, c + new Vector2(0, -0.9f * u), 1.9f * u, 0.8f * u, Palette.White, 90f);
     }
 
     private static void Rays(IPainter p, Vector2 c, Vector2 size, float u)
@@ -172,7 +172,7 @@ public sealed class EmblemView : Drawable
 
     // Highlights are solid lighter shades rather than translucent white: the look stays the same
     // whatever the drawing target does with alpha.
-    private static Color Light(Color c, float amount) => Color.Lerp(c, Color.White, amount);
+    private static Color Light(Color c, float amount) => Color.Lerp(c, Palette.White, amount);
 
     /// <summary>A four-pointed twinkle.</summary>
     public static void Sparkle(IPainter p, Vector2 c, float r, Color colour)

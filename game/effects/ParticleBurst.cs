@@ -1,3 +1,4 @@
+using NarrowPath.Game.UI;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using NarrowPath.Platform.Core;
@@ -209,7 +210,7 @@ public sealed class ParticleBurst : Drawable
             ref var p = ref _pool[i];
             var t = p.Age / p.Life;
             var fade = t < 0.7f ? 1f : 1f - (t - 0.7f) / 0.3f;
-            var colour = (Colours.Length == 0 ? Color.White : Colours[p.Colour % Colours.Length]).WithAlpha(fade);
+            var colour = (Colours.Length == 0 ? Palette.White : Colours[p.Colour % Colours.Length]).WithAlpha(fade);
             var size = view.Length(p.Size * Lerp(1f, EndSize, t));
             var at = view.ToCanvas(p.Position);
             switch (Shape)

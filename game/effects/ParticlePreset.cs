@@ -1,3 +1,4 @@
+using NarrowPath.Game.UI;
 using System.Numerics;
 using NarrowPath.Platform.Rendering;
 
@@ -29,9 +30,9 @@ public sealed record ParticlePreset
     public float EndSize { get; init; } = 0.3f;
     public Vector2 EmitArea { get; init; }
     public ParticleShape Shape { get; init; } = ParticleShape.Dot;
-    public Color[] Colours { get; init; } = { Color.White };
+    public Color[] Colours { get; init; } = { Palette.White };
     public float FlashRadius { get; init; }
-    public Color FlashColour { get; init; } = Color.White;
+    public Color FlashColour { get; init; } = Palette.White;
     public int Seed { get; init; } = 7;
 
     /// <summary>Draw order among the world's drawables (screen objects draw in hierarchy order).</summary>

@@ -24,7 +24,7 @@ public sealed class ShieldBubbleView : Drawable
         painter.Ring(c, r * 0.9f, r, 0, 360, Palette.Start.WithAlpha(0.85f));
         painter.Ring(c, r * 0.74f, r * 0.8f, 0, 360, Palette.Start.WithAlpha(0.3f));
         var sweep = t * 160f % 360f;
-        painter.Ring(c, r * 0.88f, r * 1.02f, sweep, sweep + 70f, Color.White.WithAlpha(0.8f));
-        painter.Circle(c + new Vector2(-r * 0.45f, -r * 0.5f), r * 0.13f, Color.White.WithAlpha(0.6f));
+        painter.Ring(c, r * 0.88f, r * 1.02f, sweep, sweep + 70f, Palette.White.WithAlpha(0.8f));
+        painter.Circle(c + new Vector2(-r * 0.45f, -r * 0.5f), r * 0.13f, Palette.White.WithAlpha(0.6f));
     }
 }

@@ -35,7 +35,7 @@ public sealed class WordArtView : Drawable
             painter.Text(Text, top + step * outline, size, Edge, TextAlign.Center);
         }
         painter.Text(Text, top, size, Fill, TextAlign.Center);
-        painter.Text(Text, top - new Vector2(0, size * 0.03f), size, Color.White.WithAlpha(0.18f), TextAlign.Center);
+        painter.Text(Text, top - new Vector2(0, size * 0.03f), size, Palette.White.WithAlpha(0.18f), TextAlign.Center);
     }
 
     private static Vector2[] BuildSteps()

@@ -62,11 +62,11 @@ public sealed class HostCheckBall : Drawable
         var r = view.Length(HostCheckLook.BallRadius) * (_held ? 1.08f : 1f);
         painter.Circle(c + new Vector2(0, r * 0.15f), r, Palette.Ink.WithAlpha(0.5f));
         painter.Circle(c, r, Palette.Character);
-        painter.Ring(c, r * 0.55f, r * 0.8f, 20, 160, Color.White.WithAlpha(0.35f));
+        painter.Ring(c, r * 0.55f, r * 0.8f, 20, 160, Palette.White.WithAlpha(0.35f));
         foreach (var side in new[] { -1f, 1f })
         {
             var eye = c + new Vector2(side * r * 0.32f + r * 0.12f, -r * 0.15f);
-            painter.Circle(eye, r * 0.2f, Color.White);
+            painter.Circle(eye, r * 0.2f, Palette.White);
             painter.Circle(eye + new Vector2(r * 0.06f, 0), r * 0.1f, Palette.Ink);
         }
     }

@@ -45,10 +45,10 @@ public sealed class HostCheckInfo : Drawable
     {
         var at = new Vector2(48, 36);
         painter.Text("Narrow Path host check", at + new Vector2(3, 4), HostCheckLook.InfoTextSize * 1.4f, Palette.Ink.WithAlpha(0.6f));
-        painter.Text("Narrow Path host check", at, HostCheckLook.InfoTextSize * 1.4f, Color.White);
+        painter.Text("Narrow Path host check", at, HostCheckLook.InfoTextSize * 1.4f, Palette.White);
         at.Y += HostCheckLook.InfoTextSize * 1.8f;
         painter.Text(_text, at + new Vector2(2, 3), HostCheckLook.InfoTextSize, Palette.Ink.WithAlpha(0.6f));
-        painter.Text(_text, at, HostCheckLook.InfoTextSize, Color.White);
+        painter.Text(_text, at, HostCheckLook.InfoTextSize, Palette.White);
         painter.Text("drag the ball   F11 full screen", new Vector2(View.CanvasWidth - 48, 36), HostCheckLook.InfoTextSize * 0.8f, Palette.WallEdge, TextAlign.Right);
     }
 }

@@ -95,7 +95,7 @@ public sealed class IntroClip : IVideoClip
         var glow = 0.5f + 0.5f * MathF.Sin(t * 4);
         painter.Circle(c, (80 + 16 * glow) * k * show, Palette.Finish.WithAlpha(0.22f));
         painter.RoundedRect(c, new Vector2(90, 110) * k * show, 18 * k, Palette.Finish);
-        painter.RoundedRect(c - new Vector2(0, 28 * k), new Vector2(70, 30) * k * show, 12 * k, Color.White.WithAlpha(0.3f));
+        painter.RoundedRect(c - new Vector2(0, 28 * k), new Vector2(70, 30) * k * show, 12 * k, Palette.White.WithAlpha(0.3f));
     }
 
     private static void DrawTitle(IPainter painter, float t, float k, Vector2 top)
@@ -113,7 +113,7 @@ public sealed class IntroClip : IVideoClip
                 var s = size * pop;
                 var cx = x + w / 2;
                 painter.Text(letter, new Vector2(cx, top.Y + (size - s) / 2 + 8 * k), s, Palette.Ink.WithAlpha(0.6f), TextAlign.Center);
-                painter.Text(letter, new Vector2(cx, top.Y + (size - s) / 2), s, Color.White, TextAlign.Center);
+                painter.Text(letter, new Vector2(cx, top.Y + (size - s) / 2), s, Palette.White, TextAlign.Center);
             }
             x += w;
         }

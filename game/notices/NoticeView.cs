@@ -59,7 +59,7 @@ internal static class NoticeView
         var shadow = new Vector2(0, 2.5f);
         var titleAt = new Vector2(textLeft, center.Y - 44f);
         p.Text(notice.Title, titleAt + shadow, TitleSize, UiLook.Ink.WithAlpha(UiLook.TextShadowAlpha * alpha));
-        p.Text(notice.Title, titleAt, TitleSize, Color.White.WithAlpha(alpha));
+        p.Text(notice.Title, titleAt, TitleSize, Palette.White.WithAlpha(alpha));
         var bodyAt = new Vector2(textLeft, center.Y + 8f);
         p.Text(shown.Body!, bodyAt + new Vector2(0, 2f), BodySize, UiLook.Ink.WithAlpha(UiLook.TextShadowAlpha * alpha));
         p.Text(shown.Body!, bodyAt, BodySize, BodyColour.WithAlpha(alpha));
@@ -69,7 +69,7 @@ internal static class NoticeView
     {
         p.Circle(at + new Vector2(0, 4), Badge, UiLook.Ink.WithAlpha(0.35f * alpha));
         p.Circle(at, Badge, notice.Accent.WithAlpha(alpha));
-        p.Ring(at, 0, Badge - 5, 0, 180, Color.White.WithAlpha(0.18f * alpha));
+        p.Ring(at, 0, Badge - 5, 0, 180, Palette.White.WithAlpha(0.18f * alpha));
         var ink = Palette.Ink.WithAlpha(alpha);
         if (notice.Icon == NoticeIcon.Done)
         {

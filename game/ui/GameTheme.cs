@@ -12,7 +12,7 @@ public static class GameTheme
     {
         Ink = Palette.Ink,
         Background = Palette.BackgroundTop,
-        Letterbox = Color.Black,
+        Letterbox = Palette.Black,
         FocusRing = Palette.Character,
         Overlays = new OverlayTheme
         {

@@ -13,7 +13,7 @@ internal static partial class IconPainter
         p.Circle(c, s * 0.5f, Palette.CoinDeep);
         p.Circle(c, s * 0.4f, Palette.Coin);
         p.Ring(c, s * 0.3f, s * 0.36f, 0, 360, Palette.CoinDeep.WithAlpha(0.6f));
-        p.Ring(c, s * 0.2f, s * 0.26f, 110, 200, Color.White.WithAlpha(0.7f));
+        p.Ring(c, s * 0.2f, s * 0.26f, 110, 200, Palette.White.WithAlpha(0.7f));
         Star(p, c, s * 0.16f, Palette.CoinDeep);
     }
 
@@ -24,7 +24,7 @@ internal static partial class IconPainter
         p.Rect(At(c, s, -0.22f, 0.0f), new Vector2(s * 0.1f, s * 0.22f), 0, color);
         p.Rect(At(c, s, 0.22f, 0.0f), new Vector2(s * 0.1f, s * 0.22f), 0, color);
         p.RoundedRect(At(c, s, 0, 0.2f), new Vector2(s * 0.74f, s * 0.52f), s * 0.09f, color);
-        p.RoundedRect(At(c, s, 0, 0.08f), new Vector2(s * 0.64f, s * 0.16f), s * 0.06f, Color.White.WithAlpha(0.25f));
+        p.RoundedRect(At(c, s, 0, 0.08f), new Vector2(s * 0.64f, s * 0.16f), s * 0.06f, Palette.White.WithAlpha(0.25f));
         p.Circle(At(c, s, 0, 0.16f), s * 0.075f, Palette.Ink);
         p.Triangle(At(c, s, 0, 0.16f), At(c, s, -0.05f, 0.33f), At(c, s, 0.05f, 0.33f), Palette.Ink);
     }
@@ -70,7 +70,7 @@ internal static partial class IconPainter
         {
             At(c, s, -0.26f, -0.31f), At(c, s, 0, -0.31f), At(c, s, 0, 0.34f), At(c, s, -0.26f, 0.02f),
         };
-        p.Polygon(band, Color.White.WithAlpha(0.35f));
+        p.Polygon(band, Palette.White.WithAlpha(0.35f));
     }
 
     private static void Calendar(IPainter p, Vector2 c, float s, Color color)

@@ -23,7 +23,7 @@ public sealed class MenuBackdrop : Drawable
             var y = (0.1f + 0.8f * Fraction(seed * 5.3f)) + 0.04f * MathF.Cos(t * 0.09f + seed * 1.7f);
             var r = 60f + 110f * Fraction(seed * 7.1f);
             var at = center - size / 2 + new Vector2(x * size.X, y * size.Y);
-            painter.Circle(at, r * size.Y / View.CanvasHeight, Color.White.WithAlpha(0.025f + 0.02f * Fraction(seed)));
+            painter.Circle(at, r * size.Y / View.CanvasHeight, Palette.White.WithAlpha(0.025f + 0.02f * Fraction(seed)));
         }
     }
 

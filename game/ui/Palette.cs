@@ -33,6 +33,7 @@ public static class Palette
     public static readonly Color Coin = Color.FromHex("#FFC83D");
     public static readonly Color CoinDeep = Color.FromHex("#E09A12");
     public static readonly Color White = Color.White;
+    public static readonly Color Black = Color.Black;
 
     // Screens: bars, panels, doors, veils, light surfaces.
     public static readonly Color Hud = Color.FromHex("#141F3C");

@@ -27,6 +27,6 @@ public sealed class RibbonView : Drawable
         painter.RoundedRect(c + new Vector2(0, h * 0.08f), size, h * 0.2f, Palette.Ink.WithAlpha(0.35f));
         painter.RoundedRect(c, size, h * 0.2f, Palette.Ribbon);
         // A solid lighter band rather than translucent white: the look stays whatever the target does with alpha.
-        painter.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Color.Lerp(Palette.Ribbon, Color.White, 0.16f));
+        painter.RoundedRect(c - new Vector2(0, h * 0.22f), new Vector2(size.X - h * 0.3f, h * 0.28f), h * 0.12f, Color.Lerp(Palette.Ribbon, Palette.White, 0.16f));
     }
 }
