@@ -13,7 +13,7 @@ public sealed partial class WindowPlaceWindowTests
         var dataDir = GameProcess.NewConsentedFolder();
         try
         {
-            using (var first = GameProcess.LaunchInFolder(dataDir, "scene MenuScene", "--scene", "MenuScene", "--ads", "fill=0"))
+            using (var first = GameProcess.LaunchInFolder(dataDir, "window placed at", "--scene", "MenuScene", "--ads", "fill=0"))
             {
                 var player = new WindowPlayer(first);
                 Assert.Equal((1600, 900), first.WindowSize());
@@ -26,7 +26,7 @@ public sealed partial class WindowPlaceWindowTests
                 Assert.Equal(0, first.WaitForExit());
             }
 
-            using var second = GameProcess.LaunchInFolder(dataDir, "scene MenuScene", "--scene", "MenuScene", "--ads", "fill=0");
+            using var second = GameProcess.LaunchInFolder(dataDir, "window placed at", "--scene", "MenuScene", "--ads", "fill=0");
             Assert.Contains(second.LogLines(), l => l == "window placed at 120,90, 1024x600 (as the player left it in a work area of 1920x1080)");
             Assert.Equal((1024, 600), second.WindowSize());
             second.Xdotool("getwindowgeometry", second.Window.ToString(CultureInfo.InvariantCulture));
