@@ -2,6 +2,7 @@ using System.Numerics;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Input;
 using NarrowPath.Platform.Rendering;
+using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Game.UI;
 
@@ -28,11 +29,19 @@ public sealed class ButtonPrompt : Drawable
     /// <summary>The gamepad button; only the four face buttons draw as the diamond, others as a labelled pill.</summary>
     public PadButton Pad { get; set; } = PadButton.East;
 
+    private Button? _button;
+
     protected override void Draw(IPainter painter, View view)
     {
         var (center, _) = ElementArea.Of(this, view);
         var zoom = view.UnitsToCanvas / View.Screen.UnitsToCanvas * MathF.Abs(Transform.LossyScale.Y);
         if (zoom < 0.05f)
+        {
+            return;
+        }
+        // A key works only the controls of the page in front: a button under a page shows no key.
+        _button ??= Transform.Parent?.Object.GetComponent<Button>();
+        if (Input.LastDevice != InputDevice.Pointer && _button != null && !Focus.Reaches(_button))
         {
             return;
         }

@@ -39,5 +39,8 @@ public static class Focus
     /// <summary>Moves the focus to <paramref name="button"/> at once (a page flipped, a list scrolled).</summary>
     public static void MoveTo(Button button) => Navigator.MoveTo(button);
 
+    /// <summary>Whether the focus can reach <paramref name="button"/> now (see <see cref="FocusNavigator.Reaches"/>).</summary>
+    public static bool Reaches(Button button) => Navigator.Reaches(button);
+
     private static FocusRole Role(Button button) => button.GetComponent<FocusRole>() ?? button.Object.AddComponent<FocusRole>();
 }

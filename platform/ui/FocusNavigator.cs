@@ -53,6 +53,10 @@ public sealed class FocusNavigator
         }
     }
 
+    /// <summary>Whether the focus can reach <paramref name="button"/> now (it stands on the topmost open
+    /// page and can be pressed), by this frame's look at the screen.</summary>
+    public bool Reaches(Button button) => InScope(button);
+
     /// <summary>Text is being typed into the scene (<see cref="TakesText"/>): Tab, Enter, Space and
     /// Backspace are the typing's, so the focus reads no keys meanwhile.</summary>
     public bool TextTaken => _textTakers.Count > 0;
