@@ -129,7 +129,8 @@ public static class GameLauncher
             stderr.WriteLine(levelProblem);
             return BrokenContentExitCode;
         }
-        // The levels' pars are worked out from the checked levels on a thread of their own; nothing waits for them here.
+        // Every level's par is planned from the checked levels on a background worker, level 1 first,
+        // while the game starts; the finish screen reads each when its level is won.
         ParTimes.Prepare(LevelLibrary.For(ContentLocator.Find()));
 
         // The log's lines are for a report, not for the player: they stay in its file unless a developer asks to see them.

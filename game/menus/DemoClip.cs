@@ -9,7 +9,7 @@ using NarrowPath.Platform.Video;
 namespace NarrowPath.Game.Menus;
 
 /// <summary>The video page's clip: a level played by itself. The mouse pointer clicks the start marker,
-/// drags the character along the corridor, waits for the turning bar to pass and reaches the finish;
+/// drags the character along the corridor, holds back while the turning bar sweeps past, and reaches the finish;
 /// on the keys or a gamepad the character goes the same way with no pointer.</summary>
 public sealed class DemoClip : IVideoClip
 {

@@ -21,7 +21,7 @@ public static class SettingsRecord
 
     public static bool ReducedMotion => Switch(Store, RecordKeys.ReducedMotion, false);
 
-    /// <summary>The best run replayed as a faint chick; on unless switched off.</summary>
+    /// <summary>Whether the best run is replayed as a faint chick (the settings page's GHOST OF BEST RUN; on by default).</summary>
     public static bool Ghost => Switch(Store, RecordKeys.Ghost, true);
 
     private static PreferenceStore Store => Engine.Current.Services.Prefs;

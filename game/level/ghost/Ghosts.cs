@@ -33,7 +33,9 @@ public static class Ghosts
         }
     }
 
-    /// <summary>The best run of <paramref name="level"/> to replay, or null (none, damaged, of another layout, or ghosts switched off).</summary>
+    /// <summary>The kept best run of <paramref name="level"/> when there is one to replay: a sound file
+    /// for this very layout, with the ghost setting on, outside a play-test. Otherwise null, and the
+    /// level is played with no ghost.</summary>
     public static GhostRun? Load(int level, LevelData layout)
     {
         var folder = Folder;
