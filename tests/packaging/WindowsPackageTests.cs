@@ -1,29 +1,24 @@
 using System.IO.Compression;
 using System.Text;
+using NarrowPath.Tests.Window;
 
 namespace NarrowPath.Tests.Packaging;
 
-/// <summary>A test that runs the Windows package under wine; skipped, with the reason, where there is none.</summary>
-public sealed class WineFactAttribute : FactAttribute
-{
-    public WineFactAttribute()
-    {
-        Skip = ReleasePackage.Unavailable ?? (File.Exists("/usr/bin/wine") ? null : "wine is not installed (Debian's wine runs the Windows package)");
-    }
-}
-
 /// <summary>The Windows package is a window program (no console opens beside the game) that still
 /// answers a command prompt, and says what it is in its version information.</summary>
-public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<WindowsPackage>
+[Collection(WindowsPackageCollection.Name)]
+public sealed class WindowsPackageTests(WindowsPackageUnderWine wine)
 {
+    private WindowsPackage Package => wine.Package;
+
     /// <summary>Damages the exe of a copy of the package and returns what the layout check says of it.</summary>
     [PackageTheory]
     [InlineData("console", "subsystem 3, not 2")]
     [InlineData("name", "ProductName")]
     public void TheLayoutCheckRefusesAnExeThatOpensAConsoleOrGoesWithoutTheGamesName(string damage, string named)
     {
-        var stage = package.NewFolder("broken");
-        ZipFile.ExtractToDirectory(package.Archive, stage);
+        var stage = Package.NewFolder("broken");
+        ZipFile.ExtractToDirectory(Package.Archive, stage);
         var exe = Path.Combine(stage, WindowsPackage.Name, "NarrowPath.exe");
         var bytes = File.ReadAllBytes(exe);
         if (damage == "console")
@@ -38,7 +33,7 @@ public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<
             bytes = Replace(bytes, Encoding.Unicode.GetBytes("Narrow Path"), Encoding.Unicode.GetBytes("NarrowPath "));
         }
         File.WriteAllBytes(exe, bytes);
-        var archive = Path.Combine(package.NewFolder("zip"), "broken.zip");
+        var archive = Path.Combine(Package.NewFolder("zip"), "broken.zip");
         ZipFile.CreateFromDirectory(stage, archive);
 
         var tool = Path.Combine(ReleasePackage.Repository, "packaging", "package_tool.py");
@@ -52,12 +47,11 @@ public sealed class WindowsPackageTests(WindowsPackage package) : IClassFixture<
     {
         var environment = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
             .ToDictionary(e => (string)e.Key, e => e.Value as string ?? "");
-        environment["WINEPREFIX"] = package.NewFolder("wine");
+        environment["WINEPREFIX"] = wine.Prefix;
         environment["WINEDEBUG"] = "-all";
-        // The first start makes the wine prefix, which takes a while on a loaded machine.
         var timeout = TimeSpan.FromMinutes(3);
         // The prompt names the exe by wine's drive for the Linux root.
-        var exe = "Z:" + Path.Combine(package.Folder, "NarrowPath.exe").Replace('/', '\\');
+        var exe = "Z:" + Path.Combine(Package.Folder, "NarrowPath.exe").Replace('/', '\\');
 
         var version = ReleasePackage.Run("wine", ["cmd", "/c", exe, "--version"], timeout, environment);
         Assert.True(version.Code == 0, version.Output + version.Errors);

@@ -3,24 +3,27 @@ using NarrowPath.Tests.Packaging;
 
 namespace NarrowPath.Tests.Window;
 
-/// <summary>The Windows build of the game as its package has it (self-contained, win-x64), built once
-/// for the tests that share it (a class fixture) from a copy of the sources, so that it never meets
-/// another build's intermediate files, and a wine prefix of its own to run it in, made once. Disposing
-/// ends the prefix's wine server and removes it all (the prefix alone is several hundred megabytes).</summary>
-public sealed class WindowsPackage : IDisposable
+/// <summary>The Windows release package (`tools/package.sh --rid win-x64`, built once for every test
+/// of the "Windows package" collection) and a wine prefix of its own to run it in, made once, when a
+/// test first asks for it. Disposing ends the prefix's wine server and removes it all (the prefix
+/// alone is several hundred megabytes).</summary>
+public sealed class WindowsPackageUnderWine : IDisposable
 {
-    public const string Rid = "win-x64";
-    private static readonly TimeSpan BuildTimeout = TimeSpan.FromMinutes(6);
     private static readonly TimeSpan WineBootTimeout = TimeSpan.FromMinutes(2);
 
+    private readonly Lazy<Packaging.WindowsPackage> _package = new(() => new Packaging.WindowsPackage());
     private readonly Lazy<(string? Exe, string? Prefix, string? Problem)> _built;
     private readonly string _root = Path.Combine(Path.GetTempPath(), "narrow-path-windows-" + Guid.NewGuid().ToString("N"));
 
-    public WindowsPackage() => _built = new(Build);
+    public WindowsPackageUnderWine() => _built = new(Build);
+
+    /// <summary>The package as a player unpacks it.</summary>
+    public Packaging.WindowsPackage Package => _package.Value;
 
     /// <summary>Why the Windows build cannot be run here, before anything is built; or null.</summary>
     public static string? Unavailable =>
         VirtualDisplay.Unavailable
+        ?? Packaging.ReleasePackage.Unavailable
         ?? (RuntimeInformation.RuntimeIdentifier != "linux-x64" ? "the Windows package runs under wine on linux-x64 only"
         : !File.Exists("/usr/bin/wine") && !File.Exists("/usr/local/bin/wine") ? "the Windows package runs under wine, which is not installed (.ci/run installs it)"
         : null);
@@ -30,13 +33,18 @@ public sealed class WindowsPackage : IDisposable
     {
         get
         {
-            var (exe, prefix, problem) = _built.Value;
-            if (problem != null)
-            {
-                throw new InvalidOperationException(problem);
-            }
-            return new GameCommand("wine", [exe!], dir => "Z:" + dir.Replace('/', '\\'), WineEnvironment(prefix!));
+            var (exe, prefix) = Built();
+            return new GameCommand("wine", [exe], dir => "Z:" + dir.Replace('/', '\\'), WineEnvironment(prefix));
         }
+    }
+
+    /// <summary>The wine prefix the package runs in; made on first use.</summary>
+    public string Prefix => Built().Prefix;
+
+    private (string Exe, string Prefix) Built()
+    {
+        var (exe, prefix, problem) = _built.Value;
+        return problem != null ? throw new InvalidOperationException(problem) : (exe!, prefix!);
     }
 
     private static Dictionary<string, string> WineEnvironment(string prefix) => new()
@@ -47,17 +55,9 @@ public sealed class WindowsPackage : IDisposable
 
     private (string?, string?, string?) Build()
     {
-        var sources = Path.Combine(_root, "src");
-        CopySources(ReleasePackage.Repository, sources);
-        var publish = Path.Combine(_root, "publish");
-        // The game publishes the test drivers beside it, a project its own restore leaves out: restored first.
-        var restore = ReleasePackage.Run("dotnet", ["restore", Path.Combine(sources, "diagnostics", "NarrowPath.Diagnostics.csproj"), "--nologo", "-v", "q"], BuildTimeout);
-        Assert.True(restore.Code == 0, $"restoring the test drivers failed:\n{restore.Output}\n{restore.Errors}");
-        var build = ReleasePackage.Run("dotnet", ["publish", Path.Combine(sources, "game", "Game.csproj"), "-c", "Release", "-r", Rid,
-            "--self-contained", "true", "--nologo", "-v", "q", "-o", publish], BuildTimeout);
-        Assert.True(build.Code == 0, $"building the Windows package failed:\n{build.Output}\n{build.Errors}");
-        var exe = Path.Combine(publish, "NarrowPath.exe");
-        Assert.True(File.Exists(exe), "the Windows build has no NarrowPath.exe");
+        var exe = Path.Combine(Package.Folder, "NarrowPath.exe");
+        Assert.True(File.Exists(exe), "the Windows package has no NarrowPath.exe");
+        Directory.CreateDirectory(_root);
 
         var prefix = Path.Combine(_root, "wine");
         var environment = WineEnvironment(prefix);
@@ -78,40 +78,13 @@ public sealed class WindowsPackage : IDisposable
         }
     }
 
-    /// <summary>What the game's build needs, without any build output.</summary>
-    private static void CopySources(string repository, string into)
-    {
-        foreach (var file in new[] { "Directory.Build.props", ".editorconfig" })
-        {
-            Directory.CreateDirectory(into);
-            File.Copy(Path.Combine(repository, file), Path.Combine(into, file));
-        }
-        foreach (var folder in new[] { "game", "platform", "diagnostics", "content" })
-        {
-            CopyFolder(Path.Combine(repository, folder), Path.Combine(into, folder));
-        }
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.EnumerateFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-        foreach (var dir in Directory.EnumerateDirectories(from))
-        {
-            var name = Path.GetFileName(dir);
-            if (name is not ("bin" or "obj"))
-            {
-                CopyFolder(dir, Path.Combine(to, name));
-            }
-        }
-    }
-
     /// <summary>Ends the prefix's wine server (and with it any program left in it) and removes the folder.</summary>
     public void Dispose()
     {
+        if (_package.IsValueCreated)
+        {
+            _package.Value.Dispose();
+        }
         if (!Directory.Exists(_root))
         {
             return;
@@ -146,9 +119,16 @@ public sealed class WineFactAttribute : FactAttribute
 {
     public WineFactAttribute()
     {
-        if (WindowsPackage.Unavailable is { } why)
+        if (WindowsPackageUnderWine.Unavailable is { } why)
         {
             Skip = why;
         }
     }
+}
+
+/// <summary>The test classes that share one Windows package and its wine prefix.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowsPackageCollection : ICollectionFixture<WindowsPackageUnderWine>
+{
+    public const string Name = "Windows package";
 }

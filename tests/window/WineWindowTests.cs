@@ -2,7 +2,8 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>The Windows package under wine, clicked as a touchpad clicks: press and release at once,
 /// inside one frame. Every click must count, which only the window's own button messages can show.</summary>
-public sealed class WineWindowTests(WindowsPackage package) : IClassFixture<WindowsPackage>
+[Collection(WindowsPackageCollection.Name)]
+public sealed class WineWindowTests(WindowsPackageUnderWine package)
 {
     private const int SoundClicks = 4;
     private static readonly TimeSpan IntroPlays = TimeSpan.FromSeconds(20);
