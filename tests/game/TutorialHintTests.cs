@@ -24,10 +24,21 @@ public sealed class TutorialHintTests
         scene.Advance(3f);
         var hint = level == 1 ? scene.Gm.PressAnim : scene.Gm.PressAnim1;
         Assert.True(hint.ActiveInHierarchy);
+        // The tap repeats about once a second: look at every tenth of a second of two cycles, so
+        // no moment of the ripple hides the word, whatever the views' clock read when it began.
+        for (var step = 0; step < 24; step++)
+        {
+            hint.SetActive(true);
+            var with = Frame(scene);
+            hint.SetActive(false);
+            AssertNothingBrightCoversTheWord(with, Frame(scene));
+            hint.SetActive(true);
+            scene.Advance(0.1f);
+        }
+    }
 
-        var with = Frame(scene);
-        hint.SetActive(false);
-        var without = Frame(scene);
+    private static void AssertNothingBrightCoversTheWord(RecordingPainter with, RecordingPainter without)
+    {
         var marker = StartMarkerView.Word(InputDevice.Pointer);
         var word = without.Commands.Last(c => c.Kind == PrimitiveKind.Text && c.Text == marker);
         var half = new Vector2(Font.Width(marker, word.F1) / 2, 0);
@@ -38,7 +49,11 @@ public sealed class TutorialHintTests
         Assert.True(extra > 0);
         for (var i = first; i < first + extra; i++)
         {
-            Assert.True(CommandBounds.Of(with, i, 1, out var min, out var max));
+            // A shape with no box paints nothing (the ripple at the very end of its fade).
+            if (!CommandBounds.Of(with, i, 1, out var min, out var max))
+            {
+                continue;
+            }
             var shadowOrHand = with.Commands[i].Color.A > 200;
             var overlaps = min.X < wordMax.X && max.X > wordMin.X && min.Y < wordMax.Y && max.Y > wordMin.Y;
             Assert.False(shadowOrHand && overlaps, $"the hand's {with.Commands[i].Kind} at {with.Commands[i].A} covers \"{marker}\" at {word.A}");

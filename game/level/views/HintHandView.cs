@@ -23,7 +23,10 @@ public sealed class HintHandView : Drawable
             var t = now % TapSeconds / TapSeconds;
             var press = t < 0.35f ? t / 0.35f : 1 - (t - 0.35f) / 0.65f;
             var c = view.ToCanvas(origin);
-            painter.Ring(c, view.Length(0.3f + t * 0.7f), view.Length(0.36f + t * 0.7f), 0, 360, Palette.White.WithAlpha(1 - t));
+            // The ripple starts tight round the fingertip and is faint by the time it spreads
+            // as far as the marker's word, so the word stays readable through the whole tap.
+            var fade = 1 - t;
+            painter.Ring(c, view.Length(0.14f + t * 0.6f), view.Length(0.2f + t * 0.6f), 0, 360, Palette.White.WithAlpha(0.85f * fade * fade));
             Hand(painter, view, origin + new Vector2(0.25f, -0.35f - 0.15f * (1 - press)));
             return;
         }
