@@ -17,8 +17,9 @@ internal static class FrameReplay
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    /// <summary>Draws commands <paramref name="start"/> to <paramref name="end"/> (exclusive) of <paramref name="frame"/>.</summary>
-    public static void Run(RecordingPainter frame, RaylibPainter painter, int start, int end)
+    /// <summary>Draws commands <paramref name="start"/> to <paramref name="end"/> (exclusive) of
+    /// <paramref name="frame"/>, only those <paramref name="only"/> lets through (by default all).</summary>
+    public static void Run(RecordingPainter frame, RaylibPainter painter, int start, int end, in ReplayFilter only = default)
     {
         if (start >= end)
         {
@@ -35,7 +36,20 @@ internal static class FrameReplay
         }
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        frame.Replay(painter, start, end - start);
+        if (only.All)
+        {
+            frame.Replay(painter, start, end - start);
+        }
+        else
+        {
+            for (var i = start; i < end; i++)
+            {
+                if (only.Draws(i))
+                {
+                    frame.Replay(painter, i, 1);
+                }
+            }
+        }
         Raylib.EndBlendMode();
     }
 

@@ -89,8 +89,9 @@ internal sealed class LayerCache : IDisposable
     }
 
     /// <summary>Draws commands <paramref name="first"/> on of <paramref name="frame"/> into the current
-    /// target through <paramref name="camera"/> (the letterbox's), taking the layers from their textures.</summary>
-    public void Draw(RecordingPainter frame, int first, RaylibPainter painter, Camera2D camera)
+    /// target through <paramref name="camera"/> (the letterbox's), taking the layers from their
+    /// textures; only what <paramref name="only"/> lets through (by default all).</summary>
+    public void Draw(RecordingPainter frame, int first, RaylibPainter painter, Camera2D camera, in ReplayFilter only = default)
     {
         var at = first;
         var layers = _plan.Layers;
@@ -98,21 +99,29 @@ internal sealed class LayerCache : IDisposable
         for (var i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
-            FrameReplay.Run(frame, painter, at, layer.Start);
+            FrameReplay.Run(frame, painter, at, layer.Start, only);
             at = layer.End;
             if (_textures[layer.Slot] is not { } texture || _boxes[layer.Slot].Empty)
             {
                 // No texture (not worth one, the GL refused one, or nothing of the run reaches the canvas): straight it is.
-                FrameReplay.Run(frame, painter, layer.Start, layer.End);
+                FrameReplay.Run(frame, painter, layer.Start, layer.End, only);
+                continue;
+            }
+            if (!only.Reaches(_boxes[layer.Slot]))
+            {
                 continue;
             }
             Raylib.EndMode2D();
-            Show(texture, _boxes[layer.Slot], _tiles[layer.Slot].Parts);
+            Show(texture, _boxes[layer.Slot], _tiles[layer.Slot].Parts, only);
             Raylib.BeginMode2D(camera);
         }
-        FrameReplay.Run(frame, painter, at, frame.Commands.Count);
+        FrameReplay.Run(frame, painter, at, frame.Commands.Count, only);
         Raylib.EndMode2D();
     }
+
+    /// <summary>The window pixels of this frame's layers shown from textures, as they were last drawn
+    /// (an empty box for a layer drawn straight).</summary>
+    public PixelBox BoxOf(Layer layer) => _textures[layer.Slot] != null ? _boxes[layer.Slot] : default;
 
     /// <summary>Forgets every layer and lets their textures go.</summary>
     public void Clear()
@@ -177,12 +186,15 @@ internal sealed class LayerCache : IDisposable
     private static int RoundUp(int n) => (n + SizeStep - 1) / SizeStep * SizeStep;
 
     /// <summary>Shows the <paramref name="parts"/> of a layer's texture where they belong in the window.</summary>
-    private static void Show(LayerTexture texture, PixelBox whole, IReadOnlyList<PixelBox> parts)
+    private static void Show(LayerTexture texture, PixelBox whole, IReadOnlyList<PixelBox> parts, in ReplayFilter only)
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         for (var i = 0; i < parts.Count; i++)
         {
-            ShowPart(texture, whole, parts[i]);
+            if (only.Reaches(parts[i]))
+            {
+                ShowPart(texture, whole, parts[i]);
+            }
         }
         Raylib.EndBlendMode();
     }

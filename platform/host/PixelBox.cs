@@ -8,6 +8,10 @@ internal readonly record struct PixelBox(int X, int Y, int Width, int Height)
 {
     public bool Empty => Width <= 0 || Height <= 0;
 
+    /// <summary>True when the two share a pixel.</summary>
+    public bool Overlaps(PixelBox other) =>
+        !Empty && !other.Empty && X < other.X + other.Width && other.X < X + Width && Y < other.Y + other.Height && other.Y < Y + Height;
+
     /// <summary>The window pixels a canvas box covers through the letterbox, rounded outwards and
     /// held to the canvas's part of the window (the rest is letterbox, never drawn on).</summary>
     public static PixelBox FromCanvas(Vector2 min, Vector2 max, Letterbox box)

@@ -30,6 +30,11 @@ public sealed partial class RaylibHost
             _drawnBox = box;
             return true;
         }
+        if (changed)
+        {
+            // The kept picture is now older than the last frame: the next one drawn redraws it whole.
+            ForgetShown();
+        }
         pacer.Wait();
         Raylib.PollInputEvents();
         return false;

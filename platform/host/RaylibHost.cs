@@ -216,6 +216,8 @@ public sealed partial class RaylibHost
         var minimised = Raylib.IsWindowMinimized();
         if (_pause.Update(Raylib.IsWindowFocused(), minimised) is { } paused)
         {
+            // Hidden or uncovered meanwhile: the next picture is drawn whole.
+            ForgetShown();
             _engine.NotifyAppPaused(paused);
         }
 
@@ -258,6 +260,22 @@ public sealed partial class RaylibHost
         // texture to clear and copy every frame (whole screens of fill for a software renderer),
         // and shapes and text come out sharp at any window size.
         Raylib.BeginDrawing();
+        if (PartToDraw(first, box) is { } parts)
+        {
+            // The back buffer still shows the last frame: only what changed is drawn again.
+            DrawParts(painter, first, box, parts);
+        }
+        else
+        {
+            DrawWhole(painter, first, box);
+        }
+        // Waited for before the frame is shown: the window's input is read just after, for the next frame.
+        _pacer?.Wait();
+        ShowFrame();
+    }
+
+    private void DrawWhole(RaylibPainter painter, int first, Letterbox box)
+    {
         var size = box.Size;
         var letterboxed = box.Offset != Vector2.Zero;
         if (letterboxed || !_frame.CoversCanvasAt(first))
@@ -273,23 +291,20 @@ public sealed partial class RaylibHost
         {
             Raylib.EndScissorMode();
         }
-        // Waited for before the frame is shown: the window's input is read just after, for the next frame.
-        _pacer?.Wait();
-        Raylib.EndDrawing();
     }
 
     /// <summary>Replays the frame's primitives from <paramref name="first"/> into the current target
     /// through the letterbox <paramref name="box"/>, steady runs from <paramref name="layers"/> when given.</summary>
-    private void DrawRecorded(RaylibPainter painter, int first, Letterbox box, LayerCache? layers)
+    private void DrawRecorded(RaylibPainter painter, int first, Letterbox box, LayerCache? layers, in ReplayFilter only = default)
     {
         var camera = new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale);
         if (layers != null)
         {
-            layers.Draw(_frame, first, painter, camera);
+            layers.Draw(_frame, first, painter, camera, only);
             return;
         }
         Raylib.BeginMode2D(camera);
-        FrameReplay.Run(_frame, painter, first, _frame.Commands.Count);
+        FrameReplay.Run(_frame, painter, first, _frame.Commands.Count, only);
         Raylib.EndMode2D();
     }
 
@@ -333,6 +348,7 @@ public sealed partial class RaylibHost
         }
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
+        ForgetShown();
         log.Write(_fullscreen ? "full screen on" : "full screen off");
     }
 }

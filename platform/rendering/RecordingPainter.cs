@@ -111,14 +111,18 @@ public sealed class RecordingPainter : IPainter
     /// <summary>True when command <paramref name="index"/> draws exactly what command
     /// <paramref name="index"/> of <paramref name="other"/> drew (polygon points included): the test
     /// of whether a run of last frame's picture can be shown again as it was.</summary>
-    public bool SameAs(int index, RecordingPainter other)
+    public bool SameAs(int index, RecordingPainter other) => SameAs(index, other, index);
+
+    /// <summary>True when command <paramref name="index"/> draws exactly what command
+    /// <paramref name="otherIndex"/> of <paramref name="other"/> drew.</summary>
+    public bool SameAs(int index, RecordingPainter other, int otherIndex)
     {
-        if (index < 0 || index >= _commands.Count || index >= other._commands.Count)
+        if (index < 0 || index >= _commands.Count || otherIndex < 0 || otherIndex >= other._commands.Count)
         {
             return false;
         }
         var a = _commands[index];
-        var b = other._commands[index];
+        var b = other._commands[otherIndex];
         // Plain comparisons on purpose: a NaN is never the same, so it is never taken from a texture.
         if (a.Kind != b.Kind || a.A != b.A || a.B != b.B || a.C != b.C || a.F1 != b.F1 || a.F2 != b.F2 || a.F3 != b.F3
             || a.Color != b.Color || a.Color2 != b.Color2 || a.Align != b.Align || a.PointCount != b.PointCount

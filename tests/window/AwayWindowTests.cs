@@ -76,6 +76,6 @@ public sealed partial class AwayWindowTests
 
     private static List<string> Reports(GameProcess game) => [.. game.LogLines().Where(l => l.Contains("memory at", StringComparison.Ordinal))];
 
-    [GeneratedRegex(@"\((\d+) frames, (\d+) drawn\)$")]
+    [GeneratedRegex(@"\((\d+) frames, (\d+) drawn[^)]*\)$")]
     private static partial Regex Report();
 }
