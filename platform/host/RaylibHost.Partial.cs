@@ -139,4 +139,65 @@ public sealed partial class RaylibHost
         }
         return false;
     }
+
+    /// <summary>Compares the picture the window shows now, kept in its back buffer over frames drawn
+    /// in part, with the last frame drawn whole: how many pixels differ in any colour by more than
+    /// <paramref name="tolerance"/>, and the largest difference; null when the window does not keep
+    /// its back buffer or the last frame was shown by a swap (nothing kept to compare).</summary>
+    internal (int Differ, int Largest)? CompareKeptWithWhole(int tolerance)
+    {
+        if (!KeepsBackBuffer || _shownStale || _painter is not { } painter)
+        {
+            return null;
+        }
+        var (width, height) = _bufferSize;
+        var kept = Raylib.LoadImageFromScreen();
+        var target = HostTextures.Render(width, height);
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            DrawWhole(painter, _firstShown, _shownBox);
+            Raylib.EndTextureMode();
+            var whole = Raylib.LoadImageFromTexture(target.Texture);
+            Raylib.ImageFlipVertical(ref whole);
+            try
+            {
+                return Compare(kept, whole, tolerance);
+            }
+            finally
+            {
+                Raylib.UnloadImage(whole);
+            }
+        }
+        finally
+        {
+            HostTextures.Unload(target);
+            Raylib.UnloadImage(kept);
+        }
+    }
+
+    private static unsafe (int Differ, int Largest) Compare(Image a, Image b, int tolerance)
+    {
+        if (a.Width != b.Width || a.Height != b.Height || a.Format != PixelFormat.UncompressedR8G8B8A8 || b.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return (a.Width * a.Height, 255);
+        }
+        var pa = (byte*)a.Data;
+        var pb = (byte*)b.Data;
+        var (differ, largest) = (0, 0);
+        for (var p = 0; p < a.Width * a.Height; p++)
+        {
+            var d = 0;
+            for (var c = 0; c < 3; c++)
+            {
+                d = Math.Max(d, Math.Abs(pa[p * 4 + c] - pb[p * 4 + c]));
+            }
+            largest = Math.Max(largest, d);
+            if (d > tolerance)
+            {
+                differ++;
+            }
+        }
+        return (differ, largest);
+    }
 }

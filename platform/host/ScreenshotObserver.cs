@@ -21,12 +21,31 @@ public sealed class ScreenshotObserver(string path, float after, string? straigh
             return;
         }
         Done = true;
+        CheckKeptPicture(frame);
         var ok = Write(frame, path, cached: true);
         if (straightPath != null)
         {
             ok &= Write(frame, straightPath, cached: false);
         }
         ExitCode = ok ? 0 : 1;
+    }
+
+    /// <summary>Largest difference of a colour allowed between the picture kept over frames drawn in
+    /// part and the frame drawn whole: the two draw the same shapes at the same pixels.</summary>
+    public const int KeptTolerance = 2;
+
+    /// <summary>Logs how the window's picture, redrawn only where it changed, compares with the same
+    /// frame drawn whole (before the canvas is drawn for the file, which draws the layers anew).</summary>
+    private static void CheckKeptPicture(FrameInfo frame)
+    {
+        if (frame.Host.CompareKeptWithWhole(KeptTolerance) is { } found)
+        {
+            frame.Log.Write($"window picture redrawn in part: {found.Differ} pixels differ from the frame drawn whole by more than {KeptTolerance} (the most by {found.Largest}), {frame.Host.Redraws.Partial} frames drawn in part, {frame.Host.Redraws.Whole} whole");
+        }
+        else
+        {
+            frame.Log.Write("window picture: the last frame was drawn whole");
+        }
     }
 
     private static bool Write(FrameInfo frame, string file, bool cached)
