@@ -145,7 +145,7 @@ game() {
   local fps
   fps=$(echo "$line" | sed -n 's/.*frames \([0-9.]*\) ms mean.*/\1/p' | awk '{ if ($1 > 0) printf "%.1f", 1000 / $1; else print 0 }')
   figures "$samples" "${fps:-0}"
-  echo "$line" | sed -n 's/.*(\([0-9]* frames, [0-9]* drawn\)).*/, \1/p' | tr -d '\n'
+  echo "$line" | sed -n 's/.*(\([0-9]* frames, [0-9]* drawn[^)]*\)).*/, \1/p' | tr -d '\n'
 }
 
 # plain ARGS...: the plain program at raylib's own 60 fps cap, measured as the game is.

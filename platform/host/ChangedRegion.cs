@@ -1,3 +1,4 @@
+using System.Numerics;
 using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Platform.Host;
@@ -37,7 +38,12 @@ internal sealed class ChangedRegion
     /// <summary>Compares frame <paramref name="now"/> with <paramref name="before"/>, the frame the
     /// window's picture shows, each with its commands' boxes, both replayed from command
     /// <paramref name="first"/> (the backdrop) on; <paramref name="canvas"/> is the canvas's part of the window.</summary>
-    public void Find(RecordingPainter before, CommandBoxes beforeBoxes, RecordingPainter now, CommandBoxes nowBoxes, int first, PixelBox canvas)
+    /// <param name="layersBefore">The layers shown from textures in the frame on screen.</param>
+    /// <param name="layersNow">This frame's: a layer drawn afresh, made or let go shows its run
+    /// within a step of rounding of the run drawn straight, so all it covers is redrawn, and one
+    /// picture never mixes the two.</param>
+    public void Find(RecordingPainter before, CommandBoxes beforeBoxes, RecordingPainter now, CommandBoxes nowBoxes, int first, PixelBox canvas,
+        IReadOnlyList<Layer> layersBefore, IReadOnlyList<Layer> layersNow)
     {
         Begin(canvas);
         var n = now.Commands.Count;
@@ -48,8 +54,8 @@ internal sealed class ChangedRegion
             {
                 if (!now.SameAs(i, before))
                 {
-                    Mark(beforeBoxes[i]);
-                    Mark(nowBoxes[i]);
+                    Mark(beforeBoxes, i);
+                    Mark(nowBoxes, i);
                 }
             }
         }
@@ -70,14 +76,111 @@ internal sealed class ChangedRegion
             }
             for (var i = head; i < m - tail; i++)
             {
-                Mark(beforeBoxes[i]);
+                Mark(beforeBoxes, i);
             }
             for (var i = head; i < n - tail; i++)
             {
-                Mark(nowBoxes[i]);
+                Mark(nowBoxes, i);
+            }
+        }
+        foreach (var layer in layersNow)
+        {
+            if (layer.Fresh || !Holds(layersBefore, layer))
+            {
+                MarkRun(nowBoxes, layer);
+            }
+        }
+        foreach (var layer in layersBefore)
+        {
+            if (!Holds(layersNow, layer))
+            {
+                MarkRun(beforeBoxes, layer);
             }
         }
         End();
+    }
+
+    private static bool Holds(IReadOnlyList<Layer> layers, Layer layer)
+    {
+        foreach (var other in layers)
+        {
+            if (other.Start == layer.Start && other.Count == layer.Count && other.Slot == layer.Slot)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void MarkRun(CommandBoxes boxes, Layer layer)
+    {
+        for (var i = layer.Start; i < Math.Min(layer.End, boxes.Count); i++)
+        {
+            Mark(boxes, i);
+        }
+    }
+
+    /// <summary>Marks the tiles command <paramref name="index"/> can paint: those its box touches, or
+    /// for a shape with corners, row by row those its outline (grown by its reach) crosses.</summary>
+    private void Mark(CommandBoxes boxes, int index)
+    {
+        var box = boxes[index];
+        var corners = boxes.Corners(index);
+        if (corners.Length < 3 || box.Empty || !Finite(corners))
+        {
+            Mark(box);
+            return;
+        }
+        var reach = boxes.Reach;
+        var r0 = Math.Max(0, (box.Y - _canvas.Y) / TileSize);
+        var r1 = Math.Min(_rows - 1, (box.Y + box.Height - 1 - _canvas.Y) / TileSize);
+        for (var r = r0; r <= r1; r++)
+        {
+            var top = _canvas.Y + r * TileSize - reach;
+            var bottom = _canvas.Y + (r + 1) * TileSize + reach;
+            var left = float.MaxValue;
+            var right = float.MinValue;
+            for (var e = 0; e < corners.Length; e++)
+            {
+                var p = corners[e];
+                var q = corners[(e + 1) % corners.Length];
+                // The part of the edge inside the row's band: its x range bounds the shape's there.
+                var lo = MathF.Max(top, MathF.Min(p.Y, q.Y));
+                var hi = MathF.Min(bottom, MathF.Max(p.Y, q.Y));
+                if (lo > hi)
+                {
+                    continue;
+                }
+                var (x0, x1) = p.Y == q.Y ? (p.X, q.X) : (XAt(p, q, lo), XAt(p, q, hi));
+                left = MathF.Min(left, MathF.Min(x0, x1));
+                right = MathF.Max(right, MathF.Max(x0, x1));
+            }
+            if (left > right)
+            {
+                continue;
+            }
+            var c0 = Math.Max(0, (int)MathF.Floor((left - reach - _canvas.X) / TileSize));
+            var c1 = Math.Min(_columns - 1, (int)MathF.Floor((right + reach - _canvas.X) / TileSize));
+            if (c1 >= c0)
+            {
+                Array.Fill(_tiles, true, r * _columns + c0, c1 - c0 + 1);
+            }
+        }
+    }
+
+    /// <summary>The x of the slanted edge from <paramref name="p"/> to <paramref name="q"/> at height <paramref name="y"/> (within its y range).</summary>
+    private static float XAt(Vector2 p, Vector2 q, float y) => p.X + (q.X - p.X) * Math.Clamp((y - p.Y) / (q.Y - p.Y), 0f, 1f);
+
+    private static bool Finite(ReadOnlySpan<Vector2> corners)
+    {
+        foreach (var c in corners)
+        {
+            if (!float.IsFinite(c.X) || !float.IsFinite(c.Y))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>The whole window changed (a new size, a layer drawn afresh, nothing on screen yet).</summary>

@@ -9,8 +9,8 @@ namespace NarrowPath.Platform.Host;
 /// that changed since the frame shown, and what lies above and below them, are drawn again, each
 /// changed rectangle under a scissor; the rest of the buffer already shows the new picture. The
 /// whole frame is drawn for the first frame, a new window size or letterbox, a full-screen switch,
-/// the window going away or coming back, the backdrop moved in the list, a layer drawn afresh, made
-/// or let go, and after a changed picture that was not drawn.</summary>
+/// the window going away or coming back, and the backdrop moved in the list, and after a changed
+/// picture that was not drawn.</summary>
 public sealed partial class RaylibHost
 {
     private readonly ChangedRegion _changed = new();
@@ -52,7 +52,7 @@ public sealed partial class RaylibHost
             _swapsLeft = SwapsAfterResize;
         }
         _boxes.Find(_frame, box);
-        var whole = _swapsLeft > 0 || _shownStale || box != _shownBox || first != _drawnFirst || LayersChanged();
+        var whole = _swapsLeft > 0 || _shownStale || box != _shownBox || first != _drawnFirst;
         if (whole)
         {
             _changed.All();
@@ -60,7 +60,7 @@ public sealed partial class RaylibHost
         else
         {
             var canvas = PixelBox.FromCanvas(Vector2.Zero, new Vector2(View.CanvasWidth, View.CanvasHeight), box);
-            _changed.Find(_previous, _shownBoxes, _frame, _boxes, first, canvas);
+            _changed.Find(_previous, _shownBoxes, _frame, _boxes, first, canvas, _shownLayers, _layers?.Layers ?? []);
         }
         KeepShown(first, box);
         if (_changed.Everything)
@@ -118,26 +118,6 @@ public sealed partial class RaylibHost
         {
             _shownLayers.AddRange(_layers.Layers);
         }
-    }
-
-    /// <summary>True when a layer was drawn afresh, made or let go since the shown frame: a layer shows
-    /// its run within a step of rounding of the run drawn straight, and one picture must not mix the two.</summary>
-    private bool LayersChanged()
-    {
-        var now = _layers?.Layers ?? [];
-        if (now.Count != _shownLayers.Count)
-        {
-            return true;
-        }
-        for (var i = 0; i < now.Count; i++)
-        {
-            var (a, b) = (now[i], _shownLayers[i]);
-            if (a.Fresh || a.Start != b.Start || a.Count != b.Count || a.Slot != b.Slot)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>Compares the picture the window shows now, kept in its back buffer over frames drawn

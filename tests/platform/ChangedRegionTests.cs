@@ -23,13 +23,13 @@ public sealed class ChangedRegionTests
         return painter;
     }
 
-    private static ChangedRegion Between(RecordingPainter before, RecordingPainter now)
+    private static ChangedRegion Between(RecordingPainter before, RecordingPainter now, Layer[]? layersBefore = null, Layer[]? layersNow = null)
     {
         var (beforeBoxes, nowBoxes) = (new CommandBoxes(), new CommandBoxes());
         beforeBoxes.Find(before, Box);
         nowBoxes.Find(now, Box);
         var region = new ChangedRegion();
-        region.Find(before, beforeBoxes, now, nowBoxes, first: 0, Canvas);
+        region.Find(before, beforeBoxes, now, nowBoxes, first: 0, Canvas, layersBefore ?? [], layersNow ?? []);
         return region;
     }
 
@@ -68,5 +68,38 @@ public sealed class ChangedRegionTests
         lit.Rect(new Vector2(960, 540), new Vector2(1920, 1080), 0, new Color(40, 20, 30));
         lit.Rect(new Vector2(100, 100), new Vector2(20, 20), 0, new Color(200, 0, 0));
         Assert.True(Between(dim, lit).Everything);
+    }
+
+    [Fact]
+    public void ALayerMadeOrLetGoRedrawsItsRun()
+    {
+        // Nothing moved, but the squares 1 and 2 (commands 2 and 3) are now shown from a texture:
+        // they are redrawn, from it, and nothing else is.
+        var squares = new Vector2[] { new(100, 100), new(800, 500), new(1200, 500), new(1500, 900) };
+        var made = Between(Frame(squares), Frame(squares), [], [new Layer(2, 2, 0, Fresh: true)]);
+        var letGo = Between(Frame(squares), Frame(squares), [new Layer(2, 2, 0, Fresh: false)], []);
+        var kept = Between(Frame(squares), Frame(squares), [new Layer(2, 2, 0, Fresh: false)], [new Layer(2, 2, 0, Fresh: false)]);
+        foreach (var region in new[] { made, letGo })
+        {
+            Assert.True(Covers(region, new Vector2(800, 500)) && Covers(region, new Vector2(1200, 500)));
+            Assert.False(Covers(region, new Vector2(100, 100)) || Covers(region, new Vector2(1500, 900)));
+        }
+        Assert.Empty(kept.Rectangles);
+    }
+
+    [Fact]
+    public void ATurningRayRedrawsAlongItselfNotItsWholeBox()
+    {
+        // A thin ray from the top-left corner to the middle, a little turned in the next frame.
+        static RecordingPainter Ray(float end)
+        {
+            var painter = Frame();
+            painter.Triangle(new Vector2(100, 100), new Vector2(1000, end), new Vector2(1000, end + 40), new Color(255, 255, 255, 30));
+            return painter;
+        }
+        var region = Between(Ray(500), Ray(520));
+        Assert.False(region.Everything);
+        Assert.All([new Vector2(100, 100), new Vector2(550, 315), new Vector2(990, 505), new Vector2(990, 555)], p => Assert.True(Covers(region, p), $"{p} is not redrawn"));
+        Assert.All([new Vector2(900, 150), new Vector2(200, 450)], p => Assert.False(Covers(region, p), $"{p} is redrawn"));
     }
 }
