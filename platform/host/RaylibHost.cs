@@ -97,7 +97,9 @@ public sealed partial class RaylibHost
         // Scenes draw into the recorder first (text measured by the real font), then it is replayed.
         _frame.Measurer = painter;
         _previous.Measurer = painter;
-        _layers = _options.LayerCache ? new LayerCache() : null;
+        // Where the window keeps its picture from frame to frame, what stands still is never drawn
+        // again anyway: layers would only cost their textures' memory and their drawing as they change.
+        _layers = _options.LayerCache && !KeepsBackBuffer ? new LayerCache() : null;
         var code = 0;
         _engine.Scenes.Loaded += SceneLoaded;
         try
