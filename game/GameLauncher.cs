@@ -182,8 +182,6 @@ public static class GameLauncher
             Uncapped = options.Uncapped,
             InputFromWindow = player == null,
             LayerCache = !options.NoLayerCache,
-            // The frame drawn from layers is compared with the frame drawn straight: drawn whole, with its layers.
-            PartialRedraw = options.ScreenshotStraight == null,
         };
         if (options.WindowSize is { } size)
         {

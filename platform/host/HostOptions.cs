@@ -36,8 +36,8 @@ public sealed record HostOptions
     /// them (off: every primitive is drawn every frame, for comparing pictures and frame rates).</summary>
     public bool LayerCache { get; init; } = true;
 
-    /// <summary>Where the window can keep its back buffer (a software renderer), redraws only what
-    /// changed from one frame to the next, without layers (off: every frame is drawn whole).</summary>
+    /// <summary>Keeps the window's picture in a texture and redraws only what changed from one frame
+    /// to the next (off: every frame is drawn whole, straight into the window).</summary>
     public bool PartialRedraw { get; init; } = true;
 
     /// <summary>Frames per second when capped.</summary>

@@ -97,9 +97,7 @@ public sealed partial class RaylibHost
         // Scenes draw into the recorder first (text measured by the real font), then it is replayed.
         _frame.Measurer = painter;
         _previous.Measurer = painter;
-        // Where the window keeps its picture from frame to frame, what stands still is never drawn
-        // again anyway: layers would only cost their textures' memory and their drawing as they change.
-        _layers = _options.LayerCache && !KeepsBackBuffer ? new LayerCache() : null;
+        _layers = _options.LayerCache ? new LayerCache() : null;
         var code = 0;
         _engine.Scenes.Loaded += SceneLoaded;
         try
