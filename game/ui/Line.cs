@@ -71,9 +71,23 @@ public sealed class Line
         return this;
     }
 
+    /// <summary>The centres a row of controls of <paramref name="sizes"/> takes, for a bar whose
+    /// controls are built in different places and each need their place before they exist.</summary>
+    public static Vector2[] RowPlaces(Vector2 at, float gap, LineFrom from, params Vector2[] sizes) =>
+        Places(true, at, gap, from, sizes.Select(s => s.X).ToArray());
+
     private void Place()
     {
-        var length = Length;
+        var places = Places(isRow, at, gap, from, items.Select(Along).ToArray());
+        for (var i = 0; i < items.Count; i++)
+        {
+            items[i].AnchoredPosition = places[i];
+        }
+    }
+
+    private static Vector2[] Places(bool row, Vector2 at, float gap, LineFrom from, float[] lengths)
+    {
+        var length = lengths.Sum() + gap * Math.Max(0, lengths.Length - 1);
         // Distance from the line's point to its first edge, counted along the way the line runs.
         var start = from switch
         {
@@ -81,12 +95,14 @@ public sealed class Line
             LineFrom.End => -length,
             _ => -length / 2,
         };
-        foreach (var item in items)
+        var places = new Vector2[lengths.Length];
+        for (var i = 0; i < lengths.Length; i++)
         {
-            var middle = start + Along(item) / 2;
-            item.AnchoredPosition = isRow ? at + new Vector2(middle, 0) : at - new Vector2(0, middle);
-            start += Along(item) + gap;
+            var middle = start + lengths[i] / 2;
+            places[i] = row ? at + new Vector2(middle, 0) : at - new Vector2(0, middle);
+            start += lengths[i] + gap;
         }
+        return places;
     }
 
     private float Along(ScreenElement item)

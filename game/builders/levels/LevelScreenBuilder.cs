@@ -59,6 +59,21 @@ public static class LevelScreenBuilder
     /// <summary>Centre line of the HUD's row and the centre of its coin icon (canvas units from the top left).</summary>
     public const float HudRowY = 56f;
     public const float CoinIconX = 800f;
+
+    public static readonly Vector2 ShieldButtonSize = new(230, 84);
+    public static readonly Vector2 ShareButtonSize = new(88, 88);
+    public static readonly Vector2 PauseButtonSize = new(88, 88);
+
+    /// <summary>The top bar's right end, left to right: the shield's button, share and pause, each
+    /// built by the builder that fills it; a button more at this end is one size more here.</summary>
+    private static readonly Vector2[] RightEnd = Line.RowPlaces(Widgets.FromTopLeft(View.CanvasWidth - 41, HudRowY), 22, LineFrom.End,
+        ShieldButtonSize, ShareButtonSize, PauseButtonSize);
+
+    public static Vector2 ShieldButtonAt => RightEnd[0];
+
+    public static Vector2 ShareButtonAt => RightEnd[1];
+
+    public static Vector2 PauseButtonAt => RightEnd[2];
     public const string TouchAnywhereText = "PRESS ANYWHERE AND DRAG TO MOVE";
     public const string TouchAnywhereText2 = "NO NEED TO GRAB THE CHICK: DRAG FROM ANYWHERE";
 
@@ -78,7 +93,7 @@ public static class LevelScreenBuilder
         var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
         var clock = clockText.Object.AddComponent<TimerCountDown>();
         clock.timeLeftText = clockText;
-        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause());
+        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, PauseButtonAt, PauseButtonSize, Palette.Pause, () => GameManager.instance.pause());
         KeyPrompt(pauseButton, LevelAction.Pause);
         // A level's way out is its pause page: Backspace and the east button pause, as RESUME there gives it back.
         Focus.MarkBack(pauseButton);
