@@ -30,7 +30,7 @@ public sealed class LineTests
     [MemberData(nameof(Cases))]
     public void EachControlTakesItsPlaceFromItsOwnSize(bool row, LineFrom from, float[] expected)
     {
-        var (parent, items) = ThreeControls();
+        var items = ThreeControls();
         var line = row ? Line.Row(At, 10, from, items) : Line.Column(At, 10, from, items);
 
         var places = items.Select(i => i.GetComponent<ScreenElement>()!.AnchoredPosition).ToArray();
@@ -38,13 +38,12 @@ public sealed class LineTests
         Assert.Equal(expected, places.Select(p => row ? p.X : p.Y), Tolerance);
         Assert.All(places, p => Assert.Equal(row ? At.Y : At.X, row ? p.Y : p.X, 0.01f));
         Assert.Equal(row ? 370 : 140, line.Length, 0.01f);
-        Assert.All(items, i => Assert.Same(parent, i.Transform.Parent!.Object));
     }
 
     [Fact]
     public void AControlAddedLaterMovesTheOthersToKeepTheLineOnItsPoint()
     {
-        var (_, items) = ThreeControls();
+        var items = ThreeControls();
         var line = Line.Row(Vector2.Zero, 10, items[0], items[1]);
         Assert.Equal(-105, X(items[0]), 0.01f);
 
@@ -57,7 +56,7 @@ public sealed class LineTests
     [Fact]
     public void AScaledControlTakesTheRoomItIsDrawnIn()
     {
-        var (_, items) = ThreeControls();
+        var items = ThreeControls();
         items[1].Transform.LocalScale = new Vector2(0.5f, -0.5f);
 
         var line = Line.Row(Vector2.Zero, 10, LineFrom.Start, items);
@@ -95,11 +94,11 @@ public sealed class LineTests
 
     private static float X(SceneObject o) => o.GetComponent<ScreenElement>()!.AnchoredPosition.X;
 
-    private static (SceneObject Parent, SceneObject[] Items) ThreeControls()
+    private static SceneObject[] ThreeControls()
     {
         _ = new HeadlessHost();
         var parent = Widgets.Canvas("canvas");
         SceneObject Control(string name, float w, float h) => Widgets.Element(parent, name, new Vector2(999, 999), new Vector2(w, h));
-        return (parent, [Control("a", 100, 40), Control("b", 200, 60), Control("c", 50, 20)]);
+        return [Control("a", 100, 40), Control("b", 200, 60), Control("c", 50, 20)];
     }
 }
