@@ -79,12 +79,12 @@ public static class MyLevelsPageBuilder
         badgeText.Shadow = false;
         LevelCard? card = null;
         void On(Action<LevelCard> act) => act(card!);
-        var actions = Line.Row(new Vector2(0, -124), 10);
+        var actions = Line.Row(LevelCard.ActionsAt, LevelCard.ActionGap);
         var play = actions.Add(Widgets.Button(root, "Play", Vector2.Zero, SmallButton, Palette.ButtonGreen, "PLAY", () => On(c => screen.Play(c.Entry!)), fontSize: SmallFont));
         var edit = actions.Add(Widgets.Button(root, "Edit", Vector2.Zero, SmallButton, Palette.ButtonBlue, "EDIT", () => On(c => screen.Edit(c.Entry!)), fontSize: SmallFont));
         var delete = actions.Add(Widgets.Button(root, "Delete", Vector2.Zero, SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont));
         var share = Widgets.RoundButton(root, "Share", IconKind.Share, new Vector2(-168, 118), 62, Palette.Violet, () => On(c => screen.Share(c.Entry!)));
-        var details = Widgets.Button(root, "Details", new Vector2(-80, -124), SmallButton + new Vector2(26, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont);
+        var details = Widgets.Button(root, "Details", LevelCard.ActionsAt, SmallButton + new Vector2(26, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont);
         card = new LevelCard
         {
             Root = root,
