@@ -38,7 +38,7 @@ public static class MenuSceneBuilder
         menu.StorePage = StorePageBuilder.Build(canvas, inScene: false).StorePage;
         MenuPagesBuilder.Build(canvas, menu);
         var daily = DailyPageBuilder.Build(canvas);
-        menu.DailyBtn = rightColumn.Add(Side(menu.Menupage, "Daily button", MenuLook.RewardsColour, "DAILY", () => menu.Daily(daily.Object), IconKind.Calendar));
+        menu.DailyBtn = rightColumn.Add(Side(menu.Menupage, "Daily button", MenuLook.DailyColour, "DAILY", () => menu.Daily(daily.Object), IconKind.Flag));
         // Built last so that it opens above every other page.
         var settings = SettingsPageBuilder.Build(canvas);
         gear.Clicked += settings.Open;
