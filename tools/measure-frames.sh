@@ -8,7 +8,7 @@
 #     mode), the game beside the plain program drawing that screen's census, the plain program's
 #     empty frame once, and the menu with the window in the background: frames a second, CPU time a second and a frame split by thread
 #     (main, runtime, renderer, audio, other; utime + stime of /proc/PID/task/*/stat by thread name),
-#     and resident memory at the end.
+#     and resident memory at the end; the game's frames drawn, and how many of them only where the picture changed.
 # The load average is printed with each line: the machine is shared, so compare within one run.
 #
 #   tools/measure-frames.sh [SECONDS] [GAME-BINARY]
