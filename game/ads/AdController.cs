@@ -23,7 +23,11 @@ public sealed class AdController : Component
     /// <summary>Reward kind of the free-rewards page's ad tile: the granted reward pays coins.</summary>
     public const int FreeCoinsReward = 4;
 
-    public static AdController? instance;
+    public static AdController? instance
+    {
+        get => EngineSlot<AdController>.Value;
+        set => EngineSlot<AdController>.Value = value;
+    }
 
     public string appOpenId = StandInAdUnits.AppOpen;
     public string norvexInterstitialId = StandInAdUnits.Interstitial;

@@ -1,3 +1,4 @@
+using NarrowPath.Platform.Core;
 namespace NarrowPath.Game.Ads;
 
 /// <summary>The one way the screens reach the ads. Each request goes to the ad facade while a live
@@ -7,11 +8,19 @@ public static class AdRequests
 {
     /// <summary>Sees every request by name, also those dropped for want of a facade (tests watch which
     /// ones a screen made).</summary>
-    internal static Action<string>? Observer;
+    internal static Action<string>? Observer
+    {
+        get => Engine.HasCurrent ? Engine.Current.Slots.Held<Watch>().Observer : null;
+        set => Engine.Current.Slots.Held<Watch>().Observer = value;
+    }
 
     /// <summary>While set, requests to show an ad are dropped (hiding still works): a level author
     /// play-testing a level sees none.</summary>
-    public static bool Quiet { get; set; }
+    public static bool Quiet
+    {
+        get => Engine.HasCurrent && Engine.Current.Slots.Held<Watch>().Quiet;
+        set => Engine.Current.Slots.Held<Watch>().Quiet = value;
+    }
 
     /// <summary>True while the ad facade is a living component.</summary>
     public static bool HaveFacade => AdController.Live != null;
@@ -62,4 +71,11 @@ public static class AdRequests
     }
 
     private static void Seen(string request) => Observer?.Invoke(request);
+
+    // Each engine's screens ask for their own ads.
+    private sealed class Watch
+    {
+        public Action<string>? Observer;
+        public bool Quiet;
+    }
 }

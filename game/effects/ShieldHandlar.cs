@@ -23,7 +23,11 @@ public sealed class ShieldHandlar : Component
     /// <summary>What each finished countdown starts the next one from.</summary>
     public const int CountdownSeconds = 10;
 
-    public static ShieldHandlar Instance = null!;
+    public static ShieldHandlar Instance
+    {
+        get => EngineSlot<ShieldHandlar>.Value!;
+        set => EngineSlot<ShieldHandlar>.Value = value;
+    }
 
     public Label Shields = null!;
     public List<SceneObject> MyObstacles = new();

@@ -12,7 +12,11 @@ namespace NarrowPath.Game.Level;
 /// the coin loss and the ads.</summary>
 public sealed class CollisionController : Component
 {
-    public static CollisionController instance = null!;
+    public static CollisionController instance
+    {
+        get => EngineSlot<CollisionController>.Value!;
+        set => EngineSlot<CollisionController>.Value = value;
+    }
 
     public SceneObject particleExplosion = null!;
 

@@ -20,7 +20,11 @@ namespace NarrowPath.Game.Level;
 /// reach the character, the markers, the screens and the labels.</summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager instance = null!;
+    public static GameManager instance
+    {
+        get => EngineSlot<GameManager>.Value!;
+        set => EngineSlot<GameManager>.Value = value;
+    }
 
     public SceneObject start = null!;
     public SceneObject player = null!;

@@ -11,7 +11,11 @@ namespace NarrowPath.Game.Level;
 /// starts, the marker goes away and the first levels' tutorial texts retire.</summary>
 public sealed class SpriteButton : Component
 {
-    public static SpriteButton instance = null!;
+    public static SpriteButton instance
+    {
+        get => EngineSlot<SpriteButton>.Value!;
+        set => EngineSlot<SpriteButton>.Value = value;
+    }
 
     public SceneObject player = null!;
     public SceneObject Timer = null!;

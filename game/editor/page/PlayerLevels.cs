@@ -10,8 +10,12 @@ namespace NarrowPath.Game.Editor.Page;
 /// and the small naming rules of the page.</summary>
 public static class PlayerLevels
 {
-    /// <summary>When set, the data folder to use instead of the record's (tests).</summary>
-    public static string? DataFolderOverride { get; set; }
+    /// <summary>When set, the data folder to use instead of the record's (tests); for the current engine only.</summary>
+    public static string? DataFolderOverride
+    {
+        get => Engine.HasCurrent ? Engine.Current.Slots.Get<Folder>()?.Path : null;
+        set => Engine.Current.Slots.Set(value == null ? null : new Folder(value));
+    }
 
     /// <summary>The data folder: the one the player's record is kept in (also during a play-test,
     /// which plays on a copy). A record kept only in memory (the game playing itself) gets a folder
@@ -107,4 +111,6 @@ public static class PlayerLevels
         }
         return string.Join('\n', result);
     }
+
+    private sealed record Folder(string Path);
 }
