@@ -26,7 +26,7 @@ public static class AdRequests
     public static bool HaveFacade => AdController.Live != null;
 
     /// <summary>A rewarded ad is loaded and can be shown now (false without a live wrapper).</summary>
-    public static bool IsRewardLoaded => NorvexManager.instance is { IsAlive: true } wrapper && wrapper.isRewardLoaded();
+    public static bool IsRewardLoaded => NorvexManager.instance is { } wrapper && wrapper.isRewardLoaded();
 
     public static void ShowInterstitialAd() => Show(nameof(ShowInterstitialAd), f => f.ShowInterstitialAd());
 
@@ -45,7 +45,7 @@ public static class AdRequests
     public static void ShowPrivacyOptionsForm()
     {
         Seen(nameof(ShowPrivacyOptionsForm));
-        if (NorvexManager.instance is { IsAlive: true } wrapper)
+        if (NorvexManager.instance is { } wrapper)
         {
             wrapper.ShowPrivacyOptionsForm();
         }

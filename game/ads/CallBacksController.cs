@@ -52,7 +52,7 @@ public sealed class CallBacksController : Component
         else if (kind == AdController.SkipLevelReward)
         {
             Log.Write("reward 1000 coins in LC");
-            if (GameManager.instance is { IsAlive: true } level)
+            if (GameManager.instance is { } level)
             {
                 level.SkipLevelSuccess();
             }

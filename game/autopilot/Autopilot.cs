@@ -98,7 +98,7 @@ public sealed class Autopilot : Component
             _lastDelta = delta;
         }
         var gm = GameManager.instance;
-        if (gm == null || !gm.IsAlive || Camera.Main == null)
+        if (gm == null || Camera.Main == null)
         {
             return;
         }

@@ -38,7 +38,7 @@ public sealed class RouteGhost : Component
     {
         _time += Time.DeltaTime;
         var gm = GameManager.instance;
-        if (gm == null || !gm.IsAlive)
+        if (gm == null)
         {
             return;
         }

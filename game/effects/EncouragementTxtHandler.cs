@@ -58,8 +58,7 @@ public sealed class EncouragementTxtHandler : Component
 
     public void DelaySound()
     {
-        var audio = AudioManager.Instance;
-        if (audio == null || !audio.IsAlive)
+        if (AudioManager.Instance is not { } audio)
         {
             return;
         }

@@ -233,7 +233,7 @@ public sealed class ShieldHandlar : Component
     {
         Shields.Text = Count(PlayerRecord.Shields);
         // The level's manager goes with its scene; a handler left behind by an earlier scene has none.
-        if (GameManager.instance is { IsAlive: true } level)
+        if (GameManager.instance is { } level)
         {
             level.TotalScore.Text = PlayerRecord.LevelScreenCoinText();
         }

@@ -108,7 +108,7 @@ public sealed class CollisionController : Component
         var n = PlayerRecord.Level;
         gm.levels[n - 1].SetActive(false);
         gm.Lvl_Fail_Img.SetActive(true);
-        if (PlayTest.Active && TimerCountDown.instance is { IsAlive: true } clock)
+        if (PlayTest.Active && TimerCountDown.instance is { } clock)
         {
             // The author reads the time the try lasted: the clock stops with it.
             clock.Stoptimer();

@@ -45,7 +45,7 @@ public sealed class SpriteButton : Component
     /// screen and no page holds the marker. The marker is drawn dimmed while it is false.</summary>
     public bool Touchable =>
         !IsStart
-        && GameManager.instance is { IsAlive: true } gm
+        && GameManager.instance is { } gm
         && gm.DoorsOpen
         && gm.State == LevelState.Ready
         && start.GetComponent<Collider>() is not { Enabled: false };

@@ -94,7 +94,7 @@ public sealed class TimerCountDown : Component
     private bool _shownOnce;
 
     // The shield's help and the store page over the level hold the clock, as the pause page does.
-    private static bool ClockHeld() => ShieldHandlar.Instance is { IsAlive: true } shields && shields.HoldsLevelClock;
+    private static bool ClockHeld() => ShieldHandlar.Instance is { } shields && shields.HoldsLevelClock;
 
     private static void Split(float t, out float m, out float s)
     {

@@ -22,7 +22,7 @@ public sealed class GhostRecorder : Component
 
     protected override void OnPhysicsStep()
     {
-        if (GameManager.instance is { IsAlive: true, State: LevelState.Playing } && _points.Count < GhostRun.MostPoints)
+        if (GameManager.instance is { State: LevelState.Playing } && _points.Count < GhostRun.MostPoints)
         {
             _points.Add(Transform.Position);
         }
