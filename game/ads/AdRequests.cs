@@ -6,20 +6,24 @@ namespace NarrowPath.Game.Ads;
 /// whether advertising runs at all.</summary>
 public static class AdRequests
 {
+    // A test's watcher belongs to the test's own flow of execution (set before its engine exists,
+    // it sees the requests of the scene the engine builds first), never to a test beside it.
+    private static readonly AsyncLocal<Action<string>?> Watcher = new();
+
     /// <summary>Sees every request by name, also those dropped for want of a facade (tests watch which
     /// ones a screen made).</summary>
     internal static Action<string>? Observer
     {
-        get => Engine.HasCurrent ? Engine.Current.Slots.Held<Watch>().Observer : null;
-        set => Engine.Current.Slots.Held<Watch>().Observer = value;
+        get => Watcher.Value;
+        set => Watcher.Value = value;
     }
 
     /// <summary>While set, requests to show an ad are dropped (hiding still works): a level author
     /// play-testing a level sees none.</summary>
     public static bool Quiet
     {
-        get => Engine.HasCurrent && Engine.Current.Slots.Held<Watch>().Quiet;
-        set => Engine.Current.Slots.Held<Watch>().Quiet = value;
+        get => Engine.HasCurrent && Engine.Current.Slots.Held<Play>().Quiet;
+        set => Engine.Current.Slots.Held<Play>().Quiet = value;
     }
 
     /// <summary>True while the ad facade is a living component.</summary>
@@ -73,9 +77,8 @@ public static class AdRequests
     private static void Seen(string request) => Observer?.Invoke(request);
 
     // Each engine's screens ask for their own ads.
-    private sealed class Watch
+    private sealed class Play
     {
-        public Action<string>? Observer;
         public bool Quiet;
     }
 }

@@ -163,7 +163,14 @@ public sealed partial class GameManager : Component
         Invoke(nameof(DelaySnd), 0.6f);
     }
 
-    public void DelaySnd() => AudioManager.Instance.DoorSnd.Play();
+    public void DelaySnd()
+    {
+        // Skipped when the scene has no sound player left, as the praise sound is.
+        if (AudioManager.Instance is { } audio)
+        {
+            audio.DoorSnd.Play();
+        }
+    }
 
     protected override void OnActivate()
     {

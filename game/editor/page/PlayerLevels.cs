@@ -29,7 +29,7 @@ public static class PlayerLevels
         var record = PlayTest.Record(Engine.Current).FilePath;
         return record != null && Path.GetDirectoryName(record) is { Length: > 0 } dir
             ? dir
-            : Path.Combine(Path.GetTempPath(), "narrow-path-levels-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            : Engine.Current.Slots.Held<MemoryFolder>().Path;
     }
 
     public static LevelFiles Files() => new(DataFolder());
@@ -113,4 +113,14 @@ public static class PlayerLevels
     }
 
     private sealed record Folder(string Path);
+
+    // One per engine, so two games in one process (tests side by side) never share their levels.
+    private sealed class MemoryFolder
+    {
+        private static int _made;
+
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(),
+            "narrow-path-levels-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" +
+            Interlocked.Increment(ref _made).ToString(CultureInfo.InvariantCulture));
+    }
 }
