@@ -21,7 +21,8 @@ public sealed class PlanWorker
             // Frames come first; planning takes what the cores have left.
             Priority = ThreadPriority.BelowNormal,
         };
-        thread.Start();
+        // It serves every engine of the process, so it carries none of them (nor keeps one alive).
+        thread.UnsafeStart();
     }
 
     /// <summary>True in the window: the SHOW ME way and the daily level are planned beside the frames.
