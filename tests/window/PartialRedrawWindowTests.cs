@@ -8,6 +8,7 @@ namespace NarrowPath.Tests.Window;
 /// picture. Over a stretch of frames with things moving, a window resized, a popup opening and
 /// closing and the attract mode's levels coming and going, the picture the window shows must be,
 /// pixel for pixel, the frame drawn whole: the game's screenshot compares the two in the window.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class PartialRedrawWindowTests
 {
     public static TheoryData<string> Stretches() => ["menu", "level 30, resized", "hint page, closed", "level 1, page closed", "attract mode"];
@@ -38,7 +39,9 @@ public sealed partial class PartialRedrawWindowTests
         var found = Kept().Match(line);
         Assert.True(found.Success, $"{stretch}: the last frame was not drawn in part: {line}");
         Assert.True(found.Groups[1].Value == "0", $"{stretch}: {line}");
-        Assert.True(int.Parse(found.Groups[2].Value, CultureInfo.InvariantCulture) > 30, $"{stretch}: too few frames drawn in part: {line}");
+        // Some frames must have been drawn in part, or the comparison proves nothing (a window that
+        // lost its focus to another draws a few frames a second, each whole on the way back).
+        Assert.True(int.Parse(found.Groups[2].Value, CultureInfo.InvariantCulture) >= 10, $"{stretch}: too few frames drawn in part: {line}");
     }
 
     private static string[] Arguments(string stretch) => stretch switch
