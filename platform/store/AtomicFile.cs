@@ -11,10 +11,17 @@ public static partial class AtomicFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Writes <paramref name="bytes"/> as <paramref name="path"/>. A symbolic link is written
-    /// through: the file it points to is replaced, and the link stays.</summary>
+    /// through: the file it points to is replaced, and the link stays. Only a regular file is
+    /// replaced: a device, a named pipe or a folder in its place (or at the end of its link) is
+    /// refused with a <see cref="RefusedFileException"/>, since the rename would put the file where
+    /// /dev/null or a pipe stood (as root, for every program on the machine).</summary>
     public static void Write(string path, byte[] bytes)
     {
         var target = ThroughLinks(Path.GetFullPath(path));
+        if ((File.Exists(target) || Directory.Exists(target)) && BoundedFile.NotRegular(target) is { } kind)
+        {
+            throw new RefusedFileException($"not a regular file ({kind})");
+        }
         var folder = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(folder);
         var temp = TempName(target);
