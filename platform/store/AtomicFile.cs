@@ -27,7 +27,7 @@ public static partial class AtomicFile
         var temp = TempName(target);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = CreateTemp(temp))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -40,6 +40,23 @@ public static partial class AtomicFile
             throw;
         }
         FlushFolder(folder);
+    }
+
+    /// <summary>The temporary file, made new: never opened through a link or a file left in its place
+    /// (in a shared folder named with --data-dir another user could point the name at one of the
+    /// player's files, which the save would then overwrite), which is taken away first. A folder
+    /// there is left alone: the save fails and the old file stays.</summary>
+    private static FileStream CreateTemp(string temp)
+    {
+        try
+        {
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (!Directory.Exists(temp) && (File.Exists(temp) || new FileInfo(temp).LinkTarget != null))
+        {
+            File.Delete(temp);
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
     }
 
     /// <summary>A temporary name beside <paramref name="path"/> that no other process uses (its
