@@ -29,6 +29,10 @@ public sealed class ButtonPrompt : Drawable
     /// <summary>The gamepad button; only the four face buttons draw as the diamond, others as a labelled pill.</summary>
     public PadButton Pad { get; set; } = PadButton.East;
 
+    /// <summary>When set, the prompt shows only while this holds: a control that cannot be worked
+    /// yet (the start marker while the doors slide) shows no key that would seem to work it.</summary>
+    public Func<bool>? ShownWhile { get; set; }
+
     private Button? _button;
 
     protected override void Draw(IPainter painter, View view)
@@ -42,6 +46,10 @@ public sealed class ButtonPrompt : Drawable
         // A key works only the controls of the page in front: a button under a page shows no key.
         _button ??= Transform.Parent?.Object.GetComponent<Button>();
         if (Input.LastDevice != InputDevice.Pointer && _button != null && !Focus.Reaches(_button))
+        {
+            return;
+        }
+        if (ShownWhile != null && !ShownWhile())
         {
             return;
         }

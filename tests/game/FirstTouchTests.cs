@@ -2,7 +2,9 @@ using NarrowPath.Game.Effects;
 using NarrowPath.Game.Menus;
 using NarrowPath.Platform.Host;
 using NarrowPath.Platform.Objects;
+using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.UI;
+using NarrowPath.Tests.Game.Keyboard;
 
 namespace NarrowPath.Tests.Game;
 
@@ -27,6 +29,27 @@ public sealed class FirstTouchTests
         scene.Host.Tap(marker);
         Assert.True(scene.Marker.IsStart);
         Assert.False(scene.Marker.Touchable);
+    }
+
+    [Fact]
+    public void TheStartKeyShowsOnTheMarkerOnlyOnceThePressCounts()
+    {
+        var scene = LevelScene.Open(3, p => p.SetInt("VideoPlay", 1));
+        FocusScreens.UseKeys(scene.Host);
+        scene.Advance(0.5f);
+        Assert.False(scene.Marker.Touchable);
+        Assert.DoesNotContain("Enter", Texts(scene));
+
+        scene.Advance(1.5f);
+        Assert.True(scene.Marker.Touchable);
+        Assert.Contains("Enter", Texts(scene));
+    }
+
+    private static List<string> Texts(LevelScene scene)
+    {
+        var frame = new RecordingPainter(record: true);
+        SceneRenderer.Draw(scene.Engine, frame);
+        return frame.Commands.Where(c => c.Kind == PrimitiveKind.Text).Select(c => c.Text!).ToList();
     }
 
     [Fact]

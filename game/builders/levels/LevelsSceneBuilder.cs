@@ -199,9 +199,10 @@ public static class LevelsSceneBuilder
         var collider = start.AddComponent<CircleCollider>();
         collider.Radius = LookTuning.StartRadius;
         collider.IsTrigger = true;
-        start.AddComponent<SpriteButton>();
+        var marker = start.AddComponent<SpriteButton>();
         start.AddComponent<StartMarkerView>().SortOrder = 40;
-        // Enter or the bottom button starts as a touch does: its key cap on the marker's corner.
+        // Enter or the bottom button starts as a touch does: its key cap on the marker's corner,
+        // shown once the marker can be touched (while it stands dimmed, no key seems to work it).
         var key = new SceneObject("Start key", start);
         key.Transform.LocalPosition = new Vector2(LookTuning.StartRadius, -LookTuning.StartRadius) * 0.85f;
         var prompt = key.AddComponent<ButtonPrompt>();
@@ -209,6 +210,7 @@ public static class LevelsSceneBuilder
         prompt.Pad = PadButton.South;
         // Above the tapping hand (60), whose palm reaches over this corner: the cap is what to press.
         prompt.SortOrder = 61;
+        prompt.ShownWhile = () => marker.Touchable;
         // The press hints tap the marker below its word, so the hand never hides it, and leave
         // with the marker when it is touched.
         gm.PressAnim = Hint(start, "Press hint", PressHintAt, Array.Empty<Vector2>());
