@@ -84,12 +84,12 @@ try:
         # Three walls in a row, then SHOW ME beside RETRY, and the way shown by the faint chick.
         for attempt in range(3):
             if attempt:
-                click(canvas(960, 695)); time.sleep(3.6)  # RETRY, then the doors
+                click(canvas(1260, 695)); time.sleep(3.6)  # RETRY (the panel stands right of the banner), then the doors
                 click(world(*start)); time.sleep(0.3)
             drag([start, (start[0], start[1] + 3.5)], step=0.15, pause=0.02)
             time.sleep(3.6)
         shot("fail-show-me")
-        click(canvas(1135, 695)); time.sleep(4.6)
+        click(canvas(1435, 695)); time.sleep(4.6)  # SHOW ME
         shot("show-me-ghost")
     elif scenario == "shield4":
         click(canvas(1545, 56))  # the help popup opens first

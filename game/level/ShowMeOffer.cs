@@ -1,5 +1,6 @@
 using System.Numerics;
 using NarrowPath.Game.Record;
+using NarrowPath.Game.UI;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.UI;
 
@@ -9,8 +10,9 @@ namespace NarrowPath.Game.Level;
 /// level, RETRY makes room for SHOW ME beside it. A play-test never offers it.</summary>
 public sealed class ShowMeOffer : Component
 {
-    private static readonly Vector2 RetryAlone = new(0, -125);
-    private static readonly Vector2 RetryBeside = new(-160, -125);
+    /// <summary>The middle of RETRY, or of RETRY and SHOW ME side by side, under the coins.</summary>
+    private static readonly Vector2 RowAt = new(0, -125);
+    private const float Gap = 20f;
     private static readonly Vector2 RetryWide = new(460, 110);
     private static readonly Vector2 RetryNarrow = new(330, 110);
 
@@ -21,8 +23,14 @@ public sealed class ShowMeOffer : Component
     {
         var offered = !PlayTest.Active && FailStreak.OffersShowMe(PlayerRecord.ClampLevel(PlayerRecord.Level));
         ShowMe.Object.SetActive(offered);
-        var retry = Retry.Object.GetComponent<ScreenElement>()!;
-        retry.AnchoredPosition = offered ? RetryBeside : RetryAlone;
-        retry.Size = offered ? RetryNarrow : RetryWide;
+        Retry.Object.GetComponent<ScreenElement>()!.Size = offered ? RetryNarrow : RetryWide;
+        if (offered)
+        {
+            Line.Row(RowAt, Gap, Retry.Object, ShowMe.Object);
+        }
+        else
+        {
+            Line.Row(RowAt, Gap, Retry.Object);
+        }
     }
 }

@@ -20,6 +20,7 @@ public static class MenuLook
     public static readonly Color RateColour = Palette.Stripe;
     public static readonly Color StoreColour = Palette.Coin;
     public static readonly Color MyLevelsColour = Palette.Cornflower;
+    public static readonly Color DailyColour = Palette.Pink;
     public static readonly Color AboutColour = Palette.Cornflower;
     public static readonly Color ExitColour = Palette.Obstacle;
     public static readonly Color NeutralColour = Palette.Steel;

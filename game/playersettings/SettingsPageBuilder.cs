@@ -14,13 +14,13 @@ public static class SettingsPageBuilder
     public const string Title = "SETTINGS";
 
     private static readonly Vector2 PanelSize = new(1240, 1000);
-    private const float FirstRowY = 300f;
-    private const float RowGap = 100f;
+    /// <summary>The top edge of the first row; the rows follow each other a finger's width apart.</summary>
+    private const float RowsTop = 342f;
+    private const float RowGap = 16f;
     private const float NameWidth = 460f;
     private const float SliderX = 110f;
     private const float SliderWidth = 480f;
     private const float ValueX = 470f;
-    private const float RowLeft = -560f;
     private const float RowWidth = 1120f;
     private const float RowFont = 44f;
 
@@ -38,35 +38,34 @@ public static class SettingsPageBuilder
         page.PopIn = popIn ? panel : null;
         Pages.Heading(panel, Title, new Vector2(0, 420));
 
-        page.Music = SliderRow(panel, 0, "MUSIC", "Music", Palette.Finish, out page.MusicValue);
-        page.Effects = SliderRow(panel, 1, "EFFECTS", "Effects", Palette.Start, out page.EffectsValue);
+        var rows = Line.Column(new Vector2(0, RowsTop), RowGap, LineFrom.Start);
+        page.Music = SliderRow(rows, panel, "MUSIC", "Music", Palette.Finish, out page.MusicValue);
+        page.Effects = SliderRow(rows, panel, "EFFECTS", "Effects", Palette.Start, out page.EffectsValue);
         // Keys and the gamepad open the page on its first setting, whatever the pop-in is doing.
         Focus.MarkMain(page.Music.GetComponent<Button>()!);
-        page.Mute = SwitchRow(panel, 2, "MUTE ALL SOUND", "Mute", Palette.Obstacle);
-        page.FullScreen = SwitchRow(panel, 3, "FULL SCREEN", "Full screen", Palette.Finish);
-        page.ScreenShake = SwitchRow(panel, 4, "SCREEN SHAKE", "Screen shake", Palette.Finish);
-        page.ReducedMotion = SwitchRow(panel, 5, "REDUCED MOTION", "Reduced motion", Palette.Finish);
-        page.Ghost = SwitchRow(panel, 6, "GHOST OF BEST RUN", "Ghost", Palette.Finish);
+        page.Mute = rows.Add(SwitchRow(panel, "MUTE ALL SOUND", "Mute", Palette.Obstacle));
+        page.FullScreen = rows.Add(SwitchRow(panel, "FULL SCREEN", "Full screen", Palette.Finish));
+        page.ScreenShake = rows.Add(SwitchRow(panel, "SCREEN SHAKE", "Screen shake", Palette.Finish));
+        page.ReducedMotion = rows.Add(SwitchRow(panel, "REDUCED MOTION", "Reduced motion", Palette.Finish));
+        page.Ghost = rows.Add(SwitchRow(panel, "GHOST OF BEST RUN", "Ghost", Palette.Finish));
 
         Widgets.Button(panel, "Settings done button", new Vector2(0, -412), new Vector2(320, 100), Palette.ButtonGreen, "DONE", page.Close, IconKind.Check);
         popup.Close(page.Close, new Vector2(70, 70), "Settings close button");
         return page;
     }
 
-    private static float RowY(int row) => FirstRowY - row * RowGap;
-
-    private static void RowName(SceneObject panel, int row, string text, string name) =>
-        Widgets.Text(panel, name + " name", text, new Vector2(RowLeft + NameWidth / 2, RowY(row)), RowFont, TextAlign.Left, new Vector2(NameWidth, 70));
-
-    private static Slider SliderRow(SceneObject panel, int row, string text, string name, Color colour, out Label value)
+    /// <summary>A slider row: its name at the left, the slider, and its value at the right end, on a
+    /// row as wide as a switch row, added to <paramref name="rows"/>.</summary>
+    private static Slider SliderRow(Line rows, SceneObject panel, string text, string name, Color colour, out Label value)
     {
-        RowName(panel, row, text, name);
-        var slider = Widgets.Slider(panel, name + " slider", new Vector2(SliderX, RowY(row)), SliderWidth, colour);
-        value = Widgets.Text(panel, name + " value", "100 %", new Vector2(ValueX, RowY(row)), RowFont, TextAlign.Right, new Vector2(180, 70));
+        var row = rows.Add(Widgets.Element(panel, name + " row", Vector2.Zero, new Vector2(RowWidth, Widgets.ControlHeight)));
+        Widgets.Text(row, name + " name", text, new Vector2(-RowWidth / 2 + NameWidth / 2, 0), RowFont, TextAlign.Left, new Vector2(NameWidth, 70));
+        var slider = Widgets.Slider(row, name + " slider", new Vector2(SliderX, 0), SliderWidth, colour);
+        value = Widgets.Text(row, name + " value", "100 %", new Vector2(ValueX, 0), RowFont, TextAlign.Right, new Vector2(180, 70));
         return slider;
     }
 
     /// <summary>A switch row: the name and the switch are one control, pressed anywhere along it.</summary>
-    private static Toggle SwitchRow(SceneObject panel, int row, string text, string name, Color onColour) =>
-        Widgets.SwitchRow(panel, name + " switch", text, new Vector2(RowLeft + RowWidth / 2, RowY(row)), RowWidth, RowFont, onColour);
+    private static Toggle SwitchRow(SceneObject panel, string text, string name, Color onColour) =>
+        Widgets.SwitchRow(panel, name + " switch", text, Vector2.Zero, RowWidth, RowFont, onColour);
 }

@@ -50,4 +50,6 @@ public enum IconKind
     Games,
     /// <summary>A pencil: the player's own levels, built in the editor.</summary>
     Pencil,
+    /// <summary>A chequered flag on its pole: a level to race, the day's own.</summary>
+    Flag,
 }

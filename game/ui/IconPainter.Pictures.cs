@@ -85,6 +85,22 @@ internal static partial class IconPainter
         }
     }
 
+    private static void Flag(IPainter p, Vector2 c, float s, Color color)
+    {
+        ThickLine(p, At(c, s, -0.4f, -0.42f), At(c, s, -0.4f, 0.44f), s * 0.1f, color);
+        // Three rows of four squares, light and dark on any face, as a finish flag is.
+        var square = s * 0.2f;
+        var corner = At(c, s, -0.36f, -0.42f);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 4; col++)
+            {
+                var centre = corner + new Vector2((col + 0.5f) * square, (row + 0.5f) * square);
+                p.Rect(centre, new Vector2(square, square), 0, (row + col) % 2 == 0 ? Palette.Paper : Palette.Ink);
+            }
+        }
+    }
+
     private static void Letter(IPainter p, Vector2 c, float s, string letter, Color color)
     {
         var size = s * 0.95f;

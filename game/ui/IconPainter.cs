@@ -46,6 +46,7 @@ internal static partial class IconPainter
             case IconKind.Gear: Gear(p, c, s, color); break;
             case IconKind.Games: Gamepad(p, c, s, color); break;
             case IconKind.Pencil: Pencil(p, c, s, color); break;
+            case IconKind.Flag: Flag(p, c, s, color); break;
         }
     }
 

@@ -67,6 +67,9 @@ public static class LevelOutcomeScreens
     // The fail screen's row holds four buttons and keeps clear of the medium banner at its lower left.
     private static readonly Vector2 FailSquare = new(110, 110);
 
+    /// <summary>Between the buttons of an outcome screen's bottom row.</summary>
+    private const float OutcomeGap = 20f;
+
     /// <summary>Builds everything, with the failure component on <paramref name="player"/> and the
     /// finish component on <paramref name="finish"/>; <paramref name="finishExplosion"/> is the
     /// (hidden) template that the finish copies, <paramref name="layouts"/> the levels' layouts.</summary>
@@ -107,16 +110,22 @@ public static class LevelOutcomeScreens
         showMe.Object.SetActive(false);
         var offer = page.AddComponent<ShowMeOffer>();
         (offer.Retry, offer.ShowMe) = (retry, showMe);
-        // The last level has no skip: its three buttons close up under the retry button.
-        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel && !PlayTest.Active;
-        Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, new Vector2(skippable ? -255 : -130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Fail home button", IconKind.Home, new Vector2(skippable ? -125 : 0, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.Home());
+        var levels = Widgets.IconButton(panel, "Fail levels button", IconKind.Levels, Vector2.Zero, FailSquare, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        var home = Widgets.IconButton(panel, "Fail home button", IconKind.Home, Vector2.Zero, FailSquare, Palette.ButtonBlue, () => GameManager.instance.Home());
         // The level is over here, so the shield store can take the whole screen and bring the
         // player back to the same level.
-        Widgets.IconButton(panel, "Fail store button", IconKind.Shield, new Vector2(skippable ? 5 : 130, -265), FailSquare, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
-        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", new Vector2(230, -265), new Vector2(300, 120), Palette.Lilac, () => GameManager.instance.SkipLevel());
+        var store = Widgets.IconButton(panel, "Fail store button", IconKind.Shield, Vector2.Zero, FailSquare, Palette.ButtonBlue, () => GameManager.instance.ShieldStore());
+        // SKIP is as tall as the icon buttons beside it, so the row reads as one.
+        var skip = Widgets.TextButton(panel, "Skip level button", "SKIP", Vector2.Zero, new Vector2(300, FailSquare.Y), Palette.Lilac, () => GameManager.instance.SkipLevel());
         skip.Object.GetComponentInChildren<Label>()!.Object.GetComponent<ScreenElement>()!.AnchoredPosition = new Vector2(-30, 0);
         Widgets.Icon(skip.Object, "Skip level icon", IconKind.Next, new Vector2(80, 0), new Vector2(70, 70), Legible.On(Palette.Lilac));
+        // The last level has no skip: its three buttons close up under the retry button.
+        var skippable = PlayerRecord.ClampLevel(PlayerRecord.Level) != PlayerRecord.LastLevel && !PlayTest.Active;
+        var row = Line.Row(new Vector2(0, -265), OutcomeGap, levels.Object, home.Object, store.Object);
+        if (skippable)
+        {
+            row.Add(skip);
+        }
         skip.Object.SetActive(skippable);
         page.SetActive(false);
         return (page, coins);
@@ -156,10 +165,11 @@ public static class LevelOutcomeScreens
         Widgets.Icon(frame, "Mission coin icon", IconKind.Coin, new Vector2(-115, 0), new Vector2(70, 70));
         var levelCoins = Widgets.Text(frame, "Level coins", " 0", new Vector2(35, 0), 50, TextAlign.Center, new Vector2(220, 70));
 
-        Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, new Vector2(-290, -220), Square, Palette.ButtonBlue, () => GameManager.instance.retry());
-        Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, new Vector2(-150, -220), Square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(panel, "Complete home button", IconKind.Home, new Vector2(-10, -220), Square, Palette.ButtonBlue, () => GameManager.instance.Home());
-        var next = Focus.MarkMain(Widgets.TextButton(panel, "Next button", "NEXT", new Vector2(220, -220), new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next()));
+        var row = Line.Row(new Vector2(0, -220), OutcomeGap);
+        row.Add(Widgets.IconButton(panel, "Complete retry button", IconKind.Retry, Vector2.Zero, Square, Palette.ButtonBlue, () => GameManager.instance.retry()));
+        row.Add(Widgets.IconButton(panel, "Complete levels button", IconKind.Levels, Vector2.Zero, Square, Palette.ButtonBlue, () => GameManager.instance.BackLS()));
+        row.Add(Widgets.IconButton(panel, "Complete home button", IconKind.Home, Vector2.Zero, Square, Palette.ButtonBlue, () => GameManager.instance.Home()));
+        var next = row.Add(Focus.MarkMain(Widgets.TextButton(panel, "Next button", "NEXT", Vector2.Zero, new Vector2(300, 120), Palette.ButtonGreen, () => GameManager.instance.Next())));
         next.Pulse = true;
         page.SetActive(false);
         return (page, levelScore, total, levelCoins);

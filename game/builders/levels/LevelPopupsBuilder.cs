@@ -72,8 +72,7 @@ public static class LevelPopupsBuilder
 
     private static readonly Vector2 PopupSize = new(1100, 640);
 
-    /// <summary>Canvas x of the top bar's share and skip buttons (the bar's row is <see cref="LevelScreenBuilder.HudRowY"/>).</summary>
-    public const float ShareX = 1725f;
+    /// <summary>Canvas x of the top bar's skip button (the bar's row is <see cref="LevelScreenBuilder.HudRowY"/>).</summary>
     public const float SkipX = 560f;
 
     /// <summary>Where the popups' close buttons sit: in from the panel's top right corner.</summary>
@@ -151,7 +150,7 @@ public static class LevelPopupsBuilder
     private static SceneObject ShareButton(SceneObject hud)
     {
         // In the top bar, between the shield's button and the pause button: off every level's playfield.
-        var button = Widgets.Panel(hud, "Share button", Widgets.FromTopLeft(ShareX, LevelScreenBuilder.HudRowY), new Vector2(88, 88), Palette.ButtonBlue, 26).Object;
+        var button = Widgets.Panel(hud, "Share button", LevelScreenBuilder.ShareButtonAt, LevelScreenBuilder.ShareButtonSize, Palette.ButtonBlue, 26).Object;
         button.AddComponent<Button>().Clicked += () => GameManager.instance.OpenSharePopUp();
         Widgets.Icon(button, button.Name + " icon", IconKind.Share, Vector2.Zero, new Vector2(58, 58), Legible.On(Palette.ButtonBlue));
         return button;

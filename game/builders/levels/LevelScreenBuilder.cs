@@ -59,6 +59,21 @@ public static class LevelScreenBuilder
     /// <summary>Centre line of the HUD's row and the centre of its coin icon (canvas units from the top left).</summary>
     public const float HudRowY = 56f;
     public const float CoinIconX = 800f;
+
+    public static readonly Vector2 ShieldButtonSize = new(230, 84);
+    public static readonly Vector2 ShareButtonSize = new(88, 88);
+    public static readonly Vector2 PauseButtonSize = new(88, 88);
+
+    /// <summary>The top bar's right end, left to right: the shield's button, share and pause, each
+    /// built by the builder that fills it; a button more at this end is one size more here.</summary>
+    private static readonly Vector2[] RightEnd = Line.RowPlaces(Widgets.FromTopLeft(View.CanvasWidth - 41, HudRowY), 22, LineFrom.End,
+        ShieldButtonSize, ShareButtonSize, PauseButtonSize);
+
+    public static Vector2 ShieldButtonAt => RightEnd[0];
+
+    public static Vector2 ShareButtonAt => RightEnd[1];
+
+    public static Vector2 PauseButtonAt => RightEnd[2];
     public const string TouchAnywhereText = "PRESS ANYWHERE AND DRAG TO MOVE";
     public const string TouchAnywhereText2 = "NO NEED TO GRAB THE CHICK: DRAG FROM ANYWHERE";
 
@@ -78,7 +93,7 @@ public static class LevelScreenBuilder
         var clockText = Widgets.Text(hud, "Clock", " 00:00", Widgets.FromTopLeft(1260, 56), 52, TextAlign.Center, new Vector2(230, 70));
         var clock = clockText.Object.AddComponent<TimerCountDown>();
         clock.timeLeftText = clockText;
-        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, Widgets.FromTopLeft(1835, 56), new Vector2(88, 88), Palette.Pause, () => GameManager.instance.pause());
+        var pauseButton = Widgets.IconButton(hud, "Pause button", IconKind.Pause, PauseButtonAt, PauseButtonSize, Palette.Pause, () => GameManager.instance.pause());
         KeyPrompt(pauseButton, LevelAction.Pause);
         // A level's way out is its pause page: Backspace and the east button pause, as RESUME there gives it back.
         Focus.MarkBack(pauseButton);
@@ -120,15 +135,16 @@ public static class LevelScreenBuilder
         ScreenTitle.Mark(Widgets.Text(page, "Pause title", "PAUSED", x + new Vector2(0, 250), Widgets.TitleFont).Object);
         var wide = new Vector2(520, 104);
         // RESUME is the pause page's way back: Backspace and the east button give the level back, as it does.
-        Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", x + new Vector2(0, 105), wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
-        Widgets.TextButton(page, "Retry button", "RETRY", x + new Vector2(0, -20), wide, Palette.ButtonBlue, () => GameManager.instance.retry());
-        // Five buttons in the row.
+        var resume = Focus.MarkMain(Prompts.Back(Widgets.TextButton(page, "Resume button", "RESUME", Vector2.Zero, wide, Palette.ButtonGreen, () => GameManager.instance.resume())));
+        var retry = Widgets.TextButton(page, "Retry button", "RETRY", Vector2.Zero, wide, Palette.ButtonBlue, () => GameManager.instance.retry());
+        Line.Column(x + new Vector2(0, 157), 21, LineFrom.Start, resume.Object, retry.Object);
         var square = new Vector2(104, 104);
-        Widgets.IconButton(page, "Levels button", IconKind.Levels, x + new Vector2(-259, -190), square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
-        Widgets.IconButton(page, "Home button", IconKind.Home, x + new Vector2(-130, -190), square, Palette.ButtonBlue, () => GameManager.instance.Home());
+        var levels = Widgets.IconButton(page, "Levels button", IconKind.Levels, Vector2.Zero, square, Palette.ButtonBlue, () => GameManager.instance.BackLS());
+        var home = Widgets.IconButton(page, "Home button", IconKind.Home, Vector2.Zero, square, Palette.ButtonBlue, () => GameManager.instance.Home());
         var settings = layer.AddComponent<Settings>();
-        settings.soundOnButton = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, x + new Vector2(130, -190), square, Palette.ButtonGreen, () => Settings.instance.CheckSound()).Object;
-        settings.soundOffButton = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, x + new Vector2(130, -190), square, Palette.ButtonRed, () => Settings.instance.CheckSound()).Object;
+        var soundOn = Widgets.IconButton(page, "Sound on button", IconKind.SoundOn, Vector2.Zero, square, Palette.ButtonGreen, () => Settings.instance.CheckSound());
+        var soundOff = Widgets.IconButton(page, "Sound off button", IconKind.SoundOff, Vector2.Zero, square, Palette.ButtonRed, () => Settings.instance.CheckSound());
+        (settings.soundOnButton, settings.soundOffButton) = (soundOn.Object, soundOff.Object);
         // The settings page stands on a layer of its own above the pause page, which it hides while open.
         // The game is paused beneath it, so no tween would move: it opens without its pop-in.
         var settingsPage = SettingsPageBuilder.Build(Widgets.Canvas("Settings layer", SettingsLayer), returnTo: page, popIn: false);
@@ -136,12 +152,15 @@ public static class LevelScreenBuilder
         settingsPage.Opened = AdRequests.HideMediumBannerAd;
         settingsPage.Closed = AdRequests.ShowMediumBannerAd;
         // The maker's other games, in the app store: the level's more-games link.
-        Widgets.IconButton(page, "More games button", IconKind.Games, x + new Vector2(259, -190), square, Palette.ButtonBlue, () => GameManager.instance.MoreGames());
-        Widgets.IconButton(page, "Settings button", IconKind.Gear, x + new Vector2(0, -190), square, Palette.ButtonBlue, () =>
+        var moreGames = Widgets.IconButton(page, "More games button", IconKind.Games, Vector2.Zero, square, Palette.ButtonBlue, () => GameManager.instance.MoreGames());
+        var gear = Widgets.IconButton(page, "Settings button", IconKind.Gear, Vector2.Zero, square, Palette.ButtonBlue, () =>
         {
             page.SetActive(false);
             settingsPage.Open();
         });
+        Line.Row(x + new Vector2(0, -190), 26, levels.Object, home.Object, gear.Object, soundOn.Object, moreGames.Object);
+        // The two sound buttons share one place: only the one for the current state shows.
+        soundOff.Object.GetComponent<ScreenElement>()!.AnchoredPosition = soundOn.Object.GetComponent<ScreenElement>()!.AnchoredPosition;
         page.SetActive(false);
         return page;
     }

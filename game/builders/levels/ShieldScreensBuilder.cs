@@ -31,8 +31,8 @@ public static class ShieldScreensBuilder
     /// <summary>Seconds of the first countdown of a level scene.</summary>
     public const int FirstCountdown = 10;
 
-    private static readonly Vector2 ButtonAt = Widgets.FromTopLeft(1545, 56);
-    private static readonly Vector2 ButtonSize = new(230, 84);
+    private static readonly Vector2 ButtonAt = LevelScreenBuilder.ShieldButtonAt;
+    private static readonly Vector2 ButtonSize = LevelScreenBuilder.ShieldButtonSize;
     private static readonly Vector2 MessageAt = Widgets.FromTopLeft(960, 205);
 
     /// <summary>Builds the shield's screens and the bubble it puts round <paramref name="player"/>.</summary>

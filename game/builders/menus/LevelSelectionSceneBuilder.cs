@@ -51,9 +51,9 @@ public static class LevelSelectionSceneBuilder
 
         screen.PrevBtn = Widgets.RoundButton(canvas, "Previous button", IconKind.ArrowLeft, new Vector2(-830, -20), 120, MenuLook.StoreColour, screen.PrevClick).Object;
         screen.NextBtn = Widgets.RoundButton(canvas, "Next button", IconKind.ArrowRight, new Vector2(830, -20), 120, MenuLook.StoreColour, screen.NextClick).Object;
-        for (var i = 0; i < DotsX.Length; i++)
+        for (var i = 0; i < Dots.Length; i++)
         {
-            Widgets.Image(canvas, $"Dot {i + 1} place", new Vector2(DotsX[i], -440), new Vector2(30, 30), MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
+            Widgets.Image(canvas, $"Dot {i + 1} place", Dots[i], DotSize, MenuLook.SoftText.WithAlpha(0.35f), ImageShape.Circle);
         }
         screen.Dot1 = Dot(canvas, 1);
         screen.Dot2 = Dot(canvas, 2);
@@ -83,10 +83,13 @@ public static class LevelSelectionSceneBuilder
         }
     }
 
-    private static readonly float[] DotsX = [-60, 0, 60];
+    private static readonly Vector2 DotSize = new(30, 30);
+
+    /// <summary>The page dots under the pages, one for each (two of levels, then MY LEVELS), a dot's width apart.</summary>
+    private static readonly Vector2[] Dots = Line.RowPlaces(new Vector2(0, -440), DotSize.X, LineFrom.Middle, DotSize, DotSize, DotSize);
 
     private static SceneObject Dot(SceneObject canvas, int page) =>
-        Widgets.Image(canvas, "Dot" + page, new Vector2(DotsX[page - 1], -440), new Vector2(30, 30), Palette.Coin, ImageShape.Circle).Object;
+        Widgets.Image(canvas, "Dot" + page, Dots[page - 1], DotSize, Palette.Coin, ImageShape.Circle).Object;
 
     private static SceneObject Page(SceneObject strip, string name, float x, int firstLevel, Color color, Level_Selection screen,
         List<SceneObject> buttons, List<Image> locks)

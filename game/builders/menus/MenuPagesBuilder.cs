@@ -30,15 +30,18 @@ public static class MenuPagesBuilder
         return popup.Page;
     }
 
+    private static readonly Vector2 AnswerSize = new(280, 100);
+
     private static SceneObject ExitPage(SceneObject canvas, Menu menu)
     {
         var page = Dialog(canvas, "Exit page", new Vector2(900, 520), MenuLook.PanelColour, out var panel);
         Widgets.Icon(panel, "Icon", IconKind.Power, new Vector2(0, 150), new Vector2(110), Palette.Obstacle);
         Widgets.Text(panel, "Question", "Leaving already?", new Vector2(0, 30), 64, TextAlign.Center, new Vector2(800, 90));
         Widgets.Text(panel, "Hint", "Your coins and levels are kept.", new Vector2(0, -45), MenuLook.BodyTextSize, TextAlign.Center, new Vector2(800, 50), MenuLook.SoftText);
-        Widgets.Button(panel, "Yes button", new Vector2(-180, -160), new Vector2(280, 100), MenuLook.ExitColour, "YES", menu.QuitYes);
+        var yes = Widgets.Button(panel, "Yes button", Vector2.Zero, AnswerSize, MenuLook.ExitColour, "YES", menu.QuitYes);
         // Staying is the safe answer, so the focus opens on it; it is also what Backspace picks.
-        Focus.MarkMain(Prompts.Back(Widgets.Button(panel, "No button", new Vector2(180, -160), new Vector2(280, 100), MenuLook.Play, "NO", menu.QuitNo)));
+        var no = Focus.MarkMain(Prompts.Back(Widgets.Button(panel, "No button", Vector2.Zero, AnswerSize, MenuLook.Play, "NO", menu.QuitNo)));
+        Line.Row(new Vector2(0, -160), 80, yes.Object, no.Object);
         return page;
     }
 
@@ -55,9 +58,10 @@ public static class MenuPagesBuilder
             new Vector2(0, -50), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1100, 110), MenuLook.SoftText);
         var sharer = panel.AddComponent<share>();
         // The row keeps clear of the medium test banner that stands at the bottom left of the page.
-        Widgets.Button(panel, "Share button", new Vector2(-350, -250), new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook);
-        Widgets.Button(panel, "Privacy button", new Vector2(0, -250), new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield);
-        Prompts.Back(Widgets.Button(panel, "Back button", new Vector2(350, -250), new Vector2(260, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back));
+        Line.Row(new Vector2(0, -250), 65,
+            Widgets.Button(panel, "Share button", Vector2.Zero, new Vector2(280, 100), Palette.Facebook, "SHARE", sharer.shareScoreOnFacebook, IconKind.Facebook).Object,
+            Widgets.Button(panel, "Privacy button", Vector2.Zero, new Vector2(300, 100), MenuLook.AboutColour, "PRIVACY", AdRequests.ShowPrivacyOptionsForm, IconKind.Shield).Object,
+            Prompts.Back(Widgets.Button(panel, "Back button", Vector2.Zero, new Vector2(280, 100), MenuLook.NeutralColour, "BACK", menu.AboutBACK, IconKind.Back)).Object);
         return page;
     }
 
@@ -72,11 +76,11 @@ public static class MenuPagesBuilder
         var rate = page.AddComponent<RateScript>();
         page.AddComponent<RatePageTween>().allTexts = new[] { heading, sub };
         var stars = new SceneObject[5];
+        var starRow = Line.Row(new Vector2(0, 30), 20);
         for (var i = 0; i < stars.Length; i++)
         {
             var number = i + 1;
-            var at = new Vector2(-300 + 150 * i, 30);
-            var slot = Widgets.Element(panel, "Star " + number, at, new Vector2(130, 130));
+            var slot = starRow.Add(Widgets.Element(panel, "Star " + number, Vector2.Zero, new Vector2(130, 130)));
             slot.AddComponent<IconView>().Kind = IconKind.StarOutline;
             slot.AddComponent<Button>().Clicked += () => rate.GiveRate(number);
             var lit = Widgets.Icon(slot, "Lit", IconKind.Star, Vector2.Zero, new Vector2(130), Palette.Coin);
@@ -86,8 +90,9 @@ public static class MenuPagesBuilder
         rate.OKbtn = Widgets.Button(panel, "Submit button", new Vector2(0, -115), new Vector2(320, 100), MenuLook.Play, "SUBMIT", rate.ClickSubmit).Object;
         rate.OKbtn.SetActive(false);
         // The two side buttons close in under SUBMIT, clear of the medium banner at the bottom left.
-        Prompts.Back(Widgets.Button(panel, "Later button", new Vector2(-170, -250), new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 2));
-        Widgets.Button(panel, "Store page button", new Vector2(170, -250), new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 2);
+        Line.Row(new Vector2(0, -250), 40,
+            Prompts.Back(Widgets.Button(panel, "Later button", Vector2.Zero, new Vector2(300, 84), MenuLook.NeutralColour, "NOT NOW", menu.LowRate, null, MenuLook.SmallTextSize + 2)).Object,
+            Widgets.Button(panel, "Store page button", Vector2.Zero, new Vector2(300, 84), MenuLook.RateColour, "STORE PAGE", menu.HighRate, null, MenuLook.SmallTextSize + 2).Object);
         rate.Thanks = RateThanks(canvas);
         return page;
     }

@@ -14,6 +14,7 @@ namespace NarrowPath.Game.Builders.Menus;
 public static class RewardsPageBuilder
 {
     private static readonly Vector2 TileSize = new(440, 240);
+    private const float TileGap = 40f;
 
     public static SceneObject Build(SceneObject canvas)
     {
@@ -25,13 +26,17 @@ public static class RewardsPageBuilder
         var header = ScreenHeader.Build(page, "FREE REWARDS", $"Visit us and collect {PlayerRecord.CoinText(Rewards.RewardCoins)} coins for each!", rewards.Backbtn);
         (rewards.title, rewards.backbtn, rewards.scoreframe, rewards.totalCoinsTxt) = (header.Title, header.Back.Object, header.CoinFrame, header.Coins);
 
-        rewards.fb = Tile(page, "Facebook", new Vector2(-480, 110), Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl);
+        // Two rows of three tiles: the social pages above, the last of them, the gift and the ad below.
+        var upper = Line.Row(new Vector2(0, 110), TileGap);
+        rewards.fb = upper.Add(Tile(page, "Facebook", Palette.Facebook, IconKind.Facebook, RecordKeys.Facebook, rewards.OpenFacebookUrl));
         Focus.MarkMain(rewards.fb.GetComponent<Button>()!);
-        rewards.yt = Tile(page, "YouTube", new Vector2(0, 110), Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl);
-        rewards.twitter = Tile(page, "Twitter", new Vector2(480, 110), Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter);
-        var insta = Tile(page, "Instagram", new Vector2(-480, -180), Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink);
-        rewards.gift = Tile(page, "Free gift", new Vector2(0, -180), MenuLook.Play, IconKind.Gift, RecordKeys.Freegift, rewards.AddGift);
-        (rewards.Ads, rewards.AdNote) = AdTile(page, new Vector2(480, -180), rewards.WatchAd);
+        rewards.yt = upper.Add(Tile(page, "YouTube", Palette.Youtube, IconKind.Youtube, RecordKeys.Youtube, rewards.OpenYoutubeUrl));
+        rewards.twitter = upper.Add(Tile(page, "Twitter", Palette.Twitter, IconKind.Twitter, RecordKeys.Twitter, rewards.Twitter));
+        var lower = Line.Row(new Vector2(0, 110 - TileSize.Y - 50), TileGap);
+        var insta = lower.Add(Tile(page, "Instagram", Palette.Instagram, IconKind.Instagram, RecordKeys.Insta, rewards.OpenInstaLink));
+        rewards.gift = lower.Add(Tile(page, "Free gift", MenuLook.Play, IconKind.Gift, RecordKeys.Freegift, rewards.AddGift));
+        (rewards.Ads, rewards.AdNote) = AdTile(page, rewards.WatchAd);
+        lower.Add(rewards.Ads);
 
         // Drawn last, so the coins fly above every tile.
         rewards.fbCoinMove = Coins(page, "Facebook coins", rewards.fb);
@@ -43,9 +48,9 @@ public static class RewardsPageBuilder
         return page;
     }
 
-    private static SceneObject Tile(SceneObject page, string name, Vector2 at, Color color, IconKind icon, string key, Action onClick)
+    private static SceneObject Tile(SceneObject page, string name, Color color, IconKind icon, string key, Action onClick)
     {
-        var tile = Widgets.Panel(page, name, at, TileSize, color, 34).Object;
+        var tile = Widgets.Panel(page, name, Vector2.Zero, TileSize, color, 34).Object;
         tile.AddComponent<Button>().Clicked += onClick;
         var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
         Widgets.Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(96));
@@ -61,9 +66,9 @@ public static class RewardsPageBuilder
     }
 
     /// <summary>The tile that pays coins for a watched ad, as often as the player likes.</summary>
-    private static (SceneObject Tile, Label Note) AdTile(SceneObject page, Vector2 at, Action onClick)
+    private static (SceneObject Tile, Label Note) AdTile(SceneObject page, Action onClick)
     {
-        var tile = Widgets.Panel(page, "Watch an ad", at, TileSize, MenuLook.NeutralColour, 34).Object;
+        var tile = Widgets.Panel(page, "Watch an ad", Vector2.Zero, TileSize, MenuLook.NeutralColour, 34).Object;
         tile.AddComponent<Button>().Clicked += onClick;
         var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
         Widgets.Icon(disc.Object, "Icon", IconKind.Video, Vector2.Zero, new Vector2(96));

@@ -9,6 +9,12 @@ namespace NarrowPath.Game.Editor.Page;
 /// proven, with PLAY, EDIT and DELETE; a damaged file shows its error with DETAILS and DELETE.</summary>
 public sealed class LevelCard
 {
+    /// <summary>The middle of the card's row of buttons, and the gaps in it: a damaged card's two
+    /// buttons stand further apart, so DELETE is not pressed for DETAILS.</summary>
+    public static readonly System.Numerics.Vector2 ActionsAt = new(0, -124);
+    public const float ActionGap = 10f;
+    private const float DamagedGap = 32f;
+
     public required SceneObject Root { get; init; }
 
     public required LevelThumbnailView Thumbnail { get; init; }
@@ -68,6 +74,13 @@ public sealed class LevelCard
         Share.Object.SetActive(!damaged);
         Details.Object.SetActive(damaged);
         // DELETE stands right of PLAY and EDIT, or beside DETAILS on a damaged card.
-        ScreenElement.Of(Delete.Object).AnchoredPosition = new System.Numerics.Vector2(damaged ? 95 : 140, -124);
+        if (damaged)
+        {
+            Line.Row(ActionsAt, DamagedGap, Details.Object, Delete.Object);
+        }
+        else
+        {
+            Line.Row(ActionsAt, ActionGap, Play.Object, Edit.Object, Delete.Object);
+        }
     }
 }

@@ -17,6 +17,10 @@ public static class MyLevelsPageBuilder
     private static readonly Vector2 SmallButton = new(130, 58);
     private const float SmallFont = MenuLook.SmallTextSize;
 
+    /// <summary>The row above the cards: the sheet arrows from its left end, IMPORT and NEW up to its right.</summary>
+    private const float ToolRowY = 312f;
+    private static readonly Vector2 ToolButton = new(300, 64);
+
     /// <summary>The page itself, at local x <paramref name="x"/> of the level selection's sliding strip.</summary>
     public static MyLevelsPage Build(SceneObject strip, string name, float x)
     {
@@ -27,11 +31,13 @@ public static class MyLevelsPageBuilder
         var screen = page.AddComponent<MyLevelsPage>();
 
         // The screen's heading says MY LEVELS above this row: the sheet arrows on the left, the buttons on the right.
-        screen.SheetPrev = Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, new Vector2(-600, 312), 64, MenuLook.NeutralColour, screen.PrevSheet).Object;
-        screen.SheetLabel = Widgets.Text(page, "Sheet", "1 / 1", new Vector2(-490, 312), 34, TextAlign.Center, new Vector2(140, 60));
-        screen.SheetNext = Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, new Vector2(-380, 312), 64, MenuLook.NeutralColour, screen.NextSheet).Object;
-        Widgets.Button(page, "Import level", new Vector2(200, 312), new Vector2(300, 64), Palette.Violet, "IMPORT", screen.ImportFromClipboard, IconKind.Share);
-        screen.NewButton = Widgets.Button(page, "New level", new Vector2(520, 312), new Vector2(300, 64), MenuLook.Play, "NEW", screen.New, IconKind.Star);
+        var sheets = Line.Row(new Vector2(-632, ToolRowY), 8, LineFrom.Start);
+        screen.SheetPrev = sheets.Add(Widgets.RoundButton(page, "Sheet previous", IconKind.ArrowLeft, Vector2.Zero, 64, MenuLook.NeutralColour, screen.PrevSheet)).Object;
+        screen.SheetLabel = sheets.Add(Widgets.Text(page, "Sheet", "1 / 1", Vector2.Zero, 34, TextAlign.Center, new Vector2(140, 60)));
+        screen.SheetNext = sheets.Add(Widgets.RoundButton(page, "Sheet next", IconKind.ArrowRight, Vector2.Zero, 64, MenuLook.NeutralColour, screen.NextSheet)).Object;
+        var tools = Line.Row(new Vector2(670, ToolRowY), 20, LineFrom.End);
+        tools.Add(Widgets.Button(page, "Import level", Vector2.Zero, ToolButton, Palette.Violet, "IMPORT", screen.ImportFromClipboard, IconKind.Share));
+        screen.NewButton = tools.Add(Widgets.Button(page, "New level", Vector2.Zero, ToolButton, MenuLook.Play, "NEW", screen.New, IconKind.Star));
         // What SHARE did, under the cards, where it hides none of them.
         screen.Notice = Widgets.Text(page, "My levels notice", "", new Vector2(0, -400), MenuLook.SmallTextSize, TextAlign.Center, new Vector2(1300, 50), MenuLook.SoftText);
 
@@ -48,8 +54,9 @@ public static class MyLevelsPageBuilder
         var delete = Pages.Popup(canvas, "Delete level", new Vector2(940, 500), MenuLook.PanelColour);
         delete.Ribbon("DELETE LEVEL?", new Vector2(640, 120));
         screen.DeleteText = delete.Body("", new Vector2(0, 40), new Vector2(840, 160), MenuLook.BodyTextSize);
-        Widgets.Button(delete.Panel, "Delete level yes", new Vector2(-200, -150), new Vector2(320, 100), Palette.ButtonRed, "DELETE", screen.ConfirmDelete);
-        var keep = Widgets.Button(delete.Panel, "Delete level keep", new Vector2(200, -150), new Vector2(320, 100), Palette.ButtonGreen, "KEEP", screen.CancelDelete);
+        var yes = Widgets.Button(delete.Panel, "Delete level yes", Vector2.Zero, new Vector2(320, 100), Palette.ButtonRed, "DELETE", screen.ConfirmDelete);
+        var keep = Widgets.Button(delete.Panel, "Delete level keep", Vector2.Zero, new Vector2(320, 100), Palette.ButtonGreen, "KEEP", screen.CancelDelete);
+        Line.Row(new Vector2(0, -150), 80, yes.Object, keep.Object);
         // Keys and gamepad open on the safe answer, which the back button picks too.
         Focus.MarkBack(Focus.MarkMain(keep));
         screen.DeletePopup = delete;
@@ -72,11 +79,12 @@ public static class MyLevelsPageBuilder
         badgeText.Shadow = false;
         LevelCard? card = null;
         void On(Action<LevelCard> act) => act(card!);
-        var play = Widgets.Button(root, "Play", new Vector2(-140, -124), SmallButton, Palette.ButtonGreen, "PLAY", () => On(c => screen.Play(c.Entry!)), fontSize: SmallFont);
-        var edit = Widgets.Button(root, "Edit", new Vector2(0, -124), SmallButton, Palette.ButtonBlue, "EDIT", () => On(c => screen.Edit(c.Entry!)), fontSize: SmallFont);
-        var delete = Widgets.Button(root, "Delete", new Vector2(140, -124), SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont);
+        var actions = Line.Row(LevelCard.ActionsAt, LevelCard.ActionGap);
+        var play = actions.Add(Widgets.Button(root, "Play", Vector2.Zero, SmallButton, Palette.ButtonGreen, "PLAY", () => On(c => screen.Play(c.Entry!)), fontSize: SmallFont));
+        var edit = actions.Add(Widgets.Button(root, "Edit", Vector2.Zero, SmallButton, Palette.ButtonBlue, "EDIT", () => On(c => screen.Edit(c.Entry!)), fontSize: SmallFont));
+        var delete = actions.Add(Widgets.Button(root, "Delete", Vector2.Zero, SmallButton, Palette.ButtonRed, "DELETE", () => On(c => screen.AskDelete(c.Entry!)), fontSize: SmallFont));
         var share = Widgets.RoundButton(root, "Share", IconKind.Share, new Vector2(-168, 118), 62, Palette.Violet, () => On(c => screen.Share(c.Entry!)));
-        var details = Widgets.Button(root, "Details", new Vector2(-80, -124), SmallButton + new Vector2(26, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont);
+        var details = Widgets.Button(root, "Details", LevelCard.ActionsAt, SmallButton + new Vector2(26, 0), Palette.Steel, "DETAILS", () => On(c => screen.ShowDetails(c.Entry!)), fontSize: SmallFont);
         card = new LevelCard
         {
             Root = root,

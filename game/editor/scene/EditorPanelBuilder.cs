@@ -45,8 +45,9 @@ public static class EditorPanelBuilder
         panel.Rows = Enumerable.Range(0, RowCount).Select(i => Row(o, panel, i, top - 140 - i * RowHeight)).ToArray();
         // Below the rows: the list of items to pick from, and the whole level back in view.
         var bottom = -height / 2 + 52;
-        screen.Toolbar.Buttons["Items"] = Widgets.Button(o, "Items", new Vector2(-104, bottom), new Vector2(196, 64), Palette.Cornflower, "ITEMS", screen.OpenItemList, fontSize: FieldFont);
-        screen.Toolbar.Buttons["Fit"] = Widgets.Button(o, "Fit", new Vector2(104, bottom), new Vector2(196, 64), Palette.Cornflower, "FIT", screen.FitView, fontSize: FieldFont);
+        var footer = Line.Row(new Vector2(0, bottom), 12);
+        screen.Toolbar.Buttons["Items"] = footer.Add(Widgets.Button(o, "Items", Vector2.Zero, new Vector2(196, 64), Palette.Cornflower, "ITEMS", screen.OpenItemList, fontSize: FieldFont));
+        screen.Toolbar.Buttons["Fit"] = footer.Add(Widgets.Button(o, "Fit", Vector2.Zero, new Vector2(196, 64), Palette.Cornflower, "FIT", screen.FitView, fontSize: FieldFont));
         return panel;
     }
 

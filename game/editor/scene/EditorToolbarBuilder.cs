@@ -20,6 +20,9 @@ public static class EditorToolbarBuilder
     private const float Gap = 8f;
     private const float FirstX = 122f;
 
+    /// <summary>Where the second row's PLAY, PROVE and SAVE end, at the bar's right.</summary>
+    private const float LastX = 1910f;
+
     /// <summary>One button of the bar: its name, label, centre on the canvas (from the top left), width,
     /// colour, what it does, and the tool it chooses when it is one.</summary>
     public sealed record Slot(string Name, string Text, Vector2 Canvas, float Width, Color Colour, Func<EditorScreen, Action> Action, EditorTool? Tool = null);
@@ -62,37 +65,42 @@ public static class EditorToolbarBuilder
     private static List<Slot> Layout()
     {
         var slots = new List<Slot>();
-        var x = FirstX;
-        void Add(string name, string text, float y, float width, Color colour, Func<EditorScreen, Action> action, EditorTool? tool = null)
+        var row = new List<Slot>();
+        void Add(string name, string text, float width, Color colour, Func<EditorScreen, Action> action, EditorTool? tool = null) =>
+            row.Add(new Slot(name, text, Vector2.Zero, width, colour, action, tool));
+        // The buttons gathered since the last call stand in a row from (or up to) x on the row at y.
+        void Place(float x, float y, LineFrom from)
         {
-            slots.Add(new Slot(name, text, new Vector2(x + width / 2, y), width, colour, action, tool));
-            x += width + Gap;
+            var places = Line.RowPlaces(new Vector2(x, y), Gap, from, [.. row.Select(s => new Vector2(s.Width, ButtonHeight))]);
+            slots.AddRange(row.Select((s, i) => s with { Canvas = places[i] }));
+            row.Clear();
         }
 
         foreach (var kind in (PlaceKind[])[PlaceKind.Wall, PlaceKind.PolygonWall, PlaceKind.Block, PlaceKind.Spike, PlaceKind.Bar, PlaceKind.Cross, PlaceKind.Arm, PlaceKind.Ring, PlaceKind.Gate, PlaceKind.Sign])
         {
             var tool = EditorTool.Placing(kind);
-            Add("Place " + kind, EditorNames.Button(kind), RowOne, 116, Palette.Steel, s => () => s.ChooseTool(tool), tool);
+            Add("Place " + kind, EditorNames.Button(kind), 116, Palette.Steel, s => () => s.ChooseTool(tool), tool);
         }
-        Add("Place start", "START", RowOne, 120, Palette.StartDeep, s => () => s.ChooseTool(EditorTool.Start), EditorTool.Start);
-        Add("Place finish", "FINISH", RowOne, 128, Palette.FinishOutline, s => () => s.ChooseTool(EditorTool.Finish), EditorTool.Finish);
+        Add("Place start", "START", 120, Palette.StartDeep, s => () => s.ChooseTool(EditorTool.Start), EditorTool.Start);
+        Add("Place finish", "FINISH", 128, Palette.FinishOutline, s => () => s.ChooseTool(EditorTool.Finish), EditorTool.Finish);
+        Place(FirstX, RowOne, LineFrom.Start);
 
-        x = FirstX;
-        Add("Grid", "GRID", RowTwo, 112, Palette.Tile, s => s.ToggleGrid);
-        Add("Grid size", SnapGridSizes.Label(SnapGrid.DefaultStep), RowTwo, 92, Palette.Tile, s => s.NextGridSize);
-        Add("Preview motion", "MOTION", RowTwo, 142, Palette.Tile, s => s.TogglePreview);
-        Add("Undo", "UNDO", RowTwo, 112, Palette.Cornflower, s => s.Undo);
-        Add("Redo", "REDO", RowTwo, 112, Palette.Cornflower, s => s.Redo);
-        Add("Copy", "COPY", RowTwo, 112, Palette.Cornflower, s => s.Copy);
-        Add("Paste", "PASTE", RowTwo, 112, Palette.Cornflower, s => s.Paste);
-        Add("Delete", "DELETE", RowTwo, 134, Palette.ButtonRed, s => s.Delete);
-        Add("Share", "SHARE", RowTwo, 128, Palette.Violet, s => s.CopyShareCode);
-        Add("Import", "IMPORT", RowTwo, 136, Palette.Violet, s => s.PasteText);
+        Add("Grid", "GRID", 112, Palette.Tile, s => s.ToggleGrid);
+        Add("Grid size", SnapGridSizes.Label(SnapGrid.DefaultStep), 92, Palette.Tile, s => s.NextGridSize);
+        Add("Preview motion", "MOTION", 142, Palette.Tile, s => s.TogglePreview);
+        Add("Undo", "UNDO", 112, Palette.Cornflower, s => s.Undo);
+        Add("Redo", "REDO", 112, Palette.Cornflower, s => s.Redo);
+        Add("Copy", "COPY", 112, Palette.Cornflower, s => s.Copy);
+        Add("Paste", "PASTE", 112, Palette.Cornflower, s => s.Paste);
+        Add("Delete", "DELETE", 134, Palette.ButtonRed, s => s.Delete);
+        Add("Share", "SHARE", 128, Palette.Violet, s => s.CopyShareCode);
+        Add("Import", "IMPORT", 136, Palette.Violet, s => s.PasteText);
+        Place(FirstX, RowTwo, LineFrom.Start);
 
-        x = 1910f - 3 * (150 + Gap) + Gap;
-        Add("Play", "PLAY", RowTwo, 150, Palette.ButtonGreen, s => s.Play);
-        Add("Prove", "PROVE", RowTwo, 150, Palette.Stripe, s => s.Prove);
-        Add("Save", "SAVE", RowTwo, 150, Palette.ButtonBlue, s => s.Save);
+        Add("Play", "PLAY", 150, Palette.ButtonGreen, s => s.Play);
+        Add("Prove", "PROVE", 150, Palette.Stripe, s => s.Prove);
+        Add("Save", "SAVE", 150, Palette.ButtonBlue, s => s.Save);
+        Place(LastX, RowTwo, LineFrom.End);
         return slots;
     }
 }

@@ -27,7 +27,8 @@ public sealed class FocusOrderTests
         { "level 4, hint page", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 ok", "Hint level 4 close" },
         { "level, playing", "none", "none", "none", "Skip level button" },
         { "level, paused", "Resume button", "More games button", "Retry button", "Retry button" },
-        { "level, failed", "Fail retry button", "Skip level button", "Fail store button", "Fail levels button" },
+        // The row under RETRY is centred on it: the store stands under its left half, SKIP under its right.
+        { "level, failed", "Fail retry button", "Skip level button", "Skip level button", "Fail levels button" },
         { "level, failed three times", "Fail retry button", "Show me button", "Fail home button", "Show me button" },
         { "level, finished", "Next button", "Next button", "Next button", "Complete retry button" },
         { "menu, daily level", "Daily play button", "Daily close button", "Daily play button", "Daily close button" },
