@@ -23,7 +23,11 @@ public sealed class AdController : Component
     /// <summary>Reward kind of the free-rewards page's ad tile: the granted reward pays coins.</summary>
     public const int FreeCoinsReward = 4;
 
-    public static AdController? instance;
+    public static AdController? instance
+    {
+        get => EngineSlot<AdController>.Value;
+        set => EngineSlot<AdController>.Value = value;
+    }
 
     public string appOpenId = StandInAdUnits.AppOpen;
     public string norvexInterstitialId = StandInAdUnits.Interstitial;
@@ -50,11 +54,11 @@ public sealed class AdController : Component
     /// <summary>Reward kind of the rewarded ad requested last; nothing resets it.</summary>
     public int rewardType;
 
-    /// <summary>The facade while it is a living component, else null. The screens reach it through
+    /// <summary>The facade while it is a living component, else null (its slot reads empty once it is destroyed). The screens reach it through
     /// <see cref="AdRequests"/>; the reward routing reads it here.</summary>
-    public static AdController? Live => instance is { IsAlive: true } facade ? facade : null;
+    public static AdController? Live => instance;
 
-    private static NorvexManager? Wrapper => NorvexManager.instance is { IsAlive: true } wrapper ? wrapper : null;
+    private static NorvexManager? Wrapper => NorvexManager.instance;
 
     protected override void OnFirstFrame()
     {

@@ -1,3 +1,4 @@
+using NarrowPath.Platform.Core;
 namespace NarrowPath.Game.Ads;
 
 /// <summary>The one way the screens reach the ads. Each request goes to the ad facade while a live
@@ -5,19 +6,31 @@ namespace NarrowPath.Game.Ads;
 /// whether advertising runs at all.</summary>
 public static class AdRequests
 {
+    // A test's watcher belongs to the test's own flow of execution (set before its engine exists,
+    // it sees the requests of the scene the engine builds first), never to a test beside it.
+    private static readonly AsyncLocal<Action<string>?> Watcher = new();
+
     /// <summary>Sees every request by name, also those dropped for want of a facade (tests watch which
     /// ones a screen made).</summary>
-    internal static Action<string>? Observer;
+    internal static Action<string>? Observer
+    {
+        get => Watcher.Value;
+        set => Watcher.Value = value;
+    }
 
     /// <summary>While set, requests to show an ad are dropped (hiding still works): a level author
     /// play-testing a level sees none.</summary>
-    public static bool Quiet { get; set; }
+    public static bool Quiet
+    {
+        get => Engine.HasCurrent && Engine.Current.Slots.Held<Play>().Quiet;
+        set => Engine.Current.Slots.Held<Play>().Quiet = value;
+    }
 
     /// <summary>True while the ad facade is a living component.</summary>
     public static bool HaveFacade => AdController.Live != null;
 
     /// <summary>A rewarded ad is loaded and can be shown now (false without a live wrapper).</summary>
-    public static bool IsRewardLoaded => NorvexManager.instance is { IsAlive: true } wrapper && wrapper.isRewardLoaded();
+    public static bool IsRewardLoaded => NorvexManager.instance is { } wrapper && wrapper.isRewardLoaded();
 
     public static void ShowInterstitialAd() => Show(nameof(ShowInterstitialAd), f => f.ShowInterstitialAd());
 
@@ -36,7 +49,7 @@ public static class AdRequests
     public static void ShowPrivacyOptionsForm()
     {
         Seen(nameof(ShowPrivacyOptionsForm));
-        if (NorvexManager.instance is { IsAlive: true } wrapper)
+        if (NorvexManager.instance is { } wrapper)
         {
             wrapper.ShowPrivacyOptionsForm();
         }
@@ -62,4 +75,10 @@ public static class AdRequests
     }
 
     private static void Seen(string request) => Observer?.Invoke(request);
+
+    // Each engine's screens ask for their own ads.
+    private sealed class Play
+    {
+        public bool Quiet;
+    }
 }

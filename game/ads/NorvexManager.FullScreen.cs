@@ -193,7 +193,7 @@ public sealed partial class NorvexManager
     {
         Log.Write(string.Format(CultureInfo.InvariantCulture, "Rewarded ad granted a reward: {0} {1}", reward.Amount, reward.Type));
         Log.Write("***rewarded successfully...");
-        if (CallBacksController.instance is { IsAlive: true } callbacks)
+        if (CallBacksController.instance is { } callbacks)
         {
             callbacks.CallBackVideoWatched();
         }

@@ -12,11 +12,19 @@ namespace NarrowPath.Game.Ads;
 /// It lives on the facade's kept object, so it lasts as long as the facade.</summary>
 public sealed partial class NorvexManager : Component
 {
-    public static NorvexManager? instance;
+    public static NorvexManager? instance
+    {
+        get => EngineSlot<NorvexManager>.Value;
+        set => EngineSlot<NorvexManager>.Value = value;
+    }
 
     /// <summary>No value: never started or failed; false: started; true: complete. Only a wrapper's
     /// start-up moves it, so a failed initialisation is not retried until a new wrapper starts.</summary>
-    public static bool? _isInitialized;
+    public static bool? _isInitialized
+    {
+        get => Engine.Current.Slots.Held<StartUp>().Initialized;
+        set => Engine.Current.Slots.Held<StartUp>().Initialized = value;
+    }
 
     public AdController adController = null!;
     public Button? _privacyButton;
@@ -115,4 +123,10 @@ public sealed partial class NorvexManager : Component
     private string Unit(string production, string test) => adController.useTestAds ? test : production;
 
     private static string Text(ResponseInfo? response) => response?.ToString() ?? "";
+
+    // The start-up of the current engine's ad network.
+    private sealed class StartUp
+    {
+        public bool? Initialized;
+    }
 }

@@ -16,7 +16,7 @@ public sealed class AttractMode : Component
     protected override void OnFrame()
     {
         var gm = GameManager.instance;
-        if (gm == null || !gm.IsAlive)
+        if (gm == null)
         {
             return;
         }

@@ -35,7 +35,11 @@ public sealed class Autopilot : Component
     /// twice the time the late plan took when that was longer.</summary>
     public const float ReplanLead = 0.5f;
 
-    public static Autopilot? instance;
+    public static Autopilot? instance
+    {
+        get => EngineSlot<Autopilot>.Value;
+        set => EngineSlot<Autopilot>.Value = value;
+    }
 
     // Plans made in the frame reuse one planner per thread.
     [ThreadStatic]
@@ -94,7 +98,7 @@ public sealed class Autopilot : Component
             _lastDelta = delta;
         }
         var gm = GameManager.instance;
-        if (gm == null || !gm.IsAlive || Camera.Main == null)
+        if (gm == null || Camera.Main == null)
         {
             return;
         }

@@ -58,7 +58,8 @@ public static class ParTimes
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
         };
-        thread.Start();
+        // It serves every engine of the process, so it carries none of them (nor keeps one alive).
+        thread.UnsafeStart();
         return thread;
     }
 

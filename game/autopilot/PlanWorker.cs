@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using NarrowPath.Platform.Core;
 
 namespace NarrowPath.Game.Autopilot;
 
@@ -20,13 +21,18 @@ public sealed class PlanWorker
             // Frames come first; planning takes what the cores have left.
             Priority = ThreadPriority.BelowNormal,
         };
-        thread.Start();
+        // It serves every engine of the process, so it carries none of them (nor keeps one alive).
+        thread.UnsafeStart();
     }
 
     /// <summary>True in the window: the SHOW ME way and the daily level are planned beside the frames.
     /// False without one (tests, <c>--headless</c>): they are planned in their frame, so a run is the
     /// same every time.</summary>
-    public static bool BesideTheFrames { get; set; }
+    public static bool BesideTheFrames
+    {
+        get => Engine.HasCurrent && Engine.Current.Slots.Held<Planning>().BesideTheFrames;
+        set => Engine.Current.Slots.Held<Planning>().BesideTheFrames = value;
+    }
 
     /// <summary>The game's one worker, started when first asked for.</summary>
     public static PlanWorker Shared => SharedWorker.Value;
@@ -54,5 +60,11 @@ public sealed class PlanWorker
                 job.Fail(e);
             }
         }
+    }
+
+    // Chosen per engine at start-up: a window's game plans beside its frames, a headless one in them.
+    private sealed class Planning
+    {
+        public bool BesideTheFrames;
     }
 }

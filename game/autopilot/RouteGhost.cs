@@ -12,7 +12,11 @@ namespace NarrowPath.Game.Autopilot;
 /// player may start whenever they like.</summary>
 public sealed class RouteGhost : Component
 {
-    public static RouteGhost? instance;
+    public static RouteGhost? instance
+    {
+        get => EngineSlot<RouteGhost>.Value;
+        set => EngineSlot<RouteGhost>.Value = value;
+    }
 
     public LevelData Level = null!;
 
@@ -34,7 +38,7 @@ public sealed class RouteGhost : Component
     {
         _time += Time.DeltaTime;
         var gm = GameManager.instance;
-        if (gm == null || !gm.IsAlive)
+        if (gm == null)
         {
             return;
         }

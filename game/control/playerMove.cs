@@ -14,7 +14,11 @@ namespace NarrowPath.Game.Control;
 public sealed class playerMove : Component
 {
     /// <summary>The newest character's touch control (the level controller's pause reaches it here).</summary>
-    public static playerMove instance = null!;
+    public static playerMove instance
+    {
+        get => EngineSlot<playerMove>.Value!;
+        set => EngineSlot<playerMove>.Value = value;
+    }
 
     /// <summary>Finger's world x minus the character's, taken when the touch began.</summary>
     public float deltaX;

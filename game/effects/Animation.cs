@@ -1,3 +1,4 @@
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
 
@@ -6,7 +7,11 @@ namespace NarrowPath.Game.Effects;
 /// <summary>Gives one object a springy scale-in when first shown, then lets it settle to 0.7 of its size.</summary>
 public sealed class Animation : Component
 {
-    public static Animation instance = null!;
+    public static Animation instance
+    {
+        get => EngineSlot<Animation>.Value!;
+        set => EngineSlot<Animation>.Value = value;
+    }
 
     public SceneObject text = null!;
 

@@ -1,4 +1,5 @@
 using NarrowPath.Platform.Audio;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Effects;
@@ -8,7 +9,11 @@ namespace NarrowPath.Game.Effects;
 public sealed class AudioManager : Component
 {
     /// <summary>The newest scene's sound sources.</summary>
-    public static AudioManager Instance = null!;
+    public static AudioManager Instance
+    {
+        get => EngineSlot<AudioManager>.Value!;
+        set => EngineSlot<AudioManager>.Value = value;
+    }
 
     public AudioSource FailSnd = null!;
     public AudioSource completeSnd = null!;

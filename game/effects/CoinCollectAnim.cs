@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
 
@@ -13,7 +14,11 @@ public sealed class CoinCollectAnim : Component
     /// <summary>Where the coins fly to, in world units of the screen layer: the coin counter, top right.</summary>
     public static readonly Vector2 Target = new(8.1f, 4.625f);
 
-    public static CoinCollectAnim instance = null!;
+    public static CoinCollectAnim instance
+    {
+        get => EngineSlot<CoinCollectAnim>.Value!;
+        set => EngineSlot<CoinCollectAnim>.Value = value;
+    }
 
     public List<SceneObject> Coins = new();
 

@@ -8,7 +8,11 @@ namespace NarrowPath.Game.Effects;
 /// word with its spoken sound on success, the fail word with its sound on failure.</summary>
 public sealed class EncouragementTxtHandler : Component
 {
-    public static EncouragementTxtHandler instance = null!;
+    public static EncouragementTxtHandler instance
+    {
+        get => EngineSlot<EncouragementTxtHandler>.Value!;
+        set => EngineSlot<EncouragementTxtHandler>.Value = value;
+    }
 
     /// <summary>The praise words, in the order of their sounds: awesome, excellent, perfect, wow;
     /// words from index 4 on have no sound.</summary>
@@ -54,8 +58,7 @@ public sealed class EncouragementTxtHandler : Component
 
     public void DelaySound()
     {
-        var audio = AudioManager.Instance;
-        if (audio == null || !audio.IsAlive)
+        if (AudioManager.Instance is not { } audio)
         {
             return;
         }

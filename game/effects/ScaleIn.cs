@@ -1,4 +1,5 @@
 using NarrowPath.Game.Ads;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.Tween;
 
@@ -7,7 +8,11 @@ namespace NarrowPath.Game.Effects;
 /// <summary>A popup's entrance: its picture and label grow in, and two seconds later the coins fly.</summary>
 public sealed class ScaleIn : Component
 {
-    public static ScaleIn instance = null!;
+    public static ScaleIn instance
+    {
+        get => EngineSlot<ScaleIn>.Value!;
+        set => EngineSlot<ScaleIn>.Value = value;
+    }
 
     public SceneObject Img = null!;
     public SceneObject Text = null!;

@@ -9,7 +9,11 @@ namespace NarrowPath.Game.Effects;
 /// keeps the last choice in "Sound" (0 on, 1 off).</summary>
 public sealed class Settings : Component
 {
-    public static Settings instance = null!;
+    public static Settings instance
+    {
+        get => EngineSlot<Settings>.Value!;
+        set => EngineSlot<Settings>.Value = value;
+    }
 
     /// <summary>Shown while the sound is off.</summary>
     public SceneObject soundOffButton = null!;

@@ -12,7 +12,7 @@ public sealed class ShieldBubbleView : Drawable
 
     protected override void Draw(IPainter painter, View view)
     {
-        if (ShieldHandlar.Instance is not { IsAlive: true, IsShieldActive: true })
+        if (ShieldHandlar.Instance is not { IsShieldActive: true })
         {
             return;
         }

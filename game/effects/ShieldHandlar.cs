@@ -23,7 +23,11 @@ public sealed class ShieldHandlar : Component
     /// <summary>What each finished countdown starts the next one from.</summary>
     public const int CountdownSeconds = 10;
 
-    public static ShieldHandlar Instance = null!;
+    public static ShieldHandlar Instance
+    {
+        get => EngineSlot<ShieldHandlar>.Value!;
+        set => EngineSlot<ShieldHandlar>.Value = value;
+    }
 
     public Label Shields = null!;
     public List<SceneObject> MyObstacles = new();
@@ -229,7 +233,7 @@ public sealed class ShieldHandlar : Component
     {
         Shields.Text = Count(PlayerRecord.Shields);
         // The level's manager goes with its scene; a handler left behind by an earlier scene has none.
-        if (GameManager.instance is { IsAlive: true } level)
+        if (GameManager.instance is { } level)
         {
             level.TotalScore.Text = PlayerRecord.LevelScreenCoinText();
         }

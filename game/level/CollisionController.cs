@@ -12,7 +12,11 @@ namespace NarrowPath.Game.Level;
 /// the coin loss and the ads.</summary>
 public sealed class CollisionController : Component
 {
-    public static CollisionController instance = null!;
+    public static CollisionController instance
+    {
+        get => EngineSlot<CollisionController>.Value!;
+        set => EngineSlot<CollisionController>.Value = value;
+    }
 
     public SceneObject particleExplosion = null!;
 
@@ -104,7 +108,7 @@ public sealed class CollisionController : Component
         var n = PlayerRecord.Level;
         gm.levels[n - 1].SetActive(false);
         gm.Lvl_Fail_Img.SetActive(true);
-        if (PlayTest.Active && TimerCountDown.instance is { IsAlive: true } clock)
+        if (PlayTest.Active && TimerCountDown.instance is { } clock)
         {
             // The author reads the time the try lasted: the clock stops with it.
             clock.Stoptimer();

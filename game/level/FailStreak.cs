@@ -9,44 +9,35 @@ public static class FailStreak
     /// <summary>Failures in a row after which the way is offered.</summary>
     public const int OfferAfter = 3;
 
-    private static int _level;
-    private static int _count;
-
-    // The run the count belongs to: a new engine (a new run, or a test's) starts from none.
-    private static Engine? _run;
-
     public static int Of(int level)
     {
-        Follow();
-        return level == _level ? _count : 0;
+        var streak = Count;
+        return level == streak.Level ? streak.Count : 0;
     }
 
     public static void Failed(int level)
     {
-        _count = Of(level) + 1;
-        _level = level;
+        var streak = Count;
+        streak.Count = Of(level) + 1;
+        streak.Level = level;
     }
 
     public static void Finished(int level)
     {
         if (Of(level) > 0)
         {
-            _count = 0;
+            Count.Count = 0;
         }
     }
 
     public static bool OffersShowMe(int level) => Of(level) >= OfferAfter;
 
-    /// <summary>Forgets the count (tests).</summary>
-    public static void Clear() => (_level, _count) = (0, 0);
+    // The count belongs to the run of the game, its engine: a new engine (a new run, or a test's) starts from none.
+    private static Streak Count => Engine.Current.Slots.Held<Streak>();
 
-    private static void Follow()
+    private sealed class Streak
     {
-        var now = Engine.HasCurrent ? Engine.Current : null;
-        if (!ReferenceEquals(now, _run))
-        {
-            _run = now;
-            Clear();
-        }
+        public int Level;
+        public int Count;
     }
 }

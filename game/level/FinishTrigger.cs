@@ -1,6 +1,6 @@
 using NarrowPath.Game.Ads;
-using NarrowPath.Game.Level.Ghost;
 using NarrowPath.Game.Effects;
+using NarrowPath.Game.Level.Ghost;
 using NarrowPath.Game.Record;
 using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
@@ -17,7 +17,11 @@ public sealed class FinishTrigger : Component
     /// <summary>An arrival with the clock at this many seconds or less is a fast finish.</summary>
     public const float FastFinishSeconds = 10f;
 
-    public static FinishTrigger instance = null!;
+    public static FinishTrigger instance
+    {
+        get => EngineSlot<FinishTrigger>.Value!;
+        set => EngineSlot<FinishTrigger>.Value = value;
+    }
 
     private int Scorenum;
 

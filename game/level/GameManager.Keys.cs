@@ -90,7 +90,7 @@ public sealed partial class GameManager
             return true;
         }
         // The shield's own popups and the store page over the level.
-        return ShieldHandlar.Instance is { IsAlive: true } shields
+        return ShieldHandlar.Instance is { } shields
             && (Open(shields.ShieldHelpPopUp) || Open(shields.NoShieldpopup) || Open(shields.StorePage));
     }
 

@@ -8,7 +8,11 @@ namespace NarrowPath.Game.Level;
 public sealed partial class GameManager
 {
     /// <summary>The level whose next opening shows the way; taken by the level scene as it is built.</summary>
-    public static int ShowMeLevel;
+    public static int ShowMeLevel
+    {
+        get => Engine.Current.Slots.Held<ShowMeRequest>().Level;
+        set => Engine.Current.Slots.Held<ShowMeRequest>().Level = value;
+    }
 
     /// <summary>Takes the request to show the way through <paramref name="level"/>, if there is one.</summary>
     public static bool TakeShowMe(int level)
@@ -23,5 +27,11 @@ public sealed partial class GameManager
         ShowMeLevel = PlayerRecord.ClampLevel(PlayerRecord.Level);
         Log.Write("show me: level " + ShowMeLevel);
         retry();
+    }
+
+    // Carried from the fail screen to the level scene built again, within one engine.
+    private sealed class ShowMeRequest
+    {
+        public int Level;
     }
 }

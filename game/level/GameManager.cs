@@ -20,7 +20,11 @@ namespace NarrowPath.Game.Level;
 /// reach the character, the markers, the screens and the labels.</summary>
 public sealed partial class GameManager : Component
 {
-    public static GameManager instance = null!;
+    public static GameManager instance
+    {
+        get => EngineSlot<GameManager>.Value!;
+        set => EngineSlot<GameManager>.Value = value;
+    }
 
     public SceneObject start = null!;
     public SceneObject player = null!;
@@ -159,7 +163,14 @@ public sealed partial class GameManager : Component
         Invoke(nameof(DelaySnd), 0.6f);
     }
 
-    public void DelaySnd() => AudioManager.Instance.DoorSnd.Play();
+    public void DelaySnd()
+    {
+        // Skipped when the scene has no sound player left, as the praise sound is.
+        if (AudioManager.Instance is { } audio)
+        {
+            audio.DoorSnd.Play();
+        }
+    }
 
     protected override void OnActivate()
     {

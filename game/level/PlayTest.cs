@@ -28,54 +28,71 @@ public static class PlayTest
     public const string TestTitle = "TEST PLAY";
 
     /// <summary>The level label's text now: "TEST PLAY" unless the level came with its own (the daily level).</summary>
-    public static string Title { get; private set; } = TestTitle;
+    public static string Title
+    {
+        get => Now.Title;
+        private set => Now.Title = value;
+    }
 
     /// <summary>What a finish of this play-test keeps in the player's own record (the daily level's
     /// best time and reward); null for a level that keeps nothing.</summary>
-    public static Func<float, PlayTestFinish>? OnFinish { get; private set; }
+    public static Func<float, PlayTestFinish>? OnFinish
+    {
+        get => Now.OnFinish;
+        private set => Now.OnFinish = value;
+    }
 
     /// <summary>What the last finish kept, when <see cref="OnFinish"/> kept anything.</summary>
-    public static PlayTestFinish? LastFinish { get; private set; }
-
-    private static PreferenceStore? _record;
-    private static Engine? _engine;
+    public static PlayTestFinish? LastFinish
+    {
+        get => Now.LastFinish;
+        private set => Now.LastFinish = value;
+    }
 
     /// <summary>The level being played, or null outside a play-test.</summary>
-    public static LevelData? Level { get; private set; }
+    public static LevelData? Level => Engine.HasCurrent ? Now.Level : null;
 
     public static bool Active => Level != null;
 
     /// <summary>Where the level scene's ways out lead; null quits the game (a level file played
     /// from the command line: the author goes back to the shell).</summary>
-    public static string? ReturnScene { get; private set; }
+    public static string? ReturnScene => Now.ReturnScene;
 
     /// <summary>The level clock at the last arrival in the finish, or null when it was not reached.</summary>
-    public static float? LastClock { get; private set; }
+    public static float? LastClock
+    {
+        get => Now.LastClock;
+        private set => Now.LastClock = value;
+    }
+
+    // The play-test of the current engine: each engine (a test's beside another's) plays its own.
+    private static Run Now => Engine.Current.Slots.Held<Run>();
 
     /// <summary>The player's own record while a play-test plays on its copy; otherwise the store in use.</summary>
-    public static PreferenceStore Record(Engine engine) => _record ?? engine.Services.Prefs;
+    public static PreferenceStore Record(Engine engine) => engine.Slots.Held<Run>().Record ?? engine.Services.Prefs;
 
     /// <summary>Opens the level scene on <paramref name="level"/>. <paramref name="now"/> builds it
     /// at once (start-up); otherwise it opens after this frame, as any scene change.</summary>
     public static void Start(Engine engine, LevelData level, string? returnScene, bool now = false, string title = TestTitle,
         Func<float, PlayTestFinish>? onFinish = null)
     {
-        Title = title;
-        OnFinish = onFinish;
-        LastFinish = null;
-        if (_record == null)
+        var run = engine.Slots.Held<Run>();
+        run.Title = title;
+        run.OnFinish = onFinish;
+        run.LastFinish = null;
+        if (run.Record == null)
         {
-            _record = engine.Services.Prefs;
-            engine.Services.Prefs = _record.CopyInMemory();
-            engine.Scenes.Loaded += OnLoaded;
+            run.Record = engine.Services.Prefs;
+            engine.Services.Prefs = run.Record.CopyInMemory();
+            run.OnLoaded = scene => OnLoaded(engine, scene);
+            engine.Scenes.Loaded += run.OnLoaded;
             // The author tries a level again and again: no ad comes between the tries.
             AdRequests.Quiet = true;
         }
-        _engine = engine;
         engine.Services.Prefs.SetInt(RecordKeys.Level, Slot);
-        Level = level with { Number = Slot };
-        ReturnScene = returnScene;
-        LastClock = null;
+        run.Level = level with { Number = Slot };
+        run.ReturnScene = returnScene;
+        run.LastClock = null;
         engine.Services.Log.Write($"play-test of {level.File}");
         if (now)
         {
@@ -109,7 +126,7 @@ public static class PlayTest
     /// <summary>Leaves the play-test for where it came from (or quits), with the player's record back in place.</summary>
     public static void Return()
     {
-        var engine = _engine ?? Engine.Current;
+        var engine = Engine.Current;
         var back = ReturnScene;
         End(engine);
         if (back == null)
@@ -125,27 +142,41 @@ public static class PlayTest
     /// <summary>Ends the play-test: the record in use is the player's own again.</summary>
     public static void End(Engine engine)
     {
-        if (_record != null)
+        var run = engine.Slots.Held<Run>();
+        if (run.Record != null)
         {
             // The player's settings changed meanwhile (the sound on the pause page) stay; the campaign's keys do not.
-            engine.Services.Prefs.CopyTo(_record, key => !RecordKeys.IsCampaign(key));
-            engine.Services.Prefs = _record;
-            engine.Scenes.Loaded -= OnLoaded;
+            engine.Services.Prefs.CopyTo(run.Record, key => !RecordKeys.IsCampaign(key));
+            engine.Services.Prefs = run.Record;
+            engine.Scenes.Loaded -= run.OnLoaded;
             AdRequests.Quiet = false;
         }
-        _record = null;
-        _engine = null;
-        Level = null;
-        Title = TestTitle;
-        OnFinish = null;
+        run.Record = null;
+        run.OnLoaded = null;
+        run.Level = null;
+        run.Title = TestTitle;
+        run.OnFinish = null;
     }
 
     // Any way out of the level scene ends the play-test, even one the level scene did not take itself.
-    private static void OnLoaded(SceneDefinition scene)
+    private static void OnLoaded(Engine engine, SceneDefinition scene)
     {
-        if (scene.Name != SceneNames.Levels && _engine is { } engine)
+        if (scene.Name != SceneNames.Levels)
         {
             End(engine);
         }
+    }
+
+    private sealed class Run
+    {
+        public string Title = TestTitle;
+        public Func<float, PlayTestFinish>? OnFinish;
+        public PlayTestFinish? LastFinish;
+        // The player's own record while the play-test plays on its copy.
+        public PreferenceStore? Record;
+        public Action<SceneDefinition>? OnLoaded;
+        public LevelData? Level;
+        public string? ReturnScene;
+        public float? LastClock;
     }
 }

@@ -11,7 +11,11 @@ namespace NarrowPath.Game.Level;
 /// starts, the marker goes away and the first levels' tutorial texts retire.</summary>
 public sealed class SpriteButton : Component
 {
-    public static SpriteButton instance = null!;
+    public static SpriteButton instance
+    {
+        get => EngineSlot<SpriteButton>.Value!;
+        set => EngineSlot<SpriteButton>.Value = value;
+    }
 
     public SceneObject player = null!;
     public SceneObject Timer = null!;
@@ -41,7 +45,7 @@ public sealed class SpriteButton : Component
     /// screen and no page holds the marker. The marker is drawn dimmed while it is false.</summary>
     public bool Touchable =>
         !IsStart
-        && GameManager.instance is { IsAlive: true } gm
+        && GameManager.instance is { } gm
         && gm.DoorsOpen
         && gm.State == LevelState.Ready
         && start.GetComponent<Collider>() is not { Enabled: false };

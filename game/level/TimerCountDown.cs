@@ -14,7 +14,11 @@ public sealed class TimerCountDown : Component
     /// <summary>Shown times round up to the next whole second, with this much slack for the
     /// rounding of summed frame times (so 10 s of play reads 00:10, not 00:11).</summary>
 
-    public static TimerCountDown instance = null!;
+    public static TimerCountDown instance
+    {
+        get => EngineSlot<TimerCountDown>.Value!;
+        set => EngineSlot<TimerCountDown>.Value = value;
+    }
 
     public Label timeLeftText = null!;
 
@@ -90,7 +94,7 @@ public sealed class TimerCountDown : Component
     private bool _shownOnce;
 
     // The shield's help and the store page over the level hold the clock, as the pause page does.
-    private static bool ClockHeld() => ShieldHandlar.Instance is { IsAlive: true } shields && shields.HoldsLevelClock;
+    private static bool ClockHeld() => ShieldHandlar.Instance is { } shields && shields.HoldsLevelClock;
 
     private static void Split(float t, out float m, out float s)
     {

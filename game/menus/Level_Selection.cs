@@ -27,9 +27,17 @@ public sealed class Level_Selection : Component
 
     /// <summary>The page the next opening of the screen starts on (coming back from the editor or a
     /// play-test of the player's own level: MY LEVELS); taken when the screen starts.</summary>
-    public static int OpenAtPage;
+    public static int OpenAtPage
+    {
+        get => Engine.Current.Slots.Held<Opening>().Page;
+        set => Engine.Current.Slots.Held<Opening>().Page = value;
+    }
 
-    public static Level_Selection Instance = null!;
+    public static Level_Selection Instance
+    {
+        get => EngineSlot<Level_Selection>.Value!;
+        set => EngineSlot<Level_Selection>.Value = value;
+    }
 
     public SceneObject title = null!;
     public SceneObject BackBtn = null!;
@@ -254,5 +262,11 @@ public sealed class Level_Selection : Component
         Dot1.SetActive(Count == 0);
         Dot2.SetActive(Count == 1);
         Dot3.SetActive(Count == MyLevelsPage);
+    }
+
+    // Carried from the editor or a play-test to the next opening of the screen, within one engine.
+    private sealed class Opening
+    {
+        public int Page;
     }
 }

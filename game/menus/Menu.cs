@@ -14,7 +14,11 @@ namespace NarrowPath.Game.Menus;
 /// <summary>The main menu: its entrance, its buttons and the pages that open inside the menu scene.</summary>
 public sealed class Menu : Component
 {
-    public static Menu instance = null!;
+    public static Menu instance
+    {
+        get => EngineSlot<Menu>.Value!;
+        set => EngineSlot<Menu>.Value = value;
+    }
 
     public SceneObject StartBtn = null!;
     public SceneObject ExitBtn = null!;

@@ -58,8 +58,8 @@ public sealed class Store : Component
         ShowCoins();
         Erned3shields.SetActive(true);
         TableTween.ScaleFrom(Erned3shields, new TweenTable { X = 0, Y = 0, Time = 0.1f, Delay = 0.1f, Easing = Easing.Linear });
-        // Only the level's own shield bar: the slot may still hold one from a level run on another engine.
-        if (ShieldHandlar.Instance is { IsAlive: true } shields && Engine.Current.Objects.Contains(shields.Object))
+        // The level's own shield bar, when the store was opened from a level.
+        if (ShieldHandlar.Instance is { } shields)
         {
             shields.ShowPurchase();
         }

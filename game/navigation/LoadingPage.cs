@@ -18,7 +18,11 @@ public sealed class LoadingPage : Component
     public const float ReadyProgress = 0.9f;
 
     /// <summary>The scene to load; whoever loads the loading screen sets it in the same step.</summary>
-    public static string SceneName = null!;
+    public static string SceneName
+    {
+        get => Engine.Current.Slots.Held<Target>().Scene;
+        set => Engine.Current.Slots.Held<Target>().Scene = value;
+    }
 
     public SceneObject LoaderUI = null!;
     public Image progressSlider = null!;
@@ -71,4 +75,10 @@ public sealed class LoadingPage : Component
 
     private static float MoveTowards(float current, float target, float maxStep) =>
         MathF.Abs(target - current) <= maxStep ? target : current + MathF.Sign(target - current) * maxStep;
+
+    // The scene the loading screen leads to, carried from the screen that asked for it.
+    private sealed class Target
+    {
+        public string Scene = null!;
+    }
 }

@@ -33,7 +33,9 @@ namespace NarrowPath.Platform.Core;
 /// </summary>
 public sealed class Engine
 {
-    private static Engine? _current;
+    // Per flow of execution, not per process: two engines run side by side (tests in parallel),
+    // each in its own flow, and a test that awaits keeps its engine across threads.
+    private static readonly AsyncLocal<Engine?> CurrentHolder = new();
 
     private readonly Action<Component> _frameCall = static c => c.OnFrame();
 
@@ -50,15 +52,25 @@ public sealed class Engine
         Input = new InputSystem(this);
         Tweens = new TweenSystem(this);
         Audio = new AudioSystem(services.AudioBackend, services.Log);
-        _current = this;
+        MakeCurrent();
     }
 
-    /// <summary>The engine game code runs in (the newest one created, or the one made current).</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running");
+    /// <summary>The engine game code runs in: in this flow of execution, the newest one created or
+    /// the one made current last (each frame makes its engine current).</summary>
+    public static Engine Current => CurrentHolder.Value ?? throw new InvalidOperationException("no engine is running");
 
-    public static bool HasCurrent => _current != null;
+    public static bool HasCurrent => CurrentHolder.Value != null;
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        if (!ReferenceEquals(CurrentHolder.Value, this))
+        {
+            CurrentHolder.Value = this;
+        }
+    }
+
+    /// <summary>The class-wide slots and the carried state of the game running in this engine.</summary>
+    public EngineSlots Slots { get; } = new();
 
     public EngineServices Services { get; }
 

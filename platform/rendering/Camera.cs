@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 using NarrowPath.Platform.UI;
 
@@ -8,7 +9,11 @@ namespace NarrowPath.Platform.Rendering;
 /// spans about x -8.89..8.89 and y -5..5 around its position.</summary>
 public sealed class Camera : Component
 {
-    public static Camera? Main { get; private set; }
+    public static Camera? Main
+    {
+        get => EngineSlot<Camera>.Value;
+        private set => EngineSlot<Camera>.Value = value;
+    }
 
     public float HalfHeight { get; set; } = 5f;
 

@@ -1,3 +1,4 @@
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Rendering;
 
 namespace NarrowPath.Platform.UI;
@@ -9,7 +10,11 @@ namespace NarrowPath.Platform.UI;
 /// colours of its own, so it never carries a copy of a game's palette.</summary>
 public sealed record Theme
 {
-    public static Theme Current { get; private set; } = new();
+    private static Theme _shipped = new();
+
+    /// <summary>The current engine's own theme when it was handed one (<see cref="UseIn"/>), else
+    /// the game's (<see cref="Use"/>).</summary>
+    public static Theme Current => (Engine.HasCurrent ? Engine.Current.Slots.Get<Theme>() : null) ?? _shipped;
 
     public Color Ink { get; init; } = new(20, 20, 24);
 
@@ -23,5 +28,9 @@ public sealed record Theme
     /// <summary>The band of the keyboard and gamepad focus ring.</summary>
     public Color FocusRing { get; init; } = Color.White;
 
-    public static void Use(Theme theme) => Current = theme;
+    /// <summary>The theme of every engine in the process: the game's, handed over once at start-up.</summary>
+    public static void Use(Theme theme) => _shipped = theme;
+
+    /// <summary>A theme for <paramref name="engine"/> alone (a test's own colours beside other engines).</summary>
+    public static void UseIn(Engine engine, Theme theme) => engine.Slots.Set(theme);
 }

@@ -6,6 +6,7 @@ namespace NarrowPath.Tests.Content;
 
 /// <summary>The generated sounds are committed files the game loads by name: a failed or half-run
 /// regeneration (missing file, wrong format, cut short, silent) must not slip through.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class SoundFilesTests
 {
     private const int Rate = 44100;

@@ -10,6 +10,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>A damaged record never stops any scene: it is repaired to the nearest valid value, or kept
 /// aside while play starts from a fresh record, with one line in the log either way.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(OutsideTheProcess.Name)]
 public sealed class DamageTests
 {
     private const string Directory_ = "<a directory>";

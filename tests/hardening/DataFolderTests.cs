@@ -3,6 +3,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>A data folder that cannot be had ends the start with one line naming it and the reason,
 /// and exit code 2, before any window opens or any file is written.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(OutsideTheProcess.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("narrow-path-folder-").FullName;

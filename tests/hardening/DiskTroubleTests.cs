@@ -13,6 +13,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>The disk filling up or turning read-only while the player plays: play goes on with the
 /// changes in memory, the failure is logged once, the record on disk stays as it was, and once the
 /// disk is back the next change saves everything.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class DiskTroubleTests
 {
     [DiskTheory]

@@ -14,6 +14,7 @@ namespace NarrowPath.Tests.Hardening;
 /// link to a device that never ends, a file past its limit, text that is not valid text. None can
 /// hang the game, fill its memory or crash it: each is refused with its file named.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(OutsideTheProcess.Name)]
 public sealed class HostileFilesTests : IDisposable
 {
     private const string SignLevel = """{ "player": { "x": -6, "y": 0 }, "start": { "x": -6, "y": 0 }, "finish": { "x": 6, "y": 0, "width": 1.6, "height": 1.6 }, "walls": [], "sign": { "x": 0, "y": 1, "text": "TEXT" } }""";

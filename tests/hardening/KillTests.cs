@@ -13,6 +13,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>The real game process, writing its record every frame, killed with SIGKILL at random
 /// moments: the record on disk is always whole, holds the state before or after the last change, and
 /// never holds half of an operation that changes several keys.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class KillTests(ITestOutputHelper output)
 {
     private const int Kills = 200;

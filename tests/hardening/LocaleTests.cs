@@ -4,6 +4,7 @@ namespace NarrowPath.Tests.Hardening;
 
 /// <summary>A player whose system writes numbers with a decimal comma: the game reads and writes its
 /// record and levels exactly as anywhere else.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class LocaleTests
 {
     private static readonly Dictionary<string, string?> German = new()

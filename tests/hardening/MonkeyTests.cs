@@ -6,6 +6,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>An hour of random play in ten-minute bouts of their own seed, and another hour with every
 /// ad stand-in fault switched on (initialisation, loading, showing, consent). Each bout returns to the menu every couple of minutes of play, and
 /// the menu must hold the same number of live objects every time.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int FramesPerMinute = 3600;

@@ -6,6 +6,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>A first start in a window on a machine without a sound device: the log carries the
 /// game's own line about it, and nothing reaches the console, not even the sound library's errors
 /// from probing for one.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class QuietStartTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("narrow-path-quiet-").FullName;

@@ -12,6 +12,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>The record's smaller edges: coins at the most a float keeps whole, a record that is a
 /// link, a home folder that does not exist, repairs that change nothing, a level past the open ones,
 /// and a log that grows through a long session.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class RecordEdgesTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("narrow-path-edges-").FullName;

@@ -7,6 +7,7 @@ namespace NarrowPath.Tests.Hardening;
 /// <summary>The real game on a small disk that fills up: a change the disk refused is saved as soon
 /// as there is room again, without waiting for another change, and once more at quit; when the
 /// disk is still full at quit, the game says which values are lost.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class SaveAtQuitTests
 {
     [DiskTheory]

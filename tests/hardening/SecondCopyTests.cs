@@ -7,6 +7,7 @@ namespace NarrowPath.Tests.Hardening;
 /// the second writes nothing, says why in one line and stops with exit code 5; the lock goes with
 /// the first game however it ends, so a crash never keeps the player out.</summary>
 [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+[Collection(OutsideTheProcess.Name)]
 public sealed class SecondCopyTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("narrow-path-second-").FullName;

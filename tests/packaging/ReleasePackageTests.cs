@@ -22,6 +22,7 @@ public sealed class PackageTheoryAttribute : TheoryAttribute
 
 /// <summary>The package a player downloads runs on a machine without .NET and puts its record where
 /// the desktop keeps data; its install script integrates it and its uninstall keeps the progress.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class ReleasePackageTests(ReleasePackage package) : IClassFixture<ReleasePackage>
 {
     /// <summary>Nothing of the developer's machine: no dotnet on PATH (PATH is an empty folder),

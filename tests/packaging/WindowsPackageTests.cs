@@ -6,7 +6,7 @@ namespace NarrowPath.Tests.Packaging;
 
 /// <summary>The Windows package is a window program (no console opens beside the game) that still
 /// answers a command prompt, and says what it is in its version information.</summary>
-[Collection(WindowsPackageCollection.Name)]
+[Collection(OutsideTheProcess.Name)]
 public sealed class WindowsPackageTests(WindowsPackageUnderWine wine)
 {
     private WindowsPackage Package => wine.Package;

@@ -6,6 +6,7 @@ using NarrowPath.Platform.Rendering;
 namespace NarrowPath.Tests.Platform;
 
 /// <summary>A frame written as a census file reads back in the plain raylib program as drawn.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class CensusFileTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using NarrowPath.Platform.Host;
 
 namespace NarrowPath.Tests.Platform;
 
+[Collection(OutsideTheProcess.Name)]
 public sealed class RaylibLibraryTests
 {
     [Theory]

@@ -139,24 +139,22 @@ public sealed class RenderingTests
     [Fact]
     public void TheEngineDrawsInTheThemeItWasHanded()
     {
-        var before = Theme.Current;
         var theme = new Theme { Ink = new Color(1, 2, 3), Background = new Color(4, 5, 6) };
-        try
-        {
-            Theme.Use(theme);
-            var host = new HeadlessHost();
-            var painter = new RecordingPainter(record: true);
-            SceneRenderer.Draw(host.Engine, painter);
-            Assert.Equal(theme.Background, painter.Commands[0].Color);
+        var host = new HeadlessHost();
+        var other = new HeadlessHost();
+        Theme.UseIn(host.Engine, theme);
+        host.Engine.MakeCurrent();
+        var painter = new RecordingPainter(record: true);
+        SceneRenderer.Draw(host.Engine, painter);
+        Assert.Equal(theme.Background, painter.Commands[0].Color);
 
-            var camera = new SceneObject("camera").AddComponent<Camera>();
-            Assert.Equal(theme.Background, camera.Background);
-            Assert.Equal(theme.Ink, UiLook.Ink);
-        }
-        finally
-        {
-            Theme.Use(before);
-        }
+        var camera = new SceneObject("camera").AddComponent<Camera>();
+        Assert.Equal(theme.Background, camera.Background);
+        Assert.Equal(theme.Ink, UiLook.Ink);
+
+        // An engine beside it keeps the game's colours.
+        other.Engine.MakeCurrent();
+        Assert.NotEqual(theme.Ink, UiLook.Ink);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 namespace NarrowPath.Tests.Window;
 
 /// <summary>The game playing itself in the window, started as a player would start it.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class AttractModeWindowTests
 {
     private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(20);

@@ -7,6 +7,7 @@ namespace NarrowPath.Tests.Window;
 /// <summary>A window the player has left costs next to nothing: it ticks fifteen times a second and
 /// draws only what changes (nothing, on a screen standing still), and goes back to its full rate when
 /// the player comes back.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class AwayWindowTests
 {
     /// <summary>Seconds of each report of the long-run log.</summary>

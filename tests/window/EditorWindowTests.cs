@@ -10,6 +10,7 @@ namespace NarrowPath.Tests.Window;
 /// <summary>The level editor in the real window, used as a player would: the mouse places, moves
 /// and selects, the keys undo, redo, type a value and save, PROVE finds the way, and the level is
 /// played from the editor to its finish and back.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class EditorWindowTests
 {
     /// <summary>The level scene's doors slide off within about three seconds of it opening.</summary>

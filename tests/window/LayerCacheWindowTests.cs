@@ -10,6 +10,7 @@ namespace NarrowPath.Tests.Window;
 /// <summary>What stays the same from frame to frame is shown from layer textures; the picture must
 /// be the one every primitive drawn straight gives. Each screen is run in the real window and its
 /// frame written twice, from the layers and straight, and the two compared pixel by pixel.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class LayerCacheWindowTests
 {
     /// <summary>Largest difference of one colour channel allowed: translucent shapes composed in a

@@ -9,6 +9,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>A level in the real window: the start marker touched and the character dragged with
 /// the mouse, as a player does.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class LevelWindowTests
 {
     /// <summary>The doors slide off within about three seconds of the level opening.</summary>

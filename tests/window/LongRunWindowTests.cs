@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 namespace NarrowPath.Tests.Window;
 
 /// <summary>The long-run tools in the window: the monkey playing it and the memory log.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class LongRunWindowTests
 {
     private static readonly TimeSpan PlayTimeout = TimeSpan.FromSeconds(120);

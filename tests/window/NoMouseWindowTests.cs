@@ -6,6 +6,7 @@ namespace NarrowPath.Tests.Window;
 /// <summary>A new player who never touches the mouse: from an empty data folder, with key presses (or a
 /// gamepad's buttons and stick) alone, answers the consent form, goes from the menu into level 1,
 /// steers it to the finish and comes back to the level selection with level 2 open.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class NoMouseWindowTests
 {
     private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(15);

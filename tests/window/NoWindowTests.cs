@@ -6,6 +6,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>Starts where no window can open: the game says why in one line, on the error stream and
 /// in its log, and exits 1, instead of ending inside the window library.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class NoWindowTests
 {
     public static TheoryData<string, string> Places => new()

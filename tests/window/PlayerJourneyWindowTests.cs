@@ -5,6 +5,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>Whole stretches of play in the real window, driven with the mouse and the back key,
 /// judged by the record file the game leaves in its data folder.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class PlayerJourneyWindowTests
 {
     private static readonly TimeSpan SceneTimeout = TimeSpan.FromSeconds(15);

@@ -4,6 +4,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>A second start on the data folder of a game in its window: turned away before a window
 /// of its own, and the first game's window comes to the front for the player.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class SecondCopyWindowTests
 {
     [WindowFact]

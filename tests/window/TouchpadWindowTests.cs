@@ -1,6 +1,7 @@
 namespace NarrowPath.Tests.Window;
 
 /// <summary>Clicks as a touchpad sends them: press and release at once, shorter than a frame.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed class TouchpadWindowTests
 {
     private const int Clicks = 10;

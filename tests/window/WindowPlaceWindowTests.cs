@@ -5,6 +5,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>The window opens where the player left it: moved and resized by the window system, kept
 /// in one write of the record, and found there at the next start.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class WindowPlaceWindowTests
 {
     [WindowFact]

@@ -7,6 +7,7 @@ using NarrowPath.Platform.Rendering;
 namespace NarrowPath.Tests.Window;
 
 /// <summary>The real game binary in a window on an X server, driven like a player would.</summary>
+[Collection(OutsideTheProcess.Name)]
 public sealed partial class WindowTests
 {
     [WindowFact]

@@ -125,10 +125,3 @@ public sealed class WineFactAttribute : FactAttribute
         }
     }
 }
-
-/// <summary>The test classes that share one Windows package and its wine prefix.</summary>
-[CollectionDefinition(Name)]
-public sealed class WindowsPackageCollection : ICollectionFixture<WindowsPackageUnderWine>
-{
-    public const string Name = "Windows package";
-}

@@ -2,7 +2,7 @@ namespace NarrowPath.Tests.Window;
 
 /// <summary>The Windows package under wine, clicked as a touchpad clicks: press and release at once,
 /// inside one frame. Every click must count, which only the window's own button messages can show.</summary>
-[Collection(WindowsPackageCollection.Name)]
+[Collection(OutsideTheProcess.Name)]
 public sealed class WineWindowTests(WindowsPackageUnderWine package)
 {
     private const int SoundClicks = 4;

@@ -149,7 +149,7 @@ public static class LevelsSceneBuilder
         if (level.Controls == ControlKind.playerMove)
         {
             // Levels steered by the joystick take the keys and the stick through it instead.
-            player.AddComponent<KeySteering>().MaySteer = () => GameManager.instance is { IsAlive: true } gm && gm.TakesDirections;
+            player.AddComponent<KeySteering>().MaySteer = () => GameManager.instance is { } gm && gm.TakesDirections;
         }
         player.AddComponent<CharacterView>().SortOrder = 50;
         return player;

@@ -21,7 +21,11 @@ public sealed class MyLevelsPage : Component
     public const int CardsPerSheet = 6;
 
     /// <summary>The level last started with PLAY from this page; its best time is kept when the play comes back.</summary>
-    public static LevelEntry? Played { get; set; }
+    public static LevelEntry? Played
+    {
+        get => Engine.Current.Slots.Held<LastPlayed>().Entry;
+        set => Engine.Current.Slots.Held<LastPlayed>().Entry = value;
+    }
 
     public Button NewButton = null!;
     public LevelCard[] Cards = [];
@@ -364,4 +368,10 @@ public sealed class MyLevelsPage : Component
     }
 
     private static void ButtonSound() => AudioManager.Instance.BtnSnd.Play();
+
+    // Carried from the page to the level scene and back, within one engine.
+    private sealed class LastPlayed
+    {
+        public LevelEntry? Entry;
+    }
 }

@@ -10,8 +10,12 @@ namespace NarrowPath.Game.Editor.Page;
 /// and the small naming rules of the page.</summary>
 public static class PlayerLevels
 {
-    /// <summary>When set, the data folder to use instead of the record's (tests).</summary>
-    public static string? DataFolderOverride { get; set; }
+    /// <summary>When set, the data folder to use instead of the record's (tests); for the current engine only.</summary>
+    public static string? DataFolderOverride
+    {
+        get => Engine.HasCurrent ? Engine.Current.Slots.Get<Folder>()?.Path : null;
+        set => Engine.Current.Slots.Set(value == null ? null : new Folder(value));
+    }
 
     /// <summary>The data folder: the one the player's record is kept in (also during a play-test,
     /// which plays on a copy). A record kept only in memory (the game playing itself) gets a folder
@@ -25,7 +29,7 @@ public static class PlayerLevels
         var record = PlayTest.Record(Engine.Current).FilePath;
         return record != null && Path.GetDirectoryName(record) is { Length: > 0 } dir
             ? dir
-            : Path.Combine(Path.GetTempPath(), "narrow-path-levels-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+            : Engine.Current.Slots.Held<MemoryFolder>().Path;
     }
 
     public static LevelFiles Files() => new(DataFolder());
@@ -106,5 +110,17 @@ public static class PlayerLevels
             result[^1] = (last.Length > width - 3 ? last[..(width - 3)] : last) + "...";
         }
         return string.Join('\n', result);
+    }
+
+    private sealed record Folder(string Path);
+
+    // One per engine, so two games in one process (tests side by side) never share their levels.
+    private sealed class MemoryFolder
+    {
+        private static int _made;
+
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(),
+            "narrow-path-levels-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "-" +
+            Interlocked.Increment(ref _made).ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -19,7 +19,11 @@ namespace NarrowPath.Game.Editor.Scene;
 /// other parts of the class, the fields in <see cref="EditorPanel"/>, the proof in <see cref="EditorProof"/>.</summary>
 public sealed partial class EditorScreen : Component
 {
-    public static EditorScreen? Instance { get; private set; }
+    public static EditorScreen? Instance
+    {
+        get => EngineSlot<EditorScreen>.Value;
+        private set => EngineSlot<EditorScreen>.Value = value;
+    }
 
     public Camera Camera = null!;
     public EditorLevelView LevelView = null!;

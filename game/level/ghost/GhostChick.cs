@@ -18,7 +18,7 @@ public sealed class GhostChick : Component
     protected override void OnFrame()
     {
         var gm = GameManager.instance;
-        if (gm == null || !gm.IsAlive)
+        if (gm == null)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using NarrowPath.Platform.Core;
 using NarrowPath.Platform.Objects;
 
 namespace NarrowPath.Game.Level.Ghost;
@@ -7,7 +8,11 @@ namespace NarrowPath.Game.Level.Ghost;
 /// start marker until the level is over, for the ghost of a new best.</summary>
 public sealed class GhostRecorder : Component
 {
-    public static GhostRecorder? instance;
+    public static GhostRecorder? instance
+    {
+        get => EngineSlot<GhostRecorder>.Value;
+        set => EngineSlot<GhostRecorder>.Value = value;
+    }
 
     private readonly List<Vector2> _points = new(512);
 
@@ -17,7 +22,7 @@ public sealed class GhostRecorder : Component
 
     protected override void OnPhysicsStep()
     {
-        if (GameManager.instance is { IsAlive: true, State: LevelState.Playing } && _points.Count < GhostRun.MostPoints)
+        if (GameManager.instance is { State: LevelState.Playing } && _points.Count < GhostRun.MostPoints)
         {
             _points.Add(Transform.Position);
         }

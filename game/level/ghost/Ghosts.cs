@@ -22,7 +22,7 @@ public static class Ghosts
     /// <summary>Keeps the run just recorded in the level scene as the best of <paramref name="level"/>.</summary>
     public static void KeepBest(int level, LevelData layout, float clock)
     {
-        if (PlayTest.Active || Folder is not { } folder || GhostRecorder.instance is not { IsAlive: true } recorder)
+        if (PlayTest.Active || Folder is not { } folder || GhostRecorder.instance is not { } recorder)
         {
             return;
         }

@@ -8,21 +8,18 @@ namespace NarrowPath.Game.Level.Views;
 /// goes on from where it stood, so nothing jumps.</summary>
 public static class ViewClock
 {
-    private static double _heldAt = double.NaN;
-    private static double _heldFor;
-
     /// <summary>Seconds of the views' clock.</summary>
-    public static float Now => Engine.HasCurrent ? (float)(Held ? _heldAt : SceneNow - _heldFor) : 0f;
+    public static float Now => Engine.HasCurrent ? (float)(Clock.Held ? Clock.HeldAt : SceneNow - Clock.HeldFor) : 0f;
 
     /// <summary>True while a page holds the clock.</summary>
-    public static bool Held => !double.IsNaN(_heldAt);
+    public static bool Held => Engine.HasCurrent && Clock.Held;
 
     /// <summary>Stops the clock where it is (a page opened over the level).</summary>
     public static void Hold()
     {
         if (!Held && Engine.HasCurrent)
         {
-            _heldAt = SceneNow - _heldFor;
+            Clock.HeldAt = SceneNow - Clock.HeldFor;
         }
     }
 
@@ -31,10 +28,22 @@ public static class ViewClock
     {
         if (Held)
         {
-            _heldFor = SceneNow - _heldAt;
-            _heldAt = double.NaN;
+            var clock = Clock;
+            clock.HeldFor = SceneNow - clock.HeldAt;
+            clock.HeldAt = double.NaN;
         }
     }
 
     private static double SceneNow => Engine.Current.Time.Now;
+
+    // Each engine's views have their own clock: a page held over one game's level holds no other's.
+    private static State Clock => Engine.Current.Slots.Held<State>();
+
+    private sealed class State
+    {
+        public double HeldAt = double.NaN;
+        public double HeldFor;
+
+        public bool Held => !double.IsNaN(HeldAt);
+    }
 }

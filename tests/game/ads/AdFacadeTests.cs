@@ -10,13 +10,16 @@ public sealed class AdFacadeTests
     public void WithoutAWrapperForwardingDoesNothingButTheRewardKindIsStillKept()
     {
         var rig = new AdRig();
+        // Held from before, as a screen holds it: the slot reads empty once the kept object is gone.
+        var facade = rig.Facade;
         rig.Wrapper.Object.Destroy();
+        Assert.Null(AdController.instance);
         var mark = rig.Mark();
-        rig.Facade.ShowRewardAd(1);
-        rig.Facade.ShowInterstitialAd();
-        rig.Facade.ShowBannerAd();
+        facade.ShowRewardAd(1);
+        facade.ShowInterstitialAd();
+        facade.ShowBannerAd();
         rig.Step(3);
-        Assert.Equal(1, rig.Facade.rewardType);
+        Assert.Equal(1, facade.rewardType);
         Assert.Empty(rig.Since(mark));
         Assert.Null(rig.Network.ShowingOverlay);
     }

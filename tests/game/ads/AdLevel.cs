@@ -53,10 +53,6 @@ internal sealed class AdLevel
     /// <paramref name="consent"/> says otherwise.</summary>
     public static HeadlessHost StartGame(PreferenceStore prefs, RecordingPhone phone, AdNetworkSettings ads, ConsentChoice consent = ConsentChoice.Consented)
     {
-        AdController.instance = null;
-        NorvexManager.instance = null;
-        NorvexManager._isInitialized = null;
-        CallBacksController.instance = null;
         var host = new HeadlessHost(HeadlessHost.DefaultServices(prefs, phone));
         // These rigs show an ad each time the game asks; the frequency caps have tests of their own.
         AdNetworkSetup.Configure(host.Engine, ads with { Caps = false }, null);

@@ -21,11 +21,6 @@ internal sealed class AdRig
     /// unless a test of the caps turns them on.</param>
     public AdRig(AdNetworkSettings? settings = null, bool start = true, ConsentChoice consent = ConsentChoice.Consented, bool caps = false)
     {
-        AdController.instance = null;
-        NorvexManager.instance = null;
-        NorvexManager._isInitialized = null;
-        CallBacksController.instance = null;
-        GameManager.instance = null!;
         Host = new HeadlessHost(HeadlessHost.DefaultServices(phone: Phone));
         AdNetworkSetup.Configure(Host.Engine, (settings ?? new AdNetworkSettings(Latency: (float)Latency)) with { Caps = caps }, null);
         StandInConsentService.For(Host.Engine).RememberEarlierAnswer(consent);

@@ -24,10 +24,6 @@ internal sealed class BannerScreens
 {
     public BannerScreens(Action<PreferenceStore>? record = null)
     {
-        AdController.instance = null;
-        NorvexManager.instance = null;
-        NorvexManager._isInitialized = null;
-        CallBacksController.instance = null;
         Host = new HeadlessHost(HeadlessHost.DefaultServices(Prefs, new RecordingPhone { Now = new DateTime(2026, 5, 5, 12, 0, 0) }));
         AdNetworkSetup.Configure(Host.Engine, new AdNetworkSettings(Latency: 0.1f, Caps: false), null);
         // A returning player: the game would stand still beneath the consent form.

@@ -10,17 +10,16 @@ using NarrowPath.Tests.Game.Menus;
 
 namespace NarrowPath.Tests.Game.EditorScreens;
 
-/// <summary>A headless game whose player's levels live in a temporary data folder of its own; the
-/// editor's session and the pages' remembered state are cleared before and after.</summary>
+/// <summary>A headless game whose player's levels live in a temporary data folder of its own (the
+/// editor's session and the pages' remembered state are its engine's, so each host starts afresh).</summary>
 internal sealed class EditorHost : IDisposable
 {
     public EditorHost()
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "np-editor-ui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        ResetSession();
-        PlayerLevels.DataFolderOverride = DataFolder;
         Game = new MenuHost();
+        PlayerLevels.DataFolderOverride = DataFolder;
         Files = new LevelFiles(DataFolder);
     }
 
@@ -82,18 +81,9 @@ internal sealed class EditorHost : IDisposable
 
     public void TapWorld(Vector2 world) => Host.Tap(Host.WorldToCanvas(world));
 
-    private static void ResetSession()
-    {
-        EditorSession.Clear();
-        MyLevelsPage.Played = null;
-        Level_Selection.OpenAtPage = 0;
-        PlayerLevels.DataFolderOverride = null;
-    }
-
     public void Dispose()
     {
         Game.Dispose();
-        ResetSession();
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -18,11 +18,8 @@ public sealed class GhostReplayTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("np-ghost-play-").FullName;
 
-    public GhostReplayTests() => FailStreak.Clear();
-
     public void Dispose()
     {
-        FailStreak.Clear();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -134,10 +134,11 @@ public sealed class LevelSelectionTests
     {
         var (game, screen) = Open();
         using var _ = game;
-        var sound = game.ButtonSounds;
+        var buttons = NarrowPath.Game.Effects.AudioManager.Instance.BtnSnd;
+        var sound = buttons.PlayCount;
         game.Engine.Input.FeedKey(Key.Escape, true);
         game.Host.Step();
-        Assert.Equal(sound, NarrowPath.Game.Effects.AudioManager.Instance.BtnSnd.PlayCount);
+        Assert.Equal(sound, buttons.PlayCount);
         Assert.Contains("HideBannerAd", game.Ads);
         game.Engine.Input.FeedKey(Key.Escape, false);
         game.Host.Step();

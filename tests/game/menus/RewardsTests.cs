@@ -112,9 +112,7 @@ public sealed class RewardsTests
     [Fact]
     public void WithNoAdReadyTheAdTileSaysSoForAWhileAndPaysNothing()
     {
-        // No ad network in this run: none left behind by another test's engine either.
-        NarrowPath.Game.Ads.AdController.instance = null;
-        NarrowPath.Game.Ads.NorvexManager.instance = null;
+        // No ad network in this run (another test's engine keeps its own).
         var (game, rewards) = OpenRewards();
         using var _ = game;
         game.Host.Advance(1.5f);

@@ -112,8 +112,9 @@ public sealed class StoreTests
     public void BuyingInTheStoreSceneReachedFromTheLevelLeavesTheLevelsShieldLabelAlone()
     {
         var scene = Outcome.Play(4, 5000, 0);
-        var levelLabel = Outcome.Shield.Shields;
-        Outcome.Shield.BuyShield();
+        var shield = Outcome.Shield;
+        var levelLabel = shield.Shields;
+        shield.BuyShield();
         scene.Step(2);
         Assert.Equal("Store_Scene", scene.Scene);
         var store = scene.Engine.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<Store>()).Single(s => s != null)!;
@@ -122,6 +123,7 @@ public sealed class StoreTests
         Assert.Equal(2000f, scene.Coins());
         Assert.Equal(3, scene.Shields());
         Assert.Equal("0", levelLabel.Text);
-        Assert.False(Outcome.Shield.IsAlive);
+        Assert.False(shield.IsAlive);
+        Assert.Null(NarrowPath.Game.Effects.ShieldHandlar.Instance);
     }
 }
