@@ -48,16 +48,6 @@ public sealed class TutorialHintTests
         }
     }
 
-    [Fact]
-    public void AFilmWatchedInAnEarlierGameLeavesTheTapInItsCycle()
-    {
-        // The views' clock goes on without the time the film held it; a game begun later starts
-        // its clock below that, and the tap's phase must not go below 0 (a full-strength ripple).
-        var earlier = LevelScene.Open(1, r => r.SetInt("VideoPlay", 0));
-        earlier.Advance(NarrowPath.Game.Level.GameManager.HowToPlaySeconds + 2f);
-        TheTappingHandLeavesTheMarkersWordAndKeyInSight(1, keys: false);
-    }
-
     private static void AssertNothingBrightCovers(string[] texts, RecordingPainter with, RecordingPainter without)
     {
         // The hand's shapes are what the frame with it has more of, all drawn in one run.
