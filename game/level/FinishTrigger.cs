@@ -76,7 +76,7 @@ public sealed class FinishTrigger : Component
         }
         else if (t <= FastFinishSeconds)
         {
-            PlayerRecord.Shields += 1;
+            PlayerRecord.Shields = PlayerRecord.ShieldsWith(PlayerRecord.Shields, 1);
             Log.Write("shield122");
             Invoke(nameof(GiftPopUp), 1.5f);
             Giftcomplete();

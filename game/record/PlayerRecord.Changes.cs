@@ -100,7 +100,7 @@ public static partial class PlayerRecord
         {
             return false;
         }
-        change.SetInt(RecordKeys.Shield, Math.Max(0, change.GetInt(RecordKeys.Shield)) + shields);
+        change.SetInt(RecordKeys.Shield, ShieldsWith(change.GetInt(RecordKeys.Shield), shields));
         change.SetFloat(RecordKeys.TotalScore, coins - price);
         change.Commit();
         return true;

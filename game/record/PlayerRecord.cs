@@ -44,6 +44,10 @@ public static partial class PlayerRecord
         set => Prefs.SetInt(RecordKeys.Shield, Math.Max(0, value));
     }
 
+    /// <summary><paramref name="owned"/> shields and <paramref name="more"/>, stopping at the most the
+    /// record holds: past it the count would turn negative and be kept as 0, losing every shield.</summary>
+    public static int ShieldsWith(int owned, int more) => (int)Math.Min((long)Math.Max(0, owned) + more, int.MaxValue);
+
     /// <summary>The stored count of unlocked levels (0 until level selection first seeds it).</summary>
     public static int UnlockedLevels
     {

@@ -8,12 +8,16 @@ namespace NarrowPath.Platform.Ads;
 internal sealed class BannerOverlay : IScreenOverlay
 {
     private readonly BannerView _banner;
+    private readonly ClickEcho _clicked = new();
     private bool _pressedInside;
 
     public BannerOverlay(BannerView banner)
     {
         _banner = banner;
     }
+
+    /// <summary>What the banner says for a moment after a click: a test ad opens no page.</summary>
+    public const string ClickedLabel = "Clicked: no page";
 
     public bool IsShown => _banner.IsOnScreen;
 
@@ -31,6 +35,7 @@ internal sealed class BannerOverlay : IScreenOverlay
         {
             if (inside && _pressedInside)
             {
+                _clicked.Mark();
                 _banner.RaiseClicked();
             }
             _pressedInside = false;
@@ -49,7 +54,7 @@ internal sealed class BannerOverlay : IScreenOverlay
         p.Rect(center, size, 0, StandInAdLook.Paper);
         p.Rect(center - new Vector2(0, size.Y / 2 - 3), new Vector2(size.X, 6), 0, StandInAdLook.Accent);
         var topLeft = center - size / 2;
-        var label = $"Test banner {_banner.Size.Width}x{_banner.Size.Height}";
+        var label = _clicked.Showing ? ClickedLabel : $"Test banner {_banner.Size.Width}x{_banner.Size.Height}";
         if (size.Y >= 300)
         {
             // A medium rectangle has room for a small creative and a call to action.
@@ -57,7 +62,7 @@ internal sealed class BannerOverlay : IScreenOverlay
             StandInWidgets.Creative(p, center + new Vector2(0, -60), 1.1f);
             p.Text("Narrow Path stand-in ads", center + new Vector2(0, 60), 36, StandInAdLook.Ink, TextAlign.Center);
             p.Text(label, center + new Vector2(0, 104), 34, StandInAdLook.CardTop, TextAlign.Center);
-            StandInWidgets.Button(p, center + new Vector2(0, 190), new Vector2(260, 70), "Open", StandInAdLook.Go, StandInAdLook.Ink, 36);
+            StandInWidgets.Button(p, center + new Vector2(0, 190), new Vector2(260, 70), _clicked.Showing ? "Clicked" : "Open", StandInAdLook.Go, StandInAdLook.Ink, 36);
             return;
         }
         var textSize = MathF.Min(34, size.Y * 0.34f);

@@ -26,6 +26,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
 
     private readonly Action<AdReward>? _onReward;
     private readonly OverlayFocus _focus = new();
+    private readonly ClickEcho _clicked = new();
     private readonly FocusTarget[] _targets = new FocusTarget[2];
     private readonly FullScreenAdTraits _traits;
     private Target _pressed;
@@ -58,6 +59,9 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
     /// <summary>Where to click to close (the "continue" button of an app-open ad).</summary>
     public Vector2 CloseButtonCenter => _traits.ContinueButton ? StandInAdLook.ContinueCenter : StandInAdLook.CloseCenter;
 
+    /// <summary>What the ad's button says for a moment after a click: a test ad opens no page.</summary>
+    public const string ClickedLabel = "Clicked: no page";
+
     /// <summary>Where to click the ad itself.</summary>
     public Vector2 AdCenter => StandInAdLook.CallToActionCenter;
 
@@ -82,6 +86,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
             }
             else if (target == began && target == Target.Ad)
             {
+                _clicked.Mark();
                 Ad.RaiseClicked();
             }
         }
@@ -107,6 +112,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
                 Close();
                 break;
             case FocusCommand.Press when _focus.Selected == (int)Target.Ad:
+                _clicked.Mark();
                 Ad.RaiseClicked();
                 break;
             case FocusCommand.Press:
@@ -234,7 +240,7 @@ public sealed class FullScreenAdOverlay : IScreenOverlay
         StandInWidgets.Creative(p, center + new Vector2(0, -170), 1.2f);
         StandInWidgets.TextWithShadow(p, title, center + new Vector2(0, -50), StandInAdLook.TitleSize, Color.White);
         p.Text(line, center + new Vector2(0, 40), StandInAdLook.BodySize, StandInAdLook.PaperEdge, TextAlign.Center);
-        StandInWidgets.Button(p, StandInAdLook.CallToActionCenter, StandInAdLook.CallToActionSize, "Learn more", StandInAdLook.Accent, StandInAdLook.Ink, 40);
+        StandInWidgets.Button(p, StandInAdLook.CallToActionCenter, StandInAdLook.CallToActionSize, _clicked.Showing ? ClickedLabel : "Learn more", StandInAdLook.Accent, StandInAdLook.Ink, 40);
     }
 
     private void DrawTopRight(IPainter p)

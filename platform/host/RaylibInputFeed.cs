@@ -82,13 +82,13 @@ internal static class RaylibInputFeed
         input.FeedPointer(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (key, raylibKey) in Keys)
         {
-            input.FeedKey(key, Down(raylibKey));
+            FeedKey(input, key, raylibKey);
         }
-        input.FeedKey(Key.Enter, Down(KeyboardKey.Enter) || Down(KeyboardKey.KpEnter));
+        FeedKey(input, Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter);
         input.FeedKey(Key.Shift, Modifier(KeyboardKey.LeftShift) || Modifier(KeyboardKey.RightShift));
         input.FeedKey(Key.Control, Modifier(KeyboardKey.LeftControl) || Modifier(KeyboardKey.RightControl));
-        input.FeedKey(Key.Minus, Down(KeyboardKey.Minus) || Down(KeyboardKey.KpSubtract));
-        input.FeedKey(Key.Equal, Down(KeyboardKey.Equal) || Down(KeyboardKey.KpAdd));
+        FeedKey(input, Key.Minus, KeyboardKey.Minus, KeyboardKey.KpSubtract);
+        FeedKey(input, Key.Equal, KeyboardKey.Equal, KeyboardKey.KpAdd);
         input.FeedWheel(Raylib.GetMouseWheelMove());
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -113,6 +113,22 @@ internal static class RaylibInputFeed
     }
 
     private static bool Down(KeyboardKey key) => Raylib.IsKeyDown(key) || Pressed.Contains(key);
+
+    /// <summary>Feeds every press of the key (or its keypad twin) raylib queued since the last frame
+    /// as a press of its own, then the state it is in now: two quick taps of an arrow move the focus
+    /// twice, and a key let go and pressed again within the frame still counts.</summary>
+    private static void FeedKey(InputSystem input, Key key, KeyboardKey raylibKey, KeyboardKey twin = KeyboardKey.Null)
+    {
+        foreach (var pressed in Pressed)
+        {
+            if (pressed == raylibKey || (twin != KeyboardKey.Null && pressed == twin))
+            {
+                input.FeedKey(key, false);
+                input.FeedKey(key, true);
+            }
+        }
+        input.FeedKey(key, Raylib.IsKeyDown(raylibKey) || (twin != KeyboardKey.Null && Raylib.IsKeyDown(twin)));
+    }
 
     /// <summary>A modifier counts as held for the whole frame it was let go in: Ctrl pressed a frame
     /// ago and released together with its Z still makes Ctrl+Z.</summary>

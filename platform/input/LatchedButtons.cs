@@ -2,18 +2,23 @@ namespace NarrowPath.Platform.Input;
 
 /// <summary>A set of keys or buttons fed as raw up/down state at any time and read once a frame:
 /// a press is latched until the next <see cref="Update"/>, so one that went down and up again
-/// between two frames is still "down this frame".</summary>
+/// between two frames is still "down this frame". Several presses of one key between two frames
+/// (quick taps while a frame is slow, a script's or an on-screen keyboard's keys) each get a frame
+/// of their own, one after the other, rather than counting once.</summary>
 internal sealed class LatchedButtons
 {
+    /// <summary>Presses waiting for a frame of their own; more are not kept (a stuck feed, not a player).</summary>
+    public const int MostWaiting = 8;
+
     private readonly bool[] _fed;
-    private readonly bool[] _fedPressed;
+    private readonly int[] _fedPresses;
     private readonly bool[] _down;
     private readonly bool[] _held;
 
     public LatchedButtons(int count)
     {
         _fed = new bool[count];
-        _fedPressed = new bool[count];
+        _fedPresses = new int[count];
         _down = new bool[count];
         _held = new bool[count];
     }
@@ -26,9 +31,9 @@ internal sealed class LatchedButtons
         {
             return;
         }
-        if (down && !_fed[index])
+        if (down && !_fed[index] && _fedPresses[index] < MostWaiting)
         {
-            _fedPressed[index] = true;
+            _fedPresses[index]++;
         }
         _fed[index] = down;
     }
@@ -38,9 +43,9 @@ internal sealed class LatchedButtons
     {
         for (var i = 0; i < _fed.Length; i++)
         {
-            _down[i] = _fedPressed[i];
-            _held[i] = _fed[i] || _fedPressed[i];
-            _fedPressed[i] = false;
+            _down[i] = _fedPresses[i] > 0;
+            _held[i] = _fed[i] || _down[i];
+            _fedPresses[i] = Math.Max(0, _fedPresses[i] - 1);
         }
     }
 

@@ -1,3 +1,5 @@
+using NarrowPath.Platform.Store;
+
 namespace NarrowPath.Platform.Log;
 
 /// <summary>
@@ -249,6 +251,11 @@ public sealed class DiagnosticLog : IDisposable
         {
             var full = Path.GetFullPath(filePath);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // A named pipe would hold the start until something reads it, a device swallows the lines.
+            if (File.Exists(full) && BoundedFile.NotRegular(full) is { } kind)
+            {
+                throw new RefusedFileException($"not a regular file ({kind})");
+            }
             RotateIfLarge(full);
             var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             length = stream.Length;

@@ -11,16 +11,23 @@ public static partial class AtomicFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Writes <paramref name="bytes"/> as <paramref name="path"/>. A symbolic link is written
-    /// through: the file it points to is replaced, and the link stays.</summary>
+    /// through: the file it points to is replaced, and the link stays. Only a regular file is
+    /// replaced: a device, a named pipe or a folder in its place (or at the end of its link) is
+    /// refused with a <see cref="RefusedFileException"/>, since the rename would put the file where
+    /// /dev/null or a pipe stood (as root, for every program on the machine).</summary>
     public static void Write(string path, byte[] bytes)
     {
         var target = ThroughLinks(Path.GetFullPath(path));
+        if ((File.Exists(target) || Directory.Exists(target)) && BoundedFile.NotRegular(target) is { } kind)
+        {
+            throw new RefusedFileException($"not a regular file ({kind})");
+        }
         var folder = Path.GetDirectoryName(target)!;
         Directory.CreateDirectory(folder);
         var temp = TempName(target);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = CreateTemp(temp))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -33,6 +40,23 @@ public static partial class AtomicFile
             throw;
         }
         FlushFolder(folder);
+    }
+
+    /// <summary>The temporary file, made new: never opened through a link or a file left in its place
+    /// (in a shared folder named with --data-dir another user could point the name at one of the
+    /// player's files, which the save would then overwrite), which is taken away first. A folder
+    /// there is left alone: the save fails and the old file stays.</summary>
+    private static FileStream CreateTemp(string temp)
+    {
+        try
+        {
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (!Directory.Exists(temp) && (File.Exists(temp) || new FileInfo(temp).LinkTarget != null))
+        {
+            File.Delete(temp);
+            return new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        }
     }
 
     /// <summary>A temporary name beside <paramref name="path"/> that no other process uses (its

@@ -56,9 +56,16 @@ public sealed class DataFolderLock : IDisposable
     /// Never throws: a folder that takes no file simply gets no request.</summary>
     public static void AskHolderToRaise(string folder)
     {
+        var request = Path.Combine(folder, RaiseRequestName);
         try
         {
-            using (File.Open(Path.Combine(folder, RaiseRequestName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
+            // Opening a named pipe to write waits for a reader that never comes: the second start
+            // would hang rather than say why it stops. Only a regular file (or none) is opened.
+            if ((File.Exists(request) || Directory.Exists(request)) && BoundedFile.NotRegular(request) != null)
+            {
+                return;
+            }
+            using (File.Open(request, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete))
             {
             }
         }

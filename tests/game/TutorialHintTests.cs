@@ -16,14 +16,25 @@ public sealed class TutorialHintTests
     private static readonly FontMetrics Font = new(Path.Combine(ContentLocator.Find(), "fonts", "Quicksand-Bold.ttf"));
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void TheTappingHandLeavesTheMarkersWordInSight(int level)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void TheTappingHandLeavesTheMarkersWordAndKeyInSight(int level, bool keys)
     {
         var scene = LevelScene.Open(level, r => r.SetInt("VideoPlay", 1));
         scene.Advance(3f);
+        if (keys)
+        {
+            // An arrow before the start steers nothing; it only makes the keys the device in use,
+            // so the marker says PRESS and shows its Enter cap beside the tapping hand.
+            scene.Host.PressKey(Key.Down);
+            scene.Step();
+            Assert.Equal(InputDevice.Keys, scene.Engine.Input.LastDevice);
+        }
         var hint = level == 1 ? scene.Gm.PressAnim : scene.Gm.PressAnim1;
         Assert.True(hint.ActiveInHierarchy);
+        string[] texts = keys ? [StartMarkerView.Word(InputDevice.Keys), "Enter"] : [StartMarkerView.Word(InputDevice.Pointer)];
         // The tap repeats about once a second: look at every tenth of a second of two cycles, so
         // no moment of the ripple hides the word, whatever the views' clock read when it began.
         for (var step = 0; step < 24; step++)
@@ -31,32 +42,37 @@ public sealed class TutorialHintTests
             hint.SetActive(true);
             var with = Frame(scene);
             hint.SetActive(false);
-            AssertNothingBrightCoversTheWord(with, Frame(scene));
+            AssertNothingBrightCovers(texts, with, Frame(scene));
             hint.SetActive(true);
             scene.Advance(0.1f);
         }
     }
 
-    private static void AssertNothingBrightCoversTheWord(RecordingPainter with, RecordingPainter without)
+    private static void AssertNothingBrightCovers(string[] texts, RecordingPainter with, RecordingPainter without)
     {
-        var marker = StartMarkerView.Word(InputDevice.Pointer);
-        var word = without.Commands.Last(c => c.Kind == PrimitiveKind.Text && c.Text == marker);
-        var half = new Vector2(Font.Width(marker, word.F1) / 2, 0);
-        var (wordMin, wordMax) = (word.A - half, word.A + half + new Vector2(0, word.F1));
         // The hand's shapes are what the frame with it has more of, all drawn in one run.
         var first = Enumerable.Range(0, with.Commands.Count).First(i => i >= without.Commands.Count || with.Commands[i] != without.Commands[i]);
         var extra = with.Commands.Count - without.Commands.Count;
         Assert.True(extra > 0);
-        for (var i = first; i < first + extra; i++)
+        foreach (var text in texts)
         {
-            // A shape with no box paints nothing (the ripple at the very end of its fade).
-            if (!CommandBounds.Of(with, i, 1, out var min, out var max))
+            var at = Enumerable.Range(0, with.Commands.Count).LastOrDefault(i => with.Commands[i].Kind == PrimitiveKind.Text && with.Commands[i].Text == text, -1);
+            Assert.True(at >= 0, $"\"{text}\" is not drawn");
+            var word = with.Commands[at];
+            var half = new Vector2(Font.Width(text, word.F1) / 2, 0);
+            var (wordMin, wordMax) = (word.A - half, word.A + half + new Vector2(0, word.F1));
+            // Only a shape drawn after the text can hide it.
+            for (var i = Math.Max(first, at + 1); i < first + extra; i++)
             {
-                continue;
+                // A shape with no box paints nothing (the ripple at the very end of its fade).
+                if (!CommandBounds.Of(with, i, 1, out var min, out var max))
+                {
+                    continue;
+                }
+                var shadowOrHand = with.Commands[i].Color.A > 200;
+                var overlaps = min.X < wordMax.X && max.X > wordMin.X && min.Y < wordMax.Y && max.Y > wordMin.Y;
+                Assert.False(shadowOrHand && overlaps, $"the hand's {with.Commands[i].Kind} at {with.Commands[i].A} covers \"{text}\" at {word.A}");
             }
-            var shadowOrHand = with.Commands[i].Color.A > 200;
-            var overlaps = min.X < wordMax.X && max.X > wordMin.X && min.Y < wordMax.Y && max.Y > wordMin.Y;
-            Assert.False(shadowOrHand && overlaps, $"the hand's {with.Commands[i].Kind} at {with.Commands[i].A} covers \"{marker}\" at {word.A}");
         }
     }
 

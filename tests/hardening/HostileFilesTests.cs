@@ -77,6 +77,29 @@ public sealed class HostileFilesTests : IDisposable
         Assert.Equal(kind == "half pair in a key" ? 0 : 1, setAside);
     }
 
+    [Theory]
+    [InlineData(DiagnosticLog.FileName, "pipe")]
+    [InlineData(DiagnosticLog.FileName, "device")]
+    [InlineData(DataFolderLock.FileName, "pipe")]
+    public void AFolderFileThatIsNoPlainFileNeitherHoldsNorStopsTheGame(string name, string kind)
+    {
+        // A pipe as the log held the start for ever, waiting for a reader.
+        var path = Path.Combine(_dir, name);
+        if (kind == "pipe")
+        {
+            Mkfifo(path);
+        }
+        else
+        {
+            File.CreateSymbolicLink(path, "/dev/zero");
+        }
+
+        var run = GameRun.Start(["--headless", "0.5", "--scene", "MenuScene", "--data-dir", _dir]);
+
+        Assert.True(run.ExitCode == 0, $"{name} {kind}: exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(Path.Combine(_dir, PreferenceStore.FileName)), "the record was not written");
+    }
+
     /// <summary>One of every hostile file in <c>levels/</c>: MY LEVELS lists the damaged ones with
     /// their error, the good ones play, and level 1 of the campaign is still played.</summary>
     [Fact]

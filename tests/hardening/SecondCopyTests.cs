@@ -53,6 +53,18 @@ public sealed class SecondCopyTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ANamedPipeInPlaceOfTheRequestToComeToTheFrontHoldsNoSecondStart()
+    {
+        var request = Path.Combine(_dir, DataFolderLock.RaiseRequestName);
+        System.Diagnostics.Process.Start("mkfifo", request)!.WaitForExit();
+        // In the background, so that a writer stuck on the pipe does not keep the test run alive.
+        var asking = new Thread(() => DataFolderLock.AskHolderToRaise(_dir)) { IsBackground = true };
+        asking.Start();
+        Assert.True(asking.Join(TimeSpan.FromSeconds(20)), "the second start waits on the pipe");
+        Assert.Equal("a named pipe", BoundedFile.NotRegular(request));
+    }
+
     /// <summary>Every file of the folder with its bytes, the log aside (the first game's own lines go on).</summary>
     private Dictionary<string, string> Snapshot() =>
         Directory.GetFiles(_dir).Where(f => Path.GetFileName(f) != DiagnosticLog.FileName)

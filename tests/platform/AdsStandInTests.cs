@@ -1,6 +1,7 @@
 using System.Numerics;
 using NarrowPath.Platform.Ads;
 using NarrowPath.Platform.Host;
+using NarrowPath.Platform.Rendering;
 using NarrowPath.Platform.UI;
 
 namespace NarrowPath.Tests.Platform;
@@ -264,6 +265,48 @@ public sealed class AdsStandInTests
         Start();
         var banner = new BannerView(StandInAdUnits.Banner, new BannerSize(w, h), position);
         Assert.Equal((new Vector2(x, y), new Vector2(w * 2, h * 2)), banner.CanvasBounds);
+    }
+
+    /// <summary>A test ad opens no page, so a click on it says so for a moment rather than seeming
+    /// to do nothing: the small banner's line, the medium banner's button and a full-screen ad's button.</summary>
+    [Theory]
+    [InlineData("standard")]
+    [InlineData("medium")]
+    [InlineData("interstitial")]
+    public void AClickedTestAdSaysForAMomentThatItOpensNoPage(string kind)
+    {
+        var (host, network) = Start();
+        IScreenOverlay overlay;
+        Vector2 spot;
+        string said;
+        if (kind == "interstitial")
+        {
+            LoadInterstitial(host).Ad!.Show();
+            host.Step();
+            var ad = network.ShowingOverlay!;
+            (overlay, spot, said) = (ad, ad.AdCenter, FullScreenAdOverlay.ClickedLabel);
+        }
+        else
+        {
+            var banner = new BannerView(StandInAdUnits.Banner, kind == "medium" ? BannerSize.Medium : BannerSize.Standard, BannerAnchor.Center);
+            banner.Load(new AdLoadOptions());
+            host.Advance(0.6f);
+            overlay = Assert.Single(host.Engine.Overlays);
+            (spot, said) = (banner.CanvasBounds.Item1, kind == "medium" ? "Clicked" : BannerOverlay.ClickedLabel);
+        }
+        Assert.DoesNotContain(said, Texts(overlay));
+        Click(overlay, spot);
+        host.Step();
+        Assert.Contains(said, Texts(overlay));
+        host.Advance((float)ClickEcho.Seconds + 0.2f);
+        Assert.DoesNotContain(said, Texts(overlay));
+    }
+
+    private static List<string> Texts(IScreenOverlay overlay)
+    {
+        var frame = new RecordingPainter(record: true);
+        overlay.Draw(frame);
+        return frame.Commands.Where(c => c.Kind == PrimitiveKind.Text).Select(c => c.Text!).ToList();
     }
 
     [Fact]

@@ -208,7 +208,8 @@ public static class LevelsSceneBuilder
         var prompt = key.AddComponent<ButtonPrompt>();
         prompt.Key = "Enter";
         prompt.Pad = PadButton.South;
-        prompt.SortOrder = 41;
+        // Above the tapping hand (60), whose palm reaches over this corner: the cap is what to press.
+        prompt.SortOrder = 61;
         prompt.ShownWhile = () => marker.Touchable;
         // The press hints tap the marker below its word, so the hand never hides it, and leave
         // with the marker when it is touched.

@@ -55,8 +55,7 @@ public static class RewardsPageBuilder
         var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
         Widgets.Icon(disc.Object, "Icon", icon, Vector2.Zero, new Vector2(96));
         Widgets.Text(tile, "Name", name.ToUpperInvariant(), new Vector2(80, 45), 42, TextAlign.Center, new Vector2(260, 60), Legible.On(color));
-        // The coins' yellow stands on a dark plate, so it reads on every tile's colour.
-        Widgets.Image(tile, "Status plate", new Vector2(88, -40), new Vector2(300, 60), Palette.Ink.WithAlpha(0.7f), ImageShape.Rounded, 30);
+        StatusPlate(tile);
         var status = Widgets.Text(tile, "Status", RewardStatus.Uncollected, new Vector2(50, -40), 36, TextAlign.Center, new Vector2(250, 56), Palette.Coin);
         Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(190, -40), new Vector2(44));
         var mark = tile.AddComponent<RewardStatus>();
@@ -73,10 +72,16 @@ public static class RewardsPageBuilder
         var disc = Widgets.Image(tile, "Badge", new Vector2(-130, 0), new Vector2(140, 140), Palette.Ink.WithAlpha(0.25f), ImageShape.Circle);
         Widgets.Icon(disc.Object, "Icon", IconKind.Video, Vector2.Zero, new Vector2(96));
         Widgets.Text(tile, "Name", "WATCH AN AD", new Vector2(80, 45), 42, TextAlign.Center, new Vector2(280, 60));
+        StatusPlate(tile);
         var note = Widgets.Text(tile, "Status", Rewards.AdNoteText, new Vector2(50, -40), 36, TextAlign.Center, new Vector2(250, 56), Palette.Coin);
         Widgets.Icon(tile, "Coin", IconKind.Coin, new Vector2(190, -40), new Vector2(44));
         return (tile, note);
     }
+
+    /// <summary>The dark plate under a tile's coins, so their yellow reads on every tile's colour:
+    /// from the badge's edge to 14 units inside the tile's right edge.</summary>
+    private static void StatusPlate(SceneObject tile) =>
+        Widgets.Image(tile, "Status plate", new Vector2(78, -40), new Vector2(256, 60), Palette.Ink.WithAlpha(0.7f), ImageShape.Rounded, 30);
 
     /// <summary>Ten coins waiting, hidden, on the tile they will fly from.</summary>
     private static SceneObject Coins(SceneObject page, string name, SceneObject tile)

@@ -50,6 +50,17 @@ public sealed class EditorPanel : Component
         Refresh();
     }
 
+    /// <summary>Shows <paramref name="document"/>, a level just opened: its versions count afresh, so
+    /// a number equal to the last level's must not keep that level's fields on show.</summary>
+    public void Show(LevelDocument document)
+    {
+        EndTyping(keep: false);
+        Document = document;
+        _shownVersion = Document.Version;
+        _shownSelection = -1;
+        Refresh();
+    }
+
     public void Refresh()
     {
         _item = Document.Primary ?? ItemRef.Level;

@@ -138,7 +138,7 @@ public sealed partial class EditorScreen : Component
         Warnings.Reset();
         LevelView.Document = document;
         LevelView.Rebuild();
-        Panel.Document = document;
+        Panel.Show(document);
         Tool = EditorTool.Select;
         if (view != null)
         {

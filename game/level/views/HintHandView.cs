@@ -20,7 +20,7 @@ public sealed class HintHandView : Drawable
         var origin = Transform.Position;
         if (Path.Length < 2)
         {
-            var t = now % TapSeconds / TapSeconds;
+            var t = Phase(now, TapSeconds);
             var press = t < 0.35f ? t / 0.35f : 1 - (t - 0.35f) / 0.65f;
             var c = view.ToCanvas(origin);
             // The ripple starts tight round the fingertip and is faint by the time it spreads
@@ -45,7 +45,7 @@ public sealed class HintHandView : Drawable
         var dir = Vector2.Normalize(last - before);
         var side = new Vector2(-dir.Y, dir.X);
         painter.Triangle(view.ToCanvas(last + dir * 0.3f), view.ToCanvas(last + side * 0.22f), view.ToCanvas(last - side * 0.22f), Palette.White.WithAlpha(0.8f));
-        var progress = now % SlideSeconds / SlideSeconds;
+        var progress = Phase(now, SlideSeconds);
         Hand(painter, view, origin + PointOnPath(Eased(progress)) + new Vector2(0.25f, -0.35f));
     }
 
@@ -67,6 +67,15 @@ public sealed class HintHandView : Drawable
             goal -= d;
         }
         return Path[^1];
+    }
+
+    /// <summary>How far into its cycle of <paramref name="period"/> seconds the clock is, 0 to 1, also
+    /// for a clock below 0 (whose remainder is negative: the ripple would be drawn at full strength
+    /// and inside out).</summary>
+    private static float Phase(float now, float period)
+    {
+        var into = now % period;
+        return (into < 0 ? into + period : into) / period;
     }
 
     private static float Eased(float t) => t < 0.8f ? 0.5f - 0.5f * MathF.Cos(t / 0.8f * MathF.PI) : 1f;

@@ -55,6 +55,27 @@ public sealed class DailyLevelTests : IDisposable
         Assert.True(proof.Par <= DailyLevel.ProvenWithin);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WritingOverANamedPipeOrALinkToOneIsRefusedAndThePipeStays(bool throughLink)
+    {
+        // The rename of a save would put a regular file where the pipe (or, as root, /dev/full) stood.
+        var pipe = Path.Combine(_folder, "pipe");
+        System.Diagnostics.Process.Start("mkfifo", pipe)!.WaitForExit();
+        var named = pipe;
+        if (throughLink)
+        {
+            named = Path.Combine(_folder, "link.json");
+            File.CreateSymbolicLink(named, pipe);
+        }
+        var errors = new StringWriter();
+        Assert.Equal(DailyCommand.NotWritten, GameLauncher.Run(["--daily", "2027-01-04", "--write", named], new StringWriter(), errors));
+        Assert.Contains("not a regular file (a named pipe)", errors.ToString());
+        Assert.Equal("a named pipe", BoundedFile.NotRegular(pipe));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
     [Fact]
     public void MondayIsTheGentlestAndSundayTheHardest()
     {

@@ -209,6 +209,9 @@ public sealed class EditorSceneTests
         game.Click(editor.Toolbar.Buttons["Import"]);
         Assert.Equal("Shared level", editor.Document.Name);
         Assert.Equal(json, editor.Document.ToJson());
+        // The fields panel shows the level opened, not the one before it.
+        game.Host.Step();
+        Assert.Equal("Shared level", editor.Panel.Rows[0].ValueText.Text);
 
         // So does its text (Ctrl+Shift+C).
         game.Host.Engine.Input.FeedKey(Key.Shift, true);
@@ -217,6 +220,8 @@ public sealed class EditorSceneTests
         Assert.Equal(json, game.Host.Services.Clipboard.GetText());
         game.Click(editor.Toolbar.Buttons["Import"]);
         Assert.Equal("Pasted level", editor.Document.Name);
+        game.Host.Step();
+        Assert.Equal("Pasted level", editor.Panel.Rows[0].ValueText.Text);
     }
 
     [Fact]

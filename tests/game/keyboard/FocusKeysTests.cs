@@ -109,6 +109,27 @@ public sealed class FocusKeysTests
     }
 
     [Fact]
+    public void QuickTapsWithinOneFrameEachMoveTheFocus()
+    {
+        // A slow frame, a script or an on-screen keyboard can bring three taps of one key at once:
+        // each counts, one frame after the other, and none is kept for later once they are spent.
+        var host = FocusScreens.Open("level selection");
+        var input = host.Engine.Input;
+        for (var tap = 0; tap < 3; tap++)
+        {
+            input.FeedKey(Key.D, true);
+            input.FeedKey(Key.D, false);
+        }
+        host.Step();
+        Assert.Equal("Level 2", FocusScreens.FocusName(host));
+        host.Step();
+        host.Step();
+        Assert.Equal("Level 4", FocusScreens.FocusName(host));
+        host.Advance(1f);
+        Assert.Equal("Level 4", FocusScreens.FocusName(host));
+    }
+
+    [Fact]
     public void TheDPadAndTheStickMoveLikeTheArrows()
     {
         var host = FocusScreens.Open("level selection");

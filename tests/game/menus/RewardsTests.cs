@@ -22,6 +22,26 @@ public sealed class RewardsTests
         return (game, menu.freerewardspage.GetComponent<Rewards>()!);
     }
 
+    /// <summary>Nothing on a tile reaches past its edges: the dark plate under the coins once ran
+    /// 18 units past the right edge of every tile.</summary>
+    [Fact]
+    public void EveryPartOfATileStaysOnTheTile()
+    {
+        var (game, _) = OpenRewards();
+        using var _ = game;
+        foreach (var name in new[] { "Facebook", "YouTube", "Twitter", "Instagram", "Free gift", "Watch an ad" })
+        {
+            var tile = game.Engine.Find(name)!.GetComponent<ScreenElement>()!;
+            var half = tile.Size / 2;
+            foreach (var child in tile.Transform.Children.Select(t => t.Object.GetComponent<ScreenElement>()).OfType<ScreenElement>())
+            {
+                var (lo, hi) = (child.AnchoredPosition - child.Size / 2, child.AnchoredPosition + child.Size / 2);
+                Assert.True(lo.X >= -half.X && lo.Y >= -half.Y && hi.X <= half.X && hi.Y <= half.Y,
+                    $"{name}'s {child.Object.Name} spans {lo} to {hi}, the tile {-half} to {half}");
+            }
+        }
+    }
+
     /// <summary>Each tile as the page shows it, the log line and link of its press, its record key and the coins that fly from it.</summary>
     public static TheoryData<string, string, string?, string, string> Tiles => new()
     {

@@ -163,15 +163,19 @@ public sealed class FinishTests
         Assert.True(scene.Gm.RateUsPopup.ActiveSelf);
     }
 
-    [Fact]
-    public void AFastFinishWithTwoShieldsShowsThreeOnTheGiftPage()
+    [Theory]
+    [InlineData(2, "3")]
+    [InlineData(int.MaxValue, "2147483647")]
+    public void AFastFinishAddsAShieldAndShowsTheCountOnTheGiftPage(int owned, string shown)
     {
-        var scene = Outcome.Play(5, shields: 2);
+        // The most a record holds stays the most: one more used to wrap round and be kept as none.
+        var scene = Outcome.Play(5, shields: owned);
         scene.Arrive(4f);
         scene.Advance(1.6f);
-        Assert.Equal("3", Outcome.Shield.Shields.Text);
+        Assert.Equal(shown, Outcome.Shield.Shields.Text);
+        Assert.Equal(int.Parse(shown, System.Globalization.CultureInfo.InvariantCulture), scene.Shields());
         scene.Step();
-        Assert.Contains(AllLabels(scene.Gm.GiftPage), t => t.EndsWith('3'));
+        Assert.Contains(AllLabels(scene.Gm.GiftPage), t => t.EndsWith(shown, StringComparison.Ordinal));
     }
 
     private static List<string> AllLabels(SceneObject o)

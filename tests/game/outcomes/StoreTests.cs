@@ -60,6 +60,14 @@ public sealed class StoreTests
     }
 
     [Fact]
+    public void BuyingWithTheMostShieldsTheRecordHoldsKeepsThemAll()
+    {
+        var (scene, store) = OpenStore(3000, int.MaxValue);
+        store.Add3Shields();
+        Assert.Equal(int.MaxValue, scene.Shields());
+    }
+
+    [Fact]
     public void TooFewCoinsShowTheMessageForThreeSecondsAndChangeNothing()
     {
         var (scene, store) = OpenStore(2999, 0);
